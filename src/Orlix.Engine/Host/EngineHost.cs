@@ -1,0 +1,129 @@
+using Orlix.Engine.Logging;
+using Orlix.Engine.Preferences;
+using Orlix.Engine.Routines;
+
+namespace Orlix.Engine.Host;
+
+/// <summary>
+/// The engine host: one main thread running frames. Each frame runs the phases of <see cref="FramePhase"/> in
+/// order (input, main object, service loop, tweens, routines, draw), then resumes the routines that wait for the
+/// end of the frame. Backends decide when frames happen (real time in a window, a fixed step when headless).
+/// </summary>
+public class EngineHost
+{
+    private readonly Dictionary<FramePhase, FrameCallbacks> phases;
+    private readonly List<ILifecycleListener> lifecycle = [];
+    private bool quitNotified;
+
+    public EngineHost(IPreferences preferences, IHostLog log, SystemInfo system)
+    {
+        Preferences = preferences;
+        Log = log;
+        System = system;
+        Time = new HostTime();
+        Routines = new RoutineScheduler(Time, log);
+        phases = Enum.GetValues<FramePhase>().ToDictionary(p => p, _ => new FrameCallbacks(log));
+        TargetFrameRate = FrameRate.ForMemory(system.TotalMemoryMb);
+    }
+
+    public HostTime Time { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public IPreferences Preferences { get; }
+
+    public IHostLog Log { get; }
+
+    public SystemInfo System { get; }
+
+    /// <summary>Frames per second the window aims for; the game may change it at start-up.</summary>
+    public int TargetFrameRate { get; set; }
+
+    public bool IsPaused { get; private set; }
+
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>Set once something asked the program to end; the backend stops after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Adds a callback to a phase of every frame; dispose the result to remove it.</summary>
+    public IDisposable OnFrame(FramePhase phase, Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        return phases[phase].Add(callback);
+    }
+
+    public void AddLifecycleListener(ILifecycleListener listener) => lifecycle.Add(listener);
+
+    public void RemoveLifecycleListener(ILifecycleListener listener) => lifecycle.Remove(listener);
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Runs one frame of the given real duration.</summary>
+    public void RunFrame(float unscaledDeltaSeconds)
+    {
+        Time.BeginFrame(unscaledDeltaSeconds);
+        foreach (var phase in Enum.GetValues<FramePhase>())
+        {
+            if (phase == FramePhase.Routines)
+            {
+                Routines.Step();
+            }
+
+            phases[phase].Run();
+        }
+
+        Routines.StepEndOfFrame();
+    }
+
+    /// <summary>The window was minimised (true) or restored (false).</summary>
+    public void NotifyPause(bool paused)
+    {
+        if (paused == IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        ForEachListener(l => l.OnPause(paused));
+    }
+
+    public void NotifyFocus(bool focused)
+    {
+        if (focused == IsFocused)
+        {
+            return;
+        }
+
+        IsFocused = focused;
+        ForEachListener(l => l.OnFocus(focused));
+    }
+
+    /// <summary>The program is ending: listeners hear it once, then the preferences are made durable.</summary>
+    public void NotifyQuit()
+    {
+        if (quitNotified)
+        {
+            return;
+        }
+
+        quitNotified = true;
+        ForEachListener(l => l.OnQuit());
+        Preferences.Save();
+    }
+
+    private void ForEachListener(Action<ILifecycleListener> call)
+    {
+        foreach (var listener in lifecycle.ToArray())
+        {
+            try
+            {
+                call(listener);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "lifecycle listener failed");
+            }
+        }
+    }
+}

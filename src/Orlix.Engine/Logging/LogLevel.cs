@@ -1,0 +1,9 @@
+namespace Orlix.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    None,
+}

@@ -1,0 +1,117 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Orlix.Engine.Logging;
+
+namespace Orlix.Engine.Preferences;
+
+/// <summary>
+/// Preferences kept in one JSON file. Saving writes a temporary file beside it, flushes it to disk and renames
+/// it over the old one, so a crash mid-save leaves the previous file whole. A file that cannot be read is moved
+/// aside with a timestamp and reported; the store then starts empty and never overwrites the damaged copy.
+/// </summary>
+public sealed class FilePreferences : MemoryPreferences
+{
+    public const string FileName = "preferences.json";
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
+
+    private readonly string path;
+    private readonly IHostLog log;
+    private readonly TimeProvider clock;
+
+    public FilePreferences(string path, IHostLog log, TimeProvider? clock = null)
+    {
+        this.path = Path.GetFullPath(path);
+        this.log = log;
+        this.clock = clock ?? TimeProvider.System;
+        Load();
+    }
+
+    /// <summary>Where the damaged file was moved at start, if it was.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>Test seam: runs after the temporary file is written and before it replaces the old file.</summary>
+    internal Action? BeforeReplace { get; set; }
+
+    public override void Save()
+    {
+        if (!Changed)
+        {
+            return;
+        }
+
+        var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var file = new PreferenceFile { Strings = Strings.ToDictionary(e => e.Key, string? (e) => e.Value), Ints = new(Ints) };
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, file, JsonOptions);
+                stream.Flush(flushToDisk: true);
+            }
+
+            BeforeReplace?.Invoke();
+            File.Move(temp, path, overwrite: true);
+            base.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The change stays pending, so the next save tries again.
+            log.Error($"preferences could not be saved to {path}: {e.Message}");
+        }
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            var file = JsonSerializer.Deserialize<PreferenceFile>(File.ReadAllText(path))
+                ?? throw new JsonException("the file holds null");
+            foreach (var (key, value) in file.Strings ?? [])
+            {
+                Strings[key] = value ?? throw new JsonException($"string \"{key}\" is null");
+            }
+
+            foreach (var (key, value) in file.Ints ?? [])
+            {
+                Strings.Remove(key);
+                Ints[key] = value;
+            }
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or IOException)
+        {
+            Strings.Clear();
+            Ints.Clear();
+            SetAside(e.Message);
+        }
+    }
+
+    private void SetAside(string reason)
+    {
+        var stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = $"{path}.damaged-{stamp}";
+        for (var n = 2; File.Exists(aside); n++)
+        {
+            aside = $"{path}.damaged-{stamp}-{n}";
+        }
+
+        File.Move(path, aside);
+        SetAsidePath = aside;
+        log.Error($"preferences file {path} is damaged ({reason}); kept as {aside}, starting with empty preferences");
+    }
+
+    private sealed class PreferenceFile
+    {
+        [JsonPropertyName("strings")]
+        public Dictionary<string, string?>? Strings { get; set; }
+
+        [JsonPropertyName("ints")]
+        public Dictionary<string, int>? Ints { get; set; }
+    }
+}

@@ -1,0 +1,25 @@
+namespace Orlix.Engine.Preferences;
+
+/// <summary>
+/// The key-value store of strings and ints the game keeps its settings and saved records in. A key holds one
+/// kind of value; setting the other kind replaces it.
+/// </summary>
+public interface IPreferences
+{
+    string GetString(string key, string defaultValue = "");
+
+    void SetString(string key, string value);
+
+    int GetInt(string key, int defaultValue = 0);
+
+    void SetInt(string key, int value);
+
+    bool HasKey(string key);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Makes every change so far durable. In-memory stores have nothing to do.</summary>
+    void Save();
+}
