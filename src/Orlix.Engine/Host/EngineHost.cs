@@ -1,3 +1,4 @@
+using Orlix.Engine.Input;
 using Orlix.Engine.Logging;
 using Orlix.Engine.Preferences;
 using Orlix.Engine.Routines;
@@ -7,10 +8,13 @@ namespace Orlix.Engine.Host;
 /// <summary>
 /// The engine host: one main thread running frames. Each frame runs the phases of <see cref="FramePhase"/> in
 /// order (input, main object, service loop, tweens, routines, draw), then resumes the routines that wait for the
-/// end of the frame. Backends decide when frames happen (real time in a window, a fixed step when headless).
+/// end of the frame. The input step first delivers the pointer events posted since the last frame, then runs its
+/// callbacks; the routine step first resumes the routines, then runs its callbacks. Backends decide when frames happen (real time in a window, a fixed step when headless).
 /// </summary>
 public class EngineHost
 {
+    private static readonly FramePhase[] PhaseOrder = Enum.GetValues<FramePhase>();
+
     private readonly Dictionary<FramePhase, FrameCallbacks> phases;
     private readonly List<ILifecycleListener> lifecycle = [];
     private bool quitNotified;
@@ -22,13 +26,17 @@ public class EngineHost
         System = system;
         Time = new HostTime();
         Routines = new RoutineScheduler(Time, log);
-        phases = Enum.GetValues<FramePhase>().ToDictionary(p => p, _ => new FrameCallbacks(log));
+        Pointer = new PointerQueue(log);
+        phases = PhaseOrder.ToDictionary(p => p, _ => new FrameCallbacks(log));
         TargetFrameRate = FrameRate.ForMemory(system.TotalMemoryMb);
     }
 
     public HostTime Time { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>Touches waiting for the next input step; the backend posts, the UI receives.</summary>
+    public PointerQueue Pointer { get; }
 
     public IPreferences Preferences { get; }
 
@@ -63,9 +71,13 @@ public class EngineHost
     public void RunFrame(float unscaledDeltaSeconds)
     {
         Time.BeginFrame(unscaledDeltaSeconds);
-        foreach (var phase in Enum.GetValues<FramePhase>())
+        foreach (var phase in PhaseOrder)
         {
-            if (phase == FramePhase.Routines)
+            if (phase == FramePhase.Input)
+            {
+                Pointer.Drain();
+            }
+            else if (phase == FramePhase.Routines)
             {
                 Routines.Step();
             }

@@ -19,6 +19,9 @@ public sealed class FilePreferences : MemoryPreferences
     private readonly IHostLog log;
     private readonly TimeProvider clock;
 
+    // Set when a damaged file could not be moved aside: saving would destroy it, so this run keeps changes in memory.
+    private bool savingBlocked;
+
     public FilePreferences(string path, IHostLog log, TimeProvider? clock = null)
     {
         this.path = Path.GetFullPath(path);
@@ -37,6 +40,12 @@ public sealed class FilePreferences : MemoryPreferences
     {
         if (!Changed)
         {
+            return;
+        }
+
+        if (savingBlocked)
+        {
+            log.Error($"preferences are not saved: the damaged file {path} could not be moved aside");
             return;
         }
 
@@ -84,7 +93,7 @@ public sealed class FilePreferences : MemoryPreferences
                 Ints[key] = value;
             }
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or IOException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or IOException or UnauthorizedAccessException)
         {
             Strings.Clear();
             Ints.Clear();
@@ -101,7 +110,17 @@ public sealed class FilePreferences : MemoryPreferences
             aside = $"{path}.damaged-{stamp}-{n}";
         }
 
-        File.Move(path, aside);
+        try
+        {
+            File.Move(path, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            savingBlocked = true;
+            log.Error($"preferences file {path} is damaged ({reason}) and cannot be moved aside ({e.Message}); starting with empty preferences that will not be saved");
+            return;
+        }
+
         SetAsidePath = aside;
         log.Error($"preferences file {path} is damaged ({reason}); kept as {aside}, starting with empty preferences");
     }

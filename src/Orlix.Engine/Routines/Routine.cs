@@ -4,12 +4,14 @@ namespace Orlix.Engine.Routines;
 
 /// <summary>
 /// A running routine: an iterator resumed frame by frame. Stopping it disposes the iterator (so its finally
-/// blocks run) and then calls its cleanup, once.
+/// blocks run) and then calls its cleanup, once. A routine stopped from inside its own step (say, by code that
+/// stops every routine of its owner) finishes as soon as that step returns, never under its own feet.
 /// </summary>
 public sealed class Routine
 {
     private readonly Stack<IEnumerator> frames = new();
     private readonly Action? cleanup;
+    private bool finished;
 
     internal Routine(IEnumerator body, Action? cleanup, object? owner)
     {
@@ -27,22 +29,52 @@ public sealed class Routine
     /// <summary>The frame the current wait began in; a wait is first asked in a later frame.</summary>
     internal long WaitBeganInFrame { get; set; }
 
+    /// <summary>True while the scheduler is running the routine's code.</summary>
+    internal bool InStep { get; set; }
+
     internal Stack<IEnumerator> Frames => frames;
 
-    internal void Finish()
+    /// <summary>Marks the routine stopped; it is finished now, or after its current step when inside one.</summary>
+    internal void Stop(Action<Exception> report)
     {
-        if (!IsRunning)
+        IsRunning = false;
+        Waiting = null;
+        if (!InStep)
+        {
+            Finish(report);
+        }
+    }
+
+    /// <summary>Disposes the iterators innermost first, then runs the cleanup; a failure in one does not skip the rest.</summary>
+    internal void Finish(Action<Exception> report)
+    {
+        if (finished)
         {
             return;
         }
 
+        finished = true;
         IsRunning = false;
-        Waiting = null;
         while (frames.Count > 0)
         {
-            (frames.Pop() as IDisposable)?.Dispose();
+            Run(() => (frames.Pop() as IDisposable)?.Dispose(), report);
         }
 
-        cleanup?.Invoke();
+        if (cleanup is not null)
+        {
+            Run(cleanup, report);
+        }
+    }
+
+    private static void Run(Action action, Action<Exception> report)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            report(e);
+        }
     }
 }

@@ -40,7 +40,7 @@ public sealed class RoutineScheduler
         }
 
         running.Remove(routine);
-        routine.Finish();
+        routine.Stop(ReportCleanupFailure);
     }
 
     public void StopAll(object owner)
@@ -79,6 +79,7 @@ public sealed class RoutineScheduler
     private void Advance(Routine routine)
     {
         routine.Waiting = null;
+        routine.InStep = true;
         try
         {
             while (routine.IsRunning && routine.Frames.Count > 0)
@@ -88,6 +89,11 @@ public sealed class RoutineScheduler
                 {
                     (routine.Frames.Pop() as IDisposable)?.Dispose();
                     continue;
+                }
+
+                if (!routine.IsRunning)
+                {
+                    break;
                 }
 
                 switch (top.Current)
@@ -111,7 +117,15 @@ public sealed class RoutineScheduler
         {
             log.Exception(e, "routine failed and was stopped");
         }
+        finally
+        {
+            routine.InStep = false;
+        }
 
-        Stop(routine);
+        // Here the routine ended, failed, or was stopped during its step.
+        running.Remove(routine);
+        routine.Finish(ReportCleanupFailure);
     }
+
+    private void ReportCleanupFailure(Exception e) => log.Exception(e, "routine cleanup failed");
 }

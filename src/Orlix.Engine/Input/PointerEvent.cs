@@ -1,0 +1,7 @@
+namespace Orlix.Engine.Input;
+
+/// <summary>
+/// One step of a touch, in design-resolution space (1080×1920, origin top left). <see cref="Id"/> tells
+/// simultaneous touches apart; the desktop mouse is always touch 0.
+/// </summary>
+public readonly record struct PointerEvent(PointerPhase Phase, int Id, float X, float Y);

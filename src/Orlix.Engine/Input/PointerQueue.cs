@@ -1,0 +1,57 @@
+using Orlix.Engine.Logging;
+
+namespace Orlix.Engine.Input;
+
+/// <summary>
+/// Pointer events waiting for the next frame. The backend (or a test) posts them as they happen; the host
+/// hands them, in order, to every receiver at the start of the frame's input step, before the input callbacks.
+/// Main thread only, like the rest of the host.
+/// </summary>
+public sealed class PointerQueue(IHostLog log)
+{
+    private readonly Queue<PointerEvent> pending = new();
+    private readonly List<Action<PointerEvent>> receivers = [];
+
+    public int PendingCount => pending.Count;
+
+    public void Post(PointerEvent pointerEvent) => pending.Enqueue(pointerEvent);
+
+    /// <summary>Adds a receiver (the UI's input router); dispose the result to remove it.</summary>
+    public IDisposable AddReceiver(Action<PointerEvent> receiver)
+    {
+        ArgumentNullException.ThrowIfNull(receiver);
+        receivers.Add(receiver);
+        return new Removal(() => receivers.Remove(receiver));
+    }
+
+    /// <summary>Delivers what was posted before this call; events posted while delivering wait for the next frame.</summary>
+    internal void Drain()
+    {
+        for (var count = pending.Count; count > 0; count--)
+        {
+            var pointerEvent = pending.Dequeue();
+            foreach (var receiver in receivers.ToArray())
+            {
+                try
+                {
+                    receiver(pointerEvent);
+                }
+                catch (Exception e)
+                {
+                    log.Exception(e, $"pointer receiver failed on {pointerEvent}");
+                }
+            }
+        }
+    }
+
+    private sealed class Removal(Action remove) : IDisposable
+    {
+        private Action? remove = remove;
+
+        public void Dispose()
+        {
+            remove?.Invoke();
+            remove = null;
+        }
+    }
+}

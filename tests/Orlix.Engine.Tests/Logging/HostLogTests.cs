@@ -1,0 +1,50 @@
+using Orlix.Engine.Logging;
+
+namespace Orlix.Engine.Tests.Logging;
+
+public sealed class HostLogTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Lines_at_or_above_the_level_go_to_the_console_and_are_appended_to_the_file()
+    {
+        var path = folder.File("logs/orlix.log");
+        var console = new StringWriter();
+        using (var log = new HostLog(LogLevel.Warning, path, console))
+        {
+            IHostLog host = log;
+            host.Info("quiet detail");
+            host.Warning("low on memory");
+            host.Exception(new InvalidOperationException("bad state"), "loading");
+        }
+
+        using (var again = new HostLog(LogLevel.Info, path, new StringWriter()))
+        {
+            ((IHostLog)again).Info("second run");
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.DoesNotContain("quiet detail", console.ToString(), StringComparison.Ordinal);
+        Assert.Contains("[warning] low on memory", console.ToString(), StringComparison.Ordinal);
+        Assert.Contains(lines, l => l.Contains("[error] loading: System.InvalidOperationException: bad state", StringComparison.Ordinal));
+        Assert.EndsWith("[info] second run", lines[^1], StringComparison.Ordinal);
+        Assert.DoesNotContain(lines, l => l.Contains("quiet detail", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_is_reported_and_the_console_keeps_working()
+    {
+        var blocker = folder.File("not-a-folder");
+        File.WriteAllText(blocker, "");
+        var console = new StringWriter();
+
+        using var log = new HostLog(LogLevel.Info, Path.Combine(blocker, "orlix.log"), console);
+        ((IHostLog)log).Error("still shown");
+
+        Assert.Contains("cannot be opened", console.ToString(), StringComparison.Ordinal);
+        Assert.Contains("[error] still shown", console.ToString(), StringComparison.Ordinal);
+    }
+}

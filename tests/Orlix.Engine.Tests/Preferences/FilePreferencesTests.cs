@@ -1,0 +1,141 @@
+using Orlix.Engine.Logging;
+using Orlix.Engine.Preferences;
+
+namespace Orlix.Engine.Tests.Preferences;
+
+public sealed class FilePreferencesTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly MemoryLog log = new();
+
+    private string PrefsPath => folder.File(FilePreferences.FileName);
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Strings_and_ints_survive_a_save_and_a_fresh_load()
+    {
+        var prefs = new FilePreferences(PrefsPath, log);
+        prefs.SetString("session_record", "{\n  \"newUser\": true\n}");
+        prefs.SetString("unicode", "麻将 ✓ \"quoted\"");
+        prefs.SetInt("guide", 1);
+        prefs.SetInt("min", int.MinValue);
+        prefs.SetString("gone", "x");
+        prefs.DeleteKey("gone");
+        prefs.Save();
+
+        var loaded = new FilePreferences(PrefsPath, log);
+
+        Assert.Equal("{\n  \"newUser\": true\n}", loaded.GetString("session_record"));
+        Assert.Equal("麻将 ✓ \"quoted\"", loaded.GetString("unicode"));
+        Assert.Equal(1, loaded.GetInt("guide"));
+        Assert.Equal(int.MinValue, loaded.GetInt("min"));
+        Assert.False(loaded.HasKey("gone"));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void Nothing_is_written_until_save_and_no_temporary_file_is_left_behind()
+    {
+        var prefs = new FilePreferences(PrefsPath, log);
+        prefs.SetInt("a", 1);
+        Assert.False(File.Exists(PrefsPath));
+
+        prefs.Save();
+
+        Assert.Equal([PrefsPath], Directory.GetFiles(folder.Path));
+    }
+
+    [Fact]
+    public void A_save_interrupted_before_the_rename_leaves_the_old_file_whole()
+    {
+        var prefs = new FilePreferences(PrefsPath, log);
+        prefs.SetString("record", "old");
+        prefs.Save();
+        var before = File.ReadAllBytes(PrefsPath);
+
+        prefs.SetString("record", new string('n', 100_000));
+        prefs.BeforeReplace = () => throw new SimulatedCrash();
+        Assert.Throws<SimulatedCrash>(prefs.Save);
+
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+        Assert.Equal("old", new FilePreferences(PrefsPath, log).GetString("record"));
+    }
+
+    [Fact]
+    public void A_save_that_fails_with_an_io_error_is_logged_and_retried_by_the_next_save()
+    {
+        var prefs = new FilePreferences(PrefsPath, log);
+        prefs.SetString("record", "old");
+        prefs.Save();
+        prefs.SetString("record", "new");
+        prefs.BeforeReplace = () => throw new IOException("disk full");
+
+        prefs.Save();
+        Assert.True(log.Contains("disk full"));
+        Assert.Equal("old", new FilePreferences(PrefsPath, log).GetString("record"));
+
+        prefs.BeforeReplace = null;
+        prefs.Save();
+        Assert.Equal("new", new FilePreferences(PrefsPath, log).GetString("record"));
+    }
+
+    [Theory]
+    [InlineData("{\"strings\": {\"a\": \"b\"")]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("null")]
+    [InlineData("{\"ints\": {\"a\": \"seven\"}}")]
+    [InlineData("{\"ints\": {\"a\": 99999999999}}")]
+    [InlineData("{\"strings\": {\"a\": null}}")]
+    public void A_damaged_file_is_set_aside_with_a_timestamp_reported_and_the_store_starts_empty(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+        var clock = new FixedClock(new DateTimeOffset(2026, 3, 4, 5, 6, 7, TimeSpan.Zero));
+
+        var prefs = new FilePreferences(PrefsPath, log, clock);
+
+        Assert.False(prefs.HasKey("a"));
+        Assert.False(File.Exists(PrefsPath));
+        Assert.Equal(PrefsPath + ".damaged-20260304-050607", prefs.SetAsidePath);
+        Assert.Equal(content, File.ReadAllText(prefs.SetAsidePath!));
+        var error = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains(prefs.SetAsidePath!, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_second_damaged_file_in_the_same_second_does_not_overwrite_the_first_one_set_aside()
+    {
+        var clock = new FixedClock(new DateTimeOffset(2026, 3, 4, 5, 6, 7, TimeSpan.Zero));
+        File.WriteAllText(PrefsPath, "first");
+        var first = new FilePreferences(PrefsPath, log, clock).SetAsidePath;
+        File.WriteAllText(PrefsPath, "second");
+        var second = new FilePreferences(PrefsPath, log, clock).SetAsidePath;
+
+        Assert.NotEqual(first, second);
+        Assert.Equal("first", File.ReadAllText(first!));
+        Assert.Equal("second", File.ReadAllText(second!));
+    }
+
+    [Fact]
+    public void After_a_damaged_file_the_next_save_writes_a_sound_file_beside_the_copy()
+    {
+        File.WriteAllText(PrefsPath, "{{{");
+        var prefs = new FilePreferences(PrefsPath, log);
+        prefs.SetInt("guide", 1);
+        prefs.Save();
+
+        Assert.Equal(1, new FilePreferences(PrefsPath, log).GetInt("guide"));
+        Assert.Equal("{{{", File.ReadAllText(prefs.SetAsidePath!));
+    }
+
+    private sealed class SimulatedCrash : Exception;
+
+    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    }
+}
