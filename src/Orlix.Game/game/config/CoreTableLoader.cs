@@ -1,0 +1,31 @@
+using System.Text.Json;
+
+namespace OrlixMahjong;
+
+/// <summary>Reads a JSON table into its record, matching members by field name.</summary>
+public static class CoreTableLoader
+{
+    public static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+
+    /// <summary>The table's record, or null (logged) when the table is missing or does not parse.</summary>
+    public static T? Load<T>(string name)
+        where T : class
+    {
+        var text = GameCoreServices.ReadTable(name);
+        if (text is null)
+        {
+            GameCoreServices.LogError("Table", "Not Found Json File:" + name);
+            return null;
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Options);
+        }
+        catch (JsonException e)
+        {
+            GameCoreServices.LogError("Table", $"table {name} does not parse: {e.Message}");
+            return null;
+        }
+    }
+}

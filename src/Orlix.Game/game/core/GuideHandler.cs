@@ -1,0 +1,20 @@
+namespace OrlixMahjong.Handlers;
+
+/// <summary>Which of the three tutorial levels is being played. Kept in memory only: a new run starts at 1.</summary>
+public static class GuideHandler
+{
+    public static int GuideStageIndex = 1;
+
+    /// <summary>Moves on by one level, or starts over at level 1 when <paramref name="flag"/> is set.</summary>
+    public static void SetGuideStageIndex(bool flag)
+    {
+        GuideStageIndex++;
+        if (flag)
+        {
+            GuideStageIndex = 1;
+        }
+    }
+
+    /// <summary>The third tutorial level has been reached or passed.</summary>
+    public static bool GetGuideStageIndex() => GuideStageIndex > 2;
+}

@@ -1,0 +1,49 @@
+namespace Orlix.Scripts.Game.SaveData;
+
+/// <summary>The play record of one level: its board, its undo history and the counters the game-end report sends.</summary>
+public class PlayGameDataMap
+{
+    public GameType type = GameType.Normal;
+
+    /// <summary>The day of a daily-challenge level, "yyyy-MM-dd".</summary>
+    public string? dcKey;
+
+    public int continueMergeCount;
+    public int score;
+
+    /// <summary>The layout string the board was built from.</summary>
+    public string? question;
+
+    public List<StepRecordInfo> stepRecords = [];
+
+    /// <summary>Every tile of the board in layout order, removed ones included.</summary>
+    public List<CardDataItemInfo> cards = [];
+
+    /// <summary>Stage, daily-challenge day index or journey level id.</summary>
+    public int stageId;
+
+    public int shuffle_used;
+    public int hint_used;
+    public int undo_used;
+    public int nomatch_dlg;
+    public int tile_shake;
+    public int combo_times;
+    public int abType;
+    public string? question_type;
+    public bool OneTimeWin;
+    public bool IsFail;
+
+    /// <summary>Free pairs at the last count; 0 marks a dead board, -1 not counted yet.</summary>
+    public int match_num = -1;
+
+    public List<int> ActivityThemeCardList = [];
+    public int adjacentMatchesCount = 10;
+    public DateTime? lastMergeTime = DateTime.UtcNow;
+    public int showLessMatchTips;
+
+    /// <summary>Less-match outcome: 0 none, 1 assisted, 2 succeeded.</summary>
+    public int challengeSuccess;
+
+    public int shownSharpEyes;
+    public int restartCount;
+}
