@@ -1,0 +1,57 @@
+using System.Text;
+
+namespace TileFramework;
+
+/// <summary>
+/// The framework's tagged log. Lines go to the host log; one switch, <see cref="OpenLog"/>, silences all of it
+/// (the start-up turns it off in release builds).
+/// </summary>
+public static class DebugUtility
+{
+    /// <summary>Master switch: while false no call writes or formats anything.</summary>
+    public static bool OpenLog { get; set; } = true;
+
+    public static void Log(string tag, params object?[] items)
+    {
+        if (OpenLog)
+        {
+            FrameworkContext.Log.Info($"<b>[{tag}]</b> {Join(items)}");
+        }
+    }
+
+    public static void LogWarning(string tag, params object?[] items)
+    {
+        if (OpenLog)
+        {
+            FrameworkContext.Log.Warning($"<color=orange><b>[{tag}]</b></color> {Join(items)}");
+        }
+    }
+
+    public static void LogError(string tag, params object?[] items)
+    {
+        if (OpenLog)
+        {
+            FrameworkContext.Log.Error($"<color=red><b>[{tag}]</b></color> {Join(items)}");
+        }
+    }
+
+    public static void LogException(Exception exception)
+    {
+        if (OpenLog)
+        {
+            FrameworkContext.Log.Exception(exception);
+        }
+    }
+
+    // Every item is followed by "; ", the last one included.
+    private static string Join(object?[] items)
+    {
+        var text = new StringBuilder();
+        foreach (var item in items)
+        {
+            text.Append(item).Append("; ");
+        }
+
+        return text.ToString();
+    }
+}

@@ -1,0 +1,54 @@
+namespace TileFramework;
+
+/// <summary>
+/// Base of the framework services: one registered instance per class, reachable through <see cref="Instance"/>.
+/// Instances are made by <see cref="SingletonManager.CreateSingleton{T}"/>, never on demand.
+/// </summary>
+public abstract class Singleton<T> : IReleasableSingleton
+    where T : class, ISingleton
+{
+    private static T? _instance;
+
+    protected Singleton()
+    {
+        if (_instance is not null)
+        {
+            DebugUtility.LogError("Singleton", $"[{typeof(T).FullName}] 单例类已经注册过了");
+            return;
+        }
+
+        _instance = this as T ?? throw new InvalidOperationException($"{GetType().FullName} must derive from {typeof(T).FullName} to be its singleton.");
+    }
+
+    /// <summary>
+    /// The registered instance. A service used before the start-up created it logs an error and gives null, so
+    /// the caller fails at once instead of working on a service that was never initialised.
+    /// </summary>
+    public static T Instance
+    {
+        get
+        {
+            if (_instance is null)
+            {
+                DebugUtility.LogError("Singleton", $"[{typeof(T).FullName}]类使用前需要通过SingleontManager注册");
+            }
+
+            return _instance!;
+        }
+    }
+
+    /// <summary>Releases the registered instance and forgets it.</summary>
+    protected void Release()
+    {
+        _instance?.OnRelease();
+        _instance = null;
+    }
+
+    void IReleasableSingleton.Release() => Release();
+}
+
+/// <summary>Lets the <see cref="SingletonManager"/> reach the protected release of any <see cref="Singleton{T}"/>.</summary>
+internal interface IReleasableSingleton
+{
+    void Release();
+}

@@ -1,0 +1,51 @@
+using Orlix.Engine.Host;
+using Orlix.Engine.Logging;
+using Orlix.Engine.Preferences;
+using TileFramework;
+
+namespace Orlix.Game.Tests.Framework;
+
+/// <summary>
+/// Tests that use the framework's static services (singletons, the attached host, the log switch) run one at a
+/// time in this collection; join it from any test that touches them.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class FrameworkCollection
+{
+    public const string Name = "Framework services";
+}
+
+/// <summary>Attaches a fresh headless host for each test and shuts every service down afterwards.</summary>
+[Collection(FrameworkCollection.Name)]
+public abstract class FrameworkTestBase : IDisposable
+{
+    protected FrameworkTestBase()
+        : this(new MemoryPreferences())
+    {
+    }
+
+    protected FrameworkTestBase(IPreferences preferences, SystemInfo? system = null)
+    {
+        FrameworkContext.Detach();
+        DebugUtility.OpenLog = true;
+        Log = new MemoryLog();
+        Preferences = preferences;
+        Host = new HeadlessHost(preferences, Log, system, stepSeconds: 0.25f);
+        FrameworkContext.Attach(Host);
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected MemoryLog Log { get; }
+
+    protected IPreferences Preferences { get; }
+
+    protected IEnumerable<string> Errors => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+    public void Dispose()
+    {
+        FrameworkContext.Detach();
+        DebugUtility.OpenLog = true;
+        GC.SuppressFinalize(this);
+    }
+}
