@@ -1,0 +1,160 @@
+using Orlix.Scripts.Data.Configure;
+using QenSdk;
+
+namespace OrlixMahjong.Handlers;
+
+/// <summary>
+/// Holds the core configuration in force (the shipped table, possibly replaced by a stored or delivered A/B
+/// override) and the A/B record filled from the SDK.
+/// </summary>
+public static class CoreDataHandler
+{
+    public const string CoreConfigTable = "game_core_config";
+    private const string Tag = "CoreDataHandler";
+
+    private static OrlixConfig? _orlixConfig;
+    private static string _gameCoreConfigOriginData = "";
+    private static OrlixAbData? _orlixAbData;
+    private static bool _abListenerAdded;
+
+    /// <summary>
+    /// The configuration in force. Never null: when the shipped table is missing or broken the game runs on an
+    /// empty tile table (every face scores 0) rather than failing at the first merge.
+    /// </summary>
+    public static OrlixConfig OrlixConfig => _orlixConfig ??= GetOrlixConfig() ?? EmptyConfig();
+
+    /// <summary>The A/B record in force; filled from the SDK on first use.</summary>
+    public static OrlixAbData OrlixAbData
+    {
+        get
+        {
+            if (_orlixAbData is null)
+            {
+                SyncSdkGameData();
+            }
+
+            return _orlixAbData!;
+        }
+    }
+
+    /// <summary>The JSON text of the configuration in force when it came from the shipped table or the stored override.</summary>
+    internal static string GameCoreConfigOriginData => _gameCoreConfigOriginData;
+
+    /// <summary>The shipped table merged with a stored override, or null when the table is missing or broken.</summary>
+    public static OrlixConfig? GetOrlixConfig()
+    {
+        var shipped = LoadShipped(out var text);
+        return shipped is null ? null : GameCoreAbHandler.LoadPrefCoreData(shipped, ref text);
+    }
+
+    public static void InitData()
+    {
+        _orlixConfig = LoadShipped(out _gameCoreConfigOriginData);
+        if (_orlixConfig is not null)
+        {
+            _orlixConfig = GameCoreAbHandler.LoadPrefCoreData(_orlixConfig, ref _gameCoreConfigOriginData);
+        }
+    }
+
+    /// <summary>Start-up: the shipped configuration, the stored override, the A/B record, then the delivered override.</summary>
+    public static void OnEnterMainScene()
+    {
+        GameConfigServices.LogInfo(Tag, "InitData");
+        InitData();
+
+        // The start-up runs this twice; one listener is enough to refresh the record on each SDK message.
+        if (!_abListenerAdded)
+        {
+            QenAb.AddAbListener(SyncSdkGameData);
+            _abListenerAdded = true;
+        }
+
+        SyncSdkGameData();
+        if (_orlixConfig is null)
+        {
+            return;
+        }
+
+        var delivered = QenAb.GetAbStringValue(OrlixAbData.CoreConfigAbKey, "");
+        _orlixConfig = GameCoreAbHandler.UpdateAbGameCoreData(_orlixConfig, delivered, ref _gameCoreConfigOriginData);
+        GameCoreAbHandler.SaveCoreConfigId(_orlixConfig);
+    }
+
+    /// <summary>A new A/B record with its defaults, filled from the SDK, becomes the one in force.</summary>
+    public static void SyncSdkGameData()
+    {
+        var data = new OrlixAbData();
+        LoadAbValue(data);
+        _orlixAbData = data;
+        GameConfigServices.LogInfo("GameSyncData", data.ToString());
+    }
+
+    /// <summary>Keys whose exposure is marked elsewhere (or never): the screen marks the first two itself.</summary>
+    public static bool CanTestDyeing(string abKey) =>
+        abKey is not ("btnclick_setting_test" or "level5start_test" or nameof(OrlixAbData.UseLocalData));
+
+    /// <summary>Fills every public instance field of <paramref name="obj"/> from the SDK, the field's name being the key.</summary>
+    public static void LoadAbValue(object obj)
+    {
+        IReadOnlyList<System.Reflection.FieldInfo> fields;
+        try
+        {
+            fields = OrlixAbData.KeyFields(obj.GetType());
+        }
+        catch (Exception e) when (e is TypeLoadException or NotSupportedException)
+        {
+            GameConfigServices.LogError(Tag, "SdkAb->GetFields Failed AB");
+            fields = [];
+        }
+
+        foreach (var field in fields)
+        {
+            var key = field.Name;
+            if (CanTestDyeing(key))
+            {
+                QenAb.SetABTestDyeing(key);
+            }
+
+            var current = field.GetValue(obj);
+            object? value = current switch
+            {
+                int i => QenAb.GetAbIntValue(key, i),
+                float f => QenAb.GetAbFloatValue(key, f),
+                bool => QenAb.GetAbBooleanValue(key),
+                string s => QenAb.GetAbStringValue(key, s),
+                _ when field.FieldType == typeof(string) => QenAb.GetAbStringValue(key, ""),
+                _ => current,
+            };
+            field.SetValue(obj, value);
+        }
+    }
+
+    /// <summary>Forgets everything loaded, as at a new start of the program (tests, and a restart of the game core).</summary>
+    internal static void Reset()
+    {
+        _orlixConfig = null;
+        _gameCoreConfigOriginData = "";
+        _orlixAbData = null;
+        _abListenerAdded = false;
+    }
+
+    private static OrlixConfig? LoadShipped(out string text)
+    {
+        var raw = GameConfigServices.ReadTable(CoreConfigTable);
+        if (raw is null)
+        {
+            GameConfigServices.LogError(Tag, "Not Found Json File:" + CoreConfigTable);
+            text = "";
+            return null;
+        }
+
+        text = raw;
+        return ConfigJson.TryParse<OrlixConfig>(raw, Tag);
+    }
+
+    private static OrlixConfig EmptyConfig()
+    {
+        GameConfigServices.LogError(Tag, CoreConfigTable + " is missing: every tile face scores 0");
+        return new OrlixConfig();
+    }
+}

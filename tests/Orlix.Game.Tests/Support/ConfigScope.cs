@@ -1,0 +1,40 @@
+using Orlix.Engine.Logging;
+using Orlix.Engine.Preferences;
+using OrlixMahjong;
+using OrlixMahjong.Handlers;
+using QenSdk;
+
+namespace Orlix.Game.Tests.Support;
+
+/// <summary>
+/// A fresh start of the configuration services: empty preferences, a memory log, a chosen shipped table and an A/B
+/// service with chosen answers. Disposing puts the shipped table back for other tests.
+/// </summary>
+internal sealed class ConfigScope : IDisposable
+{
+    public ConfigScope(string? shippedTable)
+    {
+        GameConfigServices.Log = Log;
+        GameConfigServices.Preferences = Preferences;
+        GameConfigServices.ReadTable = name => name == CoreDataHandler.CoreConfigTable ? shippedTable : null;
+        QenAb.Service = Ab;
+        QenAb.ClearListeners();
+        CoreDataHandler.Reset();
+    }
+
+    public MemoryLog Log { get; } = new();
+
+    public MemoryPreferences Preferences { get; } = new();
+
+    public FakeAbService Ab { get; } = new();
+
+    /// <summary>A scope on the table the game ships.</summary>
+    public static ConfigScope Shipped() => new(ContentFiles.ReadTable(CoreDataHandler.CoreConfigTable));
+
+    public void Dispose()
+    {
+        QenAb.Service = new NoAbService();
+        QenAb.ClearListeners();
+        CoreDataHandler.Reset();
+    }
+}
