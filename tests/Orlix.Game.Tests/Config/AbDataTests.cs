@@ -5,7 +5,7 @@ using QenSdk;
 
 namespace Orlix.Game.Tests.Config;
 
-[Collection(GameStaticsCollection.Name)]
+[Collection(Orlix.Game.Tests.Core.CoreServicesCollection.Name)]
 public class AbDataTests
 {
     private static readonly string[] IntKeys =

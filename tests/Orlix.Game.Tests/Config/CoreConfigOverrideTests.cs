@@ -6,7 +6,7 @@ using OrlixMahjong.Handlers;
 
 namespace Orlix.Game.Tests.Config;
 
-[Collection(GameStaticsCollection.Name)]
+[Collection(Orlix.Game.Tests.Core.CoreServicesCollection.Name)]
 public class CoreConfigOverrideTests
 {
     // A configuration as text: "id/version/min[/cover]"; "raw:" gives the text itself, "-" nothing.

@@ -4,7 +4,7 @@ using OrlixMahjong.Handlers;
 
 namespace Orlix.Game.Tests.Config;
 
-[Collection(GameStaticsCollection.Name)]
+[Collection(Orlix.Game.Tests.Core.CoreServicesCollection.Name)]
 public class ShippedCoreConfigTests
 {
     [Fact]

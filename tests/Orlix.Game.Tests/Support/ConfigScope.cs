@@ -12,11 +12,14 @@ namespace Orlix.Game.Tests.Support;
 /// </summary>
 internal sealed class ConfigScope : IDisposable
 {
+    private readonly IHostLog previousLog = GameCoreServices.Log;
+    private readonly Func<string, string?> previousReadTable = GameCoreServices.ReadTable;
+
     public ConfigScope(string? shippedTable)
     {
-        GameConfigServices.Log = Log;
-        GameConfigServices.Preferences = Preferences;
-        GameConfigServices.ReadTable = name => name == CoreDataHandler.CoreConfigTable ? shippedTable : null;
+        GameCoreServices.Log = Log;
+        GameCoreServices.Preferences = Preferences;
+        GameCoreServices.ReadTable = name => name == CoreDataHandler.CoreConfigTable ? shippedTable : ContentFiles.ReadTable(name);
         QenAb.Service = Ab;
         QenAb.ClearListeners();
         CoreDataHandler.Reset();
@@ -33,6 +36,9 @@ internal sealed class ConfigScope : IDisposable
 
     public void Dispose()
     {
+        GameCoreServices.Log = previousLog;
+        GameCoreServices.ReadTable = previousReadTable;
+        GameCoreServices.Preferences = new MemoryPreferences();
         QenAb.Service = new NoAbService();
         QenAb.ClearListeners();
         CoreDataHandler.Reset();

@@ -59,7 +59,7 @@ public static class CoreDataHandler
     /// <summary>Start-up: the shipped configuration, the stored override, the A/B record, then the delivered override.</summary>
     public static void OnEnterMainScene()
     {
-        GameConfigServices.LogInfo(Tag, "InitData");
+        GameCoreServices.LogInfo(Tag, "InitData");
         InitData();
 
         // The start-up runs this twice; one listener is enough to refresh the record on each SDK message.
@@ -86,7 +86,7 @@ public static class CoreDataHandler
         var data = new OrlixAbData();
         LoadAbValue(data);
         _orlixAbData = data;
-        GameConfigServices.LogInfo("GameSyncData", data.ToString());
+        GameCoreServices.LogInfo("GameSyncData", data.ToString());
     }
 
     /// <summary>Keys whose exposure is marked elsewhere (or never): the screen marks the first two itself.</summary>
@@ -103,7 +103,7 @@ public static class CoreDataHandler
         }
         catch (Exception e) when (e is TypeLoadException or NotSupportedException)
         {
-            GameConfigServices.LogError(Tag, "SdkAb->GetFields Failed AB");
+            GameCoreServices.LogError(Tag, "SdkAb->GetFields Failed AB");
             fields = [];
         }
 
@@ -140,21 +140,21 @@ public static class CoreDataHandler
 
     private static OrlixConfig? LoadShipped(out string text)
     {
-        var raw = GameConfigServices.ReadTable(CoreConfigTable);
+        var raw = GameCoreServices.ReadTable(CoreConfigTable);
         if (raw is null)
         {
-            GameConfigServices.LogError(Tag, "Not Found Json File:" + CoreConfigTable);
+            GameCoreServices.LogError(Tag, "Not Found Json File:" + CoreConfigTable);
             text = "";
             return null;
         }
 
         text = raw;
-        return ConfigJson.TryParse<OrlixConfig>(raw, Tag);
+        return CoreTableLoader.Parse<OrlixConfig>(raw, CoreConfigTable);
     }
 
     private static OrlixConfig EmptyConfig()
     {
-        GameConfigServices.LogError(Tag, CoreConfigTable + " is missing: every tile face scores 0");
+        GameCoreServices.LogError(Tag, CoreConfigTable + " is missing: every tile face scores 0");
         return new OrlixConfig();
     }
 }

@@ -18,6 +18,13 @@ public static class CoreTableLoader
             return null;
         }
 
+        return Parse<T>(text, name);
+    }
+
+    /// <summary>The record a JSON text holds, or null (logged under <paramref name="name"/>) when it does not parse.</summary>
+    public static T? Parse<T>(string text, string name)
+        where T : class
+    {
         try
         {
             return JsonSerializer.Deserialize<T>(text, Options);

@@ -17,7 +17,7 @@ public static class GameCoreAbHandler
     public static T LoadPrefCoreData<T>(T coreConfig, ref string originData)
         where T : class, IGameCoreVersion
     {
-        var prefs = GameConfigServices.Preferences;
+        var prefs = GameCoreServices.Preferences;
         var stored = prefs.GetString(prefCoreConfigData, "");
         var prefId = prefs.GetInt(prefCoreConfigId, 0);
         Log("load start========");
@@ -62,7 +62,7 @@ public static class GameCoreAbHandler
     public static T UpdateAbGameCoreData<T>(T coreConfig, string? abGameCoreStr, ref string originData)
         where T : class, IGameCoreVersion
     {
-        var prefs = GameConfigServices.Preferences;
+        var prefs = GameCoreServices.Preferences;
         var prefId = prefs.GetInt(prefCoreConfigId, 0);
         Log("update ab core data start========");
         Log("prefConfigId:" + prefId);
@@ -117,7 +117,7 @@ public static class GameCoreAbHandler
     /// <summary>Fixes the player to the id of the configuration in force, once.</summary>
     public static void SaveCoreConfigId(IGameCoreVersion coreConfig)
     {
-        var prefs = GameConfigServices.Preferences;
+        var prefs = GameCoreServices.Preferences;
         if (prefs.GetInt(prefCoreConfigId, 0) == 0)
         {
             prefs.SetInt(prefCoreConfigId, coreConfig.GetConfigId());
@@ -127,7 +127,7 @@ public static class GameCoreAbHandler
         Log("Save CoreConfigId:" + prefs.GetInt(prefCoreConfigId, 0));
     }
 
-    public static int GetCoreConfigId() => GameConfigServices.Preferences.GetInt(prefCoreConfigId, 0);
+    public static int GetCoreConfigId() => GameCoreServices.Preferences.GetInt(prefCoreConfigId, 0);
 
     private static bool TakesStored<T>(T shipped, T stored, int prefId)
         where T : IGameCoreVersion
@@ -174,20 +174,20 @@ public static class GameCoreAbHandler
         }
         catch (FormatException e)
         {
-            GameConfigServices.LogError(Tag, e.Message);
+            GameCoreServices.LogError(Tag, e.Message);
             return null;
         }
 
         decoded = true;
-        var config = ConfigJson.TryParse<T>(json, Tag);
+        var config = CoreTableLoader.Parse<T>(json, Tag);
         if (config is not null && !config.HasRequiredTables())
         {
-            GameConfigServices.LogError(Tag, $"configuration {config.GetConfigId()} lacks its required tables, not used");
+            GameCoreServices.LogError(Tag, $"configuration {config.GetConfigId()} lacks its required tables, not used");
             return null;
         }
 
         return config;
     }
 
-    private static void Log(string message) => GameConfigServices.LogInfo(Tag, message);
+    private static void Log(string message) => GameCoreServices.LogInfo(Tag, message);
 }

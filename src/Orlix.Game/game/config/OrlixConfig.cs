@@ -3,6 +3,9 @@ namespace OrlixMahjong;
 /// <summary>The core configuration table "game_core_config": tile faces and their scores, tasks, shop, daily gift.</summary>
 public class OrlixConfig : OrlixConfigBase
 {
+    /// <summary>A level bank in the level-table format; levels come from the level tables instead.</summary>
+    public Dictionary<int, OrlixQuestionConfigItem>? QuestionBank;
+
     /// <summary>The tile table, by face id.</summary>
     public Dictionary<int, OrlixConfigItem>? Mahjong = [];
 

@@ -1,3 +1,5 @@
+using OrlixMahjong.Modules;
+
 namespace OrlixMahjong;
 
 /// <summary>The daily tasks the task table defines. Stored as names (table keys) or integers.</summary>
@@ -20,7 +22,7 @@ public enum TaskId
 public class OrlixTaskConfig
 {
     public TaskId TaskId;
-    public int TaskType;
+    public TaskType TaskType;
     public int Goal;
     public int StartProgress;
 }

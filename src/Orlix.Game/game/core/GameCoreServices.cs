@@ -1,5 +1,7 @@
 using Orlix.Engine.Logging;
+using Orlix.Engine.Preferences;
 using Orlix.Scripts.Game.SaveData;
+using TileFramework;
 
 namespace OrlixMahjong;
 
@@ -24,6 +26,15 @@ public static class GameCoreServices
 
     /// <summary>The last saved play record of a game type, or null when there is none.</summary>
     public static Func<GameType, PlayGameDataMap?> SavedPlayRecord { get; set; } = _ => null;
+
+    private static IPreferences? preferences;
+
+    /// <summary>The key-value preferences: the engine host's once one is attached, else an in-memory store.</summary>
+    public static IPreferences Preferences
+    {
+        get => preferences ??= FrameworkContext.IsAttached ? FrameworkContext.Host.Preferences : new MemoryPreferences();
+        set => preferences = value;
+    }
 
     /// <summary>Debug build switch: extra level-choice log lines.</summary>
     public static bool IsDebug { get; set; }
