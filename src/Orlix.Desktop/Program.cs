@@ -1,1 +1,3 @@
-return 0;
+using Orlix.Desktop;
+
+return CommandLineOptions.CreateRoot(GameLauncher.Run).Parse(args).Invoke();

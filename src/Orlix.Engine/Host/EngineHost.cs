@@ -18,6 +18,7 @@ public class EngineHost
     private readonly Dictionary<FramePhase, FrameCallbacks> phases;
     private readonly List<ILifecycleListener> lifecycle = [];
     private bool quitNotified;
+    private volatile bool quitRequested;
 
     public EngineHost(IPreferences preferences, IHostLog log, SystemInfo system)
     {
@@ -51,8 +52,11 @@ public class EngineHost
 
     public bool IsFocused { get; private set; } = true;
 
-    /// <summary>Set once something asked the program to end; the backend stops after the current frame.</summary>
-    public bool QuitRequested { get; private set; }
+    /// <summary>
+    /// Set once something asked the program to end; the backend stops after the current frame. The only member
+    /// that may be used from another thread (a Ctrl+C handler).
+    /// </summary>
+    public bool QuitRequested => quitRequested;
 
     /// <summary>Adds a callback to a phase of every frame; dispose the result to remove it.</summary>
     public IDisposable OnFrame(FramePhase phase, Action callback)
@@ -65,7 +69,7 @@ public class EngineHost
 
     public void RemoveLifecycleListener(ILifecycleListener listener) => lifecycle.Remove(listener);
 
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit() => quitRequested = true;
 
     /// <summary>Runs one frame of the given real duration.</summary>
     public void RunFrame(float unscaledDeltaSeconds)

@@ -1,0 +1,116 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Orlix.Engine.Logging;
+using Orlix.Engine.MonoGame;
+
+namespace Orlix.Desktop;
+
+/// <summary>The program's options, their checks, and how a parsed command line becomes <see cref="RunSettings"/>.</summary>
+internal static class CommandLineOptions
+{
+    private const int MaxWindowSide = 16384;
+
+    private static readonly Option<string?> DataDir = new("--data-dir")
+    {
+        Description = "Folder for preferences and the log file (default: the user's data folder)",
+        HelpName = "path",
+    };
+
+    private static readonly Option<(int Width, int Height)?> Window = new("--window")
+    {
+        Description = $"Window size in pixels (default: {WindowOptions.DefaultWidth}x{WindowOptions.DefaultHeight})",
+        HelpName = "WxH",
+        CustomParser = ParseWindowSize,
+    };
+
+    private static readonly Option<long?> Frames = new("--frames")
+    {
+        Description = "Run this many frames, then quit normally",
+        HelpName = "N",
+        CustomParser = ParseFrameCount,
+    };
+
+    private static readonly Option<string?> Screenshot = new("--screenshot")
+    {
+        Description = "When the program ends, write the last frame (1080x1920) to this PNG file",
+        HelpName = "path",
+    };
+
+    private static readonly Option<bool> Offscreen = new("--offscreen")
+    {
+        Description = "Draw without a visible window (SDL's offscreen driver; chosen by itself when there is no display)",
+    };
+
+    private static readonly Option<bool> Headless = new("--headless")
+    {
+        Description = "No window and no drawing: frames run back to back on a fixed clock",
+    };
+
+    private static readonly Option<LogLevel> Level = new("--log-level")
+    {
+        Description = "Lowest level written to the console and the log file",
+        DefaultValueFactory = _ => LogLevel.Info,
+    };
+
+    public static RootCommand CreateRoot(Func<RunSettings, int> run)
+    {
+        var root = new RootCommand("Orlix Mahjong: pair free tiles of the same face until the board is clear.")
+        {
+            DataDir, Window, Frames, Screenshot, Offscreen, Headless, Level,
+        };
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(Headless) is not null && result.GetValue(Headless) && result.GetResult(Screenshot) is not null)
+            {
+                result.AddError("--screenshot needs drawing and cannot be used with --headless.");
+            }
+        });
+        root.SetAction(parse => run(Read(parse)));
+        return root;
+    }
+
+    private static RunSettings Read(ParseResult parse)
+    {
+        var (width, height) = parse.GetValue(Window) ?? (WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
+        return new RunSettings(
+            parse.GetValue(DataDir),
+            width,
+            height,
+            parse.GetValue(Frames),
+            parse.GetValue(Screenshot),
+            parse.GetValue(Offscreen),
+            parse.GetValue(Headless),
+            parse.GetValue(Level));
+    }
+
+    private static long? ParseFrameCount(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1)
+        {
+            return frames;
+        }
+
+        result.AddError($"--frames takes a whole number of frames, at least 1 (got \"{text}\").");
+        return null;
+    }
+
+    private static (int, int)? ParseWindowSize(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 1 and <= MaxWindowSide && height is >= 1 and <= MaxWindowSide)
+        {
+            return (width, height);
+        }
+
+        result.AddError($"--window takes WIDTHxHEIGHT in pixels, each 1 to {MaxWindowSide}, such as 540x960 (got \"{text}\").");
+        return null;
+    }
+
+    private static string SingleToken(ArgumentResult result) => result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+}

@@ -1,0 +1,198 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Orlix.Engine.Host;
+
+namespace Orlix.Engine.MonoGame;
+
+/// <summary>
+/// The window: runs one engine frame per MonoGame update in real time at the host's target frame rate, draws the
+/// game into a 1080×1920 render target and scales it with letterboxing into the window. The mouse is touch 0.
+/// Minimise/restore, focus and close reach the host as pause, focus and quit. A frame is drawn only when
+/// something asked for it, so an idle screen costs next to nothing.
+/// Only one Game may exist per process.
+/// </summary>
+public sealed class EngineGame : Game
+{
+    private readonly EngineHost host;
+    private readonly WindowOptions options;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly MouseTouch mouse = new();
+    private RenderTarget2D? frame;
+    private SpriteBatch? present;
+    private Letterbox letterbox;
+    private bool needsPresent = true;
+    private int appliedFrameRate;
+    private long framesRun;
+
+    public EngineGame(EngineHost host, WindowOptions options, IFrameRenderer? renderer = null)
+    {
+        this.host = host;
+        this.options = options;
+        Renderer = renderer;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SupportedOrientations = DisplayOrientation.Portrait,
+        };
+        IsFixedTimeStep = true;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = options.Title;
+        Window.ClientSizeChanged += (_, _) => OnWindowResized();
+        ApplyFrameRate();
+    }
+
+    /// <summary>What draws the picture; with none, frames are the background colour.</summary>
+    public IFrameRenderer? Renderer { get; }
+
+    /// <summary>The design-space picture of the last drawn frame.</summary>
+    public RenderTarget2D Frame => frame ?? throw new InvalidOperationException("The window has not been initialised yet.");
+
+    /// <summary>True when the picture must be drawn again at the next opportunity.</summary>
+    public bool NeedsRedraw { get; private set; } = true;
+
+    /// <summary>Frames whose picture was drawn into the render target.</summary>
+    public long DrawnFrames { get; private set; }
+
+    /// <summary>After this many engine frames the game quits as if the window were closed.</summary>
+    public long? FrameLimit { get; init; }
+
+    /// <summary>Where the last frame's picture is written as PNG when the game ends.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public void RequestRedraw() => NeedsRedraw = true;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        letterbox = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+    }
+
+    protected override void LoadContent()
+    {
+        frame = new RenderTarget2D(GraphicsDevice, DesignResolution.Width, DesignResolution.Height, false,
+            SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        present = new SpriteBatch(GraphicsDevice);
+        Renderer?.Load(GraphicsDevice);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var minimized = NativeCalls.IsMinimized(Window.Handle);
+        host.NotifyPause(minimized);
+        if (IsActive && !minimized)
+        {
+            var state = Mouse.GetState();
+            mouse.Update(state.LeftButton == ButtonState.Pressed, state.Position, letterbox, host.Pointer);
+        }
+        else
+        {
+            mouse.Cancel(host.Pointer);
+        }
+
+        host.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        framesRun++;
+        ApplyFrameRate();
+
+        if (host.QuitRequested || framesRun >= FrameLimit)
+        {
+            Exit();
+            return;
+        }
+
+        if (minimized || (!NeedsRedraw && !needsPresent))
+        {
+            SuppressDraw();
+        }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        DrawPicture();
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(options.Bars);
+        present!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
+        present.Draw(Frame, letterbox.Area, Color.White);
+        present.End();
+        needsPresent = false;
+        base.Draw(gameTime);
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        host.NotifyFocus(true);
+        needsPresent = true;
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        host.NotifyFocus(false);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (ScreenshotPath is not null && frame is not null)
+        {
+            DrawPicture();
+            FramePng.Save(frame, ScreenshotPath);
+        }
+
+        host.NotifyQuit();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        present?.Dispose();
+        frame?.Dispose();
+        base.UnloadContent();
+    }
+
+    private void DrawPicture()
+    {
+        if (!NeedsRedraw)
+        {
+            return;
+        }
+
+        NeedsRedraw = false;
+        GraphicsDevice.SetRenderTarget(frame);
+        GraphicsDevice.Clear(options.Background);
+        Renderer?.Draw(GraphicsDevice);
+        GraphicsDevice.SetRenderTarget(null);
+        DrawnFrames++;
+    }
+
+    private void OnWindowResized()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+
+        if (graphics.PreferredBackBufferWidth != bounds.Width || graphics.PreferredBackBufferHeight != bounds.Height)
+        {
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+        }
+
+        letterbox = Letterbox.Fit(bounds.Width, bounds.Height);
+        needsPresent = true;
+    }
+
+    private void ApplyFrameRate()
+    {
+        var rate = Math.Clamp(host.TargetFrameRate, 1, 1000);
+        if (rate != appliedFrameRate)
+        {
+            appliedFrameRate = rate;
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Buffers.Binary;
+
+namespace Orlix.Desktop.Tests;
+
+public sealed class ProgramRunTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string DataDir => folder.File("data");
+
+    private string LogText => File.ReadAllText(Path.Combine(DataDir, "orlix.log"));
+
+    [Fact]
+    public void With_no_display_a_run_of_120_frames_quits_normally_and_writes_a_1080_by_1920_png()
+    {
+        var png = folder.File("shots/out.png");
+
+        var run = ProgramRun.Start("--frames", "120", "--screenshot", png, "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var header = File.ReadAllBytes(png).AsSpan(0, 24);
+        Assert.True(header[..8].SequenceEqual(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }), "not a PNG");
+        Assert.Equal(1080, BinaryPrimitives.ReadInt32BigEndian(header[16..]));
+        Assert.Equal(1920, BinaryPrimitives.ReadInt32BigEndian(header[20..]));
+        Assert.Contains("(offscreen)", LogText, StringComparison.Ordinal);
+        Assert.Contains("window closed after 120 frames", LogText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_headless_run_steps_its_frames_without_a_window()
+    {
+        var run = ProgramRun.Start("--headless", "--frames", "300", "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("headless run ended after 300 frames", LogText, StringComparison.Ordinal);
+        Assert.DoesNotContain("window", LogText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_damaged_preferences_file_is_set_aside_and_the_program_still_runs()
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, "preferences.json"), "{ broken");
+
+        var run = ProgramRun.Start("--headless", "--frames", "1", "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var aside = Assert.Single(Directory.GetFiles(DataDir, "preferences.json.damaged-*"));
+        Assert.Equal("{ broken", File.ReadAllText(aside));
+        Assert.Contains("is damaged", run.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--window 12", "--window takes WIDTHxHEIGHT")]
+    [InlineData("--window 0x960", "--window takes WIDTHxHEIGHT")]
+    [InlineData("--window -5x9", "--window takes WIDTHxHEIGHT")]
+    [InlineData("--frames 0", "--frames takes a whole number of frames, at least 1 (got \"0\")")]
+    [InlineData("--frames many", "--frames takes a whole number of frames, at least 1 (got \"many\")")]
+    [InlineData("--log-level loud", "'loud'")]
+    [InlineData("--headless --screenshot x.png", "--screenshot needs drawing and cannot be used with --headless")]
+    [InlineData("--bogus", "--bogus")]
+    public void A_bad_option_fails_with_a_message_that_names_it(string arguments, string message)
+    {
+        var run = ProgramRun.Start([.. arguments.Split(' '), "--data-dir", DataDir]);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains(message, run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", run.Error, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(DataDir), "a refused command line must not start the game");
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var run = ProgramRun.Start("--help");
+
+        Assert.Equal(0, run.ExitCode);
+        foreach (var option in new[] { "--data-dir", "--window", "--frames", "--screenshot", "--offscreen", "--headless", "--log-level" })
+        {
+            Assert.Contains(option, run.Output, StringComparison.Ordinal);
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using Microsoft.Xna.Framework;
+using Orlix.Engine.Host;
+using Orlix.Engine.Input;
+
+namespace Orlix.Engine.MonoGame.Tests;
+
+public class MouseTouchTests
+{
+    // A 540x1200 window: the picture is at half scale with 120-pixel bars above and below.
+    private readonly Letterbox box = Letterbox.Fit(540, 1200);
+    private readonly MouseTouch touch = new();
+    private readonly HeadlessHost host = new();
+    private readonly List<PointerEvent> events = [];
+
+    public MouseTouchTests() => host.Pointer.AddReceiver(events.Add);
+
+    [Fact]
+    public void A_press_drag_and_release_become_one_touch_in_design_space()
+    {
+        Poll(true, 10, 130);
+        Poll(true, 10, 130);
+        Poll(true, 20, 140);
+        Poll(false, 20, 140);
+
+        Assert.Equal(
+            [
+                new PointerEvent(PointerPhase.Began, 0, 20, 20),
+                new PointerEvent(PointerPhase.Moved, 0, 40, 40),
+                new PointerEvent(PointerPhase.Ended, 0, 40, 40),
+            ],
+            events);
+    }
+
+    [Fact]
+    public void A_press_on_the_bars_is_no_touch_and_a_drag_onto_them_is_clamped_to_the_edge()
+    {
+        Poll(true, 100, 50);
+        Poll(false, 100, 50);
+        Assert.Empty(events);
+
+        Poll(true, 100, 200);
+        Poll(true, 100, 1190);
+        Poll(false, 600, 1190);
+
+        Assert.Equal(
+            [
+                new PointerEvent(PointerPhase.Began, 0, 200, 160),
+                new PointerEvent(PointerPhase.Moved, 0, 200, 1920),
+                new PointerEvent(PointerPhase.Ended, 0, 1080, 1920),
+            ],
+            events);
+    }
+
+    [Fact]
+    public void Cancelling_ends_a_held_touch_once()
+    {
+        Poll(true, 10, 130);
+        touch.Cancel(host.Pointer);
+        touch.Cancel(host.Pointer);
+        Poll(false, 10, 130);
+
+        Assert.Equal([PointerPhase.Began, PointerPhase.Ended], events.Select(e => e.Phase));
+    }
+
+    private void Poll(bool pressed, int x, int y)
+    {
+        touch.Update(pressed, new Point(x, y), box, host.Pointer);
+        host.RunFrames(1);
+    }
+}

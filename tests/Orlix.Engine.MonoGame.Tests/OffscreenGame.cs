@@ -1,0 +1,83 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Orlix.Engine.Host;
+using Orlix.Engine.Logging;
+using Orlix.Engine.Preferences;
+
+namespace Orlix.Engine.MonoGame.Tests;
+
+/// <summary>The one offscreen window of this test run, with a renderer that paints a known mark.</summary>
+public sealed class OffscreenGame : IDisposable
+{
+    private readonly RenderThread thread = new();
+
+    public OffscreenGame()
+    {
+        thread.Invoke(() =>
+        {
+            DisplayDriver.Prepare(offscreenRequested: true);
+            Host = new EngineHost(new MemoryPreferences(), Log, HeadlessHost.DefaultSystem);
+            Game = new EngineGame(Host, new WindowOptions(), Renderer);
+            Game.RunOneFrame();
+        });
+    }
+
+    public MemoryLog Log { get; } = new();
+
+    public MarkRenderer Renderer { get; } = new();
+
+    public EngineHost Host { get; private set; } = null!;
+
+    private EngineGame Game { get; set; } = null!;
+
+    /// <summary>Runs work on the thread that owns the graphics device.</summary>
+    public T OnRenderThread<T>(Func<EngineGame, T> work) => thread.Invoke(() => work(Game));
+
+    public void RunFrames(int frames) => thread.Invoke(() =>
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Game.RunOneFrame();
+        }
+    });
+
+    public void Dispose()
+    {
+        thread.Invoke(() => Game.Dispose());
+        thread.Dispose();
+    }
+}
+
+/// <summary>Fills one rectangle of the design space with one colour, and counts its draws.</summary>
+public sealed class MarkRenderer : IFrameRenderer
+{
+    private Texture2D? pixel;
+    private SpriteBatch? batch;
+
+    public Rectangle Mark { get; set; } = new(100, 200, 300, 400);
+
+    public Color Colour { get; set; } = Color.Red;
+
+    public int Draws { get; private set; }
+
+    public void Load(GraphicsDevice device)
+    {
+        pixel = new Texture2D(device, 1, 1);
+        pixel.SetData([Color.White]);
+        batch = new SpriteBatch(device);
+    }
+
+    public void Draw(GraphicsDevice device)
+    {
+        Draws++;
+        batch!.Begin();
+        batch.Draw(pixel!, Mark, Colour);
+        batch.End();
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class OffscreenCollection : ICollectionFixture<OffscreenGame>
+{
+    public const string Name = "offscreen window";
+}

@@ -1,0 +1,78 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Orlix.Engine.Host;
+
+namespace Orlix.Engine.MonoGame.Tests;
+
+[Collection(OffscreenCollection.Name)]
+public sealed class OffscreenRenderTests(OffscreenGame window) : IDisposable
+{
+    private readonly string pngPath = Path.Combine(Path.GetTempPath(), $"orlix-frame-{Guid.NewGuid():N}.png");
+
+    public void Dispose() => File.Delete(pngPath);
+
+    [Fact]
+    public void An_offscreen_frame_is_written_as_a_1080_by_1920_png_of_what_was_drawn()
+    {
+        window.Renderer.Colour = Color.Red;
+        window.OnRenderThread(game =>
+        {
+            game.RequestRedraw();
+            return true;
+        });
+        window.RunFrames(2);
+
+        var (width, height, pixels) = window.OnRenderThread(game =>
+        {
+            FramePng.Save(game.Frame, pngPath);
+            using var stream = File.OpenRead(pngPath);
+            using var texture = Texture2D.FromStream(game.GraphicsDevice, stream);
+            var data = new Color[texture.Width * texture.Height];
+            texture.GetData(data);
+            return (texture.Width, texture.Height, data);
+        });
+
+        Assert.Equal(DesignResolution.Width, width);
+        Assert.Equal(DesignResolution.Height, height);
+        Color At(int x, int y) => pixels[(y * width) + x];
+        var mark = window.Renderer.Mark;
+        Assert.Equal(Color.Red, At(mark.Left, mark.Top));
+        Assert.Equal(Color.Red, At(mark.Right - 1, mark.Bottom - 1));
+        var background = new WindowOptions().Background;
+        Assert.Equal(background, At(mark.Right, mark.Bottom));
+        Assert.Equal(background, At(0, 0));
+        Assert.Equal(background, At(width - 1, height - 1));
+    }
+
+    [Fact]
+    public void A_frame_is_drawn_only_after_something_asked_for_it()
+    {
+        window.RunFrames(2);
+        var before = window.Renderer.Draws;
+        var drawnBefore = window.OnRenderThread(game => game.DrawnFrames);
+
+        window.RunFrames(5);
+        Assert.Equal(before, window.Renderer.Draws);
+
+        window.OnRenderThread(game =>
+        {
+            game.RequestRedraw();
+            return true;
+        });
+        window.RunFrames(3);
+
+        Assert.Equal(before + 1, window.Renderer.Draws);
+        Assert.Equal(drawnBefore + 1, window.OnRenderThread(game => game.DrawnFrames));
+        Assert.False(window.OnRenderThread(game => game.NeedsRedraw));
+    }
+
+    [Fact]
+    public void Each_window_update_runs_one_engine_frame_at_the_target_rate()
+    {
+        var frames = window.Host.Time.FrameCount;
+        window.RunFrames(3);
+
+        Assert.InRange(window.Host.Time.FrameCount - frames, 3, 6);
+        Assert.Equal(1f / window.Host.TargetFrameRate, window.Host.Time.UnscaledDeltaTime, 4);
+    }
+}
