@@ -1,0 +1,232 @@
+using System.Reflection;
+using System.Text.Json;
+using Orlix.Engine.Host;
+using Orlix.Engine.Preferences;
+
+namespace TileFramework;
+
+/// <summary>
+/// Keeps the saved records in the host's preferences. A record is loaded on the first <see cref="GetOption{T}"/>
+/// for its class and written back when its owner marks it dirty: at most one record per frame, on the next frame
+/// when asked for, and every dirty record at once when the window loses focus or the program quits, each time
+/// followed by a flush so the data reaches the disk.
+/// </summary>
+public sealed class DataManager : Singleton<DataManager>, ISingleton
+{
+    public const string SaveKey = "__Option_";
+    public const string PlaceSaveKey = "__PlaceOption_";
+
+    /// <summary>Suffix of the key under which an unreadable stored value is kept aside.</summary>
+    public const string DamagedSuffix = ".damaged";
+
+    private readonly List<DataOption> _options = [];
+    private readonly SaveOnLeave lifecycle;
+    private bool _needFlushData;
+    private EngineHost? host;
+
+    public DataManager() => lifecycle = new SaveOnLeave(this);
+
+    /// <summary>Selects the "__PlaceOption_" prefix; the start-up turns it off right after creating the manager.</summary>
+    public bool isEmptyPackage { get; set; }
+
+    /// <summary>Every option, in registration order.</summary>
+    public IReadOnlyList<DataOption> Options => _options;
+
+    private EngineHost Host => host ?? throw new InvalidOperationException("DataManager is used before its OnInit.");
+
+    private IPreferences Preferences => Host.Preferences;
+
+    public void OnInit()
+    {
+        host = FrameworkContext.Host;
+        host.AddLifecycleListener(lifecycle);
+    }
+
+    public void OnRelease() => host?.RemoveLifecycleListener(lifecycle);
+
+    /// <summary>Writes at most one record that has come due (scanning in registration order), then flushes if anything was written.</summary>
+    public void OnUpdate()
+    {
+        var delta = Host.Time.UnscaledDeltaTime;
+        foreach (var option in _options)
+        {
+            if (!option.isDirty)
+            {
+                continue;
+            }
+
+            option.savePassTime += delta;
+            if (option.savePassTime < option.saveInterval)
+            {
+                continue;
+            }
+
+            // A failed write wrote nothing, so the next due record may still have this frame.
+            if (TryWrite(option))
+            {
+                break;
+            }
+        }
+
+        FlushIfNeeded();
+    }
+
+    /// <summary>The option of record class T, registered and loaded on first use.</summary>
+    public DataOption<T> GetOption<T>()
+        where T : class, new()
+    {
+        if (_options.Find(o => o.dataType == typeof(T)) is DataOption<T> existing)
+        {
+            return existing;
+        }
+
+        return AddOption<T>(KeyOf(typeof(T)));
+    }
+
+    /// <summary>
+    /// Loads the record from its stored value. An absent value gives a new record with its class defaults. A value
+    /// that cannot be read is logged, kept aside under a side key and replaced by a new record.
+    /// </summary>
+    public void LoadData(DataOption option)
+    {
+        var stored = Preferences.GetString(option.name, "");
+        if (stored.Length == 0)
+        {
+            option.storeObject = option.CreateDefault();
+            return;
+        }
+
+        try
+        {
+            option.storeObject = SavedRecordJson.Decode(stored, option.dataType);
+        }
+        catch (Exception e) when (e is FormatException or JsonException)
+        {
+            var aside = SetAside(option.name, stored);
+            FrameworkContext.Log.Error($"saved record {option.name} cannot be read ({e.Message}); kept as {aside}, starting from a new record");
+            option.storeObject = option.CreateDefault();
+        }
+    }
+
+    public void LoadAllData() => _options.ForEach(LoadData);
+
+    /// <summary>Writes the option now when it is dirty.</summary>
+    public void SaveDataNow(DataOption option)
+    {
+        if (option.isDirty)
+        {
+            TryWrite(option);
+        }
+    }
+
+    /// <summary>Writes every dirty record in registration order and flushes the store at once.</summary>
+    public void SaveAllDataNow()
+    {
+        _options.ForEach(SaveDataNow);
+        FlushIfNeeded();
+    }
+
+    /// <summary>Makes every dirty record due, so they are written one per frame from the next update on.</summary>
+    public void SaveAllDataOnFrame()
+    {
+        foreach (var option in _options.Where(o => o.isDirty))
+        {
+            option.savePassTime = option.saveInterval;
+        }
+    }
+
+    /// <summary>Asks for a flush of the store at the next update (for writers that set preferences themselves).</summary>
+    public void NeedFlushData() => _needFlushData = true;
+
+    private DataOption<T> AddOption<T>(string key)
+        where T : class, new()
+    {
+        var option = new DataOption<T>(key);
+        _options.Add(option);
+        LoadData(option);
+        return option;
+    }
+
+    private string KeyOf(Type recordType)
+    {
+        var key = recordType.GetCustomAttribute<DataOptionKeyAttribute>(inherit: false)?.Key
+            ?? throw new InvalidOperationException(
+                $"Saved record {recordType.FullName} has no [DataOptionKey]; state the preference key it is stored under.");
+        if (!key.StartsWith(SaveKey, StringComparison.Ordinal) || key.Length == SaveKey.Length)
+        {
+            throw new InvalidOperationException(
+                $"Saved record {recordType.FullName} has the key \"{key}\"; keys are \"{SaveKey}\" followed by the record's name.");
+        }
+
+        return isEmptyPackage ? PlaceSaveKey + key[SaveKey.Length..] : key;
+    }
+
+    // The record stays dirty until a write succeeds; after a failure it waits another save interval (or the
+    // next SetDirty with an immediate save) before it is tried again.
+    private bool TryWrite(DataOption option)
+    {
+        option.isDirty = false;
+        option.savePassTime = 0;
+        try
+        {
+            Preferences.SetString(option.name, SavedRecordJson.Encode(option.storeObject, option.dataType));
+            _needFlushData = true;
+            return true;
+        }
+        catch (Exception e)
+        {
+            option.isDirty = true;
+            FrameworkContext.Log.Exception(e, $"saved record {option.name} could not be written; it stays unsaved and is tried again");
+            return false;
+        }
+    }
+
+    private void FlushIfNeeded()
+    {
+        if (!_needFlushData)
+        {
+            return;
+        }
+
+        try
+        {
+            Preferences.Save();
+            _needFlushData = false;
+        }
+        catch (Exception e)
+        {
+            FrameworkContext.Log.Exception(e, "preferences could not be flushed; trying again next frame");
+        }
+    }
+
+    private string SetAside(string key, string stored)
+    {
+        var aside = key + DamagedSuffix;
+        for (var n = 2; Preferences.HasKey(aside); n++)
+        {
+            aside = $"{key}{DamagedSuffix}-{n}";
+        }
+
+        Preferences.SetString(aside, stored);
+        Preferences.DeleteKey(key);
+        _needFlushData = true;
+        return aside;
+    }
+
+    private sealed class SaveOnLeave(DataManager manager) : ILifecycleListener
+    {
+        public void OnPause(bool paused)
+        {
+        }
+
+        public void OnFocus(bool focused)
+        {
+            if (!focused)
+            {
+                manager.SaveAllDataNow();
+            }
+        }
+
+        public void OnQuit() => manager.SaveAllDataNow();
+    }
+}
