@@ -35,6 +35,9 @@ BASIC_LATIN = span(0x20, 0x7E) | span(0xA0, 0xFF) | span(0x100, 0x17F) | PUNCTUA
 WIDE_LATIN = (BASIC_LATIN | span(0x180, 0x24F) | span(0x300, 0x36F) | span(0x370, 0x3FF) | span(0x400, 0x4FF)
               | span(0x1E00, 0x1EFF))
 CJK_MARKS = span(0x3000, 0x303F) | span(0xFF00, 0xFFEF)
+# Symbols the UI may use (stars, hearts, ticks, crosses, arrows, circled numbers): the CJK face has them.
+SYMBOLS = (span(0x2190, 0x21FF) | span(0x2460, 0x24FF) | span(0x25A0, 0x25FF) | span(0x2600, 0x26FF)
+           | span(0x2700, 0x27BF) | span(0x2150, 0x218F))
 KANA = span(0x3040, 0x30FF) | span(0x31F0, 0x31FF)
 HANGUL_JAMO = span(0x3130, 0x318F)
 
@@ -160,7 +163,7 @@ def main():
         ("Hi", NOTO / "NotoSansDevanagariUI-Regular.ttf", span(0x900, 0x97F) | span(0xA8E0, 0xA8FF) | {0x200C, 0x200D, 0x25CC},
          "Hi.ttf"),
         ("Th", NOTO / "NotoSansThaiUI-Regular.ttf", span(0xE00, 0xE7F) | {0x25CC}, "Th.ttf"),
-        ("Zh", CJK_FACES["Zh"], hanzi | CJK_MARKS, "Zh.otf"),
+        ("Zh", CJK_FACES["Zh"], hanzi | CJK_MARKS | SYMBOLS, "Zh.otf"),
         ("Ja", CJK_FACES["Ja"], joyo_kanji() | KANA | kana_found | CJK_MARKS | tiles, "Ja.otf"),
         ("Ko", CJK_FACES["Ko"], hangul | CJK_MARKS, "Ko.otf"),
     ]
