@@ -234,6 +234,11 @@ public abstract class Tween
             position = FullDuration;
             FinishCyclesUpTo(Math.Max(1, Loops) - 1);
             ApplyCycleTime(Duration);
+            if (!IsActive)
+            {
+                return; // something it drove killed it on the way: no completion
+            }
+
             IsComplete = true;
             OnComplete?.Invoke();
             return;

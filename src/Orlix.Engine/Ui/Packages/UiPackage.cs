@@ -1,0 +1,43 @@
+namespace Orlix.Engine.Ui;
+
+/// <summary>
+/// A loaded package: its components (built on demand by <see cref="UiPackages"/>) and its images, every PNG of the
+/// package folder named after its file without ".png".
+/// </summary>
+public sealed class UiPackage
+{
+    internal UiPackage(
+        string name,
+        IUiFileSource source,
+        string descriptionFile,
+        Dictionary<string, ComponentDef> components,
+        Func<UiPackage, Dictionary<string, UiImageItem>> images)
+    {
+        Name = name;
+        Source = source;
+        DescriptionFile = descriptionFile;
+        Components = components;
+        Images = images(this);
+    }
+
+    /// <summary>The package's id: its name.</summary>
+    public string Id => Name;
+
+    public string Name { get; }
+
+    public IUiFileSource Source { get; }
+
+    public IReadOnlyDictionary<string, UiImageItem> Images { get; }
+
+    public IEnumerable<string> ComponentNames => Components.Keys;
+
+    internal string DescriptionFile { get; }
+
+    internal Dictionary<string, ComponentDef> Components { get; }
+
+    public bool HasComponent(string name) => Components.ContainsKey(name);
+
+    public UiImageItem? GetImage(string name) => Images.GetValueOrDefault(name);
+
+    public string UrlOf(string item) => UiUrl.Make(Name, item);
+}

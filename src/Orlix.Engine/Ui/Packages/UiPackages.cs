@@ -1,0 +1,106 @@
+namespace Orlix.Engine.Ui;
+
+/// <summary>
+/// The loaded UI packages and what is made from them. Objects are made by package and component name or by
+/// "ui://" + package + "/" + item; a class registered for an item's URL is used whenever that item is built,
+/// as the object itself and as a child of other components. The strings file set in <see cref="Strings"/> gives
+/// the package texts as objects are built.
+/// </summary>
+public static class UiPackages
+{
+    private static readonly Dictionary<string, UiPackage> Loaded = [];
+    private static readonly Dictionary<string, Func<UiComponent>> Classes = [];
+
+    public static IReadOnlyCollection<UiPackage> All => Loaded.Values;
+
+    /// <summary>Texts that replace package texts as objects are built; none keeps the packages' own.</summary>
+    public static UiStrings? Strings { get; set; }
+
+    /// <summary>
+    /// Loads a package and returns it; a package of that name already loaded is returned as it is.
+    /// A damaged package throws <see cref="UiPackageException"/> and nothing is added.
+    /// </summary>
+    public static UiPackage Add(IUiFileSource source)
+    {
+        var package = UiPackageReader.Read(source);
+        if (Loaded.TryGetValue(package.Id, out var existing))
+        {
+            return existing;
+        }
+
+        Loaded[package.Id] = package;
+        return package;
+    }
+
+    public static UiPackage AddFolder(string folder) => Add(new FolderFileSource(folder));
+
+    public static bool Remove(string id) => Loaded.Remove(id);
+
+    public static void RemoveAll() => Loaded.Clear();
+
+    public static UiPackage? Get(string id) => Loaded.GetValueOrDefault(id);
+
+    /// <summary>Uses <paramref name="factory"/> to make the item at <paramref name="url"/>; the package fills it in.</summary>
+    public static void RegisterClass(string url, Func<UiComponent> factory)
+    {
+        if (!UiUrl.TryParse(url, out _, out _))
+        {
+            throw new ArgumentException($"'{url}' is not a ui://package/item address.", nameof(url));
+        }
+
+        ArgumentNullException.ThrowIfNull(factory);
+        Classes[url] = factory;
+    }
+
+    public static bool UnregisterClass(string url) => Classes.Remove(url);
+
+    /// <summary>Builds a component of a loaded package; none when the package or the component is missing.</summary>
+    public static UiComponent? CreateObject(string package, string item) =>
+        Loaded.TryGetValue(package, out var p) && p.HasComponent(item)
+            ? UiPackageBuilder.BuildComponent(p, item, Classes.GetValueOrDefault(p.UrlOf(item))?.Invoke())
+            : null;
+
+    /// <summary>Builds the item at a URL: a component, or an image node for an image item; none when missing.</summary>
+    public static UiNode? CreateObjectFromUrl(string url)
+    {
+        if (!UiUrl.TryParse(url, out var package, out var item))
+        {
+            return null;
+        }
+
+        if (CreateObject(package, item) is { } component)
+        {
+            return component;
+        }
+
+        if (GetImage(url) is { } image)
+        {
+            var node = new UiImage { Name = item, ResourceUrl = url };
+            node.SetImage(image);
+            return node;
+        }
+
+        return null;
+    }
+
+    /// <summary>Builds the item at a URL as an object of the given class (instead of a registered one).</summary>
+    public static T? CreateObject<T>(string url)
+        where T : UiComponent, new()
+    {
+        if (!UiUrl.TryParse(url, out var package, out var item)
+            || !Loaded.TryGetValue(package, out var p) || !p.HasComponent(item))
+        {
+            return null;
+        }
+
+        return (T)UiPackageBuilder.BuildComponent(p, item, new T());
+    }
+
+    public static bool IsComponent(string url) =>
+        UiUrl.TryParse(url, out var package, out var item) && Loaded.TryGetValue(package, out var p) && p.HasComponent(item);
+
+    public static UiImageItem? GetImage(string url) =>
+        UiUrl.TryParse(url, out var package, out var item) && Loaded.TryGetValue(package, out var p)
+            ? p.GetImage(item)
+            : null;
+}

@@ -1,0 +1,9 @@
+using Orlix.Engine.Tweening;
+
+namespace Orlix.Engine.Ui;
+
+/// <summary>The tween manager that drives the toolkit's own timed changes: transitions, progress runs, list scrolls.</summary>
+public static class UiTweening
+{
+    public static TweenManager Manager { get; set; } = TweenManager.Default;
+}
