@@ -1,0 +1,33 @@
+using TileFramework;
+
+namespace OrlixMahjong;
+
+/// <summary>
+/// The module registry: one getter per module, fetched from the <see cref="ModuleManager"/> on first use and
+/// kept. A null answer is asked again on the next call; a new manager (a new run) empties the cache.
+/// </summary>
+public static class ModulesContent
+{
+    private static ModuleManager? owner;
+    private static TimerModule? timerModule;
+
+    public static TimerModule TimerModule => Get(ref timerModule);
+
+    private static T Get<T>(ref T? cache)
+        where T : BaseModule
+    {
+        var manager = ModuleManager.Instance;
+        if (!ReferenceEquals(manager, owner))
+        {
+            owner = manager;
+            Forget();
+        }
+
+        return cache ??= manager?.GetModule<T>()!;
+    }
+
+    private static void Forget()
+    {
+        timerModule = null;
+    }
+}

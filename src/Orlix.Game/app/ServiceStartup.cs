@@ -1,0 +1,27 @@
+using TileFramework;
+
+namespace OrlixMahjong;
+
+/// <summary>
+/// The framework part of the start-up: the services in their fixed creation order and the modules in their fixed
+/// order. The full orders are DataManager, AssetManager, AudioManager, DateManager, UIManager, ModuleManager,
+/// LanguageManager, MessageManager, GMManager, and AdModule, TimerModule, GamePlayModule, GMModule, RewardModule,
+/// PlayerInfoModule, VibrateModule, DailyChallengeModule, PushModule, EvaluateModule, ChallengeActivityModule,
+/// JourneyModule, TaskModule, GameRobotModule, BreakthroughRewardModule; each joins its place here as it is built.
+/// </summary>
+public static class ServiceStartup
+{
+    public static void CreateSingletons()
+    {
+        var singletons = SingletonManager.Instance;
+        singletons.CreateSingleton<DataManager>();
+        DataManager.Instance.isEmptyPackage = false;
+        singletons.CreateSingleton<ModuleManager>();
+        singletons.CreateSingleton<MessageManager>();
+    }
+
+    public static void AddModules()
+    {
+        ModuleManager.Instance.AddModule<TimerModule>();
+    }
+}

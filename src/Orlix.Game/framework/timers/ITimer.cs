@@ -1,0 +1,17 @@
+// The implicit System.Threading import has an ITimer too; in this game the name means the frame timer.
+global using ITimer = TileFramework.ITimer;
+
+namespace TileFramework;
+
+/// <summary>A frame-driven timer run by the <see cref="TimerModule"/>.</summary>
+public interface ITimer
+{
+    /// <summary>The timer is being started; resets its clock.</summary>
+    void OnStart();
+
+    /// <summary>One frame's step; false means the timer is finished and leaves the module.</summary>
+    bool OnUpdate();
+
+    /// <summary>The timer is stopped from outside or released with the module.</summary>
+    void OnStop();
+}

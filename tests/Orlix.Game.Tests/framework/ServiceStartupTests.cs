@@ -1,0 +1,35 @@
+using OrlixMahjong;
+using TileFramework;
+
+namespace Orlix.Game.Tests.Framework;
+
+[Collection(FrameworkCollection.Name)]
+public sealed class ServiceStartupTests : FrameworkTestBase
+{
+    [Fact]
+    public void The_services_are_created_in_their_fixed_order_with_the_real_key_prefix()
+    {
+        ServiceStartup.CreateSingletons();
+
+        Assert.Equal([typeof(DataManager), typeof(ModuleManager), typeof(MessageManager)], SingletonManager.Instance.Singletons.Select(s => s.GetType()));
+        Assert.False(DataManager.Instance.isEmptyPackage);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void The_registry_hands_out_the_module_of_the_current_run()
+    {
+        ServiceStartup.CreateSingletons();
+        ServiceStartup.AddModules();
+        var first = ModulesContent.TimerModule;
+        Assert.Same(ModuleManager.Instance.GetModule<TimerModule>(), first);
+
+        FrameworkContext.Detach();
+        FrameworkContext.Attach(Host);
+        ServiceStartup.CreateSingletons();
+        ServiceStartup.AddModules();
+
+        Assert.NotSame(first, ModulesContent.TimerModule);
+        Assert.Same(ModuleManager.Instance.GetModule<TimerModule>(), ModulesContent.TimerModule);
+    }
+}
