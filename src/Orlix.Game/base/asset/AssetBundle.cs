@@ -68,11 +68,11 @@ public sealed class AssetBundle
         return bundle;
     }
 
-    /// <summary>Whether a file below a bundle folder is content: notes for people and hidden files are not.</summary>
+    /// <summary>Whether a file below a bundle folder is content: notes for people (Markdown) and hidden files are not.</summary>
     public static bool IsContentFile(string relativePath)
     {
         var fileName = System.IO.Path.GetFileName(relativePath);
-        return !fileName.StartsWith('.') && !fileName.Equals("README.md", StringComparison.OrdinalIgnoreCase);
+        return !fileName.StartsWith('.') && !fileName.EndsWith(".md", StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>The name an asset file is loaded by: its file name without the last extension.</summary>

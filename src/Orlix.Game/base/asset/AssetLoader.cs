@@ -37,6 +37,20 @@ public sealed class AssetLoader(string contentRoot, string? key, CipherSettings 
         return Yaxx.Decrypt(fileBytes, key);
     }
 
+    /// <summary>The folder of a bundle (a UI package folder, say), or null when there is none inside the content folder.</summary>
+    public string? FolderOf(string bundleName)
+    {
+        try
+        {
+            var folder = ResolveInside(bundleName);
+            return Directory.Exists(folder) ? folder : null;
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+
     private AssetBundle Open(string bundleName)
     {
         var folder = ResolveInside(bundleName);

@@ -1,0 +1,73 @@
+using Managers.Res;
+
+namespace TileFramework;
+
+/// <summary>UI packages: added once per description bundle, counted per use, removed when the last user lets go.</summary>
+public sealed partial class AssetManager
+{
+    /// <summary>
+    /// Adds the package when needed, counts one use and gives the package's id. A package folder that does not exist
+    /// (or no UI toolkit) is logged and gives the empty id, storing nothing.
+    /// </summary>
+    public string LoadUiAsset(UiAssetAddress assetAddress)
+    {
+        var key = assetAddress.DescBundleName;
+        if (!_loadedPackages.TryGetValue(key, out var package))
+        {
+            var descFolder = _loader?.FolderOf(key);
+            var resFolder = assetAddress.ResBundleName.Length == 0 ? null : _loader?.FolderOf(assetAddress.ResBundleName);
+            if (_uiLibrary is null || descFolder is null || (assetAddress.ResBundleName.Length > 0 && resFolder is null))
+            {
+                DebugUtility.LogError(Tag, "LoadUiAsset", $"package bundle \"{key}\" cannot be opened",
+                    _uiLibrary is null ? "no UI toolkit was set" : "no such folder");
+                return "";
+            }
+
+            package = _uiLibrary.AddPackage(descFolder, resFolder);
+            _loadedPackages[key] = package;
+        }
+
+        AddUIPackageUsage(package);
+        return package.Id;
+    }
+
+    /// <summary>Counts one use less of the package <paramref name="packageId"/>; at zero the package is removed. An unknown id does nothing.</summary>
+    public void UnloadUiAsset(string packageId)
+    {
+        var entry = _loadedPackages.FirstOrDefault(p => p.Value.Id == packageId);
+        if (entry.Value is null)
+        {
+            return;
+        }
+
+        if (RemoveUIPackageUsage(entry.Value) > 0)
+        {
+            return;
+        }
+
+        DebugUtility.Log(Tag, "UnloadUiAsset", "Success");
+        _uiLibrary?.RemovePackage(packageId);
+        _loadedPackages.Remove(entry.Key);
+    }
+
+    public int GetUIPackageUsage(UiPackageHandle package) => _packageUsedDict.GetValueOrDefault(package);
+
+    internal void AddUIPackageUsage(UiPackageHandle package)
+    {
+        var count = _packageUsedDict.GetValueOrDefault(package) + 1;
+        _packageUsedDict[package] = count;
+        DebugUtility.Log(Tag, "AddUIPackageUsage", package.Name, count);
+    }
+
+    internal int RemoveUIPackageUsage(UiPackageHandle package)
+    {
+        if (!_packageUsedDict.TryGetValue(package, out var count))
+        {
+            return 0;
+        }
+
+        _packageUsedDict[package] = --count;
+        DebugUtility.Log(Tag, "RemoveUIPackageUsage", package.Name, count);
+        return count;
+    }
+}
