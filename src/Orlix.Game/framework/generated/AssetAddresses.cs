@@ -20,4 +20,15 @@ public static class AssetAddresses
     public static readonly HostAssetAddress fonts_fonts_Th = new() { BundleName = "fonts", AssetName = "Th" };
     public static readonly HostAssetAddress fonts_fonts_Zh = new() { BundleName = "fonts", AssetName = "Zh" };
     public static readonly HostAssetAddress tables_tables_game_core_config = new() { BundleName = "tables", AssetName = "game_core_config" };
+
+    public static readonly UiAssetAddress ActivityCommon = new() { Path = "", DescBundleName = "ui/ActivityCommon", ResBundleName = "" };
+    public static readonly UiAssetAddress ChallengeActStartDialog = new() { Path = "", DescBundleName = "ui/ChallengeActStartDialog", ResBundleName = "" };
+    public static readonly UiAssetAddress Common = new() { Path = "", DescBundleName = "ui/Common", ResBundleName = "" };
+    public static readonly UiAssetAddress Game = new() { Path = "", DescBundleName = "ui/Game", ResBundleName = "" };
+    public static readonly UiAssetAddress Home = new() { Path = "", DescBundleName = "ui/Home", ResBundleName = "" };
+    public static readonly UiAssetAddress Mahjong = new() { Path = "", DescBundleName = "ui/Mahjong", ResBundleName = "" };
+    public static readonly UiAssetAddress mahjong_theme01 = new() { Path = "", DescBundleName = "ui/mahjong_theme01", ResBundleName = "" };
+    public static readonly UiAssetAddress mahjong_theme01_gold = new() { Path = "", DescBundleName = "ui/mahjong_theme01_gold", ResBundleName = "" };
+    public static readonly UiAssetAddress mahjong_theme02 = new() { Path = "", DescBundleName = "ui/mahjong_theme02", ResBundleName = "" };
+    public static readonly UiAssetAddress mahjong_theme02_gold = new() { Path = "", DescBundleName = "ui/mahjong_theme02_gold", ResBundleName = "" };
 }
