@@ -36,6 +36,7 @@ internal static class GameLauncher
     private static int RunHeadless(RunSettings settings, IPreferences preferences, IHostLog log, SystemInfo system)
     {
         var host = new HeadlessHost(preferences, log, system, 1f / FrameRate.ForMemory(system.TotalMemoryMb));
+        using var services = GameServices.Start(host);
         using var stop = QuitOnCancel(host);
         host.RunFrames(settings.Frames is { } frames ? (int)Math.Min(frames, int.MaxValue) : int.MaxValue);
         host.NotifyQuit();
@@ -47,6 +48,7 @@ internal static class GameLauncher
     {
         var offscreen = DisplayDriver.Prepare(settings.Offscreen);
         var host = new EngineHost(preferences, log, system);
+        using var services = GameServices.Start(host);
         using var stop = QuitOnCancel(host);
         using var game = new EngineGame(host, new WindowOptions { Width = settings.WindowWidth, Height = settings.WindowHeight })
         {
