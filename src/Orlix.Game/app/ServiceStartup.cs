@@ -1,3 +1,4 @@
+using Base;
 using TileFramework;
 
 namespace OrlixMahjong;
@@ -16,6 +17,12 @@ public static class ServiceStartup
         var singletons = SingletonManager.Instance;
         singletons.CreateSingleton<DataManager>();
         DataManager.Instance.isEmptyPackage = false;
+        singletons.CreateSingleton<AssetManager>();
+        if (BaseMaster.AssetLoader is { } loader)
+        {
+            AssetManager.Instance.SetAssetLoader(loader);
+        }
+
         singletons.CreateSingleton<ModuleManager>();
         singletons.CreateSingleton<MessageManager>();
     }
