@@ -20,6 +20,19 @@ public static class AssetAddresses
     public static readonly HostAssetAddress fonts_fonts_Th = new() { BundleName = "fonts", AssetName = "Th" };
     public static readonly HostAssetAddress fonts_fonts_Zh = new() { BundleName = "fonts", AssetName = "Zh" };
     public static readonly HostAssetAddress tables_tables_game_core_config = new() { BundleName = "tables", AssetName = "game_core_config" };
+    public static readonly HostAssetAddress tables_tables_game_core_level_guide_config_1 = new() { BundleName = "tables", AssetName = "game_core_level_guide_config_1" };
+    public static readonly HostAssetAddress tables_tables_game_core_level_v1_1 = new() { BundleName = "tables", AssetName = "game_core_level_v1_1" };
+    public static readonly HostAssetAddress tables_tables_game_core_level_v1_2 = new() { BundleName = "tables", AssetName = "game_core_level_v1_2" };
+    public static readonly HostAssetAddress tables_tables_game_core_level_v1_3 = new() { BundleName = "tables", AssetName = "game_core_level_v1_3" };
+    public static readonly HostAssetAddress tables_tables_game_core_level_v1_4 = new() { BundleName = "tables", AssetName = "game_core_level_v1_4" };
+    public static readonly HostAssetAddress tables_tables_game_core_level_v2_1 = new() { BundleName = "tables", AssetName = "game_core_level_v2_1" };
+    public static readonly HostAssetAddress tables_tables_game_core_level_v2_2 = new() { BundleName = "tables", AssetName = "game_core_level_v2_2" };
+    public static readonly HostAssetAddress tables_tables_game_core_level_v2_3 = new() { BundleName = "tables", AssetName = "game_core_level_v2_3" };
+    public static readonly HostAssetAddress tables_tables_game_core_level_v2_4 = new() { BundleName = "tables", AssetName = "game_core_level_v2_4" };
+    public static readonly HostAssetAddress tables_tables_game_core_level_v3_1 = new() { BundleName = "tables", AssetName = "game_core_level_v3_1" };
+    public static readonly HostAssetAddress tables_tables_game_core_level_v3_2 = new() { BundleName = "tables", AssetName = "game_core_level_v3_2" };
+    public static readonly HostAssetAddress tables_tables_game_core_level_v3_3 = new() { BundleName = "tables", AssetName = "game_core_level_v3_3" };
+    public static readonly HostAssetAddress tables_tables_game_level_version = new() { BundleName = "tables", AssetName = "game_level_version" };
 
     public static readonly UiAssetAddress ActivityCommon = new() { Path = "", DescBundleName = "ui/ActivityCommon", ResBundleName = "" };
     public static readonly UiAssetAddress ChallengeActStartDialog = new() { Path = "", DescBundleName = "ui/ChallengeActStartDialog", ResBundleName = "" };
