@@ -191,6 +191,31 @@ public class UiPackageTests
     }
 
     [Fact]
+    public void A_folder_of_images_without_a_description_is_a_package_named_after_the_folder()
+    {
+        using var package = new TestPackage("{}", ("tile", 271, 340));
+        File.Delete(Path.Combine(package.Folder, "package.json"));
+        var loaded = package.Load();
+        Assert.Equal(Path.GetFileName(package.Folder), loaded.Name);
+        Assert.Equal((271, 340), (loaded.GetImage("tile")!.Width, loaded.GetImage("tile")!.Height));
+        Assert.Empty(loaded.ComponentNames);
+    }
+
+    [Fact]
+    public void The_shipped_packages_load()
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "content", "ui");
+        var folders = Directory.GetDirectories(content);
+        foreach (var folder in folders)
+        {
+            UiPackages.AddFolder(folder); // throws with the file and place when one is damaged
+        }
+
+        Assert.Equal(folders.Length, UiPackages.All.Count);
+        UiPackages.RemoveAll();
+    }
+
+    [Fact]
     public void A_damaged_strings_file_names_its_line()
     {
         var error = Assert.Throws<UiPackageException>(() => UiStrings.Parse("<strings>\n<string>x</string>\n</strings>", "output_de.xml"));

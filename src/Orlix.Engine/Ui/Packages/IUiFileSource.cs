@@ -6,6 +6,9 @@ public interface IUiFileSource
     /// <summary>Names the source in messages (a folder path, a download).</summary>
     string Description { get; }
 
+    /// <summary>The package's name when it has no package.json (a package of images only).</summary>
+    string DefaultPackageName { get; }
+
     /// <summary>File names of the package, without folders.</summary>
     IEnumerable<string> ListFiles();
 
@@ -20,6 +23,8 @@ public sealed class FolderFileSource(string folder) : IUiFileSource
     public string Folder { get; } = Path.GetFullPath(folder);
 
     public string Description => Folder;
+
+    public string DefaultPackageName => Path.GetFileName(Folder.TrimEnd(Path.DirectorySeparatorChar));
 
     public IEnumerable<string> ListFiles() =>
         Directory.Exists(Folder)

@@ -22,13 +22,10 @@ internal static class UiPackageReader
     public static UiPackage Read(IUiFileSource source)
     {
         var descriptionFile = Path.Combine(source.Description, DescriptionName);
-        if (!source.Exists(DescriptionName))
-        {
-            throw new UiPackageException(descriptionFile, "file", "the package has no package.json");
-        }
-
-        var package = ReadJson<PackageFile>(source, DescriptionName)
-            ?? throw new UiPackageException(descriptionFile, "$", "the file is empty");
+        var package = source.Exists(DescriptionName)
+            ? ReadJson<PackageFile>(source, DescriptionName)
+                ?? throw new UiPackageException(descriptionFile, "$", "the file is empty")
+            : new PackageFile { Name = source.DefaultPackageName }; // images only
         var values = new PackageValues(descriptionFile);
         if (string.IsNullOrWhiteSpace(package.Name) || package.Name.Contains('/'))
         {
