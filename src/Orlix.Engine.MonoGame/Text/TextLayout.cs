@@ -4,7 +4,7 @@ using FontStashSharp;
 namespace Orlix.Engine.MonoGame.Text;
 
 /// <summary>One stretch of a laid-out line in one colour (null: the text's own colour).</summary>
-public readonly record struct TextPiece(string Text, float X, uint? Rgba);
+public readonly record struct TextPiece(string Text, float X, Orlix.Engine.Ui.UiColor? Color);
 
 /// <summary>One laid-out line: its pieces, left-aligned from 0, and its width.</summary>
 public sealed record TextLine(IReadOnlyList<TextPiece> Pieces, float Width);
@@ -29,14 +29,14 @@ public sealed class TextLayout
     public Vector2 Size { get; }
 
     /// <summary>Lays out coloured runs; <paramref name="wrapWidth"/> 0 or less keeps each paragraph on one line.</summary>
-    public static TextLayout Build(SpriteFontBase font, IReadOnlyList<(string Text, uint? Rgba)> runs, float wrapWidth)
+    public static TextLayout Build(SpriteFontBase font, IReadOnlyList<(string Text, Orlix.Engine.Ui.UiColor? Color)> runs, float wrapWidth)
     {
         var plain = string.Concat(runs.Select(r => r.Text));
-        var colours = new uint?[plain.Length];
+        var colours = new Orlix.Engine.Ui.UiColor?[plain.Length];
         var at = 0;
-        foreach (var (text, rgba) in runs)
+        foreach (var (text, color) in runs)
         {
-            Array.Fill(colours, rgba, at, text.Length);
+            Array.Fill(colours, color, at, text.Length);
             at += text.Length;
         }
 
@@ -57,7 +57,7 @@ public sealed class TextLayout
 
     public static TextLayout Build(SpriteFontBase font, string text, float wrapWidth) => Build(font, [(text, null)], wrapWidth);
 
-    private static TextLine MakeLine(SpriteFontBase font, string plain, uint?[] colours, int from, int length)
+    private static TextLine MakeLine(SpriteFontBase font, string plain, Orlix.Engine.Ui.UiColor?[] colours, int from, int length)
     {
         var pieces = new List<TextPiece>();
         var x = 0f;

@@ -50,11 +50,11 @@ public sealed class TextLayoutTests : IDisposable
     [Fact]
     public void Colour_runs_survive_wrapping_in_order()
     {
-        const uint red = 0xff0000ff;
+        var red = new Orlix.Engine.Ui.UiColor(255, 0, 0);
         var layout = TextLayout.Build(Font, [("Score ", null), ("1,234", red), (" points today", null)], 260f);
         var pieces = layout.Lines.SelectMany(l => l.Pieces).ToList();
-        Assert.Contains(pieces, p => p.Text == "1,234" && p.Rgba == red);
-        Assert.All(pieces.Where(p => p.Rgba is null), p => Assert.DoesNotContain("1,234", p.Text, StringComparison.Ordinal));
+        Assert.Contains(pieces, p => p.Text == "1,234" && p.Color == red);
+        Assert.All(pieces.Where(p => p.Color is null), p => Assert.DoesNotContain("1,234", p.Text, StringComparison.Ordinal));
         Assert.All(layout.Lines, l => Assert.Equal(0f, l.Pieces[0].X));
     }
 

@@ -1,0 +1,59 @@
+using Orlix.Engine.Logging;
+using Orlix.Engine.Ui;
+
+namespace Orlix.Engine.MonoGame.Rendering;
+
+/// <summary>
+/// One packaged component on an empty root, for authors and render tests: every package folder is loaded, the
+/// component is built from its URL, controllers are set to the asked pages, and it is centred on the root.
+/// </summary>
+public static class PreviewScene
+{
+    /// <param name="controllerPages">"name=page" pairs.</param>
+    public static UiRoot Build(string packagesFolder, string url, IEnumerable<string> controllerPages, IHostLog log)
+    {
+        foreach (var folder in Directory.EnumerateDirectories(packagesFolder).Order(StringComparer.Ordinal))
+        {
+            try
+            {
+                UiPackages.AddFolder(folder);
+            }
+            catch (UiPackageException e)
+            {
+                log.Warning($"package {folder} is skipped: {e.Message}");
+            }
+        }
+
+        var node = UiPackages.CreateObjectFromUrl(url)
+            ?? throw new ArgumentException($"{url} names no component or image of the packages in {packagesFolder}");
+        var component = node as UiComponent;
+        foreach (var pair in controllerPages)
+        {
+            var (name, page) = SplitPair(pair);
+            var controller = component?.GetController(name)
+                ?? throw new ArgumentException($"{url} has no controller \"{name}\"");
+            if (!controller.HasPage(page))
+            {
+                throw new ArgumentException($"controller \"{name}\" of {url} has no page \"{page}\" (pages: {string.Join(", ", controller.Pages)})");
+            }
+
+            controller.SelectedPage = page;
+        }
+
+        var root = new UiRoot();
+        root.AddChild(node);
+        node.Center();
+        return root;
+    }
+
+    private static (string Name, string Page) SplitPair(string pair)
+    {
+        var at = pair.IndexOf('=', StringComparison.Ordinal);
+        if (at <= 0 || at == pair.Length - 1)
+        {
+            throw new ArgumentException($"--controller takes name=page (got \"{pair}\")");
+        }
+
+        return (pair[..at], pair[(at + 1)..]);
+    }
+}

@@ -1,0 +1,196 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Orlix.Engine.Logging;
+using Orlix.Engine.MonoGame.Text;
+using Orlix.Engine.Ui;
+using Matrix3x2 = System.Numerics.Matrix3x2;
+
+namespace Orlix.Engine.MonoGame.Rendering;
+
+/// <summary>
+/// Draws a UI tree into the design render target with one SpriteBatch: images (tinted, nine-sliced), shapes,
+/// texts, loaders, and clipping components through scissor rectangles. Sprites of one texture in a row go out as
+/// one batch; the batch is restarted only where a clip begins or ends.
+/// </summary>
+public sealed class UiTreeRenderer : IFrameRenderer, IDisposable
+{
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private readonly Func<UiRoot?> root;
+    private readonly string fontsFolder;
+    private readonly IHostLog log;
+    private SpriteBatch? batch;
+    private TextureCache? textures;
+    private ShapeTextures? shapes;
+    private FontLibrary? fonts;
+    private GraphicsDevice? device;
+
+    /// <param name="root">The tree to draw (read at every draw, so the game may swap roots).</param>
+    /// <param name="fontsFolder">The shipped fonts, content/fonts.</param>
+    public UiTreeRenderer(Func<UiRoot?> root, string fontsFolder, IHostLog log)
+    {
+        this.root = root;
+        this.fontsFolder = fontsFolder;
+        this.log = log;
+    }
+
+    /// <summary>The root's version when it was last drawn; a different version means the picture is stale.</summary>
+    public long DrawnVersion { get; private set; } = -1;
+
+    public TextPainter Text => text ?? throw new InvalidOperationException("the renderer is not loaded yet");
+
+    private TextPainter? text;
+
+    /// <summary>True when the tree changed since it was last drawn.</summary>
+    public bool IsStale => root() is { } r && r.HasChangedSince(DrawnVersion);
+
+    public void Load(GraphicsDevice graphicsDevice)
+    {
+        device = graphicsDevice;
+        batch = new SpriteBatch(graphicsDevice);
+        textures = new TextureCache(graphicsDevice, log);
+        shapes = new ShapeTextures(graphicsDevice);
+        fonts = FontLibrary.Load(fontsFolder, log);
+        text = new TextPainter(fonts);
+        UiText.Measurer = text;
+    }
+
+    public void Draw(GraphicsDevice graphicsDevice)
+    {
+        if (root() is not { } tree || batch is null)
+        {
+            return;
+        }
+
+        DrawnVersion = tree.Version;
+        var full = new Rectangle(0, 0, graphicsDevice.Viewport.Width, graphicsDevice.Viewport.Height);
+        graphicsDevice.ScissorRectangle = full;
+        Begin();
+        DrawChildren(tree, Matrix3x2.Identity, tree.Alpha, full);
+        batch.End();
+    }
+
+    public void Dispose()
+    {
+        batch?.Dispose();
+        textures?.Dispose();
+        shapes?.Dispose();
+        fonts?.Dispose();
+    }
+
+    private void Begin() =>
+        batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissored);
+
+    private void DrawChildren(UiComponent component, in Matrix3x2 world, float alpha, Rectangle clip)
+    {
+        foreach (var child in component.Children)
+        {
+            if (!child.Visible || child.IsDisposed || child.Alpha <= 0f)
+            {
+                continue;
+            }
+
+            DrawNode(child, SpriteDraw.LocalMatrix(child) * world, alpha * child.Alpha, clip);
+        }
+    }
+
+    private void DrawNode(UiNode node, in Matrix3x2 world, float alpha, Rectangle clip)
+    {
+        switch (node)
+        {
+            case UiImage image when image.Image is { } item:
+                DrawImage(item, node.LocalBounds, world, SpriteDraw.Premultiplied(image.Color, alpha));
+                break;
+            case UiGraph graph:
+                DrawGraph(graph, world, alpha);
+                break;
+            case UiText label:
+                text!.Draw(batch!, label, world, alpha);
+                break;
+            case UiLoader loader when loader.Image is { } item:
+                DrawImage(item, loader.ContentRect, world, SpriteDraw.Premultiplied(loader.Color, alpha));
+                break;
+        }
+
+        if (node is not UiComponent component || component.ChildCount == 0)
+        {
+            return;
+        }
+
+        if (!component.Clipping)
+        {
+            DrawChildren(component, world, alpha, clip);
+            return;
+        }
+
+        var inner = Rectangle.Intersect(clip, SpriteDraw.Bounds(component.LocalBounds, world));
+        if (inner.Width <= 0 || inner.Height <= 0)
+        {
+            return;
+        }
+
+        SetClip(inner);
+        DrawChildren(component, world, alpha, inner);
+        SetClip(clip);
+    }
+
+    private void SetClip(Rectangle clip)
+    {
+        batch!.End();
+        device!.ScissorRectangle = clip;
+        Begin();
+    }
+
+    private void DrawImage(UiImageItem item, UiRect box, in Matrix3x2 world, Color color)
+    {
+        if (textures!.Get(item) is not { } texture)
+        {
+            return;
+        }
+
+        if (item.Scale9 is not { } grid)
+        {
+            SpriteDraw.Quad(batch!, texture, null, box, world, color);
+            return;
+        }
+
+        foreach (var (source, target) in NineSlice.Parts(texture.Width, texture.Height, grid, item.Width, item.Height, box))
+        {
+            SpriteDraw.Quad(batch!, texture, source, target, world, color);
+        }
+    }
+
+    private void DrawGraph(UiGraph graph, in Matrix3x2 world, float alpha)
+    {
+        var box = graph.LocalBounds;
+        var fill = SpriteDraw.Premultiplied(graph.FillColor, alpha);
+        var line = SpriteDraw.Premultiplied(graph.LineColor, alpha);
+        var size = graph.LineSize;
+        switch (graph.Shape)
+        {
+            case UiShape.Rect:
+                SpriteDraw.Quad(batch!, shapes!.Pixel, null, box, world, fill);
+                if (size > 0)
+                {
+                    var w = Math.Min(size, box.Width / 2);
+                    var h = Math.Min(size, box.Height / 2);
+                    SpriteDraw.Quad(batch!, shapes.Pixel, null, new UiRect(0, 0, box.Width, h), world, line);
+                    SpriteDraw.Quad(batch!, shapes.Pixel, null, new UiRect(0, box.Height - h, box.Width, h), world, line);
+                    SpriteDraw.Quad(batch!, shapes.Pixel, null, new UiRect(0, h, w, box.Height - (2 * h)), world, line);
+                    SpriteDraw.Quad(batch!, shapes.Pixel, null, new UiRect(box.Width - w, h, w, box.Height - (2 * h)), world, line);
+                }
+
+                break;
+            case UiShape.Ellipse:
+                var axis = SpriteDraw.AxisScale(world);
+                var (pw, ph) = (box.Width * MathF.Abs(axis.X), box.Height * MathF.Abs(axis.Y));
+                SpriteDraw.Quad(batch!, shapes!.Ellipse(pw, ph, 0), null, box, world, fill);
+                if (size > 0)
+                {
+                    SpriteDraw.Quad(batch!, shapes.Ellipse(pw, ph, size * MathF.Abs(axis.X)), null, box, world, line);
+                }
+
+                break;
+        }
+    }
+}

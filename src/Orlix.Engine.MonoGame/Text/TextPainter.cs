@@ -1,0 +1,109 @@
+using System.Runtime.CompilerServices;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Orlix.Engine.MonoGame.Rendering;
+using Orlix.Engine.Ui;
+using Matrix3x2 = System.Numerics.Matrix3x2;
+
+namespace Orlix.Engine.MonoGame.Text;
+
+/// <summary>
+/// Draws text nodes: colour runs, alignment in the box, shadow and outline. Glyphs are rasterised at the size
+/// they appear on screen (in steps, so a scaling animation reuses them) and laid out at the node's own size,
+/// so wrapping does not change while a node scales.
+/// </summary>
+public sealed class TextPainter(FontLibrary fonts) : ITextMeasurer
+{
+    private const float RasterStep = 2f;
+
+    private readonly ConditionalWeakTable<UiText, CachedLayout> layouts = [];
+
+    public System.Numerics.Vector2 Measure(string text, string font, float fontSize, float wrapWidth)
+    {
+        var size = TextLayout.Build(fonts.Get(font, fontSize), text, wrapWidth).Size;
+        return new System.Numerics.Vector2(size.X, size.Y);
+    }
+
+    public void Draw(SpriteBatch batch, UiText node, in Matrix3x2 world, float alpha)
+    {
+        if (node.DisplayText.Length == 0 || node.FontSize <= 0)
+        {
+            return;
+        }
+
+        var layout = LayoutOf(node);
+        var axis = SpriteDraw.AxisScale(world);
+        var screen = MathF.Max(MathF.Abs(axis.X), MathF.Abs(axis.Y)) * node.FontSize;
+        if (screen < 1f)
+        {
+            return;
+        }
+
+        var raster = MathF.Max(RasterStep, MathF.Round(screen / RasterStep) * RasterStep);
+        var k = raster / node.FontSize;
+        var font = fonts.Get(node.EffectiveFont, raster);
+        var scale = new Vector2(axis.X / k, axis.Y / k);
+        var rotation = SpriteDraw.Rotation(world);
+
+        if (node.ShadowOffset != System.Numerics.Vector2.Zero)
+        {
+            DrawPieces(batch, font, layout, node, world, rotation, scale, node.ShadowOffset, SpriteDraw.Premultiplied(node.ShadowColor, alpha), null, 0, 0);
+        }
+
+        var outline = (int)MathF.Round(node.OutlineWidth * k);
+        if (outline > 0)
+        {
+            DrawPieces(batch, font, layout, node, world, rotation, scale, default, SpriteDraw.Premultiplied(node.OutlineColor, alpha), null, outline, k);
+        }
+
+        DrawPieces(batch, font, layout, node, world, rotation, scale, default, SpriteDraw.Premultiplied(node.Color, alpha), alpha, 0, 0);
+    }
+
+    private static void DrawPieces(SpriteBatch batch, SpriteFontBase font, TextLayout layout, UiText node, in Matrix3x2 world,
+        float rotation, Vector2 scale, System.Numerics.Vector2 offset, Color color, float? runAlpha, int stroke, float k)
+    {
+        var top = node.VerticalAlign switch
+        {
+            UiVerticalAlign.Middle => (node.Height - layout.Size.Y) / 2,
+            UiVerticalAlign.Bottom => node.Height - layout.Size.Y,
+            _ => 0f,
+        };
+        // A stroked glyph is grown by the stroke on every side: move it back so the outline surrounds the letter.
+        var grow = stroke > 0 ? stroke / k : 0f;
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            var left = node.Align switch
+            {
+                UiAlign.Center => (node.Width - line.Width) / 2,
+                UiAlign.Right => node.Width - line.Width,
+                _ => 0f,
+            };
+            foreach (var piece in line.Pieces)
+            {
+                var pieceColor = runAlpha is { } a && piece.Color is { } run ? SpriteDraw.Premultiplied(run, a) : color;
+                var at = SpriteDraw.Point(world, left + piece.X + offset.X - grow, top + (i * layout.LineHeight) + offset.Y - grow);
+                font.DrawText(batch, piece.Text, at, pieceColor, rotation, Vector2.Zero, scale, 0f, 0f, 0f, TextStyle.None,
+                    stroke > 0 ? FontSystemEffect.Stroked : FontSystemEffect.None, stroke);
+            }
+        }
+    }
+
+    private TextLayout LayoutOf(UiText node)
+    {
+        var wrap = node.AutoSize == UiAutoSize.Both ? 0f : node.Width;
+        var key = (node.DisplayText, node.EffectiveFont, node.FontSize, wrap);
+        if (layouts.TryGetValue(node, out var cached) && cached.Key == key)
+        {
+            return cached.Layout;
+        }
+
+        var runs = UiRichText.Parse(node.DisplayText).Select(r => (r.Text, r.Color)).ToList();
+        var layout = TextLayout.Build(fonts.Get(node.EffectiveFont, node.FontSize), runs, wrap);
+        layouts.AddOrUpdate(node, new CachedLayout(key, layout));
+        return layout;
+    }
+
+    private sealed record CachedLayout((string, string, float, float) Key, TextLayout Layout);
+}
