@@ -23,6 +23,7 @@ public static class ServiceStartup
             AssetManager.Instance.SetAssetLoader(loader);
         }
 
+        singletons.CreateSingleton<DateManager>();
         singletons.CreateSingleton<ModuleManager>();
         singletons.CreateSingleton<MessageManager>();
     }
