@@ -55,7 +55,11 @@ internal static class GameLauncher
             FrameLimit = settings.Frames,
             ScreenshotPath = settings.ScreenshotPath,
         };
-        log.Info($"window {settings.WindowWidth}x{settings.WindowHeight}{(offscreen ? " (offscreen)" : "")}, {host.TargetFrameRate} fps");
+        if (offscreen)
+        {
+            log.Info("no display or --offscreen: drawing with SDL's offscreen driver");
+        }
+
         game.Run();
         host.NotifyQuit();
         if (settings.ScreenshotPath is not null)

@@ -67,6 +67,7 @@ public sealed class EngineGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        host.Log.Info($"window {options.Width}x{options.Height} on SDL video driver {NativeCalls.CurrentVideoDriver() ?? "(unknown)"}, {host.TargetFrameRate} fps");
         letterbox = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
     }
 

@@ -37,11 +37,27 @@ internal static partial class NativeCalls
         }
     }
 
+    /// <summary>The name of the SDL video driver in use ("x11", "wayland", "offscreen" ...), or null when unknown.</summary>
+    public static string? CurrentVideoDriver()
+    {
+        try
+        {
+            return Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver());
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int setenv(string name, string value, int overwrite);
 
     [LibraryImport(Sdl)]
     private static partial uint SDL_GetWindowFlags(IntPtr window);
+
+    [LibraryImport(Sdl)]
+    private static partial IntPtr SDL_GetCurrentVideoDriver();
 
     // MonoGame ships SDL under the platform's own file name; it is already loaded when a window exists.
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)

@@ -24,7 +24,7 @@ public sealed class ProgramRunTests : IDisposable
         Assert.True(header[..8].SequenceEqual(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }), "not a PNG");
         Assert.Equal(1080, BinaryPrimitives.ReadInt32BigEndian(header[16..]));
         Assert.Equal(1920, BinaryPrimitives.ReadInt32BigEndian(header[20..]));
-        Assert.Contains("(offscreen)", LogText, StringComparison.Ordinal);
+        Assert.Contains("on SDL video driver offscreen", LogText, StringComparison.Ordinal);
         Assert.Contains("window closed after 120 frames", LogText, StringComparison.Ordinal);
     }
 

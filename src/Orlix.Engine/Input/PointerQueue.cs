@@ -10,7 +10,8 @@ namespace Orlix.Engine.Input;
 public sealed class PointerQueue(IHostLog log)
 {
     private readonly Queue<PointerEvent> pending = new();
-    private readonly List<Action<PointerEvent>> receivers = [];
+    // Replaced, never changed in place, so delivery can walk it while receivers come and go.
+    private Action<PointerEvent>[] receivers = [];
 
     public int PendingCount => pending.Count;
 
@@ -20,8 +21,8 @@ public sealed class PointerQueue(IHostLog log)
     public IDisposable AddReceiver(Action<PointerEvent> receiver)
     {
         ArgumentNullException.ThrowIfNull(receiver);
-        receivers.Add(receiver);
-        return new Removal(() => receivers.Remove(receiver));
+        receivers = [.. receivers, receiver];
+        return new Removal(() => receivers = Array.FindAll(receivers, r => r != receiver));
     }
 
     /// <summary>Delivers what was posted before this call; events posted while delivering wait for the next frame.</summary>
@@ -30,7 +31,7 @@ public sealed class PointerQueue(IHostLog log)
         for (var count = pending.Count; count > 0; count--)
         {
             var pointerEvent = pending.Dequeue();
-            foreach (var receiver in receivers.ToArray())
+            foreach (var receiver in receivers)
             {
                 try
                 {

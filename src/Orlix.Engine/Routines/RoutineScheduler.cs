@@ -12,6 +12,7 @@ namespace Orlix.Engine.Routines;
 public sealed class RoutineScheduler
 {
     private readonly List<Routine> running = [];
+    private readonly List<Routine> pass = [];
     private readonly RoutineClock clock;
     private readonly IHostLog log;
 
@@ -60,19 +61,43 @@ public sealed class RoutineScheduler
     private void Resume(bool endOfFrame)
     {
         // Routines started during this pass run their first part in Start and wait for the next pass.
-        foreach (var routine in running.ToArray())
+        // The pass walks a reused copy, so an idle frame allocates nothing.
+        pass.AddRange(running);
+        try
         {
-            var waitsForEndOfFrame = routine.Waiting is Wait.EndOfFrameWait;
-            if (!routine.IsRunning || waitsForEndOfFrame != endOfFrame)
+            foreach (var routine in pass)
             {
-                continue;
-            }
+                var waitsForEndOfFrame = routine.Waiting is Wait.EndOfFrameWait;
+                if (!routine.IsRunning || waitsForEndOfFrame != endOfFrame)
+                {
+                    continue;
+                }
 
-            var askedTooSoon = !endOfFrame && routine.WaitBeganInFrame >= clock.Frame;
-            if (!askedTooSoon && (routine.Waiting is null || routine.Waiting.IsDone(clock)))
-            {
-                Advance(routine);
+                var askedTooSoon = !endOfFrame && routine.WaitBeganInFrame >= clock.Frame;
+                if (!askedTooSoon && WaitIsOver(routine))
+                {
+                    Advance(routine);
+                }
             }
+        }
+        finally
+        {
+            pass.Clear();
+        }
+    }
+
+    // A condition that throws counts as a failure of its routine, not of the frame.
+    private bool WaitIsOver(Routine routine)
+    {
+        try
+        {
+            return routine.Waiting is null || routine.Waiting.IsDone(clock);
+        }
+        catch (Exception e)
+        {
+            log.Exception(e, "routine wait failed and the routine was stopped");
+            Stop(routine);
+            return false;
         }
     }
 

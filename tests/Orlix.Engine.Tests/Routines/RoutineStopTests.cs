@@ -115,6 +115,26 @@ public class RoutineStopTests
     }
 
     [Fact]
+    public void A_wait_condition_that_throws_stops_its_routine_and_not_the_frame()
+    {
+        var drawn = 0;
+        host.OnFrame(FramePhase.Draw, () => drawn++);
+        var routine = host.Routines.Start(BadCondition(), cleanup: () => trace.Add("cleanup"));
+
+        host.RunFrames(2);
+
+        Assert.False(routine.IsRunning);
+        Assert.Equal(2, drawn);
+        Assert.Equal(["cleanup"], trace);
+        Assert.True(log.Contains("condition broke"));
+
+        static IEnumerator BadCondition()
+        {
+            yield return Wait.Until(() => throw new InvalidOperationException("condition broke"));
+        }
+    }
+
+    [Fact]
     public void A_failing_finally_block_does_not_skip_the_cleanup()
     {
         var routine = host.Routines.Start(BadFinally(), cleanup: () => trace.Add("cleanup"));
