@@ -1,6 +1,8 @@
 using Orlix.Tools.ArtGen.Output;
 using Orlix.Tools.ArtGen.Sheets;
+using Orlix.Tools.ArtGen.Kit;
 using Orlix.Tools.ArtGen.Tiles;
+using SkiaSharp;
 
 namespace Orlix.Tools.ArtGen;
 
@@ -19,6 +21,7 @@ public static class Program
         EventFaces.WriteChallenge(Open("Mahjong"), Open("ChallengeActStartDialog"), Open("Home"));
         EventFaces.WriteJourney(Open("ActivityCommon"));
         GameLooks.Write(Open("Game"), Open("Common"));
+        KitPackages.Write(Open("Common"), Open("Dialog"), Open("Game"), Open("Effect"));
 
         foreach (var package in packages.Values) package.WriteMetadata();
 
@@ -29,6 +32,17 @@ public static class Program
         ContactSheet.Save(Path.Combine(sheets, "tile_looks.png"), "Tile looks: Game", Open("Game").Images.Where(i => i.Name.StartsWith("tile_") || i.Name.StartsWith("cardface")).ToList(), 6);
         foreach (var theme in new[] { "mahjong_theme01", "mahjong_theme02" })
             BoardPreview.Save(Path.Combine(sheets, $"board_{theme}.png"), $"Board preview: {theme} (selected, hinted, locked, dimmed)", Open(theme), Open("Game"));
+
+        bool IsWord(string n) => n.StartsWith("img_game_encourage") || n.StartsWith("img_Settlement") || n is "img_challenge_tips" or "img_like_tips";
+        bool IsBackground(string n) => n.EndsWith("_bg", StringComparison.Ordinal) && n is not "panel_bg" and not "btn_prop_bg";
+        var kit = new[] { "Common", "Dialog", "Game" }.SelectMany(n => Open(n).Images)
+            .Where(i => i.Image.Width <= 260 && !IsBackground(i.Name) && !IsWord(i.Name)).ToList();
+        ContactSheet.Save(Path.Combine(sheets, "kit.png"), "UI kit: Common, Dialog, Game", kit, 10);
+        ContactSheet.Save(Path.Combine(sheets, "words.png"), "Word pop-ups and titles: Common, Dialog",
+            [.. new[] { "Common", "Dialog" }.SelectMany(n => Open(n).Images).Where(i => IsWord(i.Name))], 3, 1f, new SKColor(0x3A, 0x5A, 0x8A));
+        ContactSheet.Save(Path.Combine(sheets, "backgrounds.png"), "Backgrounds",
+            [.. new[] { "Common", "Game" }.SelectMany(n => Open(n).Images).Where(i => IsBackground(i.Name))], 2, 0.6f);
+        ContactSheet.Save(Path.Combine(sheets, "effects.png"), "Effect sprites: Effect", Open("Effect").Images, 6, 1f, new SKColor(0x20, 0x28, 0x40));
 
         foreach (var package in packages.Values.OrderBy(p => p.Name, StringComparer.Ordinal))
             Console.WriteLine($"{package.Name,-26} {package.Images.Count,4} images");

@@ -34,11 +34,12 @@ public sealed class Package(string root, string name)
         foreach (var png in Directory.GetFiles(folder, "*.png")) File.Delete(png);
     }
 
+    /// <summary>Writes images.json, one image a line: { "name": { "scale9": [l, t, r, b] } }.</summary>
     public void WriteMetadata()
     {
         Directory.CreateDirectory(Folder);
-        var json = JsonSerializer.Serialize(_scale9.ToDictionary(e => e.Key, e => new { scale9 = e.Value }),
-            new JsonSerializerOptions { WriteIndented = true });
-        File.WriteAllText(Path.Combine(Folder, "images.json"), json.ReplaceLineEndings("\n") + "\n");
+        var lines = _scale9.Select(e => $"  {JsonSerializer.Serialize(e.Key)}: {{ \"scale9\": [{string.Join(", ", e.Value)}] }}");
+        var json = _scale9.Count == 0 ? "{}\n" : "{\n" + string.Join(",\n", lines) + "\n}\n";
+        File.WriteAllText(Path.Combine(Folder, "images.json"), json);
     }
 }
