@@ -21,6 +21,8 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 if [[ "$what" != sound ]]; then
   dotnet run --project tools/ArtGen/ArtGen.csproj -c Release -- "$(pwd)"
 fi
-if [[ "$what" != art && -d tools/SoundGen ]]; then
+if [[ "$what" != art ]]; then
   dotnet run --project tools/SoundGen/SoundGen.csproj -c Release -- "$(pwd)"
 fi
+# The game's asset address table lists content/, so it follows every change of it.
+dotnet run --project tools/AssetAddressGen/AssetAddressGen.csproj -c Release
