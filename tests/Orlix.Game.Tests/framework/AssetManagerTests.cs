@@ -3,6 +3,7 @@ using Base.Asset.Loader;
 using Base.Encryption;
 using Managers.Res;
 using Orlix.Game.Tests.Support;
+using Orlix.Engine.Ui;
 using OrlixMahjong;
 using TileFramework;
 
@@ -97,10 +98,28 @@ public sealed class AssetManagerTests : FrameworkTestBase, IDisposable
     }
 
     [Fact]
+    public void Shipped_ui_package_loads_through_the_toolkit_by_its_generated_address()
+    {
+        manager.SetAssetLoader(new AssetLoader(Path.Combine(TestPaths.RepoRoot, "content"), "", CipherSettings.None, Log));
+        manager.SetUiPackageLibrary(ToolkitUiPackages.Instance);
+        try
+        {
+            var id = manager.LoadUiAsset(Gen.AssetAddresses.Home);
+            Assert.Equal("Home", id);
+            Assert.NotNull(UiPackages.Get(id));
+            manager.UnloadUiAsset(id);
+            Assert.Null(UiPackages.Get(id));
+        }
+        finally
+        {
+            UiPackages.RemoveAll();
+        }
+    }
+
+    [Fact]
     public void Ui_package_of_a_missing_folder_gives_no_id_and_unknown_ids_are_ignored()
     {
         Assert.Equal("", manager.LoadUiAsset(new UiAssetAddress { DescBundleName = "ui/Missing" }));
-        Assert.Equal("", manager.LoadUiAsset(new UiAssetAddress { DescBundleName = "ui/Home", ResBundleName = "ui/Missing" }));
         Assert.Empty(ui.Added);
         manager.UnloadUiAsset("not-loaded");
         Assert.Empty(ui.Removed);
@@ -150,15 +169,13 @@ public sealed class AssetManagerTests : FrameworkTestBase, IDisposable
 
         public List<string> Removed { get; } = [];
 
-        public UiPackageHandle AddPackage(string descFolder, string? resFolder)
+        public UiPackageHandle? AddPackage(IUiFileSource source)
         {
-            Assert.True(File.Exists(Path.Combine(descFolder, "package.json")));
-            var package = new UiPackageHandle("pkg" + next++, Path.GetFileName(descFolder));
+            Assert.True(source.Exists("package.json"));
+            var package = new UiPackageHandle("pkg" + next++, source.DefaultPackageName);
             Added.Add(package);
             return package;
         }
-
-        public UiPackageHandle AddPackage(string name, Func<string, string, Type, object?> loadResource) => AddPackage(name, (string?)null);
 
         public void RemovePackage(string id) => Removed.Add(id);
     }
@@ -181,5 +198,7 @@ public sealed class AssetManagerTests : FrameworkTestBase, IDisposable
         }
 
         public object? LoadAssetSync(string location, Type type) => null;
+
+        public IUiFileSource? UiFiles(string location) => null;
     }
 }

@@ -50,22 +50,17 @@ public sealed partial class AssetManager
     /// </summary>
     public void LoadHotUiPack(string pkgName)
     {
-        if (!Downloads.IsInitialized || Downloads.GetPackage(HotPackageName) is null || _uiLibrary is null)
+        if (!Downloads.IsInitialized || Downloads.GetPackage(HotPackageName) is not { } package)
         {
             return;
         }
 
-        _uiLibrary.AddPackage(pkgName, (name, extension, type) =>
+        var location = HotUiFolder + pkgName;
+        var files = package.UiFiles(location);
+        DebugUtility.Log($"[PatchHotUpdate]: 热更完毕，使用热更UI:{files is not null}");
+        if (files is not null)
         {
-            if (!Downloads.IsInitialized || Downloads.GetPackage(HotPackageName) is not { } package)
-            {
-                return null;
-            }
-
-            var location = HotUiFolder + pkgName + "/" + name + extension;
-            var known = package.CheckLocationValid(location);
-            DebugUtility.Log($"[PatchHotUpdate]: 热更完毕，使用热更UI:{known}");
-            return known ? package.LoadAssetSync(location, type) : null;
-        });
+            _uiLibrary.AddPackage(files);
+        }
     }
 }

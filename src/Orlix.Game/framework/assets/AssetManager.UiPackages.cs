@@ -1,3 +1,4 @@
+using Orlix.Engine.Ui;
 using Managers.Res;
 
 namespace TileFramework;
@@ -7,23 +8,22 @@ public sealed partial class AssetManager
 {
     /// <summary>
     /// Adds the package when needed, counts one use and gives the package's id. A package folder that does not exist
-    /// (or no UI toolkit) is logged and gives the empty id, storing nothing.
+    /// or does not load is logged and gives the empty id, storing nothing.
     /// </summary>
     public string LoadUiAsset(UiAssetAddress assetAddress)
     {
         var key = assetAddress.DescBundleName;
         if (!_loadedPackages.TryGetValue(key, out var package))
         {
-            var descFolder = _loader?.FolderOf(key);
-            var resFolder = assetAddress.ResBundleName.Length == 0 ? null : _loader?.FolderOf(assetAddress.ResBundleName);
-            if (_uiLibrary is null || descFolder is null || (assetAddress.ResBundleName.Length > 0 && resFolder is null))
+            // A package folder holds its description and its images, so a separate resource bundle is never needed.
+            var folder = _loader?.FolderOf(key);
+            package = folder is null ? null : _uiLibrary.AddPackage(new FolderFileSource(folder));
+            if (package is null)
             {
-                DebugUtility.LogError(Tag, "LoadUiAsset", $"package bundle \"{key}\" cannot be opened",
-                    _uiLibrary is null ? "no UI toolkit was set" : "no such folder");
+                DebugUtility.LogError(Tag, "LoadUiAsset", $"package bundle \"{key}\" cannot be opened");
                 return "";
             }
 
-            package = _uiLibrary.AddPackage(descFolder, resFolder);
             _loadedPackages[key] = package;
         }
 
@@ -46,7 +46,7 @@ public sealed partial class AssetManager
         }
 
         DebugUtility.Log(Tag, "UnloadUiAsset", "Success");
-        _uiLibrary?.RemovePackage(packageId);
+        _uiLibrary.RemovePackage(packageId);
         _loadedPackages.Remove(entry.Key);
     }
 

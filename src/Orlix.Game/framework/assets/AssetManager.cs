@@ -14,7 +14,7 @@ public sealed partial class AssetManager : Singleton<AssetManager>, ISingleton
     public const string Tag = "AssetManager";
 
     private AssetLoader? _loader;
-    private IUiPackageLibrary? _uiLibrary;
+    private IUiPackageLibrary _uiLibrary = ToolkitUiPackages.Instance;
     private Dictionary<string, UiPackageHandle> _loadedPackages = [];
     private Dictionary<UiPackageHandle, int> _packageUsedDict = [];
     private Dictionary<string, AssetBundle?> _loadedBundles = [];
@@ -40,7 +40,7 @@ public sealed partial class AssetManager : Singleton<AssetManager>, ISingleton
     /// <summary>The start-up hands over the base library's loader right after creating the manager.</summary>
     public void SetAssetLoader(AssetLoader loader) => _loader = loader;
 
-    /// <summary>The start-up hands over the UI toolkit's package operations before the first UI package loads.</summary>
+    /// <summary>Replaces the engine's UI toolkit (tests count what is added and removed).</summary>
     public void SetUiPackageLibrary(IUiPackageLibrary library) => _uiLibrary = library;
 
     /// <summary>

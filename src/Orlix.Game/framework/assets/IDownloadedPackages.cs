@@ -1,3 +1,5 @@
+using Orlix.Engine.Ui;
+
 namespace TileFramework;
 
 /// <summary>
@@ -19,6 +21,9 @@ public interface IDownloadedPackage
 
     /// <summary>The object at <paramref name="location"/> loaded as <paramref name="type"/>, or null.</summary>
     object? LoadAssetSync(string location, Type type);
+
+    /// <summary>The files of the UI package folder at <paramref name="location"/>, or null when the package holds none.</summary>
+    IUiFileSource? UiFiles(string location);
 }
 
 /// <summary>No hot update has run: no package exists.</summary>

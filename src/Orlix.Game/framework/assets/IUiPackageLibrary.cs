@@ -1,6 +1,8 @@
+using Orlix.Engine.Ui;
+
 namespace TileFramework;
 
-/// <summary>A UI package as the UI toolkit hands it out: a unique id and the package's name.</summary>
+/// <summary>A UI package as the asset manager counts it: the toolkit's id and the package's name.</summary>
 public sealed class UiPackageHandle(string id, string name)
 {
     public string Id { get; } = id;
@@ -8,17 +10,33 @@ public sealed class UiPackageHandle(string id, string name)
     public string Name { get; } = name;
 }
 
-/// <summary>
-/// The UI toolkit's package operations the asset manager relies on: add a package from its folder(s), or from a
-/// resource-loading function (a downloaded package), and remove one by id.
-/// </summary>
+/// <summary>The UI toolkit's package operations the asset manager relies on.</summary>
 public interface IUiPackageLibrary
 {
-    /// <summary>Adds the package whose description lies in <paramref name="descFolder"/>; its images lie there too unless <paramref name="resFolder"/> is given.</summary>
-    UiPackageHandle AddPackage(string descFolder, string? resFolder);
-
-    /// <summary>Adds the package <paramref name="name"/> whose files come from <paramref name="loadResource"/> (name, extension, wanted type).</summary>
-    UiPackageHandle AddPackage(string name, Func<string, string, Type, object?> loadResource);
+    /// <summary>Adds the package whose files <paramref name="source"/> gives; a damaged package is logged and gives null.</summary>
+    UiPackageHandle? AddPackage(IUiFileSource source);
 
     void RemovePackage(string id);
+}
+
+/// <summary>The engine's UI toolkit.</summary>
+public sealed class ToolkitUiPackages : IUiPackageLibrary
+{
+    public static readonly ToolkitUiPackages Instance = new();
+
+    public UiPackageHandle? AddPackage(IUiFileSource source)
+    {
+        try
+        {
+            var package = UiPackages.Add(source);
+            return new UiPackageHandle(package.Id, package.Name);
+        }
+        catch (UiPackageException e)
+        {
+            DebugUtility.LogError(AssetManager.Tag, "AddPackage", source.Description, e.Message);
+            return null;
+        }
+    }
+
+    public void RemovePackage(string id) => UiPackages.Remove(id);
 }
