@@ -6,60 +6,15 @@ public static partial class RandomUtil
     /// <summary>The index picked by integer weights; a total of 0 or less gives 0.</summary>
     public static int RandomWeightIndex(int[] array, string? name)
     {
-        long total = 0;
-        foreach (var weight in array)
-        {
-            total += weight;
-        }
-
-        if (total <= 0)
-        {
-            Trace(name, "totalKey:" + total);
-            return 0;
-        }
-
-        var r = Generator.NextInt64(1, total + 1);
-        long running = 0;
-        var index = 0;
-        for (var i = 0; i < array.Length; i++)
-        {
-            running += array[i];
-            if (running >= r)
-            {
-                index = i;
-                break;
-            }
-        }
-
-        Trace(name, "randomKey:" + r + ", totalKey:" + running + ",weightArray:" + string.Join(",", array) + ",index:" + index);
-        return index;
+        var total = array.Sum(w => (long)w);
+        return total <= 0 ? NoWeight(total, name) : IndexAt(array, Generator.NextInt64(1, total + 1), name);
     }
 
-    /// <summary>The index picked by float weights; a total of 0 or less gives 0.</summary>
+    /// <summary>The index picked by float weights; a total of 0 or less gives 0, and a draw of exactly 0 the first index.</summary>
     public static int RandomWeightIndex(float[] array, string? name)
     {
         var total = array.Sum();
-        if (total <= 0)
-        {
-            Trace(name, "totalKey:" + total);
-            return 0;
-        }
-
-        var r = FromTo(0f, total);
-        float running = 0;
-        var index = 0;
-        for (var i = 0; i < array.Length; i++)
-        {
-            running += array[i];
-            if (running >= r)
-            {
-                index = i;
-                break;
-            }
-        }
-
-        Trace(name, "randomKey:" + r + ", totalKey:" + running + ",weightArray:" + string.Join(",", array) + ",index:" + index);
-        return index;
+        return total <= 0 ? NoWeight(total, name) : IndexAt(array, FromTo(0f, total), name);
     }
 
     /// <summary>The weight itself at the index the weights pick.</summary>
@@ -146,6 +101,32 @@ public static partial class RandomUtil
     {
         var tier = GetSuitData(array, conditionFun, condition, name);
         return GetRandomByWeight(tier is null ? [] : conditionArrayFun(tier), ratioArray, name);
+    }
+
+    private static int NoWeight(double total, string? name)
+    {
+        Trace(name, "totalKey:" + total);
+        return 0;
+    }
+
+    /// <summary>The first index whose running sum of weights reaches <paramref name="r"/>; 0 when none does.</summary>
+    private static int IndexAt<TWeight>(TWeight[] weights, double r, string? name)
+        where TWeight : System.Numerics.INumber<TWeight>
+    {
+        var running = 0.0;
+        var index = 0;
+        for (var i = 0; i < weights.Length; i++)
+        {
+            running += double.CreateTruncating(weights[i]);
+            if (running >= r)
+            {
+                index = i;
+                break;
+            }
+        }
+
+        Trace(name, "randomKey:" + r + ", totalKey:" + running + ",weightArray:" + string.Join(",", weights) + ",index:" + index);
+        return index;
     }
 
     private static TRatio PickRatio<TRatio>(int index, TRatio[] ratioArray, string? name)
