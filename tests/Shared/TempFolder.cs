@@ -1,4 +1,5 @@
-namespace Orlix.Desktop.Tests;
+// Shared by the test projects that need a scratch folder (linked in by their project files).
+namespace Orlix.Tests;
 
 /// <summary>A fresh folder under the system temp folder, deleted with its contents on dispose.</summary>
 internal sealed class TempFolder : IDisposable
