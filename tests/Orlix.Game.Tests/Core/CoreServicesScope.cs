@@ -3,14 +3,17 @@ using Orlix.Scripts.Game.SaveData;
 using OrlixMahjong;
 using OrlixMahjong.Handlers;
 using OrlixMahjong.Helpers;
+using Orlix.Game.Tests.Framework;
 
 namespace Orlix.Game.Tests.Core;
 
-/// <summary>Tests that point the game core's shared services at fixtures run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class CoreServicesCollection
+/// <summary>
+/// Tests that point the game core's shared services at fixtures run one at a time, together with the framework's
+/// tests, since by default those services write to the framework's log.
+/// </summary>
+public static class CoreServicesCollection
 {
-    public const string Name = "game core services";
+    public const string Name = FrameworkCollection.Name;
 }
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text.Json;
 using Configure.CoreData;
+using Orlix.Game.Tests.Support;
 using Orlix.Scripts.Game.SaveData;
 using OrlixMahjong;
 
@@ -9,22 +10,9 @@ namespace Orlix.Game.Tests.Levels;
 /// <summary>The level tables as shipped in content/tables, and the clearing order kept for each level.</summary>
 internal static class ShippedLevels
 {
-    private static readonly Lazy<string> RepoRoot = new(() =>
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Orlix.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("repository root not found above " + AppContext.BaseDirectory);
-    });
-
     private static readonly Lazy<IReadOnlyList<ShippedLevel>> AllLevels = new(Load);
 
-    public static string TablesFolder => Path.Combine(RepoRoot.Value, "content", "tables");
+    public static string TablesFolder => Path.Combine(TestPaths.RepoRoot, "content", "tables");
 
     public static IReadOnlyList<ShippedLevel> All => AllLevels.Value;
 
@@ -57,7 +45,7 @@ internal static class ShippedLevels
 
     private static Dictionary<(string Table, int Level), byte[]> ReadClearingOrders()
     {
-        var path = Path.Combine(RepoRoot.Value, "tests", "Orlix.Game.Tests", "Fixtures", "level-clearing-orders.txt.gz");
+        var path = Path.Combine(TestPaths.RepoRoot, "tests", "Orlix.Game.Tests", "Fixtures", "level-clearing-orders.txt.gz");
         using var reader = new StreamReader(new GZipStream(File.OpenRead(path), CompressionMode.Decompress));
         var orders = new Dictionary<(string, int), byte[]>();
         while (reader.ReadLine() is { } line)

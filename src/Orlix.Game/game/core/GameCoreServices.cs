@@ -1,3 +1,4 @@
+using Base;
 using Orlix.Engine.Logging;
 using Orlix.Engine.Preferences;
 using Orlix.Scripts.Game.SaveData;
@@ -6,20 +7,25 @@ using TileFramework;
 namespace OrlixMahjong;
 
 /// <summary>
-/// The few outside services the board rules, the records and the level choice call, gathered in one place so that
-/// each can be pointed at the real service (tagged log, table loading, random helper, language table, game-play
-/// module) without touching the callers. Tests point them at fixtures.
+/// The outside services the game core calls, gathered in one place: by default the framework's tagged log, the
+/// asset manager's tables, the random helper and the base library's debug switch; the language table and the
+/// game-play module until they exist. Tests point them at fixtures.
 /// </summary>
 public static class GameCoreServices
 {
+    /// <summary>The framework's tagged log, which follows its switch.</summary>
+    public static readonly IHostLog FrameworkLog = new TaggedFrameworkLog();
+
+    private static bool? isDebug;
+
     /// <summary>Where the game core's log lines go.</summary>
-    public static IHostLog Log { get; set; } = new HostLog();
+    public static IHostLog Log { get; set; } = FrameworkLog;
 
     /// <summary>The JSON text of a shipped table by its name, or null when there is no such table.</summary>
     public static Func<string, string?> ReadTable { get; set; } = ShippedTables.Read;
 
     /// <summary>A uniform draw from 0 (inclusive) to the bound (exclusive).</summary>
-    public static Func<int, int> RandomIndex { get; set; } = bound => Random.Shared.Next(bound);
+    public static Func<int, int> RandomIndex { get; set; } = bound => RandomUtil.Range(0, bound);
 
     /// <summary>The text of a language key in the current language; a missing key reads as the key itself.</summary>
     public static Func<string, string> LanguageText { get; set; } = key => key;
@@ -36,12 +42,49 @@ public static class GameCoreServices
         set => preferences = value;
     }
 
-    /// <summary>Debug build switch: extra level-choice log lines.</summary>
-    public static bool IsDebug { get; set; }
+    /// <summary>Debug build switch: extra level-choice log lines. The base library's switch unless set.</summary>
+    public static bool IsDebug
+    {
+        get => isDebug ?? BaseMaster.IsDebug;
+        set => isDebug = value;
+    }
 
-    internal static void LogError(string tag, string message) => Log.Error($"[{tag}] {message}");
+    internal static void LogError(string tag, string message) => Write(LogLevel.Error, tag, message);
 
-    internal static void LogWarning(string tag, string message) => Log.Warning($"[{tag}] {message}");
+    internal static void LogWarning(string tag, string message) => Write(LogLevel.Warning, tag, message);
 
-    internal static void LogInfo(string tag, string message) => Log.Info($"[{tag}] {message}");
+    internal static void LogInfo(string tag, string message) => Write(LogLevel.Info, tag, message);
+
+    private static void Write(LogLevel level, string tag, string message)
+    {
+        if (Log is TaggedFrameworkLog)
+        {
+            TaggedFrameworkLog.Write(level, tag, message);
+        }
+        else
+        {
+            Log.Write(level, $"[{tag}] {message}");
+        }
+    }
+
+    private sealed class TaggedFrameworkLog : IHostLog
+    {
+        public static void Write(LogLevel level, string tag, string message)
+        {
+            switch (level)
+            {
+                case LogLevel.Error:
+                    DebugUtility.LogError(tag, message);
+                    break;
+                case LogLevel.Warning:
+                    DebugUtility.LogWarning(tag, message);
+                    break;
+                default:
+                    DebugUtility.Log(tag, message);
+                    break;
+            }
+        }
+
+        void IHostLog.Write(LogLevel level, string message) => Write(level, "Game", message);
+    }
 }

@@ -1,12 +1,26 @@
+using Base.Asset;
+using Gen;
+using Managers.Res;
+using TileFramework;
+
 namespace OrlixMahjong;
 
-/// <summary>Reads the shipped JSON tables from the content folder (content/tables/NAME.json) next to the program.</summary>
+/// <summary>
+/// Reads a shipped JSON table by name: through the asset manager once the start-up has made it, else from the
+/// content folder (content/tables/NAME.json) beside the program or above it, as tools and tests run.
+/// </summary>
 internal static class ShippedTables
 {
     private static readonly Lazy<string?> Folder = new(FindFolder);
 
     public static string? Read(string name)
     {
+        if (FrameworkContext.IsAttached && SingletonManager.Instance.Singletons.OfType<AssetManager>().FirstOrDefault() is { } assets)
+        {
+            var address = new HostAssetAddress { BundleName = AssetAddresses.tables_tables_game_level_version.BundleName, AssetName = name };
+            return assets.LoadAsset<TextAsset>(address)?.Text;
+        }
+
         if (Folder.Value is null)
         {
             return null;
