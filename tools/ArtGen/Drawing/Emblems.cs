@@ -25,7 +25,7 @@ public static class Emblems
         using (var rib = Draw.Stroke(Draw.Darker(Red, 0.35f), r * 0.035f))
             foreach (var k in new[] { 0.25f, 0.55f })
                 c.DrawOval(new SKRect(at.X - r * 0.78f * k, body.Top, at.X + r * 0.78f * k, body.Bottom), rib);
-        using var cap = Draw.Vertical(0, 1, Gold, GoldDeep);
+        using var cap = new SKPaint { IsAntialias = true };
         cap.Shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Top - r * 0.12f), new SKPoint(0, body.Top + r * 0.1f), [Draw.Lighter(Gold, 0.3f), GoldDeep], SKShaderTileMode.Clamp);
         c.DrawRoundRect(new SKRoundRect(new SKRect(at.X - r * 0.38f, body.Top - r * 0.12f, at.X + r * 0.38f, body.Top + r * 0.08f), r * 0.05f), cap);
         cap.Shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Bottom - r * 0.08f), new SKPoint(0, body.Bottom + r * 0.12f), [Draw.Lighter(Gold, 0.3f), GoldDeep], SKShaderTileMode.Clamp);

@@ -9,35 +9,19 @@ public static class FlowerFace
     private static readonly string[] FlowerGlyphs = ["梅", "蘭", "菊", "竹"];
     private static readonly string[] SeasonGlyphs = ["春", "夏", "秋", "冬"];
 
-    public static void Flower(SKCanvas c, TilePalette p, int n)
-    {
-        var at = new SKPoint(TileBody.SymbolBox.MidX, TileBody.SymbolBox.Top + 118);
-        switch (n)
-        {
-            case 1: Plum(c, p, at); break;
-            case 2: Orchid(c, p, at); break;
-            case 3: Chrysanthemum(c, p, at); break;
-            default: BambooSprig(c, p, at); break;
-        }
-        Label(c, p, FlowerGlyphs[n - 1], n, p.Green);
-    }
+    private delegate void Picture(SKCanvas c, TilePalette p, SKPoint at);
 
-    public static void Season(SKCanvas c, TilePalette p, int n)
-    {
-        var at = new SKPoint(TileBody.SymbolBox.MidX, TileBody.SymbolBox.Top + 118);
-        switch (n)
-        {
-            case 1: Spring(c, p, at); break;
-            case 2: Summer(c, p, at); break;
-            case 3: Autumn(c, p, at); break;
-            default: Winter(c, p, at); break;
-        }
-        Label(c, p, SeasonGlyphs[n - 1], n, p.Blue);
-    }
+    private static readonly Picture[] Flowers = [Plum, Orchid, Chrysanthemum, BambooSprig];
+    private static readonly Picture[] Seasons = [Spring, Summer, Autumn, Winter];
 
-    /// <summary>The name glyph at the bottom and the number in the corner.</summary>
-    private static void Label(SKCanvas c, TilePalette p, string glyph, int n, SKColor color)
+    public static void Flower(SKCanvas c, TilePalette p, int n) => Face(c, p, Flowers[n - 1], FlowerGlyphs[n - 1], n, p.Green);
+
+    public static void Season(SKCanvas c, TilePalette p, int n) => Face(c, p, Seasons[n - 1], SeasonGlyphs[n - 1], n, p.Blue);
+
+    /// <summary>The picture in the upper part, its name glyph at the bottom and the number in the corner.</summary>
+    private static void Face(SKCanvas c, TilePalette p, Picture picture, string glyph, int n, SKColor color)
     {
+        picture(c, p, new SKPoint(TileBody.SymbolBox.MidX, TileBody.SymbolBox.Top + 118));
         var b = TileBody.SymbolBox;
         using var ink = Draw.Fill(color);
         Draw.Text(c, glyph, Fonts.Serif, 62, new SKPoint(b.MidX, b.Bottom - 36), ink);
