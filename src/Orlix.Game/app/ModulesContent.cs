@@ -10,8 +10,12 @@ public static class ModulesContent
 {
     private static ModuleManager? owner;
     private static TimerModule? timerModule;
+    private static GamePlayModule? gamePlayModule;
 
     public static TimerModule TimerModule => Get(ref timerModule);
+
+    /// <summary>The game-play module; null (logged by the manager) before the start-up added it.</summary>
+    public static GamePlayModule? GamePlayModule => Get(ref gamePlayModule);
 
     private static T Get<T>(ref T? cache)
         where T : BaseModule
@@ -29,5 +33,6 @@ public static class ModulesContent
     private static void Forget()
     {
         timerModule = null;
+        gamePlayModule = null;
     }
 }

@@ -11,7 +11,7 @@ namespace Orlix.Scripts.Game.Chess;
 /// The tiles enumerate in slot order: a tile added after a removal takes the slot that removal vacated last, so a
 /// board built from a tile list enumerates in list order. Pair lists and hints depend on that order.
 /// </remarks>
-public sealed class ChessBoard
+public sealed partial class ChessBoard
 {
     public readonly Dictionary<CardPos, CardBaseInfo> nodes = [];
 

@@ -1,0 +1,40 @@
+using Orlix.Scripts.Game.Chess;
+using Orlix.Scripts.Game.SaveData;
+
+namespace OrlixMahjong.Modules;
+
+/// <summary>
+/// What the game core asks of the challenge event. Until the event is built the player never joins it: no theme
+/// tiles, no back positions, no double score.
+/// </summary>
+public static class ChallengeActivityModule
+{
+    public static bool IsOpen(bool checkCircle) => false;
+
+    public static bool IsJoin => false;
+
+    /// <summary>The eight challenge theme faces.</summary>
+    public static bool IsThemeCard(int cardId) => cardId is >= 10001 and <= 10008;
+
+    public static bool IsBackCard(CardPos pos) => false;
+
+    public static void GenerateThemeCard(GameType gameType, ref List<CardDataItemInfo> cards)
+    {
+    }
+
+    public static void UpDateCardID(List<CardDataItemInfo> cards)
+    {
+    }
+
+    public static void SetPlayStageNum(bool isRestart)
+    {
+    }
+
+    public static void Undo(int cardId, CardPos pos)
+    {
+    }
+
+    public static bool IsDoubleScore(int cardId) => false;
+
+    public static bool IsDoubleScoreLevel() => false;
+}

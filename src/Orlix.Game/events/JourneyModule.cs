@@ -1,0 +1,46 @@
+using Orlix.Scripts.Game.Chess;
+using Orlix.Scripts.Game.SaveData;
+
+namespace OrlixMahjong.Modules;
+
+/// <summary>
+/// What the game core asks of the journey event. Until the event is built no journey runs: every hook answers as
+/// for a player without a running event.
+/// </summary>
+public static class JourneyModule
+{
+    public static bool HasActivity => false;
+
+    public static ActivityInfoData infoData { get; } = new();
+
+    public static GameFinishType FinishType => GameFinishType.Normal;
+
+    public static int CollectCardID => 0;
+
+    /// <summary>Gold tiles always count; goal tiles only while an event level has a goal, which it never has here.</summary>
+    public static bool IsActivityCard(int cardId, CardPos pos) => cardId is >= 124000 and <= 124999;
+
+    public static bool IsBackCard(CardPos pos) => false;
+
+    public static void OnCollectCard(CardInfo card, ChessBoard board, MergeResult result)
+    {
+    }
+
+    public static bool UseOldData(int cardCount) => true;
+
+    public static void SetGoldTarget(List<CardDataItemInfo> cards)
+    {
+    }
+
+    public static void SetFinishType(ref List<CardDataItemInfo> cards, ChessBoard board)
+    {
+    }
+
+    public static void RefreshGameInfo(List<CardDataItemInfo> cards, ChessBoard board)
+    {
+    }
+
+    public static void OnUndo(List<CardInfo> restored)
+    {
+    }
+}

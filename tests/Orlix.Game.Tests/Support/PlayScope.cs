@@ -1,0 +1,105 @@
+using Orlix.Engine.Host;
+using Orlix.Engine.Logging;
+using Orlix.Engine.Preferences;
+using Orlix.Scripts.Game.Chess;
+using Orlix.Scripts.Game.SaveData;
+using Orlix.Game.Tests.Core;
+using OrlixMahjong;
+using OrlixMahjong.Handlers;
+using OrlixMahjong.Helpers;
+using TileFramework;
+
+namespace Orlix.Game.Tests.Support;
+
+/// <summary>
+/// A run of the game core on a headless host: the data, message and module services, the shipped core
+/// configuration, a seeded random draw and the game-play module. <see cref="Relaunch"/> ends the run and starts a
+/// new one on the same preferences, as a killed and restarted game would.
+/// </summary>
+[Collection(CoreServicesCollection.Name)]
+public abstract class PlayScope : IDisposable
+{
+    private readonly IHostLog previousLog = GameCoreServices.Log;
+    private readonly Func<string, string?> previousReadTable = GameCoreServices.ReadTable;
+    private readonly Func<int, int> previousRandom = GameCoreServices.RandomIndex;
+
+    protected PlayScope(int seed = 7)
+    {
+        Random = new Random(seed);
+        Launch();
+    }
+
+    protected MemoryPreferences Preferences { get; } = new();
+
+    protected MemoryLog Log { get; } = new();
+
+    protected HeadlessHost Host { get; private set; } = null!;
+
+    protected Random Random { get; set; }
+
+    /// <summary>Extra tables the run reads before the shipped ones.</summary>
+    protected Dictionary<string, string> Tables { get; } = [];
+
+    protected GamePlayModule Module => ModulesContent.GamePlayModule!;
+
+    protected PlayGameDataMap Record => Module.CurGameDataMap!;
+
+    /// <summary>The game killed after its last frame and started again on the same saved data.</summary>
+    protected void Relaunch()
+    {
+        FrameworkContext.Detach();
+        Launch();
+    }
+
+    protected static StartGameParam Request(int stage, string layout, GameType type = GameType.Normal, string? dcKey = null)
+    {
+        var param = new StartGameParam { stageId = stage, gameType = type, dcKey = dcKey, dcIndex = stage };
+        param.SetQuestion(layout);
+        return param;
+    }
+
+    /// <summary>The live tile at a position, as the board view holds it.</summary>
+    protected CardInfo Tile(CardPos pos) => Module.gameInfo.infos[pos];
+
+    /// <summary>Merges the first free pair of the live board, as a tap on each tile would.</summary>
+    protected MergeResult MergeFirstPair()
+    {
+        var pairs = new List<MatchPair>();
+        Module.gameInfo.chessBoard!.GetMatchPair(ref pairs);
+        return Module.OnMergeCard(Tile(pairs[0].p1), Tile(pairs[0].p2), true);
+    }
+
+    public void Dispose()
+    {
+        FrameworkContext.Detach();
+        GameCoreServices.Log = previousLog;
+        GameCoreServices.ReadTable = previousReadTable;
+        GameCoreServices.RandomIndex = previousRandom;
+        GameCoreServices.Preferences = new MemoryPreferences();
+        GameCoreServices.SavedPlayRecord = _ => null;
+        ResetStatics();
+        GC.SuppressFinalize(this);
+    }
+
+    private void Launch()
+    {
+        Host = new HeadlessHost(Preferences, Log);
+        FrameworkContext.Attach(Host);
+        GameCoreServices.Log = Log;
+        GameCoreServices.Preferences = Preferences;
+        GameCoreServices.ReadTable = name => Tables.GetValueOrDefault(name) ?? ContentFiles.ReadTable(name);
+        GameCoreServices.RandomIndex = bound => Random.Next(bound);
+        ResetStatics();
+        SingletonManager.Instance.CreateSingleton<DataManager>();
+        SingletonManager.Instance.CreateSingleton<ModuleManager>();
+        SingletonManager.Instance.CreateSingleton<MessageManager>();
+        ModuleManager.Instance.AddModule<GamePlayModule>();
+    }
+
+    private static void ResetStatics()
+    {
+        CoreDataHandler.Reset();
+        ConfigHelper.Reset();
+        GameLevelDataHelper.Reset();
+    }
+}
