@@ -60,7 +60,7 @@ public class PairsAndShuffleTests : CoreServicesScope
     [Fact]
     public void Face_list_holds_each_face_once_per_pair()
     {
-        GameCoreServices.RandomIndex = new Random(3).Next;
+        RandomUtil.Seed(3);
 
         var ids = Board(BoardLayouts.AllFree(1, 1, 1, 2, 2, 2, 2, 9)).GetIdList();
 
@@ -100,9 +100,9 @@ public class PairsAndShuffleTests : CoreServicesScope
     [Fact]
     public void Same_seed_deals_the_same_faces()
     {
-        GameCoreServices.RandomIndex = new Random(9).Next;
+        RandomUtil.Seed(9);
         var first = Board(BoardLayouts.Full144()).Shuffle().cardList.Select(c => (c.Pos, c.CardId)).ToList();
-        GameCoreServices.RandomIndex = new Random(9).Next;
+        RandomUtil.Seed(9);
         var second = Board(BoardLayouts.Full144()).Shuffle().cardList.Select(c => (c.Pos, c.CardId)).ToList();
 
         Assert.Equal(first, second);
@@ -111,7 +111,7 @@ public class PairsAndShuffleTests : CoreServicesScope
     [Fact]
     public void A_single_free_tile_ends_the_deal_in_board_order_and_reports_failure()
     {
-        GameCoreServices.RandomIndex = _ => 0;
+        RandomUtil.Seed(0);
         // A stack of three: only the top is ever free.
         var board = Board(BoardLayouts.Join([
             BoardLayouts.Entry(0, 0, 0, 1), BoardLayouts.Entry(1, 0, 0, 1), BoardLayouts.Entry(2, 0, 0, 2), BoardLayouts.Entry(3, 0, 0, 2),
@@ -126,7 +126,7 @@ public class PairsAndShuffleTests : CoreServicesScope
     [Fact]
     public void Collect_tiles_are_all_placed_even_when_blocked_places_run_out()
     {
-        GameCoreServices.RandomIndex = new Random(5).Next;
+        RandomUtil.Seed(5);
         // Six collect tiles (face 50) on a board that has only two blocked places.
         var board = Board(BoardLayouts.Join([
             BoardLayouts.Entry(0, 0, 0, 50), BoardLayouts.Entry(1, 0, 0, 50), BoardLayouts.Entry(0, 0, 8, 50), BoardLayouts.Entry(1, 0, 8, 50),

@@ -21,11 +21,10 @@ public abstract class PlayScope : IDisposable
 {
     private readonly IHostLog previousLog = GameCoreServices.Log;
     private readonly Func<string, string?> previousReadTable = GameCoreServices.ReadTable;
-    private readonly Func<int, int> previousRandom = GameCoreServices.RandomIndex;
 
     protected PlayScope(int seed = 7)
     {
-        Random = new Random(seed);
+        RandomUtil.Seed(seed);
         Launch();
     }
 
@@ -34,8 +33,6 @@ public abstract class PlayScope : IDisposable
     protected MemoryLog Log { get; } = new();
 
     protected HeadlessHost Host { get; private set; } = null!;
-
-    protected Random Random { get; set; }
 
     /// <summary>Extra tables the run reads before the shipped ones.</summary>
     protected Dictionary<string, string> Tables { get; } = [];
@@ -74,7 +71,6 @@ public abstract class PlayScope : IDisposable
         FrameworkContext.Detach();
         GameCoreServices.Log = previousLog;
         GameCoreServices.ReadTable = previousReadTable;
-        GameCoreServices.RandomIndex = previousRandom;
         GameCoreServices.Preferences = new MemoryPreferences();
         GameCoreServices.SavedPlayRecord = _ => null;
         ResetStatics();
@@ -88,7 +84,6 @@ public abstract class PlayScope : IDisposable
         GameCoreServices.Log = Log;
         GameCoreServices.Preferences = Preferences;
         GameCoreServices.ReadTable = name => Tables.GetValueOrDefault(name) ?? ContentFiles.ReadTable(name);
-        GameCoreServices.RandomIndex = bound => Random.Next(bound);
         ResetStatics();
         SingletonManager.Instance.CreateSingleton<DataManager>();
         SingletonManager.Instance.CreateSingleton<ModuleManager>();

@@ -35,7 +35,7 @@ public static class BackCardHandler
             15 => (2, true),
             <= 20 => (2, false),
             <= 22 => (3, false),
-            _ => (4 + GameCoreServices.RandomIndex(3), false),
+            _ => (RandomUtil.Range(4, 7), false),
         };
         GenerateBackCard(count, ref cards, top);
     }
@@ -154,7 +154,7 @@ public static class BackCardHandler
     {
         for (var n = Math.Min(count, pool.Count); n > 0; n--)
         {
-            var at = GameCoreServices.RandomIndex(pool.Count);
+            var at = RandomUtil.Range(0, pool.Count);
             var index = pool[at];
             pool.RemoveAt(at);
             AddPair(lstLeft[index], lstRight[index]);

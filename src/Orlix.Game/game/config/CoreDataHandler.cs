@@ -1,5 +1,6 @@
 using Orlix.Scripts.Data.Configure;
 using QenSdk;
+using TileFramework;
 
 namespace OrlixMahjong.Handlers;
 
@@ -23,11 +24,19 @@ public static class CoreDataHandler
     /// </summary>
     public static OrlixConfig OrlixConfig => _orlixConfig ??= GetOrlixConfig() ?? EmptyConfig();
 
-    /// <summary>The A/B record in force; filled from the SDK on first use.</summary>
+    /// <summary>
+    /// The A/B record in force: in test mode with the local switch on, the test panel's saved copy; otherwise the
+    /// record filled from the SDK (on first use when none was filled yet).
+    /// </summary>
     public static OrlixAbData OrlixAbData
     {
         get
         {
+            if (UseLocalData)
+            {
+                return LocalAbOption.data;
+            }
+
             if (_orlixAbData is null)
             {
                 SyncSdkGameData();
@@ -35,6 +44,32 @@ public static class CoreDataHandler
 
             return _orlixAbData!;
         }
+    }
+
+    /// <summary>Test mode only: the test panel's saved copy replaces the SDK's values.</summary>
+    public static bool UseLocalData
+    {
+        get => Util.IsTestMode && LocalAbOption.data.UseLocalData;
+        set
+        {
+            LocalAbOption.data.UseLocalData = value;
+            LocalAbOption.SetDirty(true);
+        }
+    }
+
+    private static DataOption<OrlixAbData> LocalAbOption => DataManager.Instance.GetOption<OrlixAbData>();
+
+    /// <summary>Test mode only: the test panel's edited values become its saved copy.</summary>
+    public static void SetGameAbData_Test(OrlixAbData newData)
+    {
+        if (!Util.IsTestMode)
+        {
+            return;
+        }
+
+        LocalAbOption.storeObject = newData;
+        LocalAbOption.SetDirty(true);
+        GameCoreServices.LogInfo("GameSyncData_Test", OrlixConfig.ToString() ?? "");
     }
 
     /// <summary>The JSON text of the configuration in force when it came from the shipped table or the stored override.</summary>

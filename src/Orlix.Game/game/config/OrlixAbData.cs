@@ -1,13 +1,16 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text;
+using TileFramework;
 
 namespace Orlix.Scripts.Data.Configure;
 
 /// <summary>
 /// The remotely tuned switches and numbers. Each public instance field is one A/B key: its name is the key and
 /// its initial value the default used while the SDK has no value for it.
+/// The test panel keeps a local copy as a saved record, used only in test mode.
 /// </summary>
+[DataOptionKey("__Option_Orlix.Scripts.Data.Configure.OrlixAbData")]
 public class OrlixAbData
 {
     public const string CoreConfigAbKey = "numerical_version";

@@ -55,7 +55,7 @@ public static class StarCardHandler
         }
         else
         {
-            var chosen = candidates[GameCoreServices.RandomIndex(candidates.Count)];
+            var chosen = candidates[RandomUtil.Range(0, candidates.Count)];
             Data.FromCardId = chosen;
             if (Data.IsShow)
             {

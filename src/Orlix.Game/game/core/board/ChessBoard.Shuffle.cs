@@ -27,14 +27,14 @@ public sealed partial class ChessBoard
         var idList = PairFaces(card => card.CardId != clipID);
         var blocked = new List<CardBaseInfo>();
         GetClickableNodes(ref blocked, false);
-        Shuffle(blocked);
+        Util.Shuffle(blocked);
         for (var i = 0; i < collectCount; i++)
         {
             if (blocked.Count == 0)
             {
                 // More collect tiles than blocked places: the rest take any place still open.
                 blocked.AddRange(nodes.Values);
-                Shuffle(blocked);
+                Util.Shuffle(blocked);
             }
 
             var place = blocked[0];
@@ -88,7 +88,7 @@ public sealed partial class ChessBoard
         while (nodes.Count > 0)
         {
             GetClickableNodes(ref free, true);
-            Shuffle(free);
+            Util.Shuffle(free);
             if (idList.Count == 0)
             {
                 result.success = false;
@@ -128,17 +128,7 @@ public sealed partial class ChessBoard
             idList.AddRange(Enumerable.Repeat(face, counts[face] / 2));
         }
 
-        Shuffle(idList);
+        Util.Shuffle(idList);
         return idList;
-    }
-
-    // Every order equally likely, drawn from the game's one generator so a seed repeats a deal.
-    private static void Shuffle<T>(List<T> list)
-    {
-        for (var n = list.Count; n > 1; n--)
-        {
-            var k = GameCoreServices.RandomIndex(n);
-            (list[k], list[n - 1]) = (list[n - 1], list[k]);
-        }
     }
 }

@@ -1,6 +1,7 @@
 using Orlix.Scripts.Game;
 using Orlix.Scripts.Game.Chess;
 using Orlix.Scripts.Game.SaveData;
+using OrlixMahjong.Dialog;
 using OrlixMahjong.Helpers;
 using OrlixMahjong.Modules;
 using Platform.Analyze;
@@ -13,6 +14,14 @@ public partial class GamePlayModule
     public GameInfo StartGame(StartGameParam param)
     {
         LogDebug($"StartGame stagId:{param.stageId}, gameType:{param.gameType}, dcKey:{param.dcKey} startNewGame:{param.startNewGame}");
+        if (Util.IsTestMode && !string.IsNullOrEmpty(TestDialog.TestInputQuestion))
+        {
+            param.SetQuestion(TestDialog.TestInputQuestion);
+            TestDialog.TestInputQuestion = "";
+            param.startNewGame = true;
+            LogDebug("[TestMode]使用输入的题目");
+        }
+
         TaskModule.CheckAddNewListener();
         gameInfo.isNewGame = false;
         _curGameDataMap = GetGamePlayData(param.gameType);

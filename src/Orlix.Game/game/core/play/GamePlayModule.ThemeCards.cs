@@ -53,13 +53,13 @@ public partial class GamePlayModule
 
         if (candidates.Count > 0)
         {
-            var chosen = candidates[GameCoreServices.RandomIndex(candidates.Count)];
+            var chosen = candidates[RandomUtil.Range(0, candidates.Count)];
             groups[chosen].ForEach(c => c.cardId = themeCardId);
             return;
         }
 
         var pairs = order.Where(id => groups[id].Count == 2).ToList();
-        ShuffleIds(pairs);
+        Util.Shuffle(pairs);
         foreach (var id in pairs.Take(2))
         {
             groups[id].ForEach(c => c.cardId = themeCardId);
@@ -125,14 +125,5 @@ public partial class GamePlayModule
     {
         activityId = JourneyModule.infoData.ActivityID;
         return JourneyModule.HasActivity && ActivityCardHelper.HasThemeCard(activityId);
-    }
-
-    private static void ShuffleIds(List<int> ids)
-    {
-        for (var n = ids.Count; n > 1; n--)
-        {
-            var k = GameCoreServices.RandomIndex(n);
-            (ids[k], ids[n - 1]) = (ids[n - 1], ids[k]);
-        }
     }
 }
