@@ -47,6 +47,26 @@ internal static class CommandLineOptions
         Description = "No window and no drawing: frames run back to back on a fixed clock",
     };
 
+    private static readonly Option<string?> Preview = new("--preview")
+    {
+        Description = "Show one packaged component, such as ui://Package/Item, instead of the game (with --screenshot: render it to a PNG)",
+        HelpName = "url",
+    };
+
+    private static readonly Option<string[]> Controller = new("--controller")
+    {
+        Description = "With --preview: select a page of a controller of the component, as name=page (repeatable)",
+        HelpName = "name=page",
+        AllowMultipleArgumentsPerToken = false,
+    };
+
+    private static readonly Option<long?> BenchFrames = new("--bench-frames")
+    {
+        Description = "Run the frame-time benchmark scene for N frames and print percentiles of update and frame time",
+        HelpName = "N",
+        CustomParser = ParseFrameCount,
+    };
+
     private static readonly Option<LogLevel> Level = new("--log-level")
     {
         Description = "Lowest level written to the console and the log file",
@@ -57,13 +77,29 @@ internal static class CommandLineOptions
     {
         var root = new RootCommand("Orlix Mahjong: pair free tiles of the same face until the board is clear.")
         {
-            DataDir, Window, Frames, Screenshot, Offscreen, Headless, Level,
+            DataDir, Window, Frames, Screenshot, Offscreen, Headless, Preview, Controller, BenchFrames, Level,
         };
         root.Validators.Add(result =>
         {
             if (result.GetResult(Headless) is not null && result.GetValue(Headless) && result.GetResult(Screenshot) is not null)
             {
                 result.AddError("--screenshot needs drawing and cannot be used with --headless.");
+            }
+
+            var headless = result.GetResult(Headless) is not null && result.GetValue(Headless);
+            if (headless && (result.GetResult(Preview) is not null || result.GetResult(BenchFrames) is not null))
+            {
+                result.AddError("--preview and --bench-frames need drawing and cannot be used with --headless.");
+            }
+
+            if (result.GetResult(Controller) is not null && result.GetResult(Preview) is null)
+            {
+                result.AddError("--controller needs --preview.");
+            }
+
+            if (result.GetResult(Preview) is not null && result.GetResult(BenchFrames) is not null)
+            {
+                result.AddError("--preview and --bench-frames cannot be used together.");
             }
         });
         root.SetAction(parse => run(Read(parse)));
@@ -81,7 +117,12 @@ internal static class CommandLineOptions
             parse.GetValue(Screenshot),
             parse.GetValue(Offscreen),
             parse.GetValue(Headless),
-            parse.GetValue(Level));
+            parse.GetValue(Level))
+        {
+            PreviewUrl = parse.GetValue(Preview),
+            ControllerPages = parse.GetValue(Controller) ?? [],
+            BenchFrames = parse.GetValue(BenchFrames),
+        };
     }
 
     private static long? ParseFrameCount(ArgumentResult result)
@@ -92,7 +133,8 @@ internal static class CommandLineOptions
             return frames;
         }
 
-        result.AddError($"--frames takes a whole number of frames, at least 1 (got \"{text}\").");
+        var option = (result.Parent as OptionResult)?.Option.Name ?? "--frames";
+        result.AddError($"{option} takes a whole number of frames, at least 1 (got \"{text}\").");
         return null;
     }
 

@@ -2,6 +2,9 @@ using System.Reflection;
 using Orlix.Engine.Host;
 using Orlix.Engine.Logging;
 using Orlix.Engine.MonoGame;
+using Orlix.Engine.MonoGame.Audio;
+using Orlix.Engine.MonoGame.Rendering;
+using Orlix.Engine.Ui;
 using Orlix.Engine.Preferences;
 
 namespace Orlix.Desktop;
@@ -47,12 +50,17 @@ internal static class GameLauncher
     private static int RunWindow(RunSettings settings, IPreferences preferences, IHostLog log, SystemInfo system)
     {
         var offscreen = DisplayDriver.Prepare(settings.Offscreen);
+        var content = ContentFolder.Find();
         var host = new EngineHost(preferences, log, system);
         using var services = GameServices.Start(host);
         using var stop = QuitOnCancel(host);
-        using var game = new EngineGame(host, new WindowOptions { Width = settings.WindowWidth, Height = settings.WindowHeight })
+        using var audio = MonoGameAudioBackend.CreateOrSilent(log);
+        var stage = Stage(settings, content, log, out var bench);
+        using var renderer = new UiTreeRenderer(() => stage, Path.Combine(content, "fonts"), log);
+        IFrameRenderer drawing = bench is null ? renderer : new TimedRenderer(renderer, bench.EndDraw);
+        using var game = new EngineGame(host, new WindowOptions { Width = settings.WindowWidth, Height = settings.WindowHeight }, drawing)
         {
-            FrameLimit = settings.Frames,
+            FrameLimit = bench is null ? settings.Frames ?? (settings.PreviewUrl is not null && settings.ScreenshotPath is not null ? 2 : null) : settings.BenchFrames,
             ScreenshotPath = settings.ScreenshotPath,
         };
         if (offscreen)
@@ -60,7 +68,22 @@ internal static class GameLauncher
             log.Info("no display or --offscreen: drawing with SDL's offscreen driver");
         }
 
-        game.Run();
+        if (bench is not null)
+        {
+            // At the normal frame rate every update is followed by its draw; the figures are work, not pacing.
+            using var begin = host.OnFrame(FramePhase.Input, bench.BeginUpdate);
+            using var end = host.OnFrame(FramePhase.Draw, bench.EndUpdate);
+            using var redraw = RedrawWhenStale(host, renderer, game);
+            log.Info($"frame-time run of {settings.BenchFrames} frames");
+            game.Run();
+            Console.WriteLine(bench.Report());
+        }
+        else
+        {
+            using var redraw = RedrawWhenStale(host, renderer, game);
+            game.Run();
+        }
+
         host.NotifyQuit();
         if (settings.ScreenshotPath is not null)
         {
@@ -70,6 +93,36 @@ internal static class GameLauncher
         log.Info($"window closed after {host.Time.FrameCount} frames, {game.DrawnFrames} drawn");
         return 0;
     }
+
+    /// <summary>The tree the window draws: a previewed component, the benchmark scene, or the game's empty stage.</summary>
+    private static UiRoot Stage(RunSettings settings, string content, IHostLog log, out FrameBench? bench)
+    {
+        bench = null;
+        var packages = Path.Combine(content, "ui");
+        if (settings.PreviewUrl is { } url)
+        {
+            return PreviewScene.Build(packages, url, settings.ControllerPages, log);
+        }
+
+        var stage = new UiRoot();
+        if (settings.BenchFrames is not null)
+        {
+            PreviewScene.LoadPackages(packages, log);
+            bench = new FrameBench(stage);
+        }
+
+        return stage;
+    }
+
+    /// <summary>Asks for a frame only when the tree changed since it was last drawn: an idle screen draws nothing.</summary>
+    private static IDisposable RedrawWhenStale(EngineHost host, UiTreeRenderer renderer, EngineGame game) =>
+        host.OnFrame(FramePhase.Draw, () =>
+        {
+            if (renderer.IsStale)
+            {
+                game.RequestRedraw();
+            }
+        });
 
     /// <summary>Ctrl+C ends the run like closing the window, so preferences are saved.</summary>
     private static IDisposable QuitOnCancel(EngineHost host)
@@ -85,6 +138,18 @@ internal static class GameLauncher
 
     private static string AppVersion() =>
         typeof(GameLauncher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
+
+    /// <summary>Calls back after each drawing of the tree, for the frame-time run.</summary>
+    private sealed class TimedRenderer(IFrameRenderer inner, Action drawn) : IFrameRenderer
+    {
+        public void Load(Microsoft.Xna.Framework.Graphics.GraphicsDevice device) => inner.Load(device);
+
+        public void Draw(Microsoft.Xna.Framework.Graphics.GraphicsDevice device)
+        {
+            inner.Draw(device);
+            drawn();
+        }
+    }
 
     private sealed class Unsubscribe(Action action) : IDisposable
     {

@@ -11,4 +11,14 @@ internal sealed record RunSettings(
     string? ScreenshotPath,
     bool Offscreen,
     bool Headless,
-    LogLevel LogLevel);
+    LogLevel LogLevel)
+{
+    /// <summary>"ui://Package/Item" of a component to show instead of the game.</summary>
+    public string? PreviewUrl { get; init; }
+
+    /// <summary>"name=page" selections for the previewed component's controllers.</summary>
+    public IReadOnlyList<string> ControllerPages { get; init; } = [];
+
+    /// <summary>Frames of the frame-time benchmark scene to run, when asked for.</summary>
+    public long? BenchFrames { get; init; }
+}

@@ -29,6 +29,18 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void A_preview_renders_one_packaged_item_to_a_png_and_draws_an_idle_screen_once()
+    {
+        var png = folder.File("preview.png");
+
+        var run = ProgramRun.Start("--preview", "ui://Common/cardface_pic_star", "--frames", "30", "--screenshot", png, "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(new FileInfo(png).Length > 1000, "the preview picture is empty");
+        Assert.Contains("window closed after 30 frames, 1 drawn", LogText, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_headless_run_steps_its_frames_without_a_window()
     {
         var run = ProgramRun.Start("--headless", "--frames", "300", "--data-dir", DataDir);
@@ -61,6 +73,9 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData("--log-level loud", "'loud'")]
     [InlineData("--headless --screenshot x.png", "--screenshot needs drawing and cannot be used with --headless")]
     [InlineData("--bogus", "--bogus")]
+    [InlineData("--controller mode=night", "--controller needs --preview")]
+    [InlineData("--headless --preview ui://Common/x", "--preview and --bench-frames need drawing")]
+    [InlineData("--bench-frames 0", "--bench-frames takes a whole number of frames")]
     public void A_bad_option_fails_with_a_message_that_names_it(string arguments, string message)
     {
         var run = ProgramRun.Start([.. arguments.Split(' '), "--data-dir", DataDir]);

@@ -12,6 +12,13 @@ public static class PreviewScene
     /// <param name="controllerPages">"name=page" pairs.</param>
     public static UiRoot Build(string packagesFolder, string url, IEnumerable<string> controllerPages, IHostLog log)
     {
+        LoadPackages(packagesFolder, log);
+        return Scene(packagesFolder, url, UiPackages.CreateObjectFromUrl(url), controllerPages);
+    }
+
+    /// <summary>Loads every package folder; a broken package is logged and skipped.</summary>
+    public static void LoadPackages(string packagesFolder, IHostLog log)
+    {
         foreach (var folder in Directory.EnumerateDirectories(packagesFolder).Order(StringComparer.Ordinal))
         {
             try
@@ -23,8 +30,11 @@ public static class PreviewScene
                 log.Warning($"package {folder} is skipped: {e.Message}");
             }
         }
+    }
 
-        var node = UiPackages.CreateObjectFromUrl(url)
+    private static UiRoot Scene(string packagesFolder, string url, UiNode? found, IEnumerable<string> controllerPages)
+    {
+        var node = found
             ?? throw new ArgumentException($"{url} names no component or image of the packages in {packagesFolder}");
         var component = node as UiComponent;
         foreach (var pair in controllerPages)

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+using Orlix.Engine.Host;
+using Orlix.Engine.Ui;
+
+namespace Orlix.Desktop;
+
+/// <summary>
+/// The frame-time run: a busy scene of 300 images and 150 texts that all move every frame, timed per frame for
+/// the engine update (input to draw phase) and for the whole frame's work (update plus drawing the tree).
+/// </summary>
+internal sealed class FrameBench
+{
+    public const int Images = 300;
+    public const int Texts = 150;
+
+    /// <summary>First frames load textures and rasterise glyphs; they are left out of the figures.</summary>
+    public const int WarmUpFrames = 30;
+
+    private static readonly string[] Words = ["Level 12", "Score 1,234", "萬 東 南", "恭喜过关", "Shuffle ×3", "發 中 北", "Gold tiles", "繼續挑戰"];
+
+    private readonly List<double> updates = [];
+    private readonly List<double> frames = [];
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly List<UiNode> movers = [];
+    private double updateStart;
+    private double updateEnd;
+
+    public FrameBench(UiRoot root)
+    {
+        var image = UiPackages.All.SelectMany(p => p.Images.Values).OrderBy(i => i.Url, StringComparer.Ordinal).FirstOrDefault()
+            ?? throw new InvalidOperationException("the frame-time run needs a package with an image under content/ui");
+        var random = new Random(12);
+        for (var i = 0; i < Images; i++)
+        {
+            var node = root.AddChild(new UiImage());
+            node.SetImage(image);
+            node.SetPivot(0.5f, 0.5f);
+            node.SetPosition(random.Next(0, 980), random.Next(0, 1800));
+            node.Rotation = random.Next(-20, 20);
+            node.Alpha = 0.6f + (0.4f * random.NextSingle());
+            movers.Add(node);
+        }
+
+        for (var i = 0; i < Texts; i++)
+        {
+            var text = root.AddChild(new UiText { FontSize = 28 + (i % 4 * 6), Color = UiColor.White, AutoSize = UiAutoSize.Both });
+            text.Text = Words[i % Words.Length];
+            text.SetPosition(random.Next(0, 900), random.Next(0, 1850));
+            if (i % 3 == 0)
+            {
+                text.OutlineWidth = 2;
+            }
+
+            movers.Add(text);
+        }
+    }
+
+    /// <summary>Runs first in the input phase: everything moves a little, so every frame is drawn.</summary>
+    public void BeginUpdate()
+    {
+        updateStart = clock.Elapsed.TotalMilliseconds;
+        var t = updates.Count;
+        for (var i = 0; i < movers.Count; i++)
+        {
+            movers[i].X += (t + i) % 2 == 0 ? 1f : -1f;
+        }
+    }
+
+    /// <summary>Runs in the draw phase, the last of the engine update.</summary>
+    public void EndUpdate()
+    {
+        updateEnd = clock.Elapsed.TotalMilliseconds;
+        updates.Add(updateEnd - updateStart);
+    }
+
+    /// <summary>After the tree was drawn: the whole frame's work is the update and the drawing.</summary>
+    public void EndDraw() => frames.Add(clock.Elapsed.TotalMilliseconds - updateStart);
+
+    public string Report()
+    {
+        static string Line(string name, List<double> values)
+        {
+            var sorted = values.Skip(WarmUpFrames).Order().ToList();
+            double At(double q) => sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))];
+            return string.Create(CultureInfo.InvariantCulture,
+                $"{name}: p50 {At(0.50):0.00} ms, p95 {At(0.95):0.00} ms, p99 {At(0.99):0.00} ms ({sorted.Count} frames)");
+        }
+
+        return $"frame-time run, {Images} images and {Texts} texts, first {WarmUpFrames} frames left out\n{Line("update", updates)}\n{Line("frame ", frames)}";
+    }
+}
