@@ -66,7 +66,7 @@ public class BoardRulesBenchmarks
     public List<CardDataItemInfo>? ParseLayout() => ConfigHelper.ParseQuestion(layout, 0);
 
     // The first full board of the main levels.
-    private static string FullBoardLayout()
+    internal static string FullBoardLayout()
     {
         var path = Path.Combine(RepoRoot(), "content", "tables", "game_core_level_v1_1.json");
         var bank = JsonSerializer.Deserialize<Dictionary<int, OrlixQuestionConfigItem>>(File.ReadAllText(path), CoreTableLoader.Options)!;

@@ -146,6 +146,7 @@ public class MergeAndUndoTests : PlayScope
 
         Assert.Equal(0, Record.score);
         Assert.Equal(1, messages);
+        Assert.True(Merge(0, 1).mergeSuccess); // the restored tiles play again
     }
 
     [Fact]

@@ -179,6 +179,9 @@ public partial class GamePlayModule
         foreach (var card in restored)
         {
             SetCardDispose(card.Pos, false);
+
+            // The live tile records follow, so the restored tiles can be merged again.
+            gameInfo.infos[card.Pos] = card;
         }
 
         if (record.type == GameType.Activity)
