@@ -43,4 +43,9 @@ public static class JourneyModule
     public static void OnUndo(List<CardInfo> restored)
     {
     }
+
+    /// <summary>The event table was loaded again: look for a running event. No event runs in this build.</summary>
+    public static void UpdateActivityState()
+    {
+    }
 }

@@ -1,4 +1,5 @@
 using Orlix.Scripts.Data.Configure;
+using OrlixMahjong.Modules;
 using QenSdk;
 using TileFramework;
 
@@ -11,12 +12,14 @@ namespace OrlixMahjong.Handlers;
 public static class CoreDataHandler
 {
     public const string CoreConfigTable = "game_core_config";
+    public const string ActivityTable = "activity_core_config";
     private const string Tag = "CoreDataHandler";
 
     private static OrlixConfig? _orlixConfig;
     private static string _gameCoreConfigOriginData = "";
     private static OrlixAbData? _orlixAbData;
     private static bool _abListenerAdded;
+    private static ActivityCoreConfig? _activityCoreConfig;
 
     /// <summary>
     /// The configuration in force. Never null: when the shipped table is missing or broken the game runs on an
@@ -164,6 +167,47 @@ public static class CoreDataHandler
         }
     }
 
+    /// <summary>The journey event table; loaded on first use, null while none could be read.</summary>
+    public static ActivityCoreConfig? ActivityCoreConfig
+    {
+        get
+        {
+            if (_activityCoreConfig is null)
+            {
+                UpdateActivityConfig();
+            }
+
+            return _activityCoreConfig;
+        }
+    }
+
+    /// <summary>
+    /// Reloads the journey event table, the downloaded copy once the hot update has finished. A table that is
+    /// missing or does not parse is logged and the one in force stays.
+    /// </summary>
+    public static void UpdateActivityConfig()
+    {
+        var hotDone = HotGameManager.Instance.HotUpdateDone;
+        var text = hotDone
+            ? AssetManager.Instance.LoadHotText("hotUpdate", ActivityTable + ".json")?.Text
+            : GameCoreServices.ReadTable(ActivityTable);
+        if (text is null)
+        {
+            return;
+        }
+
+        var table = CoreTableLoader.Parse<ActivityCoreConfig>(text, ActivityTable);
+        if (table?.Activity is null)
+        {
+            GameCoreServices.LogError(Tag, $"{ActivityTable} ({(hotDone ? "downloaded" : "shipped")}) is not an event table; the one in force stays");
+            return;
+        }
+
+        _activityCoreConfig = table;
+        JourneyModule.UpdateActivityState();
+        GameCoreServices.LogInfo(Tag, $"[PatchHotUpdate]:hot update state:{HotGameManager.IsOpen}  is hot update done {hotDone}, config {table.Activity.Count}");
+    }
+
     /// <summary>Forgets everything loaded, as at a new start of the program (tests, and a restart of the game core).</summary>
     internal static void Reset()
     {
@@ -171,6 +215,7 @@ public static class CoreDataHandler
         _gameCoreConfigOriginData = "";
         _orlixAbData = null;
         _abListenerAdded = false;
+        _activityCoreConfig = null;
     }
 
     private static OrlixConfig? LoadShipped(out string text)
