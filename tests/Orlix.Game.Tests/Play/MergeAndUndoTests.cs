@@ -2,6 +2,7 @@ using Orlix.Game.Tests.Support;
 using Orlix.Scripts.Game.Chess;
 using Orlix.Scripts.Game.SaveData;
 using OrlixMahjong;
+using OrlixMahjong.Dialog;
 using TileFramework;
 
 namespace Orlix.Game.Tests.Play;
@@ -55,6 +56,9 @@ public class MergeAndUndoTests : PlayScope
         Assert.False(Module.OnMergeCard(free1, Tile(new CardPos(0, 16, 0)), true).mergeSuccess);
         Assert.False(Module.OnMergeCard(covered, free1, true).mergeSuccess);
         Assert.True(Module.AllowMerge(covered, free1, false));
+        Assert.Equal(ForbidClickReason.Cover, Module.GetForbidClickReason(covered.Pos));
+        Assert.Equal([new CardPos(0, 0, 1)], Module.GetBlockCardList(covered.Pos, ForbidClickReason.Cover));
+        Assert.False(Module.HasLeftAndRightNear(covered.Pos));
         Assert.Empty(Record.stepRecords);
         Assert.True(Module.OnMergeCard(Tile(new CardPos(0, 24, 0)), Tile(new CardPos(0, 28, 0)), true).mergeSuccess);
         Assert.False(Module.OnMergeCard(Tile(new CardPos(0, 24, 0)), Tile(new CardPos(0, 28, 0)), false).mergeSuccess);

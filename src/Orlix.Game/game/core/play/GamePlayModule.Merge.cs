@@ -264,6 +264,10 @@ public partial class GamePlayModule
     public SelectType GetSelectType(CardPos pos, bool init) =>
         gameInfo.chessBoard?.GetSelectType(pos, init) ?? SelectType.None;
 
+    /// <summary>Nothing lies on the tile but it is blocked on both sides.</summary>
+    public bool HasLeftAndRightNear(CardPos pos) =>
+        gameInfo.chessBoard is { } board && !board.HasTopNode(pos) && board.HasNodeNearLeft(pos) && board.HasNodeNearRight(pos);
+
     /// <summary>The tiles to shake for a refused tap: the side neighbours or the tiles on top.</summary>
     public List<CardPos>? GetBlockCardList(CardPos pos, ForbidClickReason reason) => reason switch
     {
