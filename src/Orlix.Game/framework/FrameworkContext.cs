@@ -35,6 +35,7 @@ public static class FrameworkContext
     public static void Detach()
     {
         SingletonManager.DestroyLive();
+        UiStage.Reset();
         host = null;
     }
 

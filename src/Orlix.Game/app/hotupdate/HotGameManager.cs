@@ -12,4 +12,9 @@ public sealed class HotGameManager
 
     /// <summary>The hot update finished and its downloaded tables may be used.</summary>
     public bool HotUpdateDone { get; set; }
+
+    /// <summary>The UI packages that a downloaded one may replace; made on first use.</summary>
+    public List<string>? HotUiPackageId { get; private set; }
+
+    public void AddHotUiPackageId(string packageId) => (HotUiPackageId ??= []).Add(packageId);
 }

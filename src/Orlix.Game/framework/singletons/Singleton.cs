@@ -37,6 +37,9 @@ public abstract class Singleton<T> : IReleasableSingleton
         }
     }
 
+    /// <summary>Whether the instance exists, asked without the error that <see cref="Instance"/> logs when it does not.</summary>
+    public static bool IsCreated => _instance is not null;
+
     /// <summary>Releases the registered instance and forgets it.</summary>
     protected void Release()
     {
