@@ -52,6 +52,7 @@ public static class UiStage
         }
 
         hooks.Clear();
+        OrlixMahjong.tw.ClearAllTween();
         tweens?.KillAll();
         root = null;
         tweens = null;
