@@ -194,6 +194,7 @@ public sealed partial class UIManager : Singleton<UIManager>, ISingleton
         }
 
         // A new UI goes above every UI that is open, whatever closes happened in between.
+        var layerBefore = _layer;
         _layer = Math.Max(_layer, HighestOpenOrder() + 1);
         if (ui.HasModalLayer)
         {
@@ -213,6 +214,7 @@ public sealed partial class UIManager : Singleton<UIManager>, ISingleton
             FrameworkContext.Log.Exception(e, $"{type.FullName} failed while opening");
             info.Dispose(this);
             CloseMask(info._showMaskId);
+            _layer = layerBefore;
             return null;
         }
 
