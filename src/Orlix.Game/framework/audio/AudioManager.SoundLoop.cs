@@ -38,7 +38,7 @@ public sealed partial class AudioManager
 
     public void PlaySoundLoopStop() => isLooping = false;
 
-    private void StepSoundLoop(float dt)
+    internal void StepSoundLoop(float dt)
     {
         if (!isLooping)
         {

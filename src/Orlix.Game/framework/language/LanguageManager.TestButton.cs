@@ -15,7 +15,7 @@ public sealed partial class LanguageManager
     /// <summary>Moves to the next supported language, from the last back to the first.</summary>
     public void SwitchLanguage_Test()
     {
-        var codes = _supportTypes.Keys.ToList();
+        var codes = supportTypes.Keys.ToList();
         var at = codes.IndexOf(curLanguageKey);
         if (at >= 0)
         {

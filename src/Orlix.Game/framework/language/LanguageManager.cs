@@ -40,7 +40,14 @@ public sealed partial class LanguageManager : Singleton<LanguageManager>, ISingl
     public static Func<string?> DeviceLanguage { get; set; } = () => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 
     /// <summary>The supported codes and their display names, in the order of the "languageName" row.</summary>
-    public IReadOnlyDictionary<string, string> supportTypes => _supportTypes;
+    public IReadOnlyDictionary<string, string> supportTypes
+    {
+        get
+        {
+            Init();
+            return _supportTypes;
+        }
+    }
 
     public Listener listener { get; } = new();
 
