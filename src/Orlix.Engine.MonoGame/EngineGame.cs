@@ -2,14 +2,16 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Orlix.Engine.Host;
+using Orlix.Engine.MonoGame.Pacing;
 
 namespace Orlix.Engine.MonoGame;
 
 /// <summary>
-/// The window: runs one engine frame per MonoGame update in real time at the host's target frame rate, draws the
-/// game into a 1080×1920 render target and scales it with letterboxing into the window. The mouse is touch 0.
+/// The window: runs the engine's frames in real time at the host's target frame rate, draws the game into a
+/// 1080×1920 render target and scales it with letterboxing into the window. The mouse is touch 0.
 /// Minimise/restore, focus and close reach the host as pause, focus and quit. A frame is drawn only when
-/// something asked for it, so an idle screen costs next to nothing.
+/// something asked for it, and between frames the thread sleeps (<see cref="FramePacer"/>) instead of MonoGame's
+/// fixed-step loop waking every millisecond, so an idle screen costs next to nothing.
 /// Only one Game may exist per process.
 /// </summary>
 public sealed class EngineGame : Game
@@ -18,25 +20,30 @@ public sealed class EngineGame : Game
     private readonly WindowOptions options;
     private readonly GraphicsDeviceManager graphics;
     private readonly MouseTouch mouse = new();
+    private readonly FramePacer pacer;
     private RenderTarget2D? frame;
     private SpriteBatch? present;
     private Letterbox letterbox;
     private bool needsPresent = true;
+    private bool moving = true;
     private int appliedFrameRate;
     private long framesRun;
 
-    public EngineGame(EngineHost host, WindowOptions options, IFrameRenderer? renderer = null)
+    public EngineGame(EngineHost host, WindowOptions options, IFrameRenderer? renderer = null, IPacingClock? clock = null)
     {
         this.host = host;
         this.options = options;
         Renderer = renderer;
+        pacer = new FramePacer(clock ?? new SystemPacingClock());
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
             SupportedOrientations = DisplayOrientation.Portrait,
         };
-        IsFixedTimeStep = true;
+        // The pacer keeps the fixed step; MonoGame only turns the loop and must not sleep on its own.
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
@@ -81,6 +88,10 @@ public sealed class EngineGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        var due = pacer.WaitForFrames(precise: moving || mouse.IsTouching);
+
+        // Input that came while the thread slept is read now, not one frame later.
+        NativeCalls.PumpEvents();
         var minimized = NativeCalls.IsMinimized(Window.Handle);
         host.NotifyPause(minimized);
         if (IsActive && !minimized)
@@ -93,17 +104,21 @@ public sealed class EngineGame : Game
             mouse.Cancel(host.Pointer);
         }
 
-        host.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
-        framesRun++;
-        ApplyFrameRate();
-
-        if (host.QuitRequested || framesRun >= FrameLimit)
+        var delta = (float)pacer.Step.TotalSeconds;
+        for (var i = 0; i < due; i++)
         {
-            Exit();
-            return;
+            host.RunFrame(delta);
+            framesRun++;
+            if (host.QuitRequested || framesRun >= FrameLimit)
+            {
+                Exit();
+                return;
+            }
         }
 
-        if (minimized || (!NeedsRedraw && !needsPresent))
+        ApplyFrameRate();
+        moving = !minimized && (NeedsRedraw || needsPresent);
+        if (minimized || !moving)
         {
             SuppressDraw();
         }
@@ -193,7 +208,7 @@ public sealed class EngineGame : Game
         if (rate != appliedFrameRate)
         {
             appliedFrameRate = rate;
-            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
+            pacer.Step = TimeSpan.FromSeconds(1.0 / rate);
         }
     }
 }

@@ -15,6 +15,9 @@ public sealed class MouseTouch
     private bool touching;
     private Vector2 last;
 
+    /// <summary>The button is held: a finger is on the glass.</summary>
+    public bool IsTouching => touching;
+
     /// <summary>Reads one poll of the mouse and posts what changed.</summary>
     public void Update(bool leftPressed, Point windowPosition, Letterbox letterbox, PointerQueue queue)
     {

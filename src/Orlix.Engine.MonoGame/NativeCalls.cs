@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Orlix.Engine.MonoGame;
 
-/// <summary>The two native calls the backend needs that MonoGame does not offer.</summary>
+/// <summary>The few native calls the backend needs that MonoGame does not offer.</summary>
 internal static partial class NativeCalls
 {
     private const string Sdl = "SDL2";
@@ -37,6 +37,19 @@ internal static partial class NativeCalls
         }
     }
 
+    /// <summary>Lets SDL read what the window system sent (mouse, keys, window events) into its state and queue.</summary>
+    public static void PumpEvents()
+    {
+        try
+        {
+            SDL_PumpEvents();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without SDL there is nothing to read; MonoGame's own loop reports a missing SDL.
+        }
+    }
+
     /// <summary>The name of the SDL video driver in use ("x11", "wayland", "offscreen" ...), or null when unknown.</summary>
     public static string? CurrentVideoDriver()
     {
@@ -58,6 +71,9 @@ internal static partial class NativeCalls
 
     [LibraryImport(Sdl)]
     private static partial IntPtr SDL_GetCurrentVideoDriver();
+
+    [LibraryImport(Sdl)]
+    private static partial void SDL_PumpEvents();
 
     // MonoGame ships SDL under the platform's own file name; it is already loaded when a window exists.
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)

@@ -1,0 +1,80 @@
+namespace Orlix.Engine.MonoGame.Pacing;
+
+/// <summary>
+/// Fixed-step frames in real time without busy waiting: before each window update the thread sleeps until the next
+/// frame is due, then runs every frame that has come due since (so game time keeps up with real time after a slow
+/// draw). A still screen sleeps in one go and may wake a little late; while something moves on screen the sleep
+/// stops short of the deadline and the last moment is yielded away, so frames are shown on time.
+/// A lag of more than <see cref="MaxCatchUpFrames"/> frames (a stalled window, a debugger) is forgotten: the game
+/// goes on from now rather than racing through the missed time.
+/// </summary>
+public sealed class FramePacer(IPacingClock clock)
+{
+    public const int MaxCatchUpFrames = 4;
+
+    /// <summary>How early a precise wait stops sleeping, to cover the kernel's wake-up delay.</summary>
+    public static readonly TimeSpan PreciseMargin = TimeSpan.FromMilliseconds(1.5);
+
+    private TimeSpan step = TimeSpan.FromSeconds(1.0 / 60);
+    private TimeSpan? due;
+
+    /// <summary>Real time of one frame.</summary>
+    public TimeSpan Step
+    {
+        get => step;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(value, TimeSpan.Zero);
+            if (due is { } next)
+            {
+                // A new rate applies from the frame that is due next.
+                due = next - step + value;
+            }
+
+            step = value;
+        }
+    }
+
+    /// <summary>Waits for the next frame and tells how many frames are due now (at least one).</summary>
+    /// <param name="precise">Something is moving on screen: wake on time rather than cheaply.</param>
+    public int WaitForFrames(bool precise)
+    {
+        var next = due ?? clock.Now;
+        Wait(next, precise);
+        var late = clock.Now - next;
+        var frames = 1 + (int)(late.Ticks / step.Ticks);
+        if (frames > MaxCatchUpFrames)
+        {
+            frames = 1;
+            next = clock.Now;
+        }
+
+        due = next + (step * frames);
+        return frames;
+    }
+
+    private void Wait(TimeSpan until, bool precise)
+    {
+        var left = until - clock.Now;
+        if (left <= TimeSpan.Zero)
+        {
+            return;
+        }
+
+        if (!precise)
+        {
+            clock.Sleep(left);
+            return;
+        }
+
+        if (left > PreciseMargin)
+        {
+            clock.Sleep(left - PreciseMargin);
+        }
+
+        while (clock.Now < until)
+        {
+            clock.Sleep(TimeSpan.Zero);
+        }
+    }
+}

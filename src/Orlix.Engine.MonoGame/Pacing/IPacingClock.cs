@@ -1,0 +1,10 @@
+namespace Orlix.Engine.MonoGame.Pacing;
+
+/// <summary>Real time for the frame pacer: what time it is, and a way to let it pass without using the CPU.</summary>
+public interface IPacingClock
+{
+    TimeSpan Now { get; }
+
+    /// <summary>Blocks the thread for about this long; zero only gives the rest of the time slice away.</summary>
+    void Sleep(TimeSpan duration);
+}

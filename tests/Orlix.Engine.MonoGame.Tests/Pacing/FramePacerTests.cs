@@ -1,0 +1,115 @@
+using Orlix.Engine.MonoGame.Pacing;
+
+namespace Orlix.Engine.MonoGame.Tests.Pacing;
+
+public class FramePacerTests
+{
+    private static readonly TimeSpan Step = TimeSpan.FromMilliseconds(10);
+
+    private readonly FakeClock clock = new();
+    private readonly FramePacer pacer;
+
+    public FramePacerTests() => pacer = new FramePacer(clock) { Step = Step };
+
+    [Fact]
+    public void An_idle_wait_is_one_sleep_for_the_rest_of_the_frame()
+    {
+        Assert.Equal(1, pacer.WaitForFrames(precise: false));
+        clock.Advance(TimeSpan.FromMilliseconds(3)); // the frame's own work
+
+        Assert.Equal(1, pacer.WaitForFrames(precise: false));
+
+        Assert.Equal([TimeSpan.FromMilliseconds(7)], clock.Sleeps);
+        Assert.Equal(Step, clock.Now);
+    }
+
+    [Fact]
+    public void A_precise_wait_sleeps_short_of_the_deadline_then_yields_until_it()
+    {
+        pacer.WaitForFrames(precise: true);
+        clock.Advance(TimeSpan.FromMilliseconds(3));
+        clock.Tick = TimeSpan.FromMilliseconds(0.25); // time passing while the thread yields
+
+        Assert.Equal(1, pacer.WaitForFrames(precise: true));
+
+        Assert.Equal(TimeSpan.FromMilliseconds(7) - FramePacer.PreciseMargin, clock.Sleeps[0]);
+        Assert.All(clock.Sleeps.Skip(1), s => Assert.Equal(TimeSpan.Zero, s));
+        Assert.InRange(clock.Now, Step, Step + clock.Tick);
+    }
+
+    [Theory]
+    [InlineData(25, 2)] // a slow draw: the frames that came due run now
+    [InlineData(30, 3)]
+    [InlineData(45, FramePacer.MaxCatchUpFrames)]
+    public void Frames_that_came_due_during_a_slow_frame_run_together_and_keep_the_cadence(int workMs, int expected)
+    {
+        pacer.WaitForFrames(precise: false);
+        clock.Advance(TimeSpan.FromMilliseconds(workMs));
+
+        Assert.Equal(expected, pacer.WaitForFrames(precise: false));
+        Assert.Empty(clock.Sleeps);
+
+        // The next frame is due on the original grid, not a full step after the late wake-up.
+        pacer.WaitForFrames(precise: false);
+        Assert.Equal(Step * (expected + 1), clock.Now);
+    }
+
+    [Fact]
+    public void A_long_stall_is_forgotten_rather_than_raced_through()
+    {
+        pacer.WaitForFrames(precise: false);
+        clock.Advance(TimeSpan.FromSeconds(2));
+
+        Assert.Equal(1, pacer.WaitForFrames(precise: false));
+        var resumed = clock.Now;
+
+        Assert.Equal(1, pacer.WaitForFrames(precise: false));
+        Assert.Equal(resumed + Step, clock.Now);
+    }
+
+    [Fact]
+    public void A_sleep_that_wakes_late_makes_no_extra_frames_until_a_whole_step_is_lost()
+    {
+        clock.Overshoot = TimeSpan.FromMilliseconds(4);
+        pacer.WaitForFrames(precise: false);
+
+        var frames = Enumerable.Range(0, 10).Sum(_ => pacer.WaitForFrames(precise: false));
+
+        // Each wake-up is 4 ms late, yet the wait is measured from the grid: ten waits, ten frames, no drift.
+        Assert.Equal(10, frames);
+        Assert.Equal((Step * 10) + clock.Overshoot, clock.Now);
+    }
+
+    [Fact]
+    public void A_new_frame_rate_applies_from_the_frame_that_is_due_next()
+    {
+        pacer.WaitForFrames(precise: false);
+        pacer.WaitForFrames(precise: false);
+        pacer.Step = TimeSpan.FromMilliseconds(20);
+
+        pacer.WaitForFrames(precise: false);
+
+        Assert.Equal(TimeSpan.FromMilliseconds(30), clock.Now);
+    }
+
+    private sealed class FakeClock : IPacingClock
+    {
+        public TimeSpan Now { get; private set; }
+
+        /// <summary>Added to every sleep: the kernel waking the thread late.</summary>
+        public TimeSpan Overshoot { get; set; }
+
+        /// <summary>What a zero sleep (a yield) lets pass.</summary>
+        public TimeSpan Tick { get; set; } = TimeSpan.FromMilliseconds(0.1);
+
+        public List<TimeSpan> Sleeps { get; } = [];
+
+        public void Advance(TimeSpan time) => Now += time;
+
+        public void Sleep(TimeSpan duration)
+        {
+            Sleeps.Add(duration);
+            Now += duration == TimeSpan.Zero ? Tick : duration + Overshoot;
+        }
+    }
+}
