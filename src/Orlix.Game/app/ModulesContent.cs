@@ -1,3 +1,4 @@
+using OrlixMahjong.Modules;
 using TileFramework;
 
 namespace OrlixMahjong;
@@ -11,11 +12,17 @@ public static class ModulesContent
     private static ModuleManager? owner;
     private static TimerModule? timerModule;
     private static GamePlayModule? gamePlayModule;
+    private static GameRobotModule? gameRobotModule;
+    private static BreakthroughRewardModule? breakthroughRewardModule;
 
     public static TimerModule TimerModule => Get(ref timerModule);
 
     /// <summary>The game-play module; null (logged by the manager) before the start-up added it.</summary>
     public static GamePlayModule? GamePlayModule => Get(ref gamePlayModule);
+
+    public static GameRobotModule? GameRobotModule => Get(ref gameRobotModule);
+
+    public static BreakthroughRewardModule? BreakthroughRewardModule => Get(ref breakthroughRewardModule);
 
     private static T Get<T>(ref T? cache)
         where T : BaseModule
@@ -34,5 +41,7 @@ public static class ModulesContent
     {
         timerModule = null;
         gamePlayModule = null;
+        gameRobotModule = null;
+        breakthroughRewardModule = null;
     }
 }

@@ -31,5 +31,8 @@ public static class ServiceStartup
     public static void AddModules()
     {
         ModuleManager.Instance.AddModule<TimerModule>();
+        ModuleManager.Instance.AddModule<GamePlayModule>();
+        ModuleManager.Instance.AddModule<GameRobotModule>();
+        ModuleManager.Instance.AddModule<OrlixMahjong.Modules.BreakthroughRewardModule>();
     }
 }

@@ -37,4 +37,19 @@ public static class ChallengeActivityModule
     public static bool IsDoubleScore(int cardId) => false;
 
     public static bool IsDoubleScoreLevel() => false;
+
+    /// <summary>The ranking update after a won main level; true when the player climbed. Never without the event.</summary>
+    public static Func<Action?, bool> CheckMyRankIsUp { get; set; } = _ => false;
+
+    public static void BeforeShuffle(List<CardDataItemInfo> cards)
+    {
+    }
+
+    public static void OnShuffle(List<CardDataItemInfo> cards)
+    {
+    }
+
+    public static void OnCrossDay()
+    {
+    }
 }

@@ -48,4 +48,16 @@ public static class JourneyModule
     public static void UpdateActivityState()
     {
     }
+
+    public static void BeforeOnShuffle(List<CardDataItemInfo> cards)
+    {
+    }
+
+    public static void OnShuffle(List<CardDataItemInfo> cards)
+    {
+    }
+
+    public static void OnCrossDay()
+    {
+    }
 }

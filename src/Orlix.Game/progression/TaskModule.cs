@@ -10,6 +10,11 @@ public static class TaskModule
     public static void CheckAddNewListener()
     {
     }
+
+    /// <summary>After a won game: re-checks progress, finish and rewards of every task.</summary>
+    public static void CheckListeners()
+    {
+    }
 }
 
 /// <summary>Whether the daily tasks run.</summary>

@@ -41,7 +41,19 @@ public static class ConfigHelper
             levelIndex = Math.Clamp(GuideHandler.GuideStageIndex, 1, 3);
         }
 
-        var item = ChooseLevel(levelIndex, gameType, "");
+        // The smart-level experiment plays the next level of the player's bank; without a fitting bank the stage's level.
+        var bank = gameType == GameType.Normal && SmartLevelHandler.IsExperimentOpen ? SmartLevelHandler.GetQuestionTag() : "";
+        if (SmartLevelHandler.IsBank(bank))
+        {
+            levelIndex = SmartLevelHandler.GetLevelIndexByTag(bank) + 1;
+            SmartLevelHandler.SaveLevelTag(bank);
+        }
+        else
+        {
+            bank = "";
+        }
+
+        var item = ChooseLevel(levelIndex, gameType, bank);
         item.abType = 0;
         item.id = stageId;
         item.gameType = gameType;

@@ -38,4 +38,7 @@ public class GameDataALL
     public int ContinueWinCount;
     public bool openAutoComplete = true;
     public Dictionary<GameType, int> gameRestartCount = [];
+
+    /// <summary>A won game waits to be counted (after a ranking climb the completion flow counts it).</summary>
+    public bool finishCountPending;
 }

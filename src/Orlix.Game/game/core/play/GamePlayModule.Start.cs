@@ -22,6 +22,7 @@ public partial class GamePlayModule
             LogDebug("[TestMode]使用输入的题目");
         }
 
+        SettlePendingFinish();
         TaskModule.CheckAddNewListener();
         gameInfo.isNewGame = false;
         _curGameDataMap = GetGamePlayData(param.gameType);
@@ -34,7 +35,9 @@ public partial class GamePlayModule
         else
         {
             gameInfo.isNewGame = true;
+            EncourageHandler.BeforeNewGameStart(param);
             LoadNewGameData(param);
+            OnNewBoardBuilt(param);
             status = "new";
         }
 
@@ -53,8 +56,10 @@ public partial class GamePlayModule
             ResetRestartCount(param.gameType);
         }
 
+        ModulesContent.BreakthroughRewardModule?.ReadBreakThrough();
         ChallengeActivityModule.UpDateCardID(record.cards);
         UpdateActivityThemeCard(record.cards);
+        SetLevelTargetReward();
         ContinueMergeCount = 1;
         GameTrackHandler.GameStart(param, status);
         RefreshGameInfo();
@@ -160,6 +165,7 @@ public partial class GamePlayModule
     public void RefreshGameInfo()
     {
         var record = _curGameDataMap!;
+        _preFinishGame = false;
         gameInfo.stageId = record.stageId;
         gameInfo.gameType = record.type;
         gameInfo.useQuestion = record.question;
