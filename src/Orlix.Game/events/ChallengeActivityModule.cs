@@ -36,7 +36,8 @@ public static class ChallengeActivityModule
 
     public static bool IsDoubleScore(int cardId) => false;
 
-    public static bool IsDoubleScoreLevel() => false;
+    /// <summary>One of the first three levels after joining, on today's circle; never without the event.</summary>
+    public static Func<bool> IsDoubleScoreLevel { get; set; } = () => false;
 
     /// <summary>The ranking update after a won main level; true when the player climbed. Never without the event.</summary>
     public static Func<Action?, bool> CheckMyRankIsUp { get; set; } = _ => false;

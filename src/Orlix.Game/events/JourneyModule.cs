@@ -13,14 +13,16 @@ public static class JourneyModule
 
     public static ActivityInfoData infoData { get; } = new();
 
-    public static GameFinishType FinishType => GameFinishType.Normal;
+    /// <summary>The goal of the current event level; a plain level without an event.</summary>
+    public static GameFinishType FinishType { get; set; } = GameFinishType.Normal;
 
     public static int CollectCardID => 0;
 
     /// <summary>Gold tiles always count; goal tiles only while an event level has a goal, which it never has here.</summary>
     public static bool IsActivityCard(int cardId, CardPos pos) => cardId is >= 124000 and <= 124999;
 
-    public static bool IsBackCard(CardPos pos) => false;
+    /// <summary>Whether a position holds one of the current event level's face-down goal tiles; none without an event.</summary>
+    public static Func<CardPos, bool> IsBackCard { get; set; } = _ => false;
 
     public static void OnCollectCard(CardInfo card, ChessBoard board, MergeResult result)
     {

@@ -7,6 +7,7 @@ using Orlix.Game.Tests.Core;
 using OrlixMahjong;
 using OrlixMahjong.Handlers;
 using OrlixMahjong.Helpers;
+using OrlixMahjong.Modules;
 using TileFramework;
 
 namespace Orlix.Game.Tests.Support;
@@ -38,6 +39,12 @@ public abstract class PlayScope : IDisposable
     protected Dictionary<string, string> Tables { get; } = [];
 
     protected GamePlayModule Module => ModulesContent.GamePlayModule!;
+
+    /// <summary>What the game core asked of the game screen.</summary>
+    protected RecordingScreen Screen => (RecordingScreen)GameScreen.Current;
+
+    /// <summary>The analytics events sent, in order.</summary>
+    protected List<(string Name, IReadOnlyDictionary<string, string> Parameters)> Events { get; } = [];
 
     protected PlayGameDataMap Record => Module.CurGameDataMap!;
 
@@ -85,14 +92,19 @@ public abstract class PlayScope : IDisposable
         GameCoreServices.Preferences = Preferences;
         GameCoreServices.ReadTable = name => Tables.GetValueOrDefault(name) ?? ContentFiles.ReadTable(name);
         ResetStatics();
+        QenSdk.QenAnalytics.Sink = (name, parameters) => Events.Add((name, parameters));
         SingletonManager.Instance.CreateSingleton<DataManager>();
         SingletonManager.Instance.CreateSingleton<ModuleManager>();
         SingletonManager.Instance.CreateSingleton<MessageManager>();
+        ModuleManager.Instance.AddModule<TimerModule>();
         ModuleManager.Instance.AddModule<GamePlayModule>();
+        ModuleManager.Instance.AddModule<GameRobotModule>();
+        ModuleManager.Instance.AddModule<BreakthroughRewardModule>();
     }
 
     private static void ResetStatics()
     {
+        FeatureSwitches.Reset();
         CoreDataHandler.Reset();
         ConfigHelper.Reset();
         GameLevelDataHelper.Reset();

@@ -1,0 +1,34 @@
+using Base.Utils;
+using OrlixMahjong;
+using OrlixMahjong.Dialog;
+using OrlixMahjong.Modules;
+using QenSdk;
+
+namespace Orlix.Game.Tests.Support;
+
+/// <summary>Puts the switched-off features, the stand-ins and the process-wide hooks a test may have changed back.</summary>
+internal static class FeatureSwitches
+{
+    public static void Reset()
+    {
+        SmartLevelHandler.ForcedOpen = false;
+        SmartLevelHandler.gm_questionTag = null;
+        SmartLevelHandler.gm_playerTags.Clear();
+        EncourageHandler.ForcedOpen = false;
+        EncourageHandler.Reset();
+        RapidClearHandler.ForcedOpen = false;
+        RapidClearHandler.Reset();
+        BreakthroughRewardModule.ForcedOpen = false;
+        BreakthroughRewardModule.hasShowTips = false;
+        BreakthroughRewardModule.timer.Clear();
+        TestDialog.BreakThroughTips = 0;
+        ChallengeActivityModule.CheckMyRankIsUp = _ => false;
+        ChallengeActivityModule.IsDoubleScoreLevel = () => false;
+        JourneyModule.FinishType = Orlix.Scripts.Game.SaveData.GameFinishType.Normal;
+        JourneyModule.IsBackCard = _ => false;
+        AdModule.Reset();
+        GameScreen.Current = new RecordingScreen();
+        QenAnalytics.Sink = null;
+        DeviceClock.Current = TimeProvider.System;
+    }
+}
