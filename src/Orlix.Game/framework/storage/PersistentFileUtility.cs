@@ -1,0 +1,90 @@
+using Orlix.Engine.Host;
+
+namespace TileFramework;
+
+/// <summary>
+/// Files below the game's data folder. Every path is relative to that folder and must stay inside it; a path
+/// that leads out is refused. The logs name files and sizes, never their content.
+/// </summary>
+public static class PersistentFileUtility
+{
+    public const string Tag = "PersistentFileUtility";
+
+    /// <summary>The persistent data folder; the program's data folder unless a test gives another.</summary>
+    public static string DataPath { get; set; } = DataFolder.Resolve(null);
+
+    public static void SaveFile(string path, string content, bool append)
+    {
+        var full = FullPath(path);
+        if (!File.Exists(full))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, "");
+            DebugUtility.Log(Tag, "SaveFile create file:" + full);
+        }
+
+        if (append)
+        {
+            File.AppendAllText(full, content);
+        }
+        else
+        {
+            File.WriteAllText(full, content);
+        }
+
+        DebugUtility.Log(Tag, "SaveFile open file:" + full + " length:" + content.Length);
+    }
+
+    public static string LoadFile(string path, string defaultValue)
+    {
+        var full = FullPath(path);
+        if (!File.Exists(full))
+        {
+            DebugUtility.LogWarning(Tag, "LoadFile file:" + full + " not exist");
+            return defaultValue;
+        }
+
+        var text = File.ReadAllText(full);
+        DebugUtility.Log(Tag, "LoadFile file:" + full + " length:" + text.Length);
+        return text;
+    }
+
+    public static void DeleteFile(string path)
+    {
+        var full = FullPath(path);
+        if (!File.Exists(full))
+        {
+            DebugUtility.LogWarning(Tag, "DeleteFile file:" + path + " not exist");
+            return;
+        }
+
+        File.Delete(full);
+        DebugUtility.Log(Tag, "DeleteFile file:" + path);
+    }
+
+    public static void DeleteAllFile()
+    {
+        if (!Directory.Exists(DataPath))
+        {
+            DebugUtility.LogWarning(Tag, "DeleteAllFile file not exist");
+            return;
+        }
+
+        Directory.Delete(DataPath, recursive: true);
+        DebugUtility.Log(Tag, "DeleteAllFile file");
+    }
+
+    /// <summary>The file's place inside the data folder; a path that leaves the folder is an argument error.</summary>
+    public static string FullPath(string path)
+    {
+        var root = Path.GetFullPath(DataPath);
+        var full = Path.GetFullPath(Path.Combine(root, path));
+        if (string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path)
+            || !full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"\"{path}\" does not name a file inside the data folder", nameof(path));
+        }
+
+        return full;
+    }
+}
