@@ -4,8 +4,9 @@ using Orlix.Engine.Logging;
 using Orlix.Engine.MonoGame;
 using Orlix.Engine.MonoGame.Audio;
 using Orlix.Engine.MonoGame.Rendering;
-using Orlix.Engine.Ui;
 using Orlix.Engine.Preferences;
+using Orlix.Engine.Ui;
+using TileFramework;
 
 namespace Orlix.Desktop;
 
@@ -104,14 +105,16 @@ internal static class GameLauncher
             return PreviewScene.Build(packages, url, settings.ControllerPages, log);
         }
 
-        var stage = new UiRoot();
         if (settings.BenchFrames is not null)
         {
+            var benchStage = new UiRoot();
             PreviewScene.LoadPackages(packages, log);
-            bench = new FrameBench(stage);
+            bench = new FrameBench(benchStage);
+            return benchStage;
         }
 
-        return stage;
+        // The game's screens open on the framework's stage, which takes the touches and steps the tweens.
+        return UiStage.Root;
     }
 
     /// <summary>Asks for a frame only when the tree changed since it was last drawn: an idle screen draws nothing.</summary>

@@ -23,8 +23,11 @@ public static class ServiceStartup
             AssetManager.Instance.SetAssetLoader(loader);
         }
 
+        singletons.CreateSingleton<AudioManager>();
         singletons.CreateSingleton<DateManager>();
+        singletons.CreateSingleton<UIManager>();
         singletons.CreateSingleton<ModuleManager>();
+        singletons.CreateSingleton<LanguageManager>();
         singletons.CreateSingleton<MessageManager>();
     }
 
