@@ -9,7 +9,12 @@ public static class ActivityCardHelper
 
     public static int GetActivityIdByRealId(int realId) => (realId - ThemeBase) / 10;
 
+    public static int GetIndexByRealId(int realId) => realId % 10;
+
     public static bool IsActivityThemeCard(int cardId) => cardId is >= ThemeBase and <= 12399999;
+
+    /// <summary>Journey gold tiles: ids 124000 to 124999.</summary>
+    public static bool IsActivityGoldCard(int cardId) => cardId is >= 124000 and <= 124999;
 
     /// <summary>Whether the event table has an open row with this id. Until the journey event is built no row is open.</summary>
     public static bool HasThemeCard(int activityId) => false;

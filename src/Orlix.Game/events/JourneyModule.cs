@@ -24,6 +24,15 @@ public static class JourneyModule
     /// <summary>Whether a position holds one of the current event level's face-down goal tiles; none without an event.</summary>
     public static Func<CardPos, bool> IsBackCard { get; set; } = _ => false;
 
+    /// <summary>The goal is gold tiles and this id is the goal tile; no goal without a running event.</summary>
+    public static bool IsGoldCard(int cardId) => false;
+
+    /// <summary>The goal is clip tiles and this id is the goal tile; no goal without a running event.</summary>
+    public static bool IsClipCard(int cardId) => false;
+
+    /// <summary>The picture of the running goal; none without a running event.</summary>
+    public static string CollectIconUrl => string.Empty;
+
     public static void OnCollectCard(CardInfo card, ChessBoard board, MergeResult result)
     {
     }

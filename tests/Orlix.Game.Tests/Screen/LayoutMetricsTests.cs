@@ -1,9 +1,10 @@
 using System.Numerics;
+using Orlix.Game.Tests.Framework;
 using OrlixMahjong.Helpers;
 
 namespace Orlix.Game.Tests.Screen;
 
-[Collection(ScreenCollection.Name)]
+[Collection(FrameworkCollection.Name)]
 public sealed class LayoutMetricsTests : IDisposable
 {
     public LayoutMetricsTests() => MahjongSizeHelper.ResetGrid();
