@@ -17,4 +17,9 @@ public static class PageTrackHandler
     public static void DialogShow(string dialogName, string source)
     {
     }
+
+    /// <summary>A tutorial level's page shown, by the tutorial level counter.</summary>
+    public static void GuidePageShow(int guideStageIndex)
+    {
+    }
 }

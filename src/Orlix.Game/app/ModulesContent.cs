@@ -12,8 +12,11 @@ public static class ModulesContent
     private static ModuleManager? owner;
     private static TimerModule? timerModule;
     private static GamePlayModule? gamePlayModule;
+    private static VibrateModule? vibrateModule;
     private static GameRobotModule? gameRobotModule;
     private static BreakthroughRewardModule? breakthroughRewardModule;
+
+    public static VibrateModule? VibrateModule => Get(ref vibrateModule);
 
     public static TimerModule TimerModule => Get(ref timerModule);
 
@@ -41,6 +44,7 @@ public static class ModulesContent
     {
         timerModule = null;
         gamePlayModule = null;
+        vibrateModule = null;
         gameRobotModule = null;
         breakthroughRewardModule = null;
     }

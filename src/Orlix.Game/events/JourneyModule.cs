@@ -37,6 +37,9 @@ public static class JourneyModule
     {
     }
 
+    /// <summary>The event level's goal is met; never without a running event.</summary>
+    public static bool IsFinish(int remaining) => false;
+
     public static bool UseOldData(int cardCount) => true;
 
     public static void SetGoldTarget(List<CardDataItemInfo> cards)

@@ -1,24 +1,62 @@
+using System.Numerics;
+using Orlix.Engine.Input;
 using Orlix.Engine.Ui;
 using Orlix.Game.Tests.Support;
+using Orlix.Scripts.Game;
+using Orlix.Scripts.Game.Chess;
+using Orlix.Scripts.Game.SaveData;
+using OrlixMahjong;
+using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
 using OrlixMahjong.Helpers;
+using OrlixMahjong.Modules;
+using TileFramework;
 
 namespace Orlix.Game.Tests.Screen;
 
 /// <summary>
-/// A run of the game core with the shipped UI packages loaded, as the game screen sees it: a fresh rank grid and
-/// fresh face variants, theme 0.
+/// A run of the game core with the game screen: the UI stage joined to the headless host, the UI manager, sounds
+/// and modules the board uses, the shipped UI packages, a fresh rank grid and fresh face variants, theme 0.
 /// </summary>
-public abstract class ScreenScope : PlayScope
+public abstract class ScreenScope : PlayScope, IDisposable
 {
     protected ScreenScope()
     {
+        UiStage.Reset();
+        MainGameHandler.Reset();
+        var singletons = SingletonManager.Instance;
+        global::Base.BaseMaster.Init(new global::Base.BaseEnvironment(Path.Combine(TestPaths.RepoRoot, "content"), Preferences, Log, "0.0.0"));
+        singletons.CreateSingleton<AssetManager>();
+        AssetManager.Instance.SetAssetLoader(global::Base.BaseMaster.AssetLoader!);
+        AudioManager.Backend = audio;
+        singletons.CreateSingleton<AudioManager>();
+        RecordingAudio.RegisterAll(AudioManager.Instance);
+        singletons.CreateSingleton<UIManager>();
+        singletons.CreateSingleton<LanguageManager>();
+        ModuleManager.Instance.AddModule<TimerModule>();
+        ModuleManager.Instance.AddModule<VibrateModule>();
+        ModuleManager.Instance.AddModule<GameRobotModule>();
+        ModulesContent.TimerModule.Update(MainGameHandler.OnUpdate);
         LoadShippedPackages();
+        GameScreenStartup.RegisterClasses();
         MahjongSizeHelper.ResetGrid();
         TilvoIconHelper.ResetVariants();
         CardThemeHandler.ThemeId = 0;
+        GuideHandler.GuideStageIndex = 1;
     }
 
     public static string UiFolder => Path.Combine(TestPaths.RepoRoot, "content", "ui");
+
+    private readonly RecordingAudio audio = new();
+
+    protected GamePanel? Panel { get; set; }
+
+    protected GameLayer Board => Panel!.GameLayer;
+
+    protected IEnumerable<string> Errors =>
+        Log.Entries.Where(e => e.Level == Orlix.Engine.Logging.LogLevel.Error).Select(e => e.Message);
+
+    protected IReadOnlyList<int> Sounds => audio.Played;
 
     /// <summary>Every package folder of content/ui, loaded once for the test run.</summary>
     public static void LoadShippedPackages()
@@ -32,6 +70,61 @@ public abstract class ScreenScope : PlayScope
         }
     }
 
-    protected IEnumerable<string> Errors =>
-        Log.Entries.Where(e => e.Level == Orlix.Engine.Logging.LogLevel.Error).Select(e => e.Message);
+    /// <summary>Starts a level of the given layout on a game panel and waits until its tiles stand and input is open.</summary>
+    protected GameInfo Open(string layout, int stage = 12, GameType type = GameType.Normal, bool tutorialDone = true) =>
+        Open(Request(stage, layout, type), tutorialDone);
+
+    protected GameInfo Open(StartGameParam param, bool tutorialDone)
+    {
+        Module.HasShowHowToPlay = tutorialDone;
+        if (Panel is null)
+        {
+            Panel = (GamePanel)UiPackages.CreateObjectFromUrl(GamePanel.Url)!;
+            UiStage.Root.AddChild(Panel);
+        }
+
+        var info = Module.StartGame(param);
+        Board.StartGame(param, info, false);
+        Host.RunSeconds(3);
+        return info;
+    }
+
+    protected TilvoCard View(int layer, int row, int column) => Board.Cards[new CardPos(row, column, layer)];
+
+    /// <summary>The tile's centre in root coordinates, where a finger would touch it.</summary>
+    protected static Vector2 Centre(TilvoCard card) => card.LocalToGlobal(new Vector2(card.Width / 2, card.Height / 2));
+
+    protected void Tap(TilvoCard card) => Tap(Centre(card));
+
+    protected void Tap(Vector2 at)
+    {
+        Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
+        Host.RunFrames(1);
+        Host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));
+        Host.RunFrames(1);
+    }
+
+    /// <summary>Drags from the tile's centre to a point in steps, then lifts.</summary>
+    protected void Drag(TilvoCard card, Vector2 to, int steps = 8)
+    {
+        var from = Centre(card);
+        Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, from.X, from.Y));
+        Host.RunFrames(1);
+        for (var i = 1; i <= steps; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)steps);
+            Host.Pointer.Post(new PointerEvent(PointerPhase.Moved, 0, p.X, p.Y));
+            Host.RunFrames(1);
+        }
+
+        Host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, to.X, to.Y));
+        Host.RunFrames(1);
+    }
+
+    void IDisposable.Dispose()
+    {
+        UiStage.Reset();
+        AudioManager.Backend = new Orlix.Engine.Audio.SilentAudioBackend();
+        Dispose();
+    }
 }

@@ -1,0 +1,32 @@
+using Gen;
+using Orlix.Engine.Ui;
+using OrlixMahjong.Dialog;
+using TileFramework;
+
+namespace OrlixMahjong;
+
+/// <summary>
+/// What the game screen needs from the start-up: its custom view classes registered for their package items, and
+/// the UI packages its board shows (the Game package, the tile-face theme and the event tile pictures).
+/// </summary>
+public static class GameScreenStartup
+{
+    public static void RegisterClasses()
+    {
+        UiPackages.RegisterClass(GamePanel.Url, () => new GamePanel());
+        UiPackages.RegisterClass(GameLayer.Url, () => new GameLayer());
+        UiPackages.RegisterClass(TilvoCard.Url, () => new TilvoCard());
+        UiPackages.RegisterClass(TilvoShadow.Url, () => new TilvoShadow());
+    }
+
+    /// <summary>Loads the board's UI packages through the asset manager, then the saved tile-face theme.</summary>
+    public static void LoadPackages()
+    {
+        foreach (var address in new[] { AssetAddresses.Common, AssetAddresses.Game, AssetAddresses.Mahjong, AssetAddresses.ActivityCommon, AssetAddresses.ChallengeActStartDialog })
+        {
+            AssetManager.Instance.LoadUiAsset(address);
+        }
+
+        CardThemeHandler.LoadThemePackage();
+    }
+}

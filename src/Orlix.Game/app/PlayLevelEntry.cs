@@ -1,0 +1,44 @@
+using Orlix.Scripts.Game.Chess;
+using Orlix.Scripts.Game.SaveData;
+using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
+using TileFramework;
+
+namespace OrlixMahjong;
+
+/// <summary>
+/// The development entry of the program (--play-level N): opens a new board of a main-line level in the game panel
+/// on the UI stage, with the main-scene timer running. It goes when the real start-up opens the game panel.
+/// </summary>
+public static class PlayLevelEntry
+{
+    // The timer module that runs the main-scene loop; a new run has a new module and needs the loop again.
+    private static TimerModule? loopOwner;
+
+    /// <summary>Builds the game panel on the stage and starts level <paramref name="stage"/> on it.</summary>
+    public static GamePanel Open(int stage)
+    {
+        var module = ModulesContent.GamePlayModule
+            ?? throw new InvalidOperationException("the game-play module is not running");
+        if (Orlix.Engine.Ui.UiPackages.CreateObjectFromUrl(GamePanel.Url) is not GamePanel panel)
+        {
+            throw new InvalidOperationException("the Game package has no GamePanel; load the UI packages first");
+        }
+
+        UiStage.Root.AddChild(panel);
+        if (!ReferenceEquals(loopOwner, ModulesContent.TimerModule))
+        {
+            loopOwner = ModulesContent.TimerModule;
+            MainGameHandler.Reset();
+            loopOwner.Update(MainGameHandler.OnUpdate);
+        }
+
+        // The three tutorial levels are their own game type; a main-line level plays as after the tutorial.
+        module.HasShowHowToPlay = true;
+        var param = new StartGameParam { stageId = stage, gameType = GameType.Normal, startNewGame = true };
+        var gameInfo = module.StartGame(param);
+        panel.GameLayer.StartGame(param, gameInfo, false);
+        FrameworkContext.Log.Info($"level {stage} opened: {panel.GameLayer.CardCount} tiles");
+        return panel;
+    }
+}

@@ -1,0 +1,232 @@
+using Orlix.Engine.Tweening;
+using Orlix.Scripts.Game.Chess;
+using Orlix.Scripts.Game.SaveData;
+using OrlixMahjong.Handlers;
+using OrlixMahjong.Helpers;
+using OrlixMahjong.Modules;
+using TileFramework;
+
+namespace OrlixMahjong.Dialog;
+
+// Merging a pair: the game-play module decides, the view animates what it accepted. Every step that waits is tied
+// to the views' current use: a view given up and reused by a new board is never moved or removed by an old merge.
+public partial class GameLayer
+{
+    public const float BackFlipWait = 0.3f;
+    public const float ApartSeconds = 0.31f;
+    public const float ShrinkSeconds = 0.2f;
+    public const float ImpactScale = 0.7f;
+
+    private const float _defaultHorDis = 300f;
+    private const float _minHorDis = 0f;
+    private const float _maxHorDis = 800f;
+    private const float _minHorScale = 0.9f;
+    private const float _maxHorScale = 1.2f;
+
+    private int mergeKey;
+
+    /// <summary>Raised when a merge's leaving tiles are off the board.</summary>
+    public event Action? MergeAnimationFinished;
+
+    public void DoMergeCard(TilvoCard card1, TilvoCard card2, MergeType mergeType, bool checkAllowClick, bool autoCollected)
+    {
+        var module = ModulesContent.GamePlayModule;
+        if (module is null)
+        {
+            return;
+        }
+
+        var result = module.OnMergeCard(card1.Info, card2.Info, checkAllowClick);
+        if (!result.mergeSuccess)
+        {
+            return;
+        }
+
+        ResetSpecialGuide();
+        _touchCards.Remove(card1);
+        _touchCards.Remove(card2);
+        ResetMoveCard(card1);
+        ResetMoveCard(card2);
+        RapidClearHandler.OnMergeMahjong();
+        AudioManager.Instance?.PlaySound(AudioIds.SelectMahjongCorrect);
+        ModulesContent.VibrateModule?.Vibrate(VibrateLevel.Level2);
+
+        var uses = new MergeUses(card1, card2);
+        var wait = IsFaceDownBackCard(card1) || IsFaceDownBackCard(card2);
+        if (wait)
+        {
+            var back1 = card1.IsBackState();
+            var back2 = card2.IsBackState();
+            card1.StartMergeAnim(true, back1);
+            card2.StartMergeAnim(true, back2);
+        }
+        else
+        {
+            card1.StartMergeAnim();
+            card2.StartMergeAnim();
+        }
+
+        SetCurSelect(null);
+        void Animate()
+        {
+            if (uses.StillCurrent(this))
+            {
+                PlayMergeAnimation(card1, card2, result, autoCollected, mergeType);
+            }
+        }
+
+        if (wait)
+        {
+            MainGameHandler.timer.SetTimer(BackFlipWait, Animate, "MergeWait" + (++mergeKey), 1);
+        }
+        else
+        {
+            Animate();
+        }
+
+        if (BoardIsDead() || _cards.Count <= 2
+            || (module.gameType == GameType.Activity && JourneyModule.IsFinish(_cards.Count)))
+        {
+            MainGameHandler.CreatTouchBackground();
+        }
+    }
+
+    /// <summary>
+    /// The two tiles part by one tile width each while lining up, slam together at their midpoint, and shrink off
+    /// the board.
+    /// </summary>
+    public void PlayMergeAnimation(TilvoCard card1, TilvoCard card2, MergeResult result, bool autoCollected, MergeType mergeType)
+    {
+        var uses = new MergeUses(card1, card2);
+        var midX = ((card1.X + (card1.Width / 2)) + (card2.X + (card2.Width / 2))) / 2;
+        var midY = ((card1.Y + (card1.Height / 2)) + (card2.Y + (card2.Height / 2))) / 2;
+        var left = card1.X < card2.X ? card1 : card2;
+        var right = ReferenceEquals(left, card1) ? card2 : card1;
+        left.SetPivot(1f, 0.5f);
+        right.SetPivot(0f, 0.5f);
+        var slam = 0.1f * GetSecondScale(Math.Abs(card1.X - card2.X));
+        if (autoCollected)
+        {
+            tw.RunTween(left, tw.ScaleTo(ApartSeconds + slam, 1f));
+            tw.RunTween(right, tw.ScaleTo(slam + ShrinkSeconds, 1f));
+        }
+
+        var y = midY - (left.Height / 2);
+        tw.RunTween(left, tw.Sequence(
+            tw.MoveTo(ApartSeconds, left.X - left.Width, y, Ease.InOutQuad),
+            tw.MoveTo(slam, midX - left.Width, y, Ease.InQuint)));
+        tw.RunTween(right, tw.Sequence(
+            tw.MoveTo(ApartSeconds, right.X + right.Width, y, Ease.InOutQuad),
+            tw.MoveTo(slam, midX, y, Ease.InQuint)));
+
+        tw.RunTween(this, tw.Callback(ApartSeconds + slam, () =>
+        {
+            if (uses.StillCurrent(this))
+            {
+                Impact(card1, card2);
+            }
+        }));
+        MainGameHandler.timer.SetTimer(ApartSeconds + slam + ShrinkSeconds, () =>
+        {
+            if (uses.StillCurrent(this))
+            {
+                OnFinishMergeAnim();
+            }
+        }, "MergeEnd" + (++mergeKey), 1);
+    }
+
+    /// <summary>The slam's length factor: 0.9 for tiles at one x, 1 at 300 units apart, 1.2 from 800 units.</summary>
+    public static float GetSecondScale(float realDis)
+    {
+        if (realDis < _defaultHorDis)
+        {
+            return realDis < _minHorDis
+                ? _minHorScale
+                : _minHorScale + ((realDis - _minHorDis) / (_defaultHorDis - _minHorDis) * Math.Abs(1 - _minHorScale));
+        }
+
+        return realDis > _maxHorDis
+            ? _maxHorScale
+            : 1 + ((realDis - _defaultHorDis) / (_maxHorDis - _defaultHorDis) * Math.Abs(_maxHorScale - 1));
+    }
+
+    /// <summary>Takes a tile view off the board (the end of its leaving animation) and gives it back to the pool.</summary>
+    public void RemoveCard(TilvoCard card)
+    {
+        if (card.Info is { } info && _cards.TryGetValue(info.Pos, out var held) && ReferenceEquals(held, card))
+        {
+            _cards.Remove(info.Pos);
+        }
+
+        card.OnDestroy();
+    }
+
+    /// <summary>A journey collect tile taken alone.</summary>
+    public void OnCollectCard(CardPos pos, MergeResult mergeResult)
+    {
+        if (!_cards.TryGetValue(pos, out var card))
+        {
+            return;
+        }
+
+        ModulesContent.GamePlayModule?.OnCollectCard(card.Info, mergeResult);
+        card.StartCollectAnim();
+        RemoveCard(card);
+    }
+
+    private void Impact(TilvoCard card1, TilvoCard card2)
+    {
+        ModulesContent.VibrateModule?.Vibrate(VibrateLevel.Level3);
+        PlaySoundLoop(ref matchSoundIndex, matchSoundMax, matchtSoundList);
+        foreach (var card in new[] { card1, card2 })
+        {
+            var uses = card.Generation;
+            tw.RunTween(card, tw.Sequence(tw.ScaleTo(ShrinkSeconds, ImpactScale), tw.Callback(() =>
+            {
+                if (card.Generation == uses)
+                {
+                    RemoveCard(card);
+                }
+            })));
+        }
+    }
+
+    private void OnFinishMergeAnim()
+    {
+        UpdateAllCards();
+        MergeAnimationFinished?.Invoke();
+    }
+
+    private bool IsFaceDownBackCard(TilvoCard card)
+    {
+        var pos = card.Info.Pos;
+        var isBack = ModulesContent.GamePlayModule?.gameType == GameType.Activity && JourneyModule.FinishType == GameFinishType.BackCard
+            ? JourneyModule.IsBackCard(pos) || BackCardHandler.IsBackCard(pos)
+            : ChallengeActivityModule.IsBackCard(pos) || BackCardHandler.IsBackCard(pos);
+        return isBack && card.IsBackState();
+    }
+
+    // No free pair is left while tiles remain.
+    private bool BoardIsDead()
+    {
+        if (ModulesContent.GamePlayModule?.gameInfo.chessBoard is not { } board || board.nodes.Count == 0)
+        {
+            return false;
+        }
+
+        var pairs = new List<MatchPair>();
+        board.GetMatchPair(ref pairs);
+        return pairs.Count == 0;
+    }
+
+    /// <summary>The uses of a merging pair's views when the merge began.</summary>
+    private readonly struct MergeUses(TilvoCard card1, TilvoCard card2)
+    {
+        private readonly int generation1 = card1.Generation;
+        private readonly int generation2 = card2.Generation;
+
+        public bool StillCurrent(GameLayer layer) =>
+            card1.Generation == generation1 && card2.Generation == generation2
+            && ReferenceEquals(card1._gameLayer, layer) && ReferenceEquals(card2._gameLayer, layer);
+    }
+}

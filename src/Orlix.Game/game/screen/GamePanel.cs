@@ -1,0 +1,88 @@
+using Orlix.Engine.Ui;
+using OrlixMahjong.Handlers;
+using TileFramework;
+
+namespace OrlixMahjong.Dialog;
+
+/// <summary>
+/// The game panel as far as the board needs it so far: it holds the board view, the effect overlay, the tutorial
+/// hand and its tip, and the "special" guide page. The HUD, prop buttons and dialogs join with the game panel.
+/// </summary>
+public class GamePanel : UiComponent
+{
+    public const string Url = "ui://Game/GamePanel";
+
+    public GameLayer GameLayer { get; private set; } = null!;
+
+    public EffectLayer EffectLayer { get; private set; } = null!;
+
+    public UiComponent? GuideHand { get; private set; }
+
+    public UiComponent? GuideTips { get; private set; }
+
+    /// <summary>Levels started on this panel.</summary>
+    public int StartedGames { get; private set; }
+
+    protected override void OnConstructed()
+    {
+        GameLayer = GetChild<GameLayer>("GameLayer") ?? AddChild(new GameLayer { Name = "GameLayer" });
+        EffectLayer = AddChild(new EffectLayer { Name = "EffectLayer", Touchable = false });
+        EffectLayer.SetSize(Width, Height);
+        GuideHand = GetChild<UiComponent>("guideHand");
+        GuideTips = GetChild<UiComponent>("guideTips");
+        if (GuideHand is not null)
+        {
+            GuideHand.SortingOrder = 100;
+        }
+
+        GameLayer.Init(this, EffectLayer);
+    }
+
+    public void OnStartGame() => StartedGames++;
+
+    /// <summary>Shows the tutorial hand over its tile while the tutorial runs and the step has a tile.</summary>
+    public void SetHandVisible()
+    {
+        var tutorial = ModulesContent.GamePlayModule?.HasShowHowToPlay != true;
+        var point = GameLayer.GetGuideCardPos();
+        var show = tutorial && !GameLayer.GetNextGuideLevel() && point is not null;
+        if (GuideTips is not null)
+        {
+            GuideTips.Visible = tutorial;
+        }
+
+        if (GuideHand is null)
+        {
+            return;
+        }
+
+        GuideHand.Visible = show;
+        if (show)
+        {
+            var at = GameLayer.LocalToParent(point!.Value);
+            GuideHand.SetPosition(at.X, at.Y);
+            GuideHand.GetTransition("loop")?.Play(times: -1);
+            GameLayer.SendGuidePageTrack();
+        }
+        else
+        {
+            GuideHand.GetTransition("loop")?.Stop();
+        }
+    }
+
+    public void CloseGuideHand(bool immediately)
+    {
+        if (GuideHand is not null)
+        {
+            GuideHand.GetTransition("loop")?.Stop();
+            GuideHand.Visible = false;
+        }
+    }
+
+    /// <summary>The board stands: the ad flow may look at the banner again (not built yet).</summary>
+    public void SetSdkShowAdvertisement()
+    {
+    }
+
+    public bool IsHandShown => GuideHand?.Visible == true;
+}
