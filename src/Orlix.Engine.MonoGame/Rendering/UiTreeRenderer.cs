@@ -9,10 +9,11 @@ namespace Orlix.Engine.MonoGame.Rendering;
 
 /// <summary>
 /// Draws a UI tree into the design render target with one SpriteBatch: images (tinted, nine-sliced), shapes,
-/// texts, loaders, and clipping components through scissor rectangles. Sprites of one texture in a row go out as
-/// one batch; the batch is restarted only where a clip begins or ends.
+/// texts, loaders, clipping components through scissor rectangles and masked components through layers
+/// (UiTreeRenderer.Masks.cs). Sprites of one texture in a row go out as one batch; the batch is restarted only
+/// where a clip or mask begins or ends. The target must preserve its contents (masks draw into layers between).
 /// </summary>
-public sealed class UiTreeRenderer : IFrameRenderer, IDisposable
+public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
 {
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
@@ -23,6 +24,7 @@ public sealed class UiTreeRenderer : IFrameRenderer, IDisposable
     private TextureCache? textures;
     private ShapeTextures? shapes;
     private FontLibrary? fonts;
+    private MaskLayers? layers;
     private GraphicsDevice? device;
 
     /// <param name="root">The tree to draw (read at every draw, so the game may swap roots).</param>
@@ -50,6 +52,7 @@ public sealed class UiTreeRenderer : IFrameRenderer, IDisposable
         batch = new SpriteBatch(graphicsDevice);
         textures = new TextureCache(graphicsDevice, log);
         shapes = new ShapeTextures(graphicsDevice);
+        layers = new MaskLayers(graphicsDevice);
         fonts = FontLibrary.Load(fontsFolder, log);
         text = new TextPainter(fonts);
         UiText.Measurer = text;
@@ -68,6 +71,7 @@ public sealed class UiTreeRenderer : IFrameRenderer, IDisposable
         Begin();
         DrawChildren(tree, Matrix3x2.Identity, tree.Alpha, full);
         batch.End();
+        layers!.EndFrame();
     }
 
     public void Dispose()
@@ -75,6 +79,7 @@ public sealed class UiTreeRenderer : IFrameRenderer, IDisposable
         batch?.Dispose();
         textures?.Dispose();
         shapes?.Dispose();
+        layers?.Dispose();
         fonts?.Dispose();
     }
 
@@ -85,7 +90,7 @@ public sealed class UiTreeRenderer : IFrameRenderer, IDisposable
     {
         foreach (var child in component.Children)
         {
-            if (!child.Visible || child.IsDisposed || child.Alpha <= 0f)
+            if (!child.Visible || child.IsDisposed || child.Alpha <= 0f || ReferenceEquals(child, component.Mask))
             {
                 continue;
             }
@@ -102,7 +107,7 @@ public sealed class UiTreeRenderer : IFrameRenderer, IDisposable
                 DrawImage(item, node.LocalBounds, world, SpriteDraw.Premultiplied(image.Color, alpha));
                 break;
             case UiGraph graph:
-                DrawGraph(graph, world, alpha);
+                DrawGraph(graph, world, SpriteDraw.Premultiplied(graph.FillColor, alpha), SpriteDraw.Premultiplied(graph.LineColor, alpha));
                 break;
             case UiText label:
                 text!.Draw(batch!, label, world, alpha);
@@ -114,6 +119,12 @@ public sealed class UiTreeRenderer : IFrameRenderer, IDisposable
 
         if (node is not UiComponent component || component.ChildCount == 0)
         {
+            return;
+        }
+
+        if (component.Mask is { } mask)
+        {
+            DrawMasked(component, mask, world, alpha, clip);
             return;
         }
 
@@ -160,14 +171,15 @@ public sealed class UiTreeRenderer : IFrameRenderer, IDisposable
         }
     }
 
-    private void DrawGraph(UiGraph graph, in Matrix3x2 world, float alpha)
+    private void DrawGraph(UiGraph graph, in Matrix3x2 world, Color fill, Color line)
     {
         var box = graph.LocalBounds;
-        var fill = SpriteDraw.Premultiplied(graph.FillColor, alpha);
-        var line = SpriteDraw.Premultiplied(graph.LineColor, alpha);
         var size = graph.LineSize;
         switch (graph.Shape)
         {
+            case UiShape.Rect when graph.CornerRadius > 0:
+                DrawRoundRect(graph, world, fill, line);
+                break;
             case UiShape.Rect:
                 SpriteDraw.Quad(batch!, shapes!.Pixel, null, box, world, fill);
                 if (size > 0)
@@ -191,6 +203,31 @@ public sealed class UiTreeRenderer : IFrameRenderer, IDisposable
                 }
 
                 break;
+        }
+    }
+
+    /// <summary>A small rounded square in target pixels, nine-sliced so its corners keep their pixel radius.</summary>
+    private void DrawRoundRect(UiGraph graph, in Matrix3x2 world, Color fill, Color line)
+    {
+        var axis = SpriteDraw.AxisScale(world);
+        var (sx, sy) = (Math.Max(MathF.Abs(axis.X), 1e-4f), Math.Max(MathF.Abs(axis.Y), 1e-4f));
+        var pixels = Math.Min(sx, sy);
+        DrawSliced(shapes!.RoundRect(graph.CornerRadius * pixels, 0), graph.LocalBounds, world, fill, sx, sy);
+        if (graph.LineSize > 0)
+        {
+            DrawSliced(shapes.RoundRect(graph.CornerRadius * pixels, graph.LineSize * pixels), graph.LocalBounds, world, line, sx, sy);
+        }
+    }
+
+    private void DrawSliced(RoundedSquare square, UiRect box, in Matrix3x2 world, Color color, float sx, float sy)
+    {
+        var side = square.Texture.Width;
+        var c = square.Corner;
+        var source = new NineSlice.Borders(c, c, c, c);
+        var target = new NineSlice.Borders(c / sx, c / sy, c / sx, c / sy);
+        foreach (var (part, place) in NineSlice.Parts(side, side, source, target, box))
+        {
+            SpriteDraw.Quad(batch!, square.Texture, part, place, world, color);
         }
     }
 }

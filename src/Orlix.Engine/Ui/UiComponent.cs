@@ -24,6 +24,27 @@ public class UiComponent : UiNode
     /// <summary>Children are drawn and touched only inside the component's box.</summary>
     public bool Clipping { get; set; }
 
+    /// <summary>
+    /// A child that shapes the others instead of being drawn: they show only inside it (its box; the rounded box
+    /// or ellipse of a graph; where an image is not transparent) and are touched only inside its box or shape.
+    /// </summary>
+    public UiNode? Mask
+    {
+        get => mask;
+        set
+        {
+            if (value is not null && !ReferenceEquals(value.Parent, this))
+            {
+                throw new InvalidOperationException($"{value} is not a child of {this}; only a child can be its mask.");
+            }
+
+            mask = value;
+            MarkChanged();
+        }
+    }
+
+    private UiNode? mask;
+
     public IReadOnlyList<UiController> Controllers => controllers;
 
     public IReadOnlyList<UiTransition> Transitions => transitions;
@@ -73,6 +94,11 @@ public class UiComponent : UiNode
 
         children.Remove(child);
         child.Parent = null;
+        if (ReferenceEquals(child, mask))
+        {
+            mask = null;
+        }
+
         MarkChanged();
         child.SetStage(null);
         if (dispose)
@@ -168,8 +194,14 @@ public class UiComponent : UiNode
             return null;
         }
 
-        for (var i = children.Count - 1; i >= 0; i--)
+        var masked = mask is not null && !mask.ContainsParentPoint(local);
+        for (var i = children.Count - 1; i >= 0 && !masked; i--)
         {
+            if (ReferenceEquals(children[i], mask))
+            {
+                continue;
+            }
+
             var hit = children[i].HitTest(local);
             if (hit is not null)
             {

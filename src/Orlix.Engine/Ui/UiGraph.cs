@@ -10,13 +10,14 @@ public enum UiShape
     Ellipse,
 }
 
-/// <summary>A drawn shape: a rectangle or an ellipse with a fill and an outline.</summary>
+/// <summary>A drawn shape: a rectangle (with rounded corners when it has a corner radius) or an ellipse, with a fill and an outline.</summary>
 public sealed class UiGraph : UiNode, IUiColored
 {
     private UiShape shape;
     private UiColor fillColor = UiColor.White;
     private UiColor lineColor = UiColor.Black;
     private float lineSize;
+    private float cornerRadius;
 
     public UiShape Shape => shape;
 
@@ -25,6 +26,9 @@ public sealed class UiGraph : UiNode, IUiColored
     public UiColor LineColor => lineColor;
 
     public float LineSize => lineSize;
+
+    /// <summary>Radius of a rectangle's corners (0: square), at most half its shorter side when drawn.</summary>
+    public float CornerRadius => Math.Min(cornerRadius, Math.Min(Width, Height) / 2);
 
     /// <summary>The fill colour, as gears and tints see it.</summary>
     public UiColor Color
@@ -38,7 +42,14 @@ public sealed class UiGraph : UiNode, IUiColored
     }
 
     public void DrawRect(float width, float height, float outlineSize, UiColor outlineColor, UiColor fill) =>
+        DrawRoundRect(width, height, 0f, outlineSize, outlineColor, fill);
+
+    /// <summary>A rectangle with corners rounded to <paramref name="radius"/>.</summary>
+    public void DrawRoundRect(float width, float height, float radius, float outlineSize, UiColor outlineColor, UiColor fill)
+    {
+        cornerRadius = Math.Max(0f, radius);
         Draw(UiShape.Rect, width, height, outlineSize, outlineColor, fill);
+    }
 
     public void DrawEllipse(float width, float height, float outlineSize, UiColor outlineColor, UiColor fill) =>
         Draw(UiShape.Ellipse, width, height, outlineSize, outlineColor, fill);
@@ -51,23 +62,32 @@ public sealed class UiGraph : UiNode, IUiColored
 
     protected override bool HitsLocal(Vector2 local)
     {
-        if (shape != UiShape.Ellipse)
-        {
-            return base.HitsLocal(local);
-        }
-
-        if (Width <= 0 || Height <= 0)
+        if (!base.HitsLocal(local))
         {
             return false;
         }
 
-        var dx = (local.X - Width / 2) / (Width / 2);
-        var dy = (local.Y - Height / 2) / (Height / 2);
-        return dx * dx + dy * dy <= 1f;
+        if (shape == UiShape.Ellipse)
+        {
+            var dx = (local.X - Width / 2) / (Width / 2);
+            var dy = (local.Y - Height / 2) / (Height / 2);
+            return dx * dx + dy * dy <= 1f;
+        }
+
+        // Outside a rounded corner's arc is off the shape.
+        var r = shape == UiShape.Rect ? CornerRadius : 0f;
+        var cx = Math.Clamp(local.X, r, Width - r);
+        var cy = Math.Clamp(local.Y, r, Height - r);
+        return Vector2.DistanceSquared(local, new Vector2(cx, cy)) <= r * r;
     }
 
     private void Draw(UiShape newShape, float width, float height, float outlineSize, UiColor outlineColor, UiColor fill)
     {
+        if (newShape != UiShape.Rect)
+        {
+            cornerRadius = 0f;
+        }
+
         shape = newShape;
         lineSize = Math.Max(0f, outlineSize);
         lineColor = outlineColor;

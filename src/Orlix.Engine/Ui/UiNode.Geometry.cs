@@ -75,6 +75,9 @@ public partial class UiNode
     protected virtual bool HitsLocal(Vector2 local) =>
         local.X >= 0 && local.Y >= 0 && local.X < width && local.Y < height;
 
+    /// <summary>Whether a point of the parent's space lies on the node's box or shape, touchable or not.</summary>
+    internal bool ContainsParentPoint(Vector2 parentPoint) => HitsLocal(ParentToLocal(parentPoint));
+
     /// <summary>The topmost touchable node at a point of the parent's space, or none.</summary>
     internal virtual UiNode? HitTest(Vector2 parentPoint)
     {

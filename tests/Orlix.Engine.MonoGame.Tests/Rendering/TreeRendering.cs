@@ -17,7 +17,9 @@ internal sealed class TreeRendering(OffscreenGame window)
         var device = game.GraphicsDevice;
         using var renderer = new UiTreeRenderer(() => root, Fixtures.Content("fonts"), Log);
         renderer.Load(device);
-        using var target = new RenderTarget2D(device, DesignResolution.Width, DesignResolution.Height);
+        // Preserved like the window's picture: masks draw into layers and come back to it.
+        using var target = new RenderTarget2D(device, DesignResolution.Width, DesignResolution.Height, false,
+            SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         device.SetRenderTarget(target);
         device.Clear(Color.Black);
         renderer.Draw(device);

@@ -5,8 +5,9 @@ using Orlix.Engine.Host;
 namespace Orlix.Engine.MonoGame.Tests.Rendering;
 
 /// <summary>
-/// The test package drawn offscreen: images, nine-slice, turned, scaled, faded and tinted nodes, shapes, a
-/// clipping component, and Latin and CJK text with fallback, outline, shadow and colour runs.
+/// The test package drawn offscreen: images, nine-slice, turned, scaled, faded and tinted nodes, shapes (rounded
+/// too), a clipping component, masked components, and Latin and CJK text with fallback, outline, shadow and colour
+/// runs.
 /// </summary>
 [Collection(OffscreenCollection.Name)]
 public sealed class UiTreeRendererTests(OffscreenGame window)
@@ -25,12 +26,13 @@ public sealed class UiTreeRendererTests(OffscreenGame window)
     private static string OutputFolder => Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "orlix-renders")).FullName;
 
     [Theory]
-    [InlineData("showcase-day.png")]
-    [InlineData("showcase-night.png", "mode=night")]
-    public void Showcase_looks_like_its_committed_picture(string picture, params string[] controllers)
+    [InlineData("showcase-day.png", "Showcase")]
+    [InlineData("showcase-night.png", "Showcase", "mode=night")]
+    [InlineData("shapes.png", "Shapes")]
+    public void Test_component_looks_like_its_committed_picture(string picture, string component, params string[] controllers)
     {
         var output = Path.Combine(OutputFolder, picture);
-        var actual = rendering.Render(TreeRendering.Preview("Showcase", controllers), output);
+        var actual = rendering.Render(TreeRendering.Preview(component, controllers), output);
         var committed = Path.Combine(RepoFixtures, picture);
         if (Environment.GetEnvironmentVariable("ORLIX_UPDATE_RENDERS") == "1")
         {
@@ -73,10 +75,42 @@ public sealed class UiTreeRendererTests(OffscreenGame window)
         AssertNear(Sky, At(440, 940 + 430));
     }
 
+    [Fact]
+    public void Rounded_corners_and_masks_cut_with_their_shape()
+    {
+        var pixels = rendering.Render(TreeRendering.Preview("Shapes"));
+        Color At(int x, int y) => pixels[(y * DesignResolution.Width) + x];
+        var night = new Color(0x23, 0x30, 0x4a);
+        var gold = new Color(0xf0, 0xc0, 0x40);
+
+        // The filled box (60, 80, 300x160, radius 40): its corner pixel is the sky, its edge middle is gold.
+        AssertNear(night, At(61, 81));
+        AssertNear(gold, At(62, 160));
+        AssertNear(gold, At(70, 100)); // inside the arc, 14 px from its centre's corner
+        // The outline-only box keeps the sky inside and is white on its straight edge.
+        AssertNear(night, At(550, 160));
+        AssertNear(Color.White, At(550, 83));
+
+        // The rounded card (60, 520, radius 60): its wide panel sticks out and is cut at the box and at the arc.
+        AssertNear(night, At(50, 700));
+        AssertNear(night, At(66, 526));
+        AssertNotNear(night, At(70, 700));
+        // The box window cuts at its frame child (620, 540, 380x320), whatever the children are.
+        AssertNear(night, At(605, 700));
+        AssertNotNear(night, At(625, 700));
+        // The avatar's corner is outside its circle; its middle shows the gold back.
+        AssertNear(night, At(645, 1085));
+        AssertNear(gold, At(640 + 150, 1080 + 10));
+        Assert.Empty(rendering.Log.Entries);
+    }
+
     private static string RepoFixtures => Path.Combine(Path.GetDirectoryName(Fixtures.Content())!, "tests", "fixtures", "renders");
 
     private static void AssertNear(Color expected, Color actual) =>
         Assert.True(MaxChannelDifference(expected, actual) <= 6, $"expected about {expected}, got {actual}");
+
+    private static void AssertNotNear(Color unexpected, Color actual) =>
+        Assert.True(MaxChannelDifference(unexpected, actual) > 24, $"expected something else than {unexpected}, got {actual}");
 
     private static int MaxChannelDifference(Color a, Color b) =>
         Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A)));

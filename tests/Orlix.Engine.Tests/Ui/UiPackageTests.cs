@@ -33,6 +33,12 @@ public class UiPackageTests
               "kind": "button", "width": 200, "height": 80,
               "children": [ { "type": "text", "name": "title", "width": 200, "height": 80 } ]
             },
+            "Card": {
+              "width": 300, "height": 200, "mask": "shape",
+              "children": [ { "type": "graph", "name": "shape", "width": 300, "height": 200, "cornerRadius": 24,
+                              "lineSize": 3, "lineColor": "#ffffff" },
+                            { "type": "image", "name": "picture", "image": "frame" } ]
+            },
             "Bar": {
               "kind": "progressBar", "width": 400, "height": 20, "max": 50, "value": 25,
               "children": [ { "type": "graph", "name": "bar", "width": 400, "height": 20 },
@@ -81,6 +87,11 @@ public class UiPackageTests
         var bar = panel.GetChild<UiProgressBar>("bar")!;
         Assert.Equal(200f, bar.GetChild("bar")!.Width);
         Assert.Equal("50%", bar.GetChild<UiText>("title")!.Text);
+
+        var card = UiPackages.CreateObject("Game", "Card")!;
+        var shape = card.GetChild<UiGraph>("shape")!;
+        Assert.Same(shape, card.Mask);
+        Assert.Equal((UiShape.Rect, 24f, 3f), (shape.Shape, shape.CornerRadius, shape.LineSize));
 
         panel.SetSize(1000, 1800);
         Assert.Equal((1000f, 1800f), (panel.GetChild("back")!.Width, panel.GetChild("back")!.Height));
@@ -160,6 +171,10 @@ public class UiPackageTests
         "$.components.A", "contains itself through A > B > A")]
     [InlineData("""{ "name": "Bad", "components": { "A": { "transitions": [ { "name": "t", "tracks": [ { "property": "scale", "keys": [ { "time": 0, "value": 1 } ] } ] } ] } } }""",
         "$.components.A.transitions[0].tracks[0].keys[0].value", "array of 2 numbers")]
+    [InlineData("""{ "name": "Bad", "components": { "A": { "mask": "ghost", "children": [ { "type": "graph", "name": "m" } ] } } }""",
+        "$.components.A.mask", "no child 'ghost'")]
+    [InlineData("""{ "name": "Bad", "components": { "A": { "children": [ { "type": "graph", "cornerRadius": -2 } ] } } }""",
+        "$.components.A.children[0].cornerRadius", "cannot be negative")]
     [InlineData("""{ "name": "Bad", "components": { "A": { "widht": 3 } } }""",
         "$.components.A", "widht")]
     [InlineData("""{ "name": "Bad", "components": { "A": { "width": "wide" } } }""",

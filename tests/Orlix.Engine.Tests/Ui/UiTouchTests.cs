@@ -91,6 +91,37 @@ public class UiTouchTests
         Assert.Null(root.HitTest(3, 3));
     }
 
+    [Theory]
+    [InlineData(50, 10, true)]  // on the straight top edge
+    [InlineData(1, 1, false)]   // outside the top-left arc (12.7 from its centre, radius 10)
+    [InlineData(8, 8, true)]    // inside the arc (distance to its centre 2.8 of 10)
+    [InlineData(199, 99, false)] // outside the bottom-right arc
+    public void Rounded_rect_graph_is_not_hit_outside_its_corner_arcs(float x, float y, bool hit)
+    {
+        var card = Add(root, new UiGraph(), 0, 0, 0, 0, "card");
+        card.DrawRoundRect(200, 100, 10, 2, UiColor.Black, UiColor.White);
+        Assert.Equal(hit, root.HitTest(x, y) == card);
+    }
+
+    [Fact]
+    public void A_masked_component_passes_touches_to_children_only_inside_its_mask()
+    {
+        var window = Add(root, new UiComponent { Opaque = true }, 100, 100, 300, 300, "window");
+        var content = Add(window, new UiButton(), -100, 0, 600, 300, "content");
+        var shape = Add(window, new UiGraph(), 0, 0, 0, 0, "shape");
+        shape.DrawRoundRect(300, 300, 40, 0, UiColor.Black, UiColor.White);
+        window.Mask = shape;
+
+        Assert.Same(content, root.HitTest(250, 250)); // the mask itself is never hit
+        Assert.Same(window, root.HitTest(105, 105));  // outside the rounded corner: the opaque window, not its child
+        Assert.Null(root.HitTest(50, 250));           // content that sticks out of the mask takes no touch
+
+        window.RemoveChild(shape);
+        Assert.Null(window.Mask);
+        Assert.Same(content, root.HitTest(105, 105));
+        Assert.Throws<InvalidOperationException>(() => window.Mask = shape);
+    }
+
     [Fact]
     public void The_node_that_took_the_begin_gets_the_moves_and_the_end_wherever_the_finger_goes()
     {

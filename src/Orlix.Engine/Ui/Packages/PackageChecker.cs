@@ -49,6 +49,11 @@ internal sealed class PackageChecker(
             CheckNode($"{place}.children[{i}]", children[i], childNames, controllers);
         }
 
+        if (component.Mask is { } mask && !childNames.Contains(mask))
+        {
+            throw values.Error(place + ".mask", $"there is no child '{mask}' to mask with");
+        }
+
         foreach (var (transition, i) in (component.Transitions ?? []).Select((t, i) => (t, i)))
         {
             CheckTransition($"{place}.transitions[{i}]", transition, childNames);
@@ -78,6 +83,11 @@ internal sealed class PackageChecker(
         values.Enum(node.AutoSize, UiAutoSize.None, place + ".autoSize");
         values.Enum(node.Fill, UiFill.None, place + ".fill");
         values.Enum(node.Layout, UiListLayout.Column, place + ".layout");
+        if (node.CornerRadius is < 0)
+        {
+            throw values.Error(place + ".cornerRadius", "cannot be negative");
+        }
+
         if (node.Columns is < 1)
         {
             throw values.Error(place + ".columns", "needs at least 1");

@@ -24,6 +24,8 @@ internal sealed class ComponentDef
 
     public bool? Clipping { get; set; }
 
+    public string? Mask { get; set; }
+
     public float[]? Pivot { get; set; }
 
     public bool? PivotAsAnchor { get; set; }
@@ -80,6 +82,8 @@ internal sealed class NodeDef
     public string? FillColor { get; set; }
 
     public float? LineSize { get; set; }
+
+    public float? CornerRadius { get; set; }
 
     public string? LineColor { get; set; }
 

@@ -64,6 +64,11 @@ internal static class UiPackageBuilder
             nodes.Add(component.AddChild(node));
         }
 
+        if (def.Mask is { } maskName)
+        {
+            component.Mask = component.GetChild(maskName);
+        }
+
         for (var i = 0; i < children.Count; i++)
         {
             AddRelations(component, nodes, children[i], nodes[i], values);
@@ -179,7 +184,7 @@ internal static class UiPackageBuilder
         switch (shape)
         {
             case UiShape.Rect:
-                graph.DrawRect(w, h, def.LineSize ?? 0f, line, fill);
+                graph.DrawRoundRect(w, h, def.CornerRadius ?? 0f, def.LineSize ?? 0f, line, fill);
                 break;
             case UiShape.Ellipse:
                 graph.DrawEllipse(w, h, def.LineSize ?? 0f, line, fill);
