@@ -192,6 +192,7 @@ public partial class GamePlayModule
         ScoreHandler.CostScore(step.score);
         ChallengeActivityModule.Undo(step.card1.cardId, step.card1.pos);
         ContinueMergeCount = Math.Max(ContinueMergeCount - 1, 1);
+        ModulesContent.BreakthroughRewardModule?.ForceDoFailed();
         SaveGameData();
         listener.EmitEvent(EventType.OnUndoSuccess);
         return [.. restored];
