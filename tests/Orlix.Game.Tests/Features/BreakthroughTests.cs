@@ -57,7 +57,9 @@ public class BreakthroughTests : PlayScope
         Assert.False(Saved.IsFirstShow);
         Assert.Null(Breakthrough.GetBreakthroughCards());
 
+        SingletonManager.Instance.CreateSingleton<UIManager>();
         Breakthrough.ShowRapidComplete(default, 120);
+        Assert.True(UIManager.Instance.IsMaskShown);
 
         // The level is finished at once; the board view's own finish later only clears the flag.
         Assert.Equal((31, 1), (Module.StageId, Module.FinishGameCount));
@@ -66,9 +68,9 @@ public class BreakthroughTests : PlayScope
         Assert.Equal(30, Breakthrough.LastShowLevel);
         Assert.False(Module.ShowFullCombo());
         Assert.False(Module.CheckDeadBoard(false, false));
-        Assert.Equal(["BlockInput 15", "ScoreBurst 120"], Screen.Calls);
+        Assert.Equal(["ScoreBurst 120"], Screen.Calls);
         Host.RunFrames(240);
-        Assert.Equal(["BlockInput 15", "ScoreBurst 120", "BreakCompleteEffect", "ScoreBurstReleased", "AutoPlay"], Screen.Calls);
+        Assert.Equal(["ScoreBurst 120", "BreakCompleteEffect", "ScoreBurstReleased", "AutoPlay"], Screen.Calls);
     }
 
     [Fact]

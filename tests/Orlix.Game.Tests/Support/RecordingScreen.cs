@@ -48,8 +48,6 @@ public sealed class RecordingScreen : IGameScreen
 
     public void AutoPlay() => Calls.Add("AutoPlay");
 
-    public void BlockInput(float seconds) => Calls.Add(FormattableString.Invariant($"BlockInput {seconds}"));
-
     private sealed class Burst(RecordingScreen screen) : IDisposable
     {
         public void Dispose() => screen.Calls.Add("ScoreBurstReleased");

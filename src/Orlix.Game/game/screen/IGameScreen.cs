@@ -47,9 +47,6 @@ public interface IGameScreen
 
     /// <summary>Switches the board into automatic play of the tiles left.</summary>
     void AutoPlay();
-
-    /// <summary>Blocks every touch for the given seconds.</summary>
-    void BlockInput(float seconds);
 }
 
 /// <summary>The game screen the game core talks to.</summary>
@@ -94,10 +91,6 @@ public static class GameScreen
         }
 
         public void AutoPlay()
-        {
-        }
-
-        public void BlockInput(float seconds)
         {
         }
 

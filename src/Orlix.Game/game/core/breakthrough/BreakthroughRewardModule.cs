@@ -192,8 +192,12 @@ public class BreakthroughRewardModule : BaseModule
         LastShowLevel = Module.StageId;
         PageTrackHandler.DialogShow("Breakthrough_rewards", PageTrackHandler.game_scr);
         Module.PreFinishGame();
+        if (UIManager.IsCreated)
+        {
+            UIManager.Instance.OpenMaskAutoClose(InputBlockSeconds);
+        }
+
         var screen = GameScreen.Current;
-        screen.BlockInput(InputBlockSeconds);
         RewardSequence.Play(
             (delay, action) => timer.SetTimer(delay, action),
             screen.ShowScoreBurst(position, score),
