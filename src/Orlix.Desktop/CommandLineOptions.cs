@@ -67,6 +67,13 @@ internal static class CommandLineOptions
         CustomParser = ParseFrameCount,
     };
 
+    private static readonly Option<int?> PlayLevel = new("--play-level")
+    {
+        Description = "Development entry until the start-up opens the game: a new board of main-line level N",
+        HelpName = "N",
+        CustomParser = ParseLevel,
+    };
+
     private static readonly Option<LogLevel> Level = new("--log-level")
     {
         Description = "Lowest level written to the console and the log file",
@@ -77,7 +84,7 @@ internal static class CommandLineOptions
     {
         var root = new RootCommand("Orlix Mahjong: pair free tiles of the same face until the board is clear.")
         {
-            DataDir, Window, Frames, Screenshot, Offscreen, Headless, Preview, Controller, BenchFrames, Level,
+            DataDir, Window, Frames, Screenshot, Offscreen, Headless, Preview, Controller, BenchFrames, PlayLevel, Level,
         };
         root.Validators.Add(result =>
         {
@@ -101,6 +108,11 @@ internal static class CommandLineOptions
             {
                 result.AddError("--preview and --bench-frames cannot be used together.");
             }
+
+            if (result.GetResult(Preview) is not null && result.GetResult(PlayLevel) is not null)
+            {
+                result.AddError("--preview and --play-level cannot be used together.");
+            }
         });
         root.SetAction(parse => run(Read(parse)));
         return root;
@@ -122,6 +134,7 @@ internal static class CommandLineOptions
             PreviewUrl = parse.GetValue(Preview),
             ControllerPages = parse.GetValue(Controller) ?? [],
             BenchFrames = parse.GetValue(BenchFrames),
+            PlayLevel = parse.GetValue(PlayLevel),
         };
     }
 
@@ -135,6 +148,18 @@ internal static class CommandLineOptions
 
         var option = (result.Parent as OptionResult)?.Option.Name ?? "--frames";
         result.AddError($"{option} takes a whole number of frames, at least 1 (got \"{text}\").");
+        return null;
+    }
+
+    private static int? ParseLevel(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level >= 1)
+        {
+            return level;
+        }
+
+        result.AddError($"--play-level takes a level number, at least 1 (got \"{text}\").");
         return null;
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Orlix.Engine.Host;
 using Orlix.Engine.Ui;
+using OrlixMahjong.Dialog;
 
 namespace Orlix.Desktop;
 
@@ -23,11 +24,23 @@ internal sealed class FrameBench
     private readonly List<double> frames = [];
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<UiNode> movers = [];
+    private readonly GameLayer? board;
+    private readonly string scene;
     private double updateStart;
     private double updateEnd;
 
+    /// <summary>The busy board: the level's tiles drawn every frame, with a pair tapped every <see cref="BoardPairFrames"/> frames.</summary>
+    public FrameBench(GameLayer board)
+    {
+        this.board = board;
+        scene = $"a board of {board.CardCount} tiles, a pair tapped every {BoardPairFrames} frames";
+    }
+
+    public const int BoardPairFrames = 30;
+
     public FrameBench(UiRoot root)
     {
+        scene = $"{Images} images and {Texts} texts";
         var image = UiPackages.All.SelectMany(p => p.Images.Values).OrderBy(i => i.Url, StringComparer.Ordinal).FirstOrDefault()
             ?? throw new InvalidOperationException("the frame-time run needs a package with an image under content/ui");
         var random = new Random(12);
@@ -61,9 +74,34 @@ internal sealed class FrameBench
     {
         updateStart = clock.Elapsed.TotalMilliseconds;
         var t = updates.Count;
+        if (board is not null)
+        {
+            if (t % BoardPairFrames == BoardPairFrames - 1)
+            {
+                TapFreePair(board);
+            }
+
+            return;
+        }
+
         for (var i = 0; i < movers.Count; i++)
         {
             movers[i].X += (t + i) % 2 == 0 ? 1f : -1f;
+        }
+    }
+
+    // Two free tiles of one face, tapped as a player would, through the board view.
+    private static void TapFreePair(GameLayer board)
+    {
+        var free = board.Cards.Values.Where(c => !c.IsMergingAnim && c.AllowClick()).ToList();
+        foreach (var card in free)
+        {
+            if (free.Find(other => !ReferenceEquals(other, card) && other.CardId == card.CardId) is { } partner)
+            {
+                board.OnClickCard(card);
+                board.OnClickCard(partner);
+                return;
+            }
         }
     }
 
@@ -87,6 +125,6 @@ internal sealed class FrameBench
                 $"{name}: p50 {At(0.50):0.00} ms, p95 {At(0.95):0.00} ms, p99 {At(0.99):0.00} ms ({sorted.Count} frames)");
         }
 
-        return $"frame-time run, {Images} images and {Texts} texts, first {WarmUpFrames} frames left out\n{Line("update", updates)}\n{Line("frame ", frames)}";
+        return $"frame-time run, {scene}, first {WarmUpFrames} frames left out\n{Line("update", updates)}\n{Line("frame ", frames)}";
     }
 }

@@ -6,6 +6,8 @@ using Orlix.Engine.MonoGame.Audio;
 using Orlix.Engine.MonoGame.Rendering;
 using Orlix.Engine.Preferences;
 using Orlix.Engine.Ui;
+using OrlixMahjong;
+using OrlixMahjong.Dialog;
 using TileFramework;
 
 namespace Orlix.Desktop;
@@ -40,8 +42,9 @@ internal static class GameLauncher
     private static int RunHeadless(RunSettings settings, IPreferences preferences, IHostLog log, SystemInfo system)
     {
         var host = new HeadlessHost(preferences, log, system, 1f / FrameRate.ForMemory(system.TotalMemoryMb));
-        using var services = GameServices.Start(host);
+        using var services = GameServices.Start(host, settings.PlayLevel is null ? null : ContentFolder.Find());
         using var stop = QuitOnCancel(host);
+        OpenLevel(settings);
         host.RunFrames(settings.Frames is { } frames ? (int)Math.Min(frames, int.MaxValue) : int.MaxValue);
         host.NotifyQuit();
         log.Info($"headless run ended after {host.Time.FrameCount} frames");
@@ -53,7 +56,7 @@ internal static class GameLauncher
         var offscreen = DisplayDriver.Prepare(settings.Offscreen);
         var content = ContentFolder.Find();
         var host = new EngineHost(preferences, log, system);
-        using var services = GameServices.Start(host);
+        using var services = GameServices.Start(host, settings.PlayLevel is null ? null : content);
         using var stop = QuitOnCancel(host);
         using var audio = MonoGameAudioBackend.CreateOrSilent(log);
         var stage = Stage(settings, content, log, out var bench);
@@ -74,7 +77,7 @@ internal static class GameLauncher
             // At the normal frame rate every update is followed by its draw; the figures are work, not pacing.
             using var begin = host.OnFrame(FramePhase.Input, bench.BeginUpdate);
             using var end = host.OnFrame(FramePhase.Draw, bench.EndUpdate);
-            using var redraw = RedrawWhenStale(host, renderer, game);
+            using var redraw = RedrawWhenStale(host, renderer, game, drawEveryFrame: true);
             log.Info($"frame-time run of {settings.BenchFrames} frames");
             game.Run();
             Console.WriteLine(bench.Report());
@@ -105,6 +108,12 @@ internal static class GameLauncher
             return PreviewScene.Build(packages, url, settings.ControllerPages, log);
         }
 
+        if (OpenLevel(settings) is { } panel)
+        {
+            bench = settings.BenchFrames is null ? null : new FrameBench(panel.GameLayer);
+            return UiStage.Root;
+        }
+
         if (settings.BenchFrames is not null)
         {
             var benchStage = new UiRoot();
@@ -117,11 +126,24 @@ internal static class GameLauncher
         return UiStage.Root;
     }
 
+    /// <summary>The development entry: the board of the asked-for level in the game panel, until the start-up opens it.</summary>
+    private static GamePanel? OpenLevel(RunSettings settings)
+    {
+        if (settings.PlayLevel is not { } level)
+        {
+            return null;
+        }
+
+        GameScreenStartup.RegisterClasses();
+        GameScreenStartup.LoadPackages();
+        return PlayLevelEntry.Open(level);
+    }
+
     /// <summary>Asks for a frame only when the tree changed since it was last drawn: an idle screen draws nothing.</summary>
-    private static IDisposable RedrawWhenStale(EngineHost host, UiTreeRenderer renderer, EngineGame game) =>
+    private static IDisposable RedrawWhenStale(EngineHost host, UiTreeRenderer renderer, EngineGame game, bool drawEveryFrame = false) =>
         host.OnFrame(FramePhase.Draw, () =>
         {
-            if (renderer.IsStale)
+            if (renderer.IsStale || drawEveryFrame)
             {
                 game.RequestRedraw();
             }

@@ -1,3 +1,4 @@
+using Base;
 using Orlix.Engine.Host;
 using OrlixMahjong;
 using TileFramework;
@@ -14,8 +15,14 @@ internal sealed class GameServices : IDisposable
     {
     }
 
-    public static GameServices Start(EngineHost host)
+    /// <param name="content">The content folder, when the run loads shipped assets (the base library's loader).</param>
+    public static GameServices Start(EngineHost host, string? content = null)
     {
+        if (content is not null)
+        {
+            BaseMaster.Init(new BaseEnvironment(content, host.Preferences, host.Log, host.System.AppVersion));
+        }
+
         FrameworkContext.Attach(host);
         ServiceStartup.CreateSingletons();
         ServiceStartup.AddModules();

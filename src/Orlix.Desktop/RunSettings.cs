@@ -21,4 +21,7 @@ internal sealed record RunSettings(
 
     /// <summary>Frames of the frame-time benchmark scene to run, when asked for.</summary>
     public long? BenchFrames { get; init; }
+
+    /// <summary>The main-line level the development entry opens, when asked for.</summary>
+    public int? PlayLevel { get; init; }
 }

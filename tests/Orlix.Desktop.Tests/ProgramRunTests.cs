@@ -51,6 +51,18 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void The_level_entry_opens_the_board_of_the_asked_for_level_in_the_game_panel()
+    {
+        var png = folder.File("level30.png");
+
+        var run = ProgramRun.Start("--play-level", "30", "--frames", "240", "--screenshot", png, "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("level 30 opened: 106 tiles", LogText, StringComparison.Ordinal);
+        Assert.True(new FileInfo(png).Length > 100_000, "the board picture is nearly empty");
+    }
+
+    [Fact]
     public void A_damaged_preferences_file_is_set_aside_and_the_program_still_runs()
     {
         Directory.CreateDirectory(DataDir);
@@ -73,6 +85,8 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData("--log-level loud", "'loud'")]
     [InlineData("--headless --screenshot x.png", "--screenshot needs drawing and cannot be used with --headless")]
     [InlineData("--bogus", "--bogus")]
+    [InlineData("--play-level 0", "--play-level takes a level number, at least 1 (got \"0\")")]
+    [InlineData("--play-level 3 --preview ui://Common/x", "--preview and --play-level cannot be used together")]
     [InlineData("--controller mode=night", "--controller needs --preview")]
     [InlineData("--headless --preview ui://Common/x", "--preview and --bench-frames need drawing")]
     [InlineData("--bench-frames 0", "--bench-frames takes a whole number of frames")]

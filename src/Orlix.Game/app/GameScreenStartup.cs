@@ -1,6 +1,7 @@
 using Gen;
 using Orlix.Engine.Ui;
 using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
 using TileFramework;
 
 namespace OrlixMahjong;
@@ -11,6 +12,20 @@ namespace OrlixMahjong;
 /// </summary>
 public static class GameScreenStartup
 {
+    // The timer module that runs the main-scene loop; a new run has a new module and needs the loop again.
+    private static TimerModule? loopOwner;
+
+    /// <summary>Steps the main-scene keyed timer every frame through the timer module, once per run.</summary>
+    public static void StartMainLoop()
+    {
+        if (!ReferenceEquals(loopOwner, ModulesContent.TimerModule))
+        {
+            loopOwner = ModulesContent.TimerModule;
+            MainGameHandler.Reset();
+            loopOwner.Update(MainGameHandler.OnUpdate);
+        }
+    }
+
     public static void RegisterClasses()
     {
         UiPackages.RegisterClass(GamePanel.Url, () => new GamePanel());

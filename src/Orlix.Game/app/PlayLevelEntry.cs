@@ -1,7 +1,6 @@
 using Orlix.Scripts.Game.Chess;
 using Orlix.Scripts.Game.SaveData;
 using OrlixMahjong.Dialog;
-using OrlixMahjong.Handlers;
 using TileFramework;
 
 namespace OrlixMahjong;
@@ -12,9 +11,6 @@ namespace OrlixMahjong;
 /// </summary>
 public static class PlayLevelEntry
 {
-    // The timer module that runs the main-scene loop; a new run has a new module and needs the loop again.
-    private static TimerModule? loopOwner;
-
     /// <summary>Builds the game panel on the stage and starts level <paramref name="stage"/> on it.</summary>
     public static GamePanel Open(int stage)
     {
@@ -26,12 +22,7 @@ public static class PlayLevelEntry
         }
 
         UiStage.Root.AddChild(panel);
-        if (!ReferenceEquals(loopOwner, ModulesContent.TimerModule))
-        {
-            loopOwner = ModulesContent.TimerModule;
-            MainGameHandler.Reset();
-            loopOwner.Update(MainGameHandler.OnUpdate);
-        }
+        GameScreenStartup.StartMainLoop();
 
         // The three tutorial levels are their own game type; a main-line level plays as after the tutorial.
         module.HasShowHowToPlay = true;

@@ -23,7 +23,6 @@ public abstract class ScreenScope : PlayScope, IDisposable
     protected ScreenScope()
     {
         UiStage.Reset();
-        MainGameHandler.Reset();
         var singletons = SingletonManager.Instance;
         global::Base.BaseMaster.Init(new global::Base.BaseEnvironment(Path.Combine(TestPaths.RepoRoot, "content"), Preferences, Log, "0.0.0"));
         singletons.CreateSingleton<AssetManager>();
@@ -36,7 +35,7 @@ public abstract class ScreenScope : PlayScope, IDisposable
         ModuleManager.Instance.AddModule<TimerModule>();
         ModuleManager.Instance.AddModule<VibrateModule>();
         ModuleManager.Instance.AddModule<GameRobotModule>();
-        ModulesContent.TimerModule.Update(MainGameHandler.OnUpdate);
+        GameScreenStartup.StartMainLoop();
         LoadShippedPackages();
         GameScreenStartup.RegisterClasses();
         MahjongSizeHelper.ResetGrid();
