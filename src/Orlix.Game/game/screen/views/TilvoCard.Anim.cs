@@ -114,12 +114,7 @@ public partial class TilvoCard
         }
 
         StopFaceBackTween();
-        tw.RunTween(this, tw.Sequence(
-            tw.ScaleTo(FlipHalf, 0f, 1f, Ease.InQuad),
-            tw.Callback(() => SetIcon(Info.IconUrl)),
-            tw.ScaleTo(FlipHalf, 1f, 1f, Ease.OutQuad),
-            tw.Callback(StartMergeAnim)));
-        _shadow?.ShowBack();
+        Flip(Info.IconUrl, StartMergeAnim);
     }
 
     /// <summary>A journey tile collected alone: it leaves like a merged tile and hides.</summary>

@@ -210,27 +210,35 @@ public partial class TilvoCard : UiButton
         }
     }
 
-    /// <summary>Turns the tile over to <paramref name="url"/>: squeezed flat, the picture changes, opened again. At creation, at once.</summary>
-    private void Flip(string? url)
+    /// <summary>
+    /// Turns the tile over to <paramref name="url"/>: squeezed flat, the picture changes, opened again; at creation
+    /// at once. <paramref name="then"/> runs when the tile shows the picture.
+    /// </summary>
+    private void Flip(string? url, Action? then = null)
     {
         if (ShownIconUrl == url && _faceBackTween is null)
         {
-            return;
-        }
-
-        if (isCreate)
-        {
-            StopFlip();
-            SetIcon(url);
+            then?.Invoke();
             return;
         }
 
         StopFlip();
+        if (isCreate)
+        {
+            SetIcon(url);
+            then?.Invoke();
+            return;
+        }
+
         _faceBackTween = tw.RunTween(this, tw.Sequence(
             tw.ScaleTo(FlipHalf, 0f, 1f, Ease.InQuad),
             tw.Callback(() => SetIcon(url)),
             tw.ScaleTo(FlipHalf, 1f, 1f, Ease.OutQuad),
-            tw.Callback(() => _faceBackTween = null)));
+            tw.Callback(() =>
+            {
+                _faceBackTween = null;
+                then?.Invoke();
+            })));
         _shadow?.ShowBack();
     }
 
