@@ -12,18 +12,9 @@ namespace Orlix.Engine.MonoGame.Tests.Rendering;
 [Collection(OffscreenCollection.Name)]
 public sealed class UiTreeRendererTests(OffscreenGame window)
 {
-    /// <summary>A channel may differ this much (driver rounding, glyph edges)...</summary>
-    private const int ChannelTolerance = 24;
-
-    /// <summary>...on at most this share of the pixels.</summary>
-    private const double DifferingShare = 0.002;
-
     private static readonly Color Sky = new(0x2a, 0x6f, 0x4e);
 
     private readonly TreeRendering rendering = new(window);
-
-    /// <summary>Pictures of each test are written here to be looked at; set ORLIX_UPDATE_RENDERS=1 to renew the committed ones.</summary>
-    private static string OutputFolder => Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "orlix-renders")).FullName;
 
     [Theory]
     [InlineData("showcase-day.png", "Showcase")]
@@ -31,18 +22,7 @@ public sealed class UiTreeRendererTests(OffscreenGame window)
     [InlineData("shapes.png", "Shapes")]
     public void Test_component_looks_like_its_committed_picture(string picture, string component, params string[] controllers)
     {
-        var output = Path.Combine(OutputFolder, picture);
-        var actual = rendering.Render(TreeRendering.Preview(component, controllers), output);
-        var committed = Path.Combine(RepoFixtures, picture);
-        if (Environment.GetEnvironmentVariable("ORLIX_UPDATE_RENDERS") == "1")
-        {
-            File.Copy(output, committed, overwrite: true);
-        }
-
-        var expected = ReadPng(committed);
-        var differing = actual.Zip(expected).Count(p => MaxChannelDifference(p.First, p.Second) > ChannelTolerance);
-        Assert.True(differing <= actual.Length * DifferingShare,
-            $"{differing} pixels differ from {committed}; the new picture is {output}");
+        CommittedPicture.AssertLooksLike(picture, rendering, window, TreeRendering.Preview(component, controllers));
         Assert.Empty(rendering.Log.Entries);
     }
 
@@ -104,23 +84,10 @@ public sealed class UiTreeRendererTests(OffscreenGame window)
         Assert.Empty(rendering.Log.Entries);
     }
 
-    private static string RepoFixtures => Path.Combine(Path.GetDirectoryName(Fixtures.Content())!, "tests", "fixtures", "renders");
-
     private static void AssertNear(Color expected, Color actual) =>
-        Assert.True(MaxChannelDifference(expected, actual) <= 6, $"expected about {expected}, got {actual}");
+        Assert.True(CommittedPicture.MaxChannelDifference(expected, actual) <= 6, $"expected about {expected}, got {actual}");
 
     private static void AssertNotNear(Color unexpected, Color actual) =>
-        Assert.True(MaxChannelDifference(unexpected, actual) > 24, $"expected something else than {unexpected}, got {actual}");
-
-    private static int MaxChannelDifference(Color a, Color b) =>
-        Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A)));
-
-    private Color[] ReadPng(string path) => window.OnRenderThread(game =>
-    {
-        using var stream = File.OpenRead(path);
-        using var texture = Texture2D.FromStream(game.GraphicsDevice, stream);
-        var data = new Color[texture.Width * texture.Height];
-        texture.GetData(data);
-        return data;
-    });
+        Assert.True(CommittedPicture.MaxChannelDifference(unexpected, actual) > CommittedPicture.ChannelTolerance,
+            $"expected something else than {unexpected}, got {actual}");
 }
