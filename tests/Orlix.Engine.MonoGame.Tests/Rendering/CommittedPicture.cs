@@ -5,8 +5,9 @@ namespace Orlix.Engine.MonoGame.Tests.Rendering;
 
 /// <summary>
 /// Compares a rendered picture with its committed image in tests/fixtures/renders within a small tolerance. Each
-/// new picture is also written to the temp folder's orlix-renders/ to be looked at; ORLIX_UPDATE_RENDERS=1 makes
-/// it the committed one.
+/// new picture is also written to renders/ beside the test assembly to be looked at (its own checkout's, so that
+/// test runs of several checkouts at once do not write over each other); ORLIX_UPDATE_RENDERS=1 makes it the
+/// committed one.
 /// </summary>
 internal static class CommittedPicture
 {
@@ -16,7 +17,7 @@ internal static class CommittedPicture
     /// <summary>...on at most this share of the pixels.</summary>
     public const double DifferingShare = 0.002;
 
-    public static string OutputFolder => Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "orlix-renders")).FullName;
+    public static string OutputFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "renders")).FullName;
 
     /// <summary>Renders the tree to the output folder and asserts that it looks like the committed picture.</summary>
     public static void AssertLooksLike(string picture, TreeRendering rendering, OffscreenGame window, Ui.UiRoot root)
