@@ -1,4 +1,5 @@
 using System.Reflection;
+using Orlix.Engine.Audio;
 using Orlix.Engine.Host;
 using Orlix.Engine.Logging;
 using Orlix.Engine.MonoGame;
@@ -42,7 +43,8 @@ internal static class GameLauncher
     private static int RunHeadless(RunSettings settings, IPreferences preferences, IHostLog log, SystemInfo system)
     {
         var host = new HeadlessHost(preferences, log, system, 1f / FrameRate.ForMemory(system.TotalMemoryMb));
-        using var services = GameServices.Start(host, settings.PlayLevel is null ? null : ContentFolder.Find());
+        using var audio = new SilentAudioBackend();
+        using var services = GameServices.Start(host, audio, settings.PlayLevel is null ? null : ContentFolder.Find());
         using var stop = QuitOnCancel(host);
         OpenLevel(settings);
         host.RunFrames(settings.Frames is { } frames ? (int)Math.Min(frames, int.MaxValue) : int.MaxValue);
@@ -56,9 +58,9 @@ internal static class GameLauncher
         var offscreen = DisplayDriver.Prepare(settings.Offscreen);
         var content = ContentFolder.Find();
         var host = new EngineHost(preferences, log, system);
-        using var services = GameServices.Start(host, settings.PlayLevel is null ? null : content);
-        using var stop = QuitOnCancel(host);
         using var audio = MonoGameAudioBackend.CreateOrSilent(log);
+        using var services = GameServices.Start(host, audio, settings.PlayLevel is null ? null : content);
+        using var stop = QuitOnCancel(host);
         var stage = Stage(settings, content, log, out var bench);
         using var renderer = new UiTreeRenderer(() => stage, Path.Combine(content, "fonts"), log);
         IFrameRenderer drawing = bench is null ? renderer : new TimedRenderer(renderer, bench.EndDraw);
@@ -136,6 +138,11 @@ internal static class GameLauncher
 
         GameScreenStartup.RegisterClasses();
         GameScreenStartup.LoadPackages();
+        foreach (var group in AudioIds.StartupGroups)
+        {
+            AudioManager.Instance.RegisterClipGroup(group);
+        }
+
         return PlayLevelEntry.Open(level);
     }
 

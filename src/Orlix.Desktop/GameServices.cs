@@ -1,4 +1,5 @@
 using Base;
+using Orlix.Engine.Audio;
 using Orlix.Engine.Host;
 using OrlixMahjong;
 using TileFramework;
@@ -15,9 +16,11 @@ internal sealed class GameServices : IDisposable
     {
     }
 
+    /// <param name="audio">What the audio manager plays through; the window's sound device, or silence.</param>
     /// <param name="content">The content folder, when the run loads shipped assets (the base library's loader).</param>
-    public static GameServices Start(EngineHost host, string? content = null)
+    public static GameServices Start(EngineHost host, IAudioBackend audio, string? content = null)
     {
+        AudioManager.Backend = audio;
         if (content is not null)
         {
             BaseMaster.Init(new BaseEnvironment(content, host.Preferences, host.Log, host.System.AppVersion));

@@ -59,6 +59,7 @@ public sealed class ProgramRunTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("level 30 opened: 106 tiles", LogText, StringComparison.Ordinal);
+        Assert.DoesNotContain("cannot be played", LogText, StringComparison.Ordinal); // every start-up sound loaded
         Assert.True(new FileInfo(png).Length > 100_000, "the board picture is nearly empty");
     }
 
