@@ -84,7 +84,7 @@ public partial class GameLayer
             Animate();
         }
 
-        if (BoardIsDead() || _cards.Count <= 2
+        if (module.IsFail() || _cards.Count <= 2
             || (module.gameType == GameType.Activity && JourneyModule.IsFinish(_cards.Count)))
         {
             MainGameHandler.CreatTouchBackground();
@@ -204,19 +204,6 @@ public partial class GameLayer
             ? JourneyModule.IsBackCard(pos) || BackCardHandler.IsBackCard(pos)
             : ChallengeActivityModule.IsBackCard(pos) || BackCardHandler.IsBackCard(pos);
         return isBack && card.IsBackState();
-    }
-
-    // No free pair is left while tiles remain.
-    private bool BoardIsDead()
-    {
-        if (ModulesContent.GamePlayModule?.gameInfo.chessBoard is not { } board || board.nodes.Count == 0)
-        {
-            return false;
-        }
-
-        var pairs = new List<MatchPair>();
-        board.GetMatchPair(ref pairs);
-        return pairs.Count == 0;
     }
 
     /// <summary>The uses of a merging pair's views when the merge began.</summary>
