@@ -1,6 +1,8 @@
 using Orlix.Engine.Audio;
 using Orlix.Engine.Logging;
 using Orlix.Engine.MonoGame.Audio;
+using Orlix.Tests;
+using Orlix.Tools.SoundGen.Output;
 
 namespace Orlix.Engine.MonoGame.Tests.Audio;
 
@@ -9,8 +11,25 @@ public sealed class MonoGameAudioBackendTests : IDisposable
 {
     private readonly MemoryLog log = new();
     private readonly IAudioBackend audio;
+    private readonly TempFolder scratch = new();
 
     public MonoGameAudioBackendTests() => audio = MonoGameAudioBackend.CreateOrSilent(log);
+
+    /// <summary>
+    /// A clip that is still playing whenever a test counts it, however slowly a busy machine runs the test: the
+    /// short fixtures can end between their start and the count.
+    /// </summary>
+    private IAudioClip LongSilence()
+    {
+        const int rate = 8000;
+        var path = scratch.File("silence-60s.wav");
+        if (!File.Exists(path))
+        {
+            Wav.Write(path, new short[rate * 60], rate);
+        }
+
+        return audio.Load(path);
+    }
 
     [Fact]
     public void A_null_device_still_counts_as_a_device()
@@ -24,12 +43,13 @@ public sealed class MonoGameAudioBackendTests : IDisposable
     {
         var tone = audio.Load(Fixtures.Path("audio", "tone-0.5s.wav"));
         var ogg = audio.Load(Fixtures.Path("audio", "tone-1.2s.ogg"));
+        var silence = LongSilence();
         Assert.Equal(0.5f, tone.LengthSeconds, 0.01f);
 
         audio.Sounds.Volume = 0.3f;
-        audio.Sounds.PlayOneShot(tone);
-        audio.Sounds.PlayOneShot(tone);
-        audio.Sounds.PlayOneShot(ogg);
+        audio.Sounds.PlayOneShot(silence);
+        audio.Sounds.PlayOneShot(silence);
+        audio.Sounds.PlayOneShot(ogg); // last, so only the call that starts it comes before the count
         Assert.Equal(3, audio.Sounds.PlayingCount);
 
         audio.Sounds.Volume = 2f;
@@ -44,7 +64,7 @@ public sealed class MonoGameAudioBackendTests : IDisposable
         var tone = audio.Load(Fixtures.Path("audio", "tone-0.5s.wav"));
         var track = audio.Load(Fixtures.Path("audio", "music-1s-stereo.wav"));
         audio.Music.Play(track);
-        audio.Sounds.PlayOneShot(tone);
+        audio.Sounds.PlayOneShot(LongSilence());
 
         audio.ListenerPaused = true;
         audio.Sounds.PlayOneShot(tone);
@@ -90,5 +110,9 @@ public sealed class MonoGameAudioBackendTests : IDisposable
         }
     }
 
-    public void Dispose() => audio.Dispose();
+    public void Dispose()
+    {
+        audio.Dispose();
+        scratch.Dispose();
+    }
 }

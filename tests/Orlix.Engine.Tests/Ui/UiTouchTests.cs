@@ -2,6 +2,7 @@ using Orlix.Engine.Ui;
 
 namespace Orlix.Engine.Tests.Ui;
 
+[Collection(UiGlobalsCollection.Name)] // one test sets the buttons' shared sound player
 public class UiTouchTests
 {
     private readonly UiRoot root = new();

@@ -68,12 +68,12 @@ public class PairsAndShuffleTests : CoreServicesScope
     }
 
     [Fact]
-    public void Successful_deal_can_be_cleared_in_its_dealing_order()
+    public void Seeded_deals_report_their_true_outcome_and_a_successful_one_clears_in_dealing_order()
     {
         var layout = BoardLayouts.Full144();
         var faces = ConfigHelper.ParseQuestion(layout, 1)!.GroupBy(c => c.cardId).ToDictionary(g => g.Key, g => g.Count());
-        var successes = 0;
-        for (var seed = 1; seed <= 20; seed++)
+        var failedSeeds = new List<int>();
+        for (var seed = 1; seed <= 30; seed++)
         {
             RandomUtil.Seed(seed);
             var result = Board(layout).Shuffle();
@@ -81,25 +81,36 @@ public class PairsAndShuffleTests : CoreServicesScope
             // Every tile gets a face and the faces keep their counts, whatever the outcome.
             Assert.Equal(144, result.cardList.Select(c => c.Pos).Distinct().Count());
             Assert.Equal(faces, result.cardList.GroupBy(c => c.CardId).ToDictionary(g => g.Key, g => g.Count()));
+            Assert.True(result.success == ClearsInDealingOrder(result), $"seed {seed}: the deal reports success={result.success}, its replay says otherwise");
             if (!result.success)
             {
-                continue;
-            }
-
-            successes++;
-            var replay = new ChessBoard();
-            result.cardList.ForEach(c => replay.AddNode(c.Pos, c.CardId));
-            for (var i = 0; i < result.cardList.Count; i += 2)
-            {
-                var (a, b) = (result.cardList[i], result.cardList[i + 1]);
-                Assert.Equal(a.CardId, b.CardId);
-                Assert.True(replay.AllowClick(a.Pos) && replay.AllowClick(b.Pos), $"seed {seed}: pair {i / 2} is not free when its turn comes");
-                replay.RemoveNode(a.Pos);
-                replay.RemoveNode(b.Pos);
+                failedSeeds.Add(seed);
             }
         }
 
-        Assert.True(successes >= 15, $"only {successes} of 20 deals succeeded");
+        // A seeded deal is deterministic: the same seeds run out of free pairs on every run.
+        Assert.Equal([27], failedSeeds);
+    }
+
+    /// <summary>Takes the dealt pairs off a fresh board in dealing order; false once a pair is not free on its turn.</summary>
+    private static bool ClearsInDealingOrder(ShuffleResult result)
+    {
+        var replay = new ChessBoard();
+        result.cardList.ForEach(c => replay.AddNode(c.Pos, c.CardId));
+        for (var i = 0; i < result.cardList.Count; i += 2)
+        {
+            var (a, b) = (result.cardList[i], result.cardList[i + 1]);
+            Assert.Equal(a.CardId, b.CardId);
+            if (!replay.AllowClick(a.Pos) || !replay.AllowClick(b.Pos))
+            {
+                return false;
+            }
+
+            replay.RemoveNode(a.Pos);
+            replay.RemoveNode(b.Pos);
+        }
+
+        return true;
     }
 
     [Fact]
