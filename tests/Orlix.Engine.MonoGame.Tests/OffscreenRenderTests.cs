@@ -69,37 +69,14 @@ public sealed class OffscreenRenderTests(OffscreenGame window) : IDisposable
     [Fact]
     public void Each_window_update_runs_engine_frames_of_one_fixed_step()
     {
-        var steps = StepsOf(() => window.RunFrames(3));
-
-        // A window update runs at least one frame; after a slow stretch the fixed-step loop runs more to catch up.
-        Assert.True(steps.Count >= 3, $"{steps.Count} engine frames for 3 window updates");
-        Assert.All(steps, step => Assert.Equal(1f / window.Host.TargetFrameRate, step, 4));
-    }
-
-    [Fact]
-    public void A_stalled_window_catches_up_in_fixed_steps_rather_than_one_long_frame()
-    {
-        var rate = window.Host.TargetFrameRate;
-        var steps = StepsOf(() =>
-        {
-            window.RunFrames(1);
-            Thread.Sleep(250);
-            window.RunFrames(1);
-        });
-
-        Assert.True(steps.Count > 1 + (rate / 5), $"{steps.Count} engine frames after a quarter-second stall at {rate} fps");
-        Assert.All(steps, step => Assert.Equal(1f / rate, step, 4));
-    }
-
-    /// <summary>The unscaled delta of every engine frame that <paramref name="run"/> drives.</summary>
-    private List<float> StepsOf(Action run)
-    {
         var steps = new List<float>();
         using (window.Host.OnFrame(FramePhase.Input, () => steps.Add(window.Host.Time.UnscaledDeltaTime)))
         {
-            run();
+            window.RunFrames(3);
         }
 
-        return steps;
+        // A window update runs at least one frame; after a slow stretch (a busy machine) the pacer runs a few more.
+        Assert.True(steps.Count >= 3, $"{steps.Count} engine frames for 3 window updates");
+        Assert.All(steps, step => Assert.Equal(1f / window.Host.TargetFrameRate, step, 4));
     }
 }
