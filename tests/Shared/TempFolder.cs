@@ -14,5 +14,16 @@ internal sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>Writes a file below the folder, making its folders.</summary>
+    public string Write(string relativePath, string text) => Write(relativePath, System.Text.Encoding.UTF8.GetBytes(text));
+
+    public string Write(string relativePath, byte[] bytes)
+    {
+        var file = File(relativePath);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
+        System.IO.File.WriteAllBytes(file, bytes);
+        return file;
+    }
+
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }

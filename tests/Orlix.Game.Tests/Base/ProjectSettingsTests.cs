@@ -88,7 +88,7 @@ public class ProjectSettingsTests
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
     }
 
-    private void WriteSettings(TestPaths.TempFolder folder, string assetName, string json)
+    private void WriteSettings(TempFolder folder, string assetName, string json)
     {
         var key = new EncryptKey(Caesar.Encrypt(assetName[4..], ciphers.SettingsKeyShift));
         var bytes = key.ToString().Length >= EncryptKey.MinimumLength

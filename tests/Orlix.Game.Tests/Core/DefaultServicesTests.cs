@@ -13,7 +13,7 @@ namespace Orlix.Game.Tests.Core;
 /// <summary>Without fixtures the game core reads its tables through the asset manager and logs through the framework.</summary>
 public sealed class DefaultServicesTests : FrameworkTestBase, IDisposable
 {
-    private readonly TestPaths.TempFolder content = TestPaths.NewTempFolder();
+    private readonly TempFolder content = TestPaths.NewTempFolder();
 
     public DefaultServicesTests()
     {

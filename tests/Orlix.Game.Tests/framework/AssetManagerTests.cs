@@ -11,7 +11,7 @@ namespace Orlix.Game.Tests.Framework;
 
 public sealed class AssetManagerTests : FrameworkTestBase, IDisposable
 {
-    private readonly TestPaths.TempFolder content = TestPaths.NewTempFolder();
+    private readonly TempFolder content = TestPaths.NewTempFolder();
     private readonly FakeUiLibrary ui = new();
     private readonly AssetManager manager;
 

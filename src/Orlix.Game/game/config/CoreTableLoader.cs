@@ -2,10 +2,13 @@ using System.Text.Json;
 
 namespace OrlixMahjong;
 
-/// <summary>Reads a JSON table into its record, matching members by field name.</summary>
+/// <summary>
+/// Reads a JSON table of the game core into its record, by the framework's table rules, through the core's own
+/// table source and log (which tests point at fixtures).
+/// </summary>
 public static class CoreTableLoader
 {
-    public static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    public static JsonSerializerOptions Options => SJsonMeta.Options;
 
     /// <summary>The table's record, or null (logged) when the table is missing or does not parse.</summary>
     public static T? Load<T>(string name)

@@ -10,7 +10,7 @@ namespace Orlix.Game.Tests.Framework.Helpers;
 /// <summary>The pool of UI objects, the touch blocker, the skewed text and the file storage.</summary>
 public sealed class PeripheryTests : FrameworkTestBase, IDisposable
 {
-    private readonly TestPaths.TempFolder data = TestPaths.NewTempFolder();
+    private readonly TempFolder data = TestPaths.NewTempFolder();
     private readonly string savedDataPath = PersistentFileUtility.DataPath;
 
     public PeripheryTests() => PersistentFileUtility.DataPath = Path.Combine(data.Path, "data");

@@ -9,7 +9,7 @@ namespace Orlix.Game.Tests.Framework.Language;
 /// <summary>The language manager over a content folder: the game's own, or a small one written by the test.</summary>
 public abstract class LanguageTestBase : FrameworkTestBase, IDisposable
 {
-    private readonly TestPaths.TempFolder? ownContent;
+    private readonly TempFolder? ownContent;
 
     protected LanguageTestBase(string? languageTable = null, string? hotTable = null)
     {
