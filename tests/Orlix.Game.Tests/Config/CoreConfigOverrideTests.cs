@@ -10,19 +10,19 @@ namespace Orlix.Game.Tests.Config;
 public class CoreConfigOverrideTests
 {
     // A configuration as text: "id/version/min[/cover]"; "raw:" gives the text itself, "-" nothing.
-    private static string? Json(string spec)
+    private static string? Json(string shorthand)
     {
-        if (spec == "-")
+        if (shorthand == "-")
         {
             return null;
         }
 
-        if (spec.StartsWith("raw:", StringComparison.Ordinal))
+        if (shorthand.StartsWith("raw:", StringComparison.Ordinal))
         {
-            return spec[4..];
+            return shorthand[4..];
         }
 
-        var parts = spec.Split('/').Select(int.Parse).ToArray();
+        var parts = shorthand.Split('/').Select(int.Parse).ToArray();
         return JsonSerializer.Serialize(new
         {
             Base = new { configId = parts[0], version = parts[1], minVersion = parts[2], coverAll = parts.Length > 3 ? parts[3] : 0 },
@@ -31,11 +31,11 @@ public class CoreConfigOverrideTests
         });
     }
 
-    private static string? Base64(string spec) => spec switch
+    private static string? Base64(string shorthand) => shorthand switch
     {
         "-" => null,
         "notbase64" => "%%% not base64 %%%",
-        _ => Convert.ToBase64String(Encoding.UTF8.GetBytes(Json(spec)!)),
+        _ => Convert.ToBase64String(Encoding.UTF8.GetBytes(Json(shorthand)!)),
     };
 
     [Theory]
