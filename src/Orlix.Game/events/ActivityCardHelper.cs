@@ -18,4 +18,7 @@ public static class ActivityCardHelper
 
     /// <summary>Whether the event table has an open row with this id. Until the journey event is built no row is open.</summary>
     public static bool HasThemeCard(int activityId) => false;
+
+    /// <summary>A theme trail for the event's tiles (-1: the star tile's bonus pair).</summary>
+    public static ThemeEffectObj GetThemeEffectObj(int activityId) => new();
 }

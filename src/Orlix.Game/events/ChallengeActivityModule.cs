@@ -18,6 +18,13 @@ public static class ChallengeActivityModule
 
     public static bool IsBackCard(CardPos pos) => false;
 
+    /// <summary>Challenge theme tiles placed on the running level.</summary>
+    public static int StageThemeCardTotalNum => 0;
+
+    public static void AddStageCollectCards(int count)
+    {
+    }
+
     public static void GenerateThemeCard(GameType gameType, ref List<CardDataItemInfo> cards)
     {
     }

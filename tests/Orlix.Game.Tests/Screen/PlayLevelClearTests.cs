@@ -3,6 +3,7 @@ using Orlix.Scripts.Game.Chess;
 using Orlix.Scripts.Game.SaveData;
 using OrlixMahjong;
 using OrlixMahjong.Helpers;
+using TileFramework;
 
 namespace Orlix.Game.Tests.Screen;
 
@@ -19,18 +20,41 @@ public sealed class PlayLevelClearTests : ScreenScope
         var order = level.ClearingOrder!;
         Assert.Equal(layout.Count, panel.GameLayer.CardCount);
 
+        // The star tile's match takes a bonus pair by itself; a tile whose partner went that way waits for the
+        // next tile of its face whose partner went too (freeing tiles only frees more, so both are free by then).
+        var waiting = new Dictionary<int, CardPos>();
         for (var step = 0; step < order.Length; step += 2)
         {
-            var first = panel.GameLayer.Cards[layout[order[step]].pos];
-            var second = panel.GameLayer.Cards[layout[order[step + 1]].pos];
-            Tap(first);
-            Tap(second);
-            Assert.True(Module.gameInfo.infos[first.Info.Pos].IsDispose, $"pair {step / 2} at {first.Info.Pos} and {second.Info.Pos} did not merge");
+            var p1 = layout[order[step]].pos;
+            var p2 = layout[order[step + 1]].pos;
+            var live = new[] { p1, p2 }.Where(p => !Module.gameInfo.infos[p].IsDispose).ToList();
+            if (live.Count == 1)
+            {
+                var face = Module.gameInfo.infos[live[0]].CardId;
+                if (!waiting.Remove(face, out var partner))
+                {
+                    waiting[face] = live[0];
+                    continue;
+                }
+
+                live.Add(partner);
+            }
+
+            if (live.Count == 2)
+            {
+                Tap(panel.GameLayer.Cards[live[0]]);
+                Tap(panel.GameLayer.Cards[live[1]]);
+                Assert.True(Module.gameInfo.infos[live[0]].IsDispose, $"pair {step / 2} at {live[0]} and {live[1]} did not merge");
+            }
+
             Host.RunSeconds(0.6);
+            Host.RunUntil(() => !UIManager.Instance.IsMaskShown);
         }
 
+        Host.RunSeconds(2);
+        Assert.Empty(waiting);
         Assert.Equal(0, panel.GameLayer.CardCount);
         Assert.True(Module.IsMatchAll());
-        Assert.Equal(layout.Count / 2, Record.stepRecords.Count);
+        Assert.Equal(layout.Count / 2, Record.stepRecords.Count); // the bonus pair is a step of its own
     }
 }

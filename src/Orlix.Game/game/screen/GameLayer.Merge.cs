@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orlix.Engine.Tweening;
 using Orlix.Scripts.Game.Chess;
 using Orlix.Scripts.Game.SaveData;
@@ -16,6 +17,8 @@ public partial class GameLayer
     public const float ApartSeconds = 0.31f;
     public const float ShrinkSeconds = 0.2f;
     public const float ImpactScale = 0.7f;
+    public const float VanishSeconds = 0.27f;
+    public const float VanishFinishSeconds = 0.37f;
 
     private const float _defaultHorDis = 300f;
     private const float _minHorDis = 0f;
@@ -47,6 +50,7 @@ public partial class GameLayer
         _touchCards.Remove(card2);
         ResetMoveCard(card1);
         ResetMoveCard(card2);
+        RefreshCardHint(card1, card2);
         RapidClearHandler.OnMergeMahjong();
         AudioManager.Instance?.PlaySound(AudioIds.SelectMahjongCorrect);
         ModulesContent.VibrateModule?.Vibrate(VibrateLevel.Level2);
@@ -72,6 +76,8 @@ public partial class GameLayer
             if (uses.StillCurrent(this))
             {
                 PlayMergeAnimation(card1, card2, result, autoCollected, mergeType);
+                PlayThemeCardAnim(card1, card2);
+                PlayStarCardAnim(card1, card2);
             }
         }
 
@@ -93,7 +99,7 @@ public partial class GameLayer
 
     /// <summary>
     /// The two tiles part by one tile width each while lining up, slam together at their midpoint, and shrink off
-    /// the board.
+    /// the board; the feedback of the match comes at the impact.
     /// </summary>
     public void PlayMergeAnimation(TilvoCard card1, TilvoCard card2, MergeResult result, bool autoCollected, MergeType mergeType)
     {
@@ -119,20 +125,35 @@ public partial class GameLayer
             tw.MoveTo(ApartSeconds, right.X + right.Width, y, Ease.InOutQuad),
             tw.MoveTo(slam, midX, y, Ease.InQuint)));
 
+        var feedback = BeginFeedback(card1, card2, result, mergeType, new Vector2(midX, midY), left.Height / 2);
         tw.RunTween(this, tw.Callback(ApartSeconds + slam, () =>
         {
             if (uses.StillCurrent(this))
             {
-                Impact(card1, card2);
+                Impact(feedback, particleAtEachTile: false);
+                Leave(card1, tw.ScaleTo(ShrinkSeconds, ImpactScale));
+                Leave(card2, tw.ScaleTo(ShrinkSeconds, ImpactScale));
             }
         }));
-        MainGameHandler.timer.SetTimer(ApartSeconds + slam + ShrinkSeconds, () =>
-        {
-            if (uses.StillCurrent(this))
-            {
-                OnFinishMergeAnim();
-            }
-        }, "MergeEnd" + (++mergeKey), 1);
+        FinishMergeAfter(ApartSeconds + slam + ShrinkSeconds, uses);
+    }
+
+    /// <summary>The variant without movement, for a pair the game takes itself: the tiles shrink away where they lie.</summary>
+    public void PlayMergeNoAnimation(TilvoCard card1, TilvoCard card2, MergeResult result, bool autoCollected, MergeType mergeType)
+    {
+        var uses = new MergeUses(card1, card2);
+        var midX = ((card1.X + (card1.Width / 2)) + (card2.X + (card1.Width / 2))) / 2;
+        var midY = ((card1.Y + (card1.Height / 2)) + (card2.Y + (card1.Height / 2))) / 2;
+        var left = card1.X < card2.X ? card1 : card2;
+        var right = ReferenceEquals(left, card1) ? card2 : card1;
+        left.SetPivot(1f, 0.5f);
+        right.SetPivot(0f, 0.5f);
+
+        var feedback = BeginFeedback(card1, card2, result, mergeType, new Vector2(midX, midY), card1.Height / 2);
+        Impact(feedback, particleAtEachTile: true);
+        Leave(card1, tw.ScaleTo(VanishSeconds, 0f, Ease.InBack));
+        Leave(card2, tw.ScaleTo(VanishSeconds, 0f, Ease.InBack));
+        FinishMergeAfter(VanishFinishSeconds, uses);
     }
 
     /// <summary>The slam's length factor: 0.9 for tiles at one x, 1 at 300 units apart, 1.2 from 800 units.</summary>
@@ -174,24 +195,30 @@ public partial class GameLayer
         RemoveCard(card);
     }
 
-    private void Impact(TilvoCard card1, TilvoCard card2)
+    /// <summary>The tile shrinks as it leaves and is then taken off the board, unless its view was reused meanwhile.</summary>
+    private void Leave(TilvoCard card, tw.TWAction shrink)
     {
-        ModulesContent.VibrateModule?.Vibrate(VibrateLevel.Level3);
-        PlaySoundLoop(ref matchSoundIndex, matchSoundMax, matchtSoundList);
-        foreach (var card in new[] { card1, card2 })
+        var uses = card.Generation;
+        tw.RunTween(card, tw.Sequence(shrink, tw.Callback(() =>
         {
-            var uses = card.Generation;
-            tw.RunTween(card, tw.Sequence(tw.ScaleTo(ShrinkSeconds, ImpactScale), tw.Callback(() =>
+            if (card.Generation == uses)
             {
-                if (card.Generation == uses)
-                {
-                    RemoveCard(card);
-                }
-            })));
-        }
+                RemoveCard(card);
+            }
+        })));
     }
 
-    private void OnFinishMergeAnim()
+    private void FinishMergeAfter(float seconds, MergeUses uses) =>
+        MainGameHandler.timer.SetTimer(seconds, () =>
+        {
+            if (uses.StillCurrent(this))
+            {
+                OnFinishMergeAnim();
+            }
+        }, "MergeEnd" + (++mergeKey), 1);
+
+    /// <summary>The end of every merge animation: the tiles the pair freed light up.</summary>
+    public void OnFinishMergeAnim()
     {
         UpdateAllCards();
         MergeAnimationFinished?.Invoke();

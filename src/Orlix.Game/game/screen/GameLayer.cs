@@ -102,7 +102,7 @@ public partial class GameLayer : UiComponent
 
     public void StartGame(StartGameParam param, GameInfo gameInfo, bool isRestart)
     {
-        MainGameHandler.timer.RemoveTimer("AutoPlay");
+        StopAutoPlay();
         IsGameFinish = false;
         _touchCards.Clear();
         flyDouble = false;

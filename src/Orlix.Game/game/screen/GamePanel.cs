@@ -84,5 +84,8 @@ public class GamePanel : UiComponent
     {
     }
 
+    /// <summary>Plays or stops the dead-board hint (drawn with the panel's bottom bar).</summary>
+    public void RefreshDeathTips() { }
+
     public bool IsHandShown => GuideHand?.Visible == true;
 }

@@ -152,11 +152,14 @@ public partial class TilvoCard : UiButton
 
     public void RefreshCardId(int cardId) => RefreshCardId(cardId, 0);
 
+    /// <summary>
+    /// Gives the tile a new face; the picture follows at the next <see cref="RefreshIcon"/>, so a shuffle shows it
+    /// while the tiles are gathered.
+    /// </summary>
     public void RefreshCardId(int cardId, int iconIndex)
     {
         Info.CardId = cardId;
         Info.IconIndex = iconIndex;
-        RefreshIcon();
     }
 
     public bool IsBackState() => ShownIconUrl != Info.IconUrl;
