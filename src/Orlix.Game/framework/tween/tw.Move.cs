@@ -84,26 +84,14 @@ public static partial class tw
     public sealed class TWMoveByStack : TWAction
     {
         private readonly Vector3 _position;
-        private Vector2 _last;
 
         public TWMoveByStack(float duration, float x, float y, Ease ease = Ease.Linear)
         {
             (_duration, _position, _ease) = (duration, new Vector3(x, y, 0f), ease);
         }
 
-        public override Tween? ApplyTween(UiNode target)
-        {
-            _last = Vector2.Zero;
-            return Settle(Tweens.To(() => Vector2.Zero, v =>
-            {
-                var d = v - _last;
-                _last = v;
-                if (!target.IsDisposed)
-                {
-                    target.SetPosition(target.X + d.X, target.Y + d.Y);
-                }
-            }, new Vector2(_position.X, _position.Y), _duration), target);
-        }
+        public override Tween? ApplyTween(UiNode target) =>
+            StackedDelta(target, new Vector2(_position.X, _position.Y), d => target.SetPosition(target.X + d.X, target.Y + d.Y));
     }
 
     /// <summary>Moves one coordinate; the others keep whatever values the object has during the tween.</summary>

@@ -93,26 +93,14 @@ public static partial class tw
     public sealed class TWScaleByStack : TWAction
     {
         private readonly Vector3 _scale;
-        private Vector2 _last;
 
         public TWScaleByStack(float duration, float x, float y, Ease ease = Ease.Linear)
         {
             (_duration, _scale, _ease) = (duration, new Vector3(x, y, 0f), ease);
         }
 
-        public override Tween? ApplyTween(UiNode target)
-        {
-            _last = Vector2.Zero;
-            return Settle(Tweens.To(() => Vector2.Zero, v =>
-            {
-                var d = v - _last;
-                _last = v;
-                if (!target.IsDisposed)
-                {
-                    target.SetScale(target.ScaleX + d.X, target.ScaleY + d.Y);
-                }
-            }, new Vector2(_scale.X, _scale.Y), _duration), target);
-        }
+        public override Tween? ApplyTween(UiNode target) =>
+            StackedDelta(target, new Vector2(_scale.X, _scale.Y), d => target.SetScale(target.ScaleX + d.X, target.ScaleY + d.Y));
     }
 
     public class TWRotateTo : TWAction

@@ -1,4 +1,5 @@
 #pragma warning disable CS8981 // the library's name is lower case
+using System.Numerics;
 using Orlix.Engine.Tweening;
 using Orlix.Engine.Ui;
 using TileFramework;
@@ -63,6 +64,24 @@ public static partial class tw
         {
             tween.SetTarget(target).SetEase(_ease).SetLoops(_loop).SetDelay(_delay);
             return tween;
+        }
+
+        /// <summary>
+        /// A tween from zero to <paramref name="total"/> that hands each step's increase to <paramref name="add"/>,
+        /// so several stacked actions on one object add up instead of fighting over its value.
+        /// </summary>
+        protected Tween StackedDelta(UiNode target, Vector2 total, Action<Vector2> add)
+        {
+            var last = Vector2.Zero;
+            return Settle(Tweens.To(() => Vector2.Zero, v =>
+            {
+                var step = v - last;
+                last = v;
+                if (!target.IsDisposed)
+                {
+                    add(step);
+                }
+            }, total, _duration), target);
         }
 
         protected static TweenManager Tweens => UiStage.Tweens;
