@@ -31,6 +31,13 @@ public sealed class UiRoot : UiComponent
     /// <summary>Fingers down now.</summary>
     public int TouchCount => touches.Count;
 
+    /// <summary>Whether a second finger may touch while one is down (on by default); off, only the first one counts.</summary>
+    public bool MultiTouchEnabled
+    {
+        get => touches.MultiTouchEnabled;
+        set => touches.MultiTouchEnabled = value;
+    }
+
     /// <summary>True when the tree changed after <paramref name="drawnVersion"/> was read.</summary>
     public bool HasChangedSince(long drawnVersion) => Version != drawnVersion;
 

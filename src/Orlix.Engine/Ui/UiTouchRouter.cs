@@ -14,6 +14,9 @@ internal sealed class UiTouchRouter(UiRoot root)
 
     public int Count => captures.Count;
 
+    /// <summary>While false, a finger that comes down while another is down is ignored, moves and end included.</summary>
+    public bool MultiTouchEnabled { get; set; } = true;
+
     public void Dispatch(UiTouchPhase phase, int touchId, Vector2 point)
     {
         switch (phase)
@@ -48,6 +51,11 @@ internal sealed class UiTouchRouter(UiRoot root)
         if (captures.ContainsKey(touchId))
         {
             End(touchId, point, click: false); // a begin without an end: close the old touch first
+        }
+
+        if (!MultiTouchEnabled && captures.Count > 0)
+        {
+            return;
         }
 
         var hit = root.HitTest(point.X, point.Y);

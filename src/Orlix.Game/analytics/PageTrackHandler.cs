@@ -18,6 +18,11 @@ public static class PageTrackHandler
     {
     }
 
+    /// <summary>The daily-win dialog shown.</summary>
+    public static void DailyVictoryDialogShow()
+    {
+    }
+
     /// <summary>A tutorial level's page shown, by the tutorial level counter.</summary>
     public static void GuidePageShow(int guideStageIndex)
     {

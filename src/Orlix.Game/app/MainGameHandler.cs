@@ -1,3 +1,4 @@
+using OrlixMahjong.Dialog;
 using TileFramework;
 
 namespace OrlixMahjong.Handlers;
@@ -9,6 +10,9 @@ namespace OrlixMahjong.Handlers;
 public static class MainGameHandler
 {
     public static STimer timer = new();
+
+    /// <summary>The game panel of the run; none before it is built.</summary>
+    public static GamePanel? GamePanel { get; set; }
 
     /// <summary>The full-screen touch background of the game screen is up (the end of a level is near).</summary>
     public static bool IsTouchBackgroundShown { get; private set; }
@@ -25,5 +29,6 @@ public static class MainGameHandler
     {
         timer = new STimer();
         IsTouchBackgroundShown = false;
+        GamePanel = null;
     }
 }

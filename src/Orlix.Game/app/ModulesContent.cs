@@ -12,9 +12,13 @@ public static class ModulesContent
     private static ModuleManager? owner;
     private static TimerModule? timerModule;
     private static GamePlayModule? gamePlayModule;
+    private static RewardModule? rewardModule;
     private static VibrateModule? vibrateModule;
     private static GameRobotModule? gameRobotModule;
     private static BreakthroughRewardModule? breakthroughRewardModule;
+
+    /// <summary>The gold ledger; null (logged by the manager) before the start-up added it.</summary>
+    public static RewardModule? RewardModule => Get(ref rewardModule);
 
     public static VibrateModule? VibrateModule => Get(ref vibrateModule);
 
@@ -44,6 +48,7 @@ public static class ModulesContent
     {
         timerModule = null;
         gamePlayModule = null;
+        rewardModule = null;
         vibrateModule = null;
         gameRobotModule = null;
         breakthroughRewardModule = null;

@@ -1,6 +1,7 @@
 using Orlix.Scripts.Game.Chess;
 using Orlix.Scripts.Game.SaveData;
 using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
 using TileFramework;
 
 namespace OrlixMahjong;
@@ -23,6 +24,7 @@ public static class PlayLevelEntry
 
         UiStage.Root.AddChild(panel);
         GameScreenStartup.StartMainLoop();
+        MainGameHandler.GamePanel = panel;
 
         // The three tutorial levels are their own game type; a main-line level plays as after the tutorial.
         module.HasShowHowToPlay = true;

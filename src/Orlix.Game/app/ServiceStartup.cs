@@ -36,6 +36,7 @@ public static class ServiceStartup
     {
         ModuleManager.Instance.AddModule<TimerModule>();
         ModuleManager.Instance.AddModule<GamePlayModule>();
+        ModuleManager.Instance.AddModule<RewardModule>();
         ModuleManager.Instance.AddModule<VibrateModule>();
         ModuleManager.Instance.AddModule<GameRobotModule>();
         ModuleManager.Instance.AddModule<OrlixMahjong.Modules.BreakthroughRewardModule>();

@@ -217,4 +217,30 @@ public class UiTouchTests
             UiButton.SoundPlayer = null;
         }
     }
+
+    [Fact]
+    public void With_multi_touch_off_a_second_finger_gets_nothing_until_the_first_lifts()
+    {
+        var tile = Add(root, new UiGraph(), 0, 0, 100, 100, "tile");
+        var begins = new List<int>();
+        var clicks = 0;
+        tile.OnTouchBegin.Add(c => begins.Add(c.TouchId));
+        tile.OnClick.Add(() => clicks++);
+        root.MultiTouchEnabled = false;
+
+        root.DispatchTouch(UiTouchPhase.Begin, 1, 50, 50);
+        root.DispatchTouch(UiTouchPhase.Begin, 2, 60, 60);
+        root.DispatchTouch(UiTouchPhase.End, 2, 60, 60);
+        Assert.Equal([1], begins);
+        Assert.Equal(0, clicks);
+
+        root.DispatchTouch(UiTouchPhase.End, 1, 50, 50);
+        root.DispatchTouch(UiTouchPhase.Begin, 2, 60, 60);
+        Assert.Equal([1, 2], begins);
+
+        root.MultiTouchEnabled = true;
+        root.DispatchTouch(UiTouchPhase.Begin, 3, 70, 70);
+        Assert.Equal([1, 2, 3], begins);
+        Assert.Equal(1, clicks);
+    }
 }

@@ -126,7 +126,7 @@ public class BreakthroughTests : PlayScope
         MergeFirstPair();
         Breakthrough.CheckRapidStatus();
         Breakthrough.ShowBreakthroughStart();
-        Host.RunFrames(3);
+        Host.RunFrames(5); // one saved record a frame: the start-up records and the board come first
         Relaunch();
         BreakthroughRewardModule.ForcedOpen = true;
 

@@ -30,9 +30,9 @@ public class MilestoneTests : PlayScope
     [Fact]
     public void The_first_week_events_stop_after_seven_days_and_the_lifetime_ones_go_on()
     {
-        var first = new DateTime(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc);
-        Module.AddRetentionPlayDays(first);
-        DeviceClock.Current = new FixedClock(new DateTimeOffset(first.AddDays(8)));
+        var first = new DateTimeOffset(2026, 3, 1, 10, 0, 0, TimeSpan.Zero);
+        ModulesContent.RewardModule!.Data.currentStartTime = first.ToUnixTimeMilliseconds();
+        DeviceClock.Current = new FixedClock(first.AddDays(8));
         Module.FinishGameCount = 4;
         Module.StartGame(Request(5, FlowLayouts.AllFreeThen([1, 1])));
         Events.Clear();
@@ -60,9 +60,9 @@ public class MilestoneTests : PlayScope
     [Fact]
     public void Revenue_after_the_first_week_makes_no_trackers()
     {
-        var first = new DateTime(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc);
-        Module.AddRetentionPlayDays(first);
-        DeviceClock.Current = new FixedClock(new DateTimeOffset(first.AddDays(7.5)));
+        var first = new DateTimeOffset(2026, 3, 1, 10, 0, 0, TimeSpan.Zero);
+        ModulesContent.RewardModule!.Data.currentStartTime = first.ToUnixTimeMilliseconds();
+        DeviceClock.Current = new FixedClock(first.AddDays(7.5));
 
         Module.AccumulatedRevenue(1);
 

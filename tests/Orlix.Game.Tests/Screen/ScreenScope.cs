@@ -16,7 +16,7 @@ namespace Orlix.Game.Tests.Screen;
 
 /// <summary>
 /// A run of the game core with the game screen: the UI stage joined to the headless host, the UI manager, sounds
-/// and modules the board uses, the shipped UI packages, a fresh rank grid and fresh face variants, theme 0.
+/// and modules the board uses, the shipped UI packages, a fresh rank grid and fresh face variants, theme 0 (a new save).
 /// </summary>
 public abstract class ScreenScope : PlayScope, IDisposable
 {
@@ -40,7 +40,6 @@ public abstract class ScreenScope : PlayScope, IDisposable
         GameScreenStartup.RegisterClasses();
         MahjongSizeHelper.ResetGrid();
         TilvoIconHelper.ResetVariants();
-        CardThemeHandler.ThemeId = 0;
         GuideHandler.GuideStageIndex = 1;
     }
 

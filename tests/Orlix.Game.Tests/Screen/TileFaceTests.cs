@@ -29,7 +29,7 @@ public sealed class TileFaceTests : ScreenScope
     public void The_theme_chooses_the_packages_and_an_unknown_theme_falls_back_to_the_first(
         int theme, int face, string normal, string gold)
     {
-        CardThemeHandler.ThemeId = theme;
+        TileFramework.DataManager.Instance.GetOption<CardThemeData>().data.ThemeId = theme;
 
         Assert.Equal(normal, TilvoIconHelper.GetIconInfo(face, 0).iconUrl);
         Assert.Equal(gold, TilvoIconHelper.GetIconInfo(124100 + face, 0).iconUrl);

@@ -27,6 +27,7 @@ internal static class FeatureSwitches
         JourneyModule.FinishType = Orlix.Scripts.Game.SaveData.GameFinishType.Normal;
         JourneyModule.IsBackCard = _ => false;
         AdModule.Reset();
+        AdHandler.IsNetworkOk = () => true;
         GameScreen.Current = new RecordingScreen();
         QenAnalytics.Sink = null;
         DeviceClock.Current = TimeProvider.System;

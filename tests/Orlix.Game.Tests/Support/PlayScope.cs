@@ -98,6 +98,7 @@ public abstract class PlayScope : IDisposable
         SingletonManager.Instance.CreateSingleton<MessageManager>();
         ModuleManager.Instance.AddModule<TimerModule>();
         ModuleManager.Instance.AddModule<GamePlayModule>();
+        ModuleManager.Instance.AddModule<RewardModule>();
         ModuleManager.Instance.AddModule<GameRobotModule>();
         ModuleManager.Instance.AddModule<BreakthroughRewardModule>();
     }

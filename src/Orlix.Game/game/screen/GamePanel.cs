@@ -12,6 +12,9 @@ public class GamePanel : UiComponent
 {
     public const string Url = "ui://Game/GamePanel";
 
+    /// <summary>The stage at which the tile-face themes are offered.</summary>
+    public const int ThemeRedPointStage = 11;
+
     public GameLayer GameLayer { get; private set; } = null!;
 
     public EffectLayer EffectLayer { get; private set; } = null!;
@@ -38,7 +41,15 @@ public class GamePanel : UiComponent
         GameLayer.Init(this, EffectLayer);
     }
 
-    public void OnStartGame() => StartedGames++;
+    /// <summary>A level starts on the panel; reaching stage 11 raises the theme red point (once).</summary>
+    public void OnStartGame()
+    {
+        StartedGames++;
+        if (ModulesContent.GamePlayModule?.StageId == ThemeRedPointStage)
+        {
+            CardThemeHandler.ChangeRedPoint(true);
+        }
+    }
 
     /// <summary>Shows the tutorial hand over its tile while the tutorial runs and the step has a tile.</summary>
     public void SetHandVisible()

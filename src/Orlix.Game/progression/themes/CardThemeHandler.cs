@@ -1,46 +1,127 @@
 using Gen;
 using Managers.Res;
+using OrlixMahjong;
+using OrlixMahjong.Handlers;
 using TileFramework;
 
 /// <summary>
-/// The tile-face theme: which UI packages hold the ordinary and the gold faces. Until the theme choice and its saved
-/// record are built, the theme is the one held in <see cref="ThemeId"/> for the run (theme 0 at start).
+/// The tile-face theme: the saved choice of which pair of UI packages holds the ordinary and the gold faces. It
+/// loads the chosen pair at start-up, swaps the pair when the choice changes and redraws the tiles on the board,
+/// and keeps the red point that invites the player to the choice once.
 /// </summary>
 public static class CardThemeHandler
 {
-    private static readonly Dictionary<int, (string Faces, string Gold)> ThemePackDictionary = new()
+    private const string Tag = "CardThemeHandler";
+
+    private static readonly Dictionary<int, UiAssetAddress> ThemeAddressDictionary = new()
     {
-        [0] = ("mahjong_theme01", "mahjong_theme01_gold"),
-        [1] = ("mahjong_theme02", "mahjong_theme02_gold"),
+        [0] = AssetAddresses.mahjong_theme01,
+        [1] = AssetAddresses.mahjong_theme02,
     };
 
-    private static readonly Dictionary<int, (UiAssetAddress Faces, UiAssetAddress Gold)> ThemeAddressDictionary = new()
+    private static readonly Dictionary<int, UiAssetAddress> GoldThemeAddressDictionary = new()
     {
-        [0] = (AssetAddresses.mahjong_theme01, AssetAddresses.mahjong_theme01_gold),
-        [1] = (AssetAddresses.mahjong_theme02, AssetAddresses.mahjong_theme02_gold),
+        [0] = AssetAddresses.mahjong_theme01_gold,
+        [1] = AssetAddresses.mahjong_theme02_gold,
+    };
+
+    private static readonly Dictionary<int, string> ThemePackDictionary = new()
+    {
+        [0] = "mahjong_theme01",
+        [1] = "mahjong_theme02",
+    };
+
+    private static readonly Dictionary<int, string> GoldThemePackDictionary = new()
+    {
+        [0] = "mahjong_theme01_gold",
+        [1] = "mahjong_theme02_gold",
     };
 
     private static string _lastThemePackId = "";
     private static string _lastGoldThemePackId = "";
 
-    /// <summary>The chosen theme; an id without packages shows theme 0.</summary>
-    public static int ThemeId { get; set; }
+    /// <summary>The themes there are, in the order the theme dialog lists them.</summary>
+    public static int ThemeCount => ThemePackDictionary.Count;
 
-    public static int GetCurThemeId() => ThemeId;
+    private static DataOption<CardThemeData> Option => DataManager.Instance.GetOption<CardThemeData>();
 
-    public static string GetThemePackage() => Packages(ThemeId).Faces;
+    public static int GetCurThemeId() => Option.data.ThemeId;
 
-    public static string GetGoldThemePackage() => Packages(ThemeId).Gold;
+    /// <summary>The face package of the saved theme, read afresh at every call so a change shows at once.</summary>
+    public static string GetThemePackage() => ThemePackDictionary.GetValueOrDefault(GetCurThemeId(), ThemePackDictionary[0]);
 
-    /// <summary>Loads the face and gold face packages of the theme and remembers their ids.</summary>
+    public static string GetGoldThemePackage() => GoldThemePackDictionary.GetValueOrDefault(GetCurThemeId(), GoldThemePackDictionary[0]);
+
+    /// <summary>
+    /// Loads both packages of the saved theme. A saved id without packages (a damaged or foreign save) is logged
+    /// and put back to theme 0, so the faces the board asks for are the ones loaded.
+    /// </summary>
     public static void LoadThemePackage()
     {
-        var addresses = ThemeAddressDictionary.GetValueOrDefault(ThemeId, ThemeAddressDictionary[0]);
-        _lastThemePackId = AssetManager.Instance.LoadUiAsset(addresses.Faces);
-        _lastGoldThemePackId = AssetManager.Instance.LoadUiAsset(addresses.Gold);
-        DebugUtility.Log("CardThemeHandler", "LoadThemePackage", _lastThemePackId, _lastGoldThemePackId);
+        var option = Option;
+        if (!ThemeAddressDictionary.ContainsKey(option.data.ThemeId))
+        {
+            DebugUtility.LogError(Tag, "LoadThemePackage", $"saved theme {option.data.ThemeId} does not exist; theme 0 is used");
+            option.data.ThemeId = 0;
+            option.SetDirty(true);
+        }
+
+        LoadPackages(option.data.ThemeId);
     }
 
-    private static (string Faces, string Gold) Packages(int themeId) =>
-        ThemePackDictionary.GetValueOrDefault(themeId, ThemePackDictionary[0]);
+    /// <summary>
+    /// Switches to the theme: saves it, swaps the loaded packages and redraws every tile on the board. The current
+    /// theme, or an id without packages, changes nothing.
+    /// </summary>
+    public static void ChangeThemeId(int themeId)
+    {
+        var option = Option;
+        if (themeId == option.data.ThemeId)
+        {
+            return;
+        }
+
+        if (!ThemeAddressDictionary.ContainsKey(themeId))
+        {
+            DebugUtility.LogError(Tag, "ChangeThemeId", $"theme {themeId} does not exist");
+            return;
+        }
+
+        option.data.ThemeId = themeId;
+        option.SetDirty(true);
+        AssetManager.Instance.UnloadUiAsset(_lastThemePackId);
+        AssetManager.Instance.UnloadUiAsset(_lastGoldThemePackId);
+        LoadPackages(themeId);
+        if (MainGameHandler.GamePanel?.GameLayer is { } board)
+        {
+            foreach (var card in board.Cards.Values)
+            {
+                card.RefreshIcon();
+            }
+        }
+    }
+
+    public static bool ShowRedPoint() => Option.data.ShowRedPoint;
+
+    /// <summary>Raises the red point once in the life of the save; lowers it whenever it has been raised.</summary>
+    public static void ChangeRedPoint(bool show)
+    {
+        var option = Option;
+        if (show == option.data.HasShowRedPoint)
+        {
+            return;
+        }
+
+        option.data.ShowRedPoint = show;
+        option.data.HasShowRedPoint = true;
+        option.SetDirty(true);
+        MessageManager.Instance.SendMessage(MessageIds.RefreshThemeRedPoint);
+    }
+
+    private static void LoadPackages(int themeId)
+    {
+        _lastThemePackId = AssetManager.Instance.LoadUiAsset(ThemeAddressDictionary[themeId]);
+        _lastGoldThemePackId = AssetManager.Instance.LoadUiAsset(GoldThemeAddressDictionary[themeId]);
+        DebugUtility.Log(Tag, "LoadThemePackage", _lastThemePackId, _lastGoldThemePackId);
+    }
 }

@@ -63,7 +63,7 @@ public partial class GamePlayModule
         _dataAll.finishCountPending = false;
         FinishGameCount++;
         TaskModule.CheckListeners();
-        if (RewardModule.CheckDateWithinSevenDays())
+        if (FirstWeek)
         {
             FinishGameReward(FinishGameCount);
         }

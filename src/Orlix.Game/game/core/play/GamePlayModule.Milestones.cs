@@ -23,6 +23,9 @@ public partial class GamePlayModule
         new(0.5, "grt_adsvalue_05"),
     ];
 
+    /// <summary>The install is in its first week, by the gold ledger's first-run time; without the ledger it is not.</summary>
+    private static bool FirstWeek => ModulesContent.RewardModule?.CheckDateWithinSevenDays() == true;
+
     /// <summary>The won-game milestones of the first week.</summary>
     public static void FinishGameReward(int lv)
     {
@@ -49,7 +52,7 @@ public partial class GamePlayModule
     /// </summary>
     public void AccumulatedRevenue(double revenueValue)
     {
-        if (!RewardModule.CheckDateWithinSevenDays())
+        if (!FirstWeek)
         {
             return;
         }

@@ -9,5 +9,8 @@ public static class BigTips
 
     public static void ShowNewTips(string text, Vector2 position, float width, float time) => LastText = text;
 
+    /// <summary>The toast of a text for that many seconds.</summary>
+    public static void ShowTips(string text, float time) => LastText = text;
+
     public static void ClearNewBigTips() => LastText = null;
 }
