@@ -8,7 +8,8 @@ namespace OrlixMahjong;
 
 /// <summary>
 /// What the game screen needs from the start-up: its custom view classes registered for their package items, and
-/// the UI packages its board shows (the Game package, the tile-face theme and the event tile pictures).
+/// the UI packages its board and dialogs show (the Game package, the tile-face theme, the event tile pictures and the
+/// free-prop, theme and daily-win dialogs).
 /// </summary>
 public static class GameScreenStartup
 {
@@ -34,10 +35,10 @@ public static class GameScreenStartup
         UiPackages.RegisterClass(TilvoShadow.Url, () => new TilvoShadow());
     }
 
-    /// <summary>Loads the board's UI packages through the asset manager, then the saved tile-face theme.</summary>
+    /// <summary>Loads the board's and the dialogs' UI packages through the asset manager, then the saved tile-face theme.</summary>
     public static void LoadPackages()
     {
-        foreach (var address in new[] { AssetAddresses.Common, AssetAddresses.Game, AssetAddresses.Mahjong, AssetAddresses.ActivityCommon, AssetAddresses.ChallengeActStartDialog })
+        foreach (var address in new[] { AssetAddresses.Common, AssetAddresses.Game, AssetAddresses.Mahjong, AssetAddresses.ActivityCommon, AssetAddresses.ChallengeActStartDialog, AssetAddresses.Dialog, AssetAddresses.Theme, AssetAddresses.DailyVictory })
         {
             AssetManager.Instance.LoadUiAsset(address);
         }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orlix.Engine.Ui;
 using Orlix.Game.Tests.Screen;
 using Orlix.Game.Tests.Support;
@@ -137,10 +136,10 @@ public sealed class CardThemeTests : ScreenScope
         Assert.Equal(1, dialog.Component!.GetChild<UiComponent>("n1")!.GetController("number")!.SelectedIndex);
         Assert.Contains(AudioIds.CommonOpenWindows, Sounds);
 
-        Tap(CentreOf(dialog.ThemeButtons[1]));
+        Tap(dialog.ThemeButtons[1]);
         Assert.Equal(1, dialog.SelectedThemeId());
         Assert.Equal([0, 1], dialog.ThemeButtons.Select(b => b.GetController(ThemeSelectDialog.SelectedController)!.SelectedIndex));
-        Tap(CentreOf(dialog.Component.GetChild("n1")!));
+        Tap(dialog.Component.GetChild("n1")!);
         Host.RunSeconds(1);
 
         Assert.Equal(1, CardThemeHandler.GetCurThemeId());
@@ -154,15 +153,13 @@ public sealed class CardThemeTests : ScreenScope
         CardThemeHandler.LoadThemePackage();
         var dialog = UIManager.Instance.OpenUI<ThemeSelectDialog>()!;
         Host.RunSeconds(1);
-        Tap(CentreOf(dialog.ThemeButtons[1]));
+        Tap(dialog.ThemeButtons[1]);
 
-        Tap(CentreOf(dialog.Component!.GetChildByPath("bg.btnClose")!));
+        Tap(dialog.Component!.GetChildByPath("bg.btnClose")!);
         Host.RunSeconds(1);
 
         Assert.Equal(0, CardThemeHandler.GetCurThemeId());
         Assert.Null(UIManager.Instance.GetUI<ThemeSelectDialog>());
         Assert.Contains(AudioIds.CommonCloseWindows, Sounds);
     }
-
-    private static Vector2 CentreOf(UiNode node) => node.LocalToGlobal(new Vector2(node.Width / 2, node.Height / 2));
 }

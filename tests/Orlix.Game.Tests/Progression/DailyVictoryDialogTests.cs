@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orlix.Engine.Ui;
 using Orlix.Game.Tests.Screen;
 using OrlixMahjong;
@@ -9,8 +8,6 @@ namespace Orlix.Game.Tests.Progression;
 
 public sealed class DailyVictoryDialogTests : ScreenScope
 {
-    private static Vector2 CentreOf(UiNode node) => node.LocalToGlobal(new Vector2(node.Width / 2, node.Height / 2));
-
     [Theory]
     [InlineData("bg.btnClose", AudioIds.CommonCloseWindows)]
     [InlineData("n1", AudioIds.NormalBtnOnClick)]
@@ -21,7 +18,7 @@ public sealed class DailyVictoryDialogTests : ScreenScope
         Assert.Contains(AudioIds.CommonOpenWindows, Sounds);
         Assert.Equal(1, dialog.Component!.GetChild<UiComponent>("n1")!.GetController("number")!.SelectedIndex);
 
-        Tap(CentreOf(dialog.Component.GetChildByPath(button)!));
+        Tap(dialog.Component.GetChildByPath(button)!);
         Host.RunSeconds(1);
 
         Assert.Contains(sound, Sounds);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orlix.Engine.Ui;
 using Orlix.Game.Tests.Screen;
 using OrlixMahjong;
@@ -21,8 +20,6 @@ public sealed class FreePropDialogTests : ScreenScope
     }
 
     private static string TextOf(UiNode? node) => ((UiText)node!).Text;
-
-    private static Vector2 CentreOf(UiNode node) => node.LocalToGlobal(new Vector2(node.Width / 2, node.Height / 2));
 
     [Theory]
     [InlineData(PropsType.Hint, "game_scr_hint", "ui://Common/icon_reward_hint", "Free Hint", "Watch a short video to get a free hint.")]
@@ -63,7 +60,7 @@ public sealed class FreePropDialogTests : ScreenScope
         var dialog = Open(PropsType.Shuffle);
         var count = PropsHandler.GetPropsCount(PropsType.Shuffle);
 
-        Tap(CentreOf(dialog.Component!.GetChild("n47")!));
+        Tap(dialog.Component!.GetChild("n47")!);
         Host.RunSeconds(2);
 
         Assert.Contains(AudioIds.NormalBtnOnClick, Sounds);
@@ -80,7 +77,7 @@ public sealed class FreePropDialogTests : ScreenScope
         BigTips.ClearNewBigTips();
         var dialog = Open(PropsType.Hint);
 
-        Tap(CentreOf(dialog.Component!.GetChild("n47")!));
+        Tap(dialog.Component!.GetChild("n47")!);
         Assert.Null(BigTips.LastText);
         Host.RunSeconds(1.5f);
 
@@ -93,7 +90,7 @@ public sealed class FreePropDialogTests : ScreenScope
     {
         var dialog = Open(PropsType.Hint);
 
-        Tap(CentreOf(dialog.Component!.GetChildByPath("Bg.btnClose")!));
+        Tap(dialog.Component!.GetChildByPath("Bg.btnClose")!);
         Host.RunSeconds(1);
 
         Assert.Null(UIManager.Instance.GetUI<FreePropGetDialog>());

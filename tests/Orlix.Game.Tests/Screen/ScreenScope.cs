@@ -89,10 +89,10 @@ public abstract class ScreenScope : PlayScope, IDisposable
 
     protected TilvoCard View(int layer, int row, int column) => Board.Cards[new CardPos(row, column, layer)];
 
-    /// <summary>The tile's centre in root coordinates, where a finger would touch it.</summary>
-    protected static Vector2 Centre(TilvoCard card) => card.LocalToGlobal(new Vector2(card.Width / 2, card.Height / 2));
+    /// <summary>The node's centre in root coordinates, where a finger would touch it.</summary>
+    protected static Vector2 Centre(UiNode node) => node.LocalToGlobal(new Vector2(node.Width / 2, node.Height / 2));
 
-    protected void Tap(TilvoCard card) => Tap(Centre(card));
+    protected void Tap(UiNode node) => Tap(Centre(node));
 
     protected void Tap(Vector2 at)
     {
