@@ -106,10 +106,7 @@ public partial class GameLayer
         var uses = new MergeUses(card1, card2);
         var midX = ((card1.X + (card1.Width / 2)) + (card2.X + (card2.Width / 2))) / 2;
         var midY = ((card1.Y + (card1.Height / 2)) + (card2.Y + (card2.Height / 2))) / 2;
-        var left = card1.X < card2.X ? card1 : card2;
-        var right = ReferenceEquals(left, card1) ? card2 : card1;
-        left.SetPivot(1f, 0.5f);
-        right.SetPivot(0f, 0.5f);
+        var (left, right) = PivotOnInnerEdges(card1, card2);
         var slam = 0.1f * GetSecondScale(Math.Abs(card1.X - card2.X));
         if (autoCollected)
         {
@@ -144,16 +141,26 @@ public partial class GameLayer
         var uses = new MergeUses(card1, card2);
         var midX = ((card1.X + (card1.Width / 2)) + (card2.X + (card1.Width / 2))) / 2;
         var midY = ((card1.Y + (card1.Height / 2)) + (card2.Y + (card1.Height / 2))) / 2;
-        var left = card1.X < card2.X ? card1 : card2;
-        var right = ReferenceEquals(left, card1) ? card2 : card1;
-        left.SetPivot(1f, 0.5f);
-        right.SetPivot(0f, 0.5f);
+        PivotOnInnerEdges(card1, card2);
 
         var feedback = BeginFeedback(card1, card2, result, mergeType, new Vector2(midX, midY), card1.Height / 2);
         Impact(feedback, particleAtEachTile: true);
         Leave(card1, tw.ScaleTo(VanishSeconds, 0f, Ease.InBack));
         Leave(card2, tw.ScaleTo(VanishSeconds, 0f, Ease.InBack));
         FinishMergeAfter(VanishFinishSeconds, uses);
+    }
+
+    /// <summary>
+    /// The left tile (card2 when both lie at one x) scales about its right edge and the right tile about its left
+    /// edge; neither moves.
+    /// </summary>
+    private static (TilvoCard Left, TilvoCard Right) PivotOnInnerEdges(TilvoCard card1, TilvoCard card2)
+    {
+        var left = card1.X < card2.X ? card1 : card2;
+        var right = ReferenceEquals(left, card1) ? card2 : card1;
+        left.SetPivot(1f, 0.5f);
+        right.SetPivot(0f, 0.5f);
+        return (left, right);
     }
 
     /// <summary>The slam's length factor: 0.9 for tiles at one x, 1 at 300 units apart, 1.2 from 800 units.</summary>
