@@ -1,5 +1,6 @@
 using Orlix.Engine.Input;
 using Orlix.Engine.Logging;
+using Orlix.Engine.Native;
 using Orlix.Engine.Preferences;
 using Orlix.Engine.Routines;
 
@@ -8,7 +9,7 @@ namespace Orlix.Engine.Host;
 /// <summary>
 /// The engine host: one main thread running frames. Each frame runs the phases of <see cref="FramePhase"/> in
 /// order (input, main object, service loop, tweens, routines, draw), then resumes the routines that wait for the
-/// end of the frame. The input step first delivers the pointer events posted since the last frame, then runs its
+/// end of the frame. The input step first delivers the native messages and the pointer events posted since the last frame, then runs its
 /// callbacks; the routine step first resumes the routines, then runs its callbacks. Backends decide when frames happen (real time in a window, a fixed step when headless).
 /// </summary>
 public class EngineHost
@@ -28,6 +29,7 @@ public class EngineHost
         Time = new HostTime();
         Routines = new RoutineScheduler(Time, log);
         Pointer = new PointerQueue(log);
+        Native = new NativeInterop(log);
         phases = PhaseOrder.ToDictionary(p => p, _ => new FrameCallbacks(log));
         TargetFrameRate = FrameRate.ForMemory(system.TotalMemoryMb);
     }
@@ -38,6 +40,9 @@ public class EngineHost
 
     /// <summary>Touches waiting for the next input step; the backend posts, the UI receives.</summary>
     public PointerQueue Pointer { get; }
+
+    /// <summary>Native classes and the messages of native code; those messages arrive at the start of the input step.</summary>
+    public NativeInterop Native { get; }
 
     public IPreferences Preferences { get; }
 
@@ -79,6 +84,7 @@ public class EngineHost
         {
             if (phase == FramePhase.Input)
             {
+                Native.DeliverMessages();
                 Pointer.Drain();
             }
             else if (phase == FramePhase.Routines)

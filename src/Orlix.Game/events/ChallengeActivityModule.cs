@@ -13,6 +13,9 @@ public static class ChallengeActivityModule
 
     public static bool IsJoin => false;
 
+    /// <summary>The ranking of the joined circle, the player's row with name id -1; none without the event.</summary>
+    public static List<RankItemData>? RankData => null;
+
     /// <summary>The eight challenge theme faces.</summary>
     public static bool IsThemeCard(int cardId) => cardId is >= 10001 and <= 10008;
 

@@ -1,50 +1,99 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Bridge;
+using QenSdk.Bridge;
+
 namespace QenSdk;
 
-/// <summary>The game's entry to the SDK's A/B values; all requests are synchronous.</summary>
+/// <summary>
+/// The SDK's remote A/B values: typed reads by key with the caller's default, listeners that run each time the
+/// SDK reports its values loaded, and two reports back (the player's test group, a tested feature reached).
+/// </summary>
 public static class QenAb
 {
-    /// <summary>The SDK's answer for a number it has no value for.</summary>
-    public const int NoValue = -1;
+    private static readonly List<Action?> AbActions = [];
 
-    private static readonly List<Action> Listeners = [];
+    /// <summary>Registers the handler of the SDK's "A/B values loaded" message; done by <see cref="QenBase.Init(string, IAppBase)"/>.</summary>
+    public static void Init() => CallbackManager.AddMessageCallback(QenSdkConst.AbLoadSuccess, AbLoadSuccess);
 
-    /// <summary>The SDK side; the program plugs in the bridge, tests a fixture.</summary>
-    public static IAbService Service { get; set; } = new NoAbService();
-
+    /// <summary>The SDK's text, or <paramref name="defaultValue"/> when it has none (empty or missing).</summary>
     public static string GetAbStringValue(string key, string defaultValue)
     {
-        var value = Service.GetString(key);
-        return string.IsNullOrEmpty(value) ? defaultValue : value;
+        var value = QenBase.SendRequest<AbStringParam, AbStringResponse>(QenSdkConst.GetStringValue, p =>
+        {
+            p.paramKey = key;
+            p.defaultValue = defaultValue;
+        }).success;
+        return value is null || value == MobileDefault.DefaultString ? defaultValue : value;
     }
 
+    /// <summary>The SDK's number, or <paramref name="defaultValue"/> when it answers -1 (no value).</summary>
     public static int GetAbIntValue(string key, int defaultValue)
     {
-        var value = Service.GetInt(key);
-        return value == NoValue ? defaultValue : value;
+        var value = QenBase.SendRequest<AbIntParam, AbIntResponse>(QenSdkConst.GetIntValue, p =>
+        {
+            p.paramKey = key;
+            p.defaultValue = defaultValue;
+        }).success;
+        return value == MobileDefault.DefaultINT ? defaultValue : value;
     }
 
+    /// <summary>The SDK's number, or <paramref name="defaultValue"/> when it answers about -1.0 (no value).</summary>
     public static float GetAbFloatValue(string key, float defaultValue)
     {
-        var value = Service.GetFloat(key);
-        return value == NoValue ? defaultValue : value;
+        var value = QenBase.SendRequest<AbFloatParam, AbFloatResponse>(QenSdkConst.GetFloatValue, p =>
+        {
+            p.paramKey = key;
+            p.defaultValue = defaultValue;
+        }).success;
+        return Approximately(value, MobileDefault.DefaultFloat) ? defaultValue : value;
     }
 
-    public static bool GetAbBooleanValue(string key) => Service.GetBoolean(key, false);
-
-    public static void SetABTestDyeing(string paramKey) => Service.SetTestDyeing(paramKey);
-
-    /// <summary>Adds a listener of the SDK's "A/B values loaded" message; adding one twice makes it run twice.</summary>
-    public static void AddAbListener(Action listener) => Listeners.Add(listener);
-
-    /// <summary>The SDK announced that its A/B values were loaded: every listener runs in order.</summary>
-    public static void OnAbValuesLoaded()
-    {
-        foreach (var listener in Listeners.ToArray())
+    /// <summary>The SDK's switch as it answers; switches have no "no value" answer, and a missing answer reads false.</summary>
+    public static bool GetAbBooleanValue(string key) =>
+        QenBase.SendRequest<AbBoolParam, AbBoolResponse>(QenSdkConst.GetBoolValue, p =>
         {
-            listener();
+            p.paramKey = key;
+            p.defaultValue = false;
+        }).success;
+
+    /// <summary>Adds a listener of the "A/B values loaded" message; one added twice runs twice.</summary>
+    public static void AddAbListener(Action action) => AbActions.Add(action);
+
+    /// <summary>Reports the player's test group; a group that is not a whole number fails before anything is sent.</summary>
+    public static void SetABGroupId(string groupId)
+    {
+        var id = int.Parse(groupId, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        QenBase.SendRequest<AbGroupParam>(QenSdkConst.SetABGroupId, p => p.abGroupId = id);
+    }
+
+    /// <summary>Tells the SDK that the player has reached the feature under test named by <paramref name="paramKey"/>.</summary>
+    public static void SetABTestDyeing(string paramKey) =>
+        QenBase.SendRequest<ABTestDyeingParam>(QenSdkConst.SetABTestDyeing, p => p.paramKey = paramKey);
+
+    /// <summary>
+    /// The SDK's values are loaded: every listener runs in order. The first one that throws is logged and ends this
+    /// run, as does a listener added while the list runs.
+    /// </summary>
+    public static void AbLoadSuccess(JsonObject? data)
+    {
+        try
+        {
+            foreach (var action in AbActions)
+            {
+                action?.Invoke();
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.Message);
         }
     }
 
-    /// <summary>Drops every listener (a new run of the game in the same process, as in tests).</summary>
-    public static void ClearListeners() => Listeners.Clear();
+    /// <summary>Drops every listener (a new run in the same process, as in tests).</summary>
+    internal static void Reset() => AbActions.Clear();
+
+    // Equal within a millionth of the larger magnitude, or within a few of the smallest floats near zero.
+    private static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
 }

@@ -75,7 +75,7 @@ public class AbDataTests
         scope.Ab.Dyed.Clear();
         scope.Ab.Ints["ZUK_adtimescd_test"] = 45;
 
-        QenAb.OnAbValuesLoaded();
+        FakeNativeSdk.SendAbLoaded();
 
         Assert.Equal(IntKeys, scope.Ab.Dyed); // one sync, not two
         Assert.Equal(45, CoreDataHandler.OrlixAbData.ZUK_adtimescd_test);

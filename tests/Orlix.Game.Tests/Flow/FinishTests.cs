@@ -22,9 +22,8 @@ public class FinishTests : PlayScope
     public void A_won_level_reports_before_it_advances_the_stage_and_counts_the_game()
     {
         var atGameEnd = "";
-        QenSdk.QenAnalytics.Sink = (name, parameters) =>
+        Sdk.OnEvent = (name, parameters) =>
         {
-            Events.Add((name, parameters));
             if (name == "game_end")
             {
                 atGameEnd = $"stage {Module.StageId}, won {Module.FinishGameCount}, first try {Progress.oneTimeWin[5]}";

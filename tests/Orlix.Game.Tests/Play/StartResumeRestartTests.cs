@@ -181,20 +181,11 @@ public class StartResumeRestartTests : PlayScope
     {
         var starts = 0;
         Module.listener.OnStartGame(this, () => starts++);
-        var events = new List<(string Name, IReadOnlyDictionary<string, string> Params)>();
-        QenSdk.QenAnalytics.Sink = (name, p) => events.Add((name, p));
-        try
-        {
-            Module.StartGame(Request(5, Layout));
-            Module.StartGame(Request(5, Layout));
-        }
-        finally
-        {
-            QenSdk.QenAnalytics.Sink = null;
-        }
+        Module.StartGame(Request(5, Layout));
+        Module.StartGame(Request(5, Layout));
 
         Assert.Equal(2, starts);
-        Assert.Equal(["new", "continue"], events.Select(e => e.Params["status"]));
-        Assert.All(events, e => Assert.Equal("game_start", e.Name));
+        Assert.Equal(["new", "continue"], Events.Select(e => e.Parameters["status"]));
+        Assert.All(Events, e => Assert.Equal("game_start", e.Name));
     }
 }

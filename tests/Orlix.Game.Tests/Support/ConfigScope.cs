@@ -20,8 +20,7 @@ internal sealed class ConfigScope : IDisposable
         GameCoreServices.Log = Log;
         GameCoreServices.Preferences = Preferences;
         GameCoreServices.ReadTable = name => name == CoreDataHandler.CoreConfigTable ? shippedTable : ContentFiles.ReadTable(name);
-        QenAb.Service = Ab;
-        QenAb.ClearListeners();
+        Ab = FakeNativeSdk.Install();
         CoreDataHandler.Reset();
     }
 
@@ -29,7 +28,7 @@ internal sealed class ConfigScope : IDisposable
 
     public MemoryPreferences Preferences { get; } = new();
 
-    public FakeAbService Ab { get; } = new();
+    public FakeNativeSdk Ab { get; }
 
     /// <summary>A scope on the table the game ships.</summary>
     public static ConfigScope Shipped() => new(ContentFiles.ReadTable(CoreDataHandler.CoreConfigTable));
@@ -39,8 +38,7 @@ internal sealed class ConfigScope : IDisposable
         GameCoreServices.Log = previousLog;
         GameCoreServices.ReadTable = previousReadTable;
         GameCoreServices.Preferences = new MemoryPreferences();
-        QenAb.Service = new NoAbService();
-        QenAb.ClearListeners();
+        QenBase.Reset();
         CoreDataHandler.Reset();
     }
 }

@@ -29,7 +29,7 @@ internal static class FeatureSwitches
         AdModule.Reset();
         AdHandler.IsNetworkOk = () => true;
         GameScreen.Current = new RecordingScreen();
-        QenAnalytics.Sink = null;
+        GameTrackSources.Reset();
         DeviceClock.Current = TimeProvider.System;
     }
 }

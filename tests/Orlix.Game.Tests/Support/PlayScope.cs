@@ -44,7 +44,10 @@ public abstract class PlayScope : IDisposable
     protected RecordingScreen Screen => (RecordingScreen)GameScreen.Current;
 
     /// <summary>The analytics events sent, in order.</summary>
-    protected List<(string Name, IReadOnlyDictionary<string, string> Parameters)> Events { get; } = [];
+    protected List<(string Name, IReadOnlyDictionary<string, string> Parameters)> Events => Sdk.Events;
+
+    /// <summary>The native SDK the game talks to over its bridge.</summary>
+    protected FakeNativeSdk Sdk { get; } = new();
 
     protected PlayGameDataMap Record => Module.CurGameDataMap!;
 
@@ -81,6 +84,7 @@ public abstract class PlayScope : IDisposable
         GameCoreServices.Preferences = new MemoryPreferences();
         GameCoreServices.SavedPlayRecord = _ => null;
         ResetStatics();
+        QenSdk.QenBase.Reset();
         GC.SuppressFinalize(this);
     }
 
@@ -92,7 +96,7 @@ public abstract class PlayScope : IDisposable
         GameCoreServices.Preferences = Preferences;
         GameCoreServices.ReadTable = name => Tables.GetValueOrDefault(name) ?? ContentFiles.ReadTable(name);
         ResetStatics();
-        QenSdk.QenAnalytics.Sink = (name, parameters) => Events.Add((name, parameters));
+        FakeNativeSdk.Install(Sdk);
         SingletonManager.Instance.CreateSingleton<DataManager>();
         SingletonManager.Instance.CreateSingleton<ModuleManager>();
         SingletonManager.Instance.CreateSingleton<MessageManager>();

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Orlix.Engine.Ui;
 using OrlixMahjong;
+using QenSdk;
 
 namespace TileFramework;
 
@@ -36,8 +36,8 @@ public sealed partial class LanguageManager : Singleton<LanguageManager>, ISingl
         OnLanguageChange = 0,
     }
 
-    /// <summary>The device's language code; the native SDK bridge supplies it, the machine's UI culture until then.</summary>
-    public static Func<string?> DeviceLanguage { get; set; } = () => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    /// <summary>The device's language code as the native SDK gives it (null when it gives none); tools and tests may set another source.</summary>
+    public static Func<string?> DeviceLanguage { get; set; } = QenBase.GetLanguage;
 
     /// <summary>The supported codes and their display names, in the order of the "languageName" row.</summary>
     public IReadOnlyDictionary<string, string> supportTypes

@@ -1,6 +1,6 @@
 using System.Globalization;
 using OrlixMahjong.Modules;
-using QenSdk;
+using QenSdk.Analytics;
 
 namespace OrlixMahjong;
 

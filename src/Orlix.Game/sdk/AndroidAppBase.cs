@@ -1,0 +1,32 @@
+using Orlix.Engine.Native;
+using TileFramework;
+
+namespace QenSdk;
+
+/// <summary>
+/// The bridge to the native SDK class, bound through the host's native interop when it is made. On the desktop the
+/// program registers its stand-in SDK under the same class name. Without the class every request fails as a
+/// failed native call does: logged, answered "{}".
+/// </summary>
+public sealed class AndroidAppBase : IAppBase
+{
+    public const string NativeClassName = "com.game.qensdk.base.QENGameNativeAPI";
+    public const string NativeMethod = "handleRequest";
+
+    private static INativeClass? _nativeClass;
+
+    public AndroidAppBase() => InitBridge();
+
+    public string HandleRequest(string requestJson) =>
+        (_nativeClass ?? throw new InvalidOperationException($"the native class {NativeClassName} is not available"))
+            .CallStatic(NativeMethod, requestJson);
+
+    private static void InitBridge()
+    {
+        _nativeClass = FrameworkContext.IsAttached ? FrameworkContext.Host.Native.FindClass(NativeClassName) : null;
+        if (_nativeClass is null)
+        {
+            Log.Error($"the native class {NativeClassName} is not available; SDK requests will fail");
+        }
+    }
+}

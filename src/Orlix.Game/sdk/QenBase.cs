@@ -1,0 +1,173 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using QenSdk.Analytics;
+using QenSdk.Bridge;
+using TileFramework;
+
+namespace QenSdk;
+
+/// <summary>
+/// The game's one way to the native SDK: every request is a JSON text handed synchronously to the platform
+/// bridge, answered before the call returns; the SDK's own messages come back through <see cref="NativeCallbackHandler"/>.
+/// Main thread only. A request must not be issued from inside another request's setData action: the parameter
+/// record of each type is made once and refilled for every request.
+/// </summary>
+public static class QenBase
+{
+    private static readonly Dictionary<Type, object> CachedObjects = [];
+    private static IAppBase? _appBase;
+
+    /// <summary>The receiver of the SDK's messages, made by <see cref="Init(string, IAppBase)"/>.</summary>
+    public static NativeCallbackHandler? Receiver { get; private set; }
+
+    public static bool IsInitialised => _appBase is not null;
+
+    /// <summary>Opens the bridge: the stub when <paramref name="isEmpty"/> is true, otherwise the native SDK class.</summary>
+    public static void Init(string appNamespace, bool isEmpty) =>
+        Init(appNamespace, isEmpty ? new EmptyAppBase() : new AndroidAppBase());
+
+    /// <summary>
+    /// Opens the bridge over the given platform side, makes the receiver and registers the message handlers. A
+    /// second call is logged and changes nothing, so no handler is registered twice.
+    /// </summary>
+    public static void Init(string appNamespace, IAppBase appBase)
+    {
+        ArgumentNullException.ThrowIfNull(appBase);
+        if (_appBase is not null)
+        {
+            Log.Error("QenBase.Init called again; the bridge stays as it was");
+            return;
+        }
+
+        _appBase = appBase;
+        AppNamespace = appNamespace;
+        Receiver = NativeCallbackHandler.Init();
+        QenAb.Init();
+    }
+
+    /// <summary>The application's package id given at <see cref="Init(string, bool)"/>.</summary>
+    public static string AppNamespace { get; private set; } = "";
+
+    /// <summary>A request that has no answer.</summary>
+    public static void SendRequest<TRequest>(string method, Action<TRequest>? setData = null)
+        where TRequest : class, new() =>
+        HandleRequestNoCallback(method, Prepare(setData));
+
+    /// <summary>A request with an answer; never null: a missing or unreadable answer gives a default record.</summary>
+    public static TResponse SendRequest<TRequest, TResponse>(string method, Action<TRequest>? setData = null)
+        where TRequest : class, new()
+        where TResponse : class, new()
+    {
+        var data = HandleRequest(method, Prepare(setData));
+        try
+        {
+            if (data is null)
+            {
+                throw new JsonException("no data in the answer");
+            }
+
+            return data.Deserialize<TResponse>(BridgeJson.Options) ?? new TResponse();
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException)
+        {
+            Log.Error("QenBase.HandleRequest[" + method + "](Sync): 解析响应失败: " + e.Message);
+            return new TResponse();
+        }
+    }
+
+    /// <summary>Sends a request and returns the data of its answer (null when absent or unreadable).</summary>
+    public static JsonObject? HandleRequest(string method, object? paramsData)
+    {
+        var answer = CallPlatform(method, paramsData);
+        return NativeCallbackHandler.GetResponseData(answer).Data;
+    }
+
+    /// <summary>Sends a request and ignores its answer.</summary>
+    public static void HandleRequestNoCallback(string method, object? paramsData) =>
+        CallPlatform(method, paramsData);
+
+    /// <summary>
+    /// A message's parameters as record <typeparamref name="T"/>: absent or empty parameters are logged and give a
+    /// default record; a conversion error goes to the message dispatch, which logs it.
+    /// </summary>
+    public static T CheckMessageParams<T>(JsonObject? paramsData)
+        where T : class, new()
+    {
+        if (paramsData is null)
+        {
+            Log.Error("CheckMessageParams null, paramsData: ");
+            return new T();
+        }
+
+        var value = paramsData.Deserialize<T>(BridgeJson.Options);
+        if (value is null)
+        {
+            Log.Error("CheckMessageParams error, paramsData: " + paramsData.ToJsonString());
+            return new T();
+        }
+
+        return value;
+    }
+
+    /// <summary>The device's (or the SDK's) language code; null when the SDK gives none.</summary>
+    public static string? GetLanguage() => QenAnalytics.GetLanguage();
+
+    /// <summary>Where the install came from, as the SDK's attribution knows it.</summary>
+    public static string? GetMediaSource() => QenAnalytics.GetMediaSource();
+
+    /// <summary>The request text: {"requestId":-1,"method":…,"params":{…}}, an empty object when there are no parameters.</summary>
+    internal static string GetRequestData(string method, object? paramsData) =>
+        JsonSerializer.Serialize(new OptimizedNativeRequest { method = method, @params = paramsData ?? new object() }, BridgeJson.Options);
+
+    /// <summary>Closes the bridge and forgets its handlers and records (a new run in the same process, as in tests).</summary>
+    internal static void Reset()
+    {
+        _appBase = null;
+        Receiver = null;
+        AppNamespace = "";
+        CachedObjects.Clear();
+        CallbackManager.Reset();
+        QenAb.Reset();
+        QenAnalytics.ClearPool();
+    }
+
+    private static TRequest Prepare<TRequest>(Action<TRequest>? setData)
+        where TRequest : class, new()
+    {
+        var record = GetOrCreateCached<TRequest>();
+        setData?.Invoke(record);
+        return record;
+    }
+
+    private static T GetOrCreateCached<T>()
+        where T : class, new()
+    {
+        if (!CachedObjects.TryGetValue(typeof(T), out var record))
+        {
+            CachedObjects[typeof(T)] = record = new T();
+        }
+
+        return (T)record;
+    }
+
+    // A failing native call, or a request before the bridge is open, answers "{}": it carries no data.
+    private static string CallPlatform(string method, object? paramsData)
+    {
+        var request = GetRequestData(method, paramsData);
+        if (_appBase is null)
+        {
+            Log.Error($"request {method} before QenBase.Init; not sent");
+            return "{}";
+        }
+
+        try
+        {
+            return _appBase.HandleRequest(request);
+        }
+        catch (Exception e)
+        {
+            FrameworkContext.Log.Error("HandleRequest error: " + e.Message);
+            return "{}";
+        }
+    }
+}
