@@ -31,7 +31,7 @@ internal static class GameLauncher
             var preferences = new FilePreferences(Path.Combine(dataFolder, FilePreferences.FileName), log);
             var system = SystemInfo.Detect(AppVersion());
             hostLog.Info($"Orlix Mahjong {system.AppVersion} on {system.PlatformId}, {system.TotalMemoryMb} MB; data in {dataFolder}");
-            return settings.Headless ? RunHeadless(settings, preferences, log, system) : RunWindow(settings, preferences, log, system);
+            return settings.Headless ? RunHeadless(settings, dataFolder, preferences, log, system) : RunWindow(settings, dataFolder, preferences, log, system);
         }
         catch (Exception e)
         {
@@ -40,11 +40,11 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunHeadless(RunSettings settings, IPreferences preferences, IHostLog log, SystemInfo system)
+    private static int RunHeadless(RunSettings settings, string dataFolder, IPreferences preferences, IHostLog log, SystemInfo system)
     {
         var host = new HeadlessHost(preferences, log, system, 1f / FrameRate.ForMemory(system.TotalMemoryMb));
         using var audio = new SilentAudioBackend();
-        using var services = GameServices.Start(host, audio, settings.PlayLevel is null ? null : ContentFolder.Find());
+        using var services = GameServices.Start(host, audio, dataFolder, settings.PlayLevel is null ? null : ContentFolder.Find());
         using var stop = QuitOnCancel(host);
         OpenLevel(settings);
         host.RunFrames(settings.Frames is { } frames ? (int)Math.Min(frames, int.MaxValue) : int.MaxValue);
@@ -53,13 +53,13 @@ internal static class GameLauncher
         return 0;
     }
 
-    private static int RunWindow(RunSettings settings, IPreferences preferences, IHostLog log, SystemInfo system)
+    private static int RunWindow(RunSettings settings, string dataFolder, IPreferences preferences, IHostLog log, SystemInfo system)
     {
         var offscreen = DisplayDriver.Prepare(settings.Offscreen);
         var content = ContentFolder.Find();
         var host = new EngineHost(preferences, log, system);
         using var audio = MonoGameAudioBackend.CreateOrSilent(log);
-        using var services = GameServices.Start(host, audio, settings.PlayLevel is null ? null : content);
+        using var services = GameServices.Start(host, audio, dataFolder, settings.PlayLevel is null ? null : content);
         using var stop = QuitOnCancel(host);
         var stage = Stage(settings, content, log, out var bench);
         using var renderer = new UiTreeRenderer(() => stage, Path.Combine(content, "fonts"), log);

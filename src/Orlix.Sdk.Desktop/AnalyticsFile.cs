@@ -1,0 +1,42 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Orlix.Engine.Logging;
+
+namespace Orlix.Sdk.Desktop;
+
+/// <summary>
+/// Where a desktop run's analytics go instead of a server: one JSON object per line, appended to a file in the
+/// data folder. A write that fails is logged and the event is lost; the game goes on.
+/// </summary>
+internal sealed class AnalyticsFile(string dataFolder, IHostLog log, TimeProvider clock)
+{
+    public const string FileName = "analytics_events.jsonl";
+
+    public string Path { get; } = System.IO.Path.Combine(dataFolder, FileName);
+
+    /// <summary>Appends one line: the time, the kind of record, then the given members.</summary>
+    public void Append(string kind, JsonObject members)
+    {
+        var line = new JsonObject
+        {
+            ["time"] = clock.GetUtcNow().ToString("O", System.Globalization.CultureInfo.InvariantCulture),
+            ["kind"] = kind,
+        };
+        foreach (var (key, value) in members.ToList())
+        {
+            members.Remove(key);
+            line[key] = value;
+        }
+
+        try
+        {
+            File.AppendAllText(Path, line.ToJsonString(LineOptions) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"analytics event not written to {Path}: {e.Message}");
+        }
+    }
+
+    private static readonly JsonSerializerOptions LineOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+}
