@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orlix.Scripts.Game.Chess;
 using Orlix.Scripts.Game.SaveData;
+using OrlixMahjong.Handlers;
 using OrlixMahjong.Helpers;
 using OrlixMahjong.Modules;
 using TileFramework;
@@ -71,8 +72,8 @@ public static class GameTrackHandler
 
         var module = ModulesContent.GamePlayModule;
         var breakthrough = ModulesContent.BreakthroughRewardModule?.BreakthroughStatus ?? BreakthroughEnum.NoBreakthrough;
-        var shuffleProps = GameTrackSources.PropsCount(PropsType.Shuffle);
-        var hintProps = GameTrackSources.PropsCount(PropsType.Hint);
+        var shuffleProps = PropsHandler.GetPropsCount(PropsType.Shuffle);
+        var hintProps = PropsHandler.GetPropsCount(PropsType.Hint);
         AnalyticsHandler.Track512Commit(new GameEndEvent
         {
             EventType = info.GetValueOrDefault("event_type"),

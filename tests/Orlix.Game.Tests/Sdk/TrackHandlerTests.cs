@@ -1,6 +1,7 @@
 using Orlix.Game.Tests.Support;
 using Orlix.Scripts.Game.SaveData;
 using OrlixMahjong;
+using OrlixMahjong.Handlers;
 using OrlixMahjong.Modules;
 
 namespace Orlix.Game.Tests.Sdk;
@@ -58,8 +59,9 @@ public class TrackHandlerTests : PlayScope
     [Fact]
     public void A_won_level_sends_its_play_summary_with_the_start_values_then_forgets_them()
     {
-        GameTrackSources.PropsCount = type => type == OrlixMahjong.PropsType.Shuffle ? 4 : 7;
         Module.StartGame(Request(5, Layout));
+        PropsHandler.AddProps(PropsType.Shuffle, 2);
+        PropsHandler.AddProps(PropsType.Hint, 5);
         var record = Module.CurGameDataMap!;
         record.hint_used = 2;
         record.showLessMatchTips = 0;
