@@ -33,12 +33,14 @@ public static class GameScreenStartup
         UiPackages.RegisterClass(GameLayer.Url, () => new GameLayer());
         UiPackages.RegisterClass(TilvoCard.Url, () => new TilvoCard());
         UiPackages.RegisterClass(TilvoShadow.Url, () => new TilvoShadow());
+        UiPackages.RegisterClass(EffectLayer.Url, () => new EffectLayer());
+        UiPackages.RegisterClass(NewScoreInfoComp.Url, () => new NewScoreInfoComp());
     }
 
     /// <summary>Loads the board's and the dialogs' UI packages through the asset manager, then the saved tile-face theme.</summary>
     public static void LoadPackages()
     {
-        foreach (var address in new[] { AssetAddresses.Common, AssetAddresses.Game, AssetAddresses.Mahjong, AssetAddresses.ActivityCommon, AssetAddresses.ChallengeActStartDialog, AssetAddresses.Dialog, AssetAddresses.Theme, AssetAddresses.DailyVictory })
+        foreach (var address in new[] { AssetAddresses.Common, AssetAddresses.Effect, AssetAddresses.Game, AssetAddresses.Mahjong, AssetAddresses.ActivityCommon, AssetAddresses.ChallengeActStartDialog, AssetAddresses.Dialog, AssetAddresses.Theme, AssetAddresses.DailyVictory })
         {
             AssetManager.Instance.LoadUiAsset(address);
         }

@@ -198,7 +198,7 @@ public sealed class BoardViewTests : ScreenScope
         Assert.Equal(1, Record.tile_shake);
         Assert.Equal("1", B.Node!.GetController("LockCard")!.SelectedPage);
         Assert.Equal(new Vector2(B.PosX + Board.X, B.PosY + Board.Y), new Vector2(Board.LockCardEffect!.X, Board.LockCardEffect.Y));
-        Assert.Equal("tile_forbid_around", BigTips.LastText);
+        Assert.Equal("tile_forbid_around", UIManager.Instance.TopLayer.GetChild<BigTips>(BigTips.LockTipsName)!.msg);
         Assert.Same(C, Board.CurSelectCard); // the refusal leaves the selection alone
 
         Host.RunSeconds(1);
@@ -225,7 +225,7 @@ public sealed class BoardViewTests : ScreenScope
         Tap(D.LocalToGlobal(new Vector2(D.Width / 2, D.Height - (4 * s))));
 
         Assert.Null(Board.CurSelectCard);
-        Assert.Equal("tile_forbid_above", BigTips.LastText);
+        Assert.Equal("tile_forbid_above", UIManager.Instance.TopLayer.GetChild<BigTips>(BigTips.LockTipsName)!.msg);
         Assert.True(E.GetTransition("shake")!.IsPlaying);
         Assert.Equal("0", D.Node!.GetController("LockCard")!.SelectedPage); // covered, not clamped: no lock
     }

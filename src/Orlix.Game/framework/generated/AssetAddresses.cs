@@ -9,6 +9,36 @@ namespace Gen;
 /// <summary>The address of every built-in asset and UI package.</summary>
 public static class AssetAddresses
 {
+    public static readonly HostAssetAddress Effect_Effect_Shader_Materials_GameBg = new() { BundleName = "Effect", AssetName = "GameBg" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_StartDialog = new() { BundleName = "MainBundle", AssetName = "ef_StartDialog" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_bingkuai = new() { BundleName = "MainBundle", AssetName = "ef_bingkuai" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_click = new() { BundleName = "MainBundle", AssetName = "ef_click" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_collide_new1 = new() { BundleName = "MainBundle", AssetName = "ef_collide_new1" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_collideall_ef_collide_01 = new() { BundleName = "MainBundle", AssetName = "ef_collide_01" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_collideall_ef_collide_02 = new() { BundleName = "MainBundle", AssetName = "ef_collide_02" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_collideall_ef_collide_03 = new() { BundleName = "MainBundle", AssetName = "ef_collide_03" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_collideall_ef_collide_04 = new() { BundleName = "MainBundle", AssetName = "ef_collide_04" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_collideall_ef_collide_05 = new() { BundleName = "MainBundle", AssetName = "ef_collide_05" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_collideall_ef_collide_06 = new() { BundleName = "MainBundle", AssetName = "ef_collide_06" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_collideall_ef_collide_07 = new() { BundleName = "MainBundle", AssetName = "ef_collide_07" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_combo = new() { BundleName = "MainBundle", AssetName = "ef_combo" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_complete = new() { BundleName = "MainBundle", AssetName = "ef_complete" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_dc1 = new() { BundleName = "MainBundle", AssetName = "ef_dc1" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_dcbg = new() { BundleName = "MainBundle", AssetName = "ef_dcbg" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_first = new() { BundleName = "MainBundle", AssetName = "ef_first" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_fullcombo = new() { BundleName = "MainBundle", AssetName = "ef_fullcombo" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_fullcomboyou = new() { BundleName = "MainBundle", AssetName = "ef_fullcomboyou" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_fullcombozuo = new() { BundleName = "MainBundle", AssetName = "ef_fullcombozuo" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_master = new() { BundleName = "MainBundle", AssetName = "ef_master" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_master_you = new() { BundleName = "MainBundle", AssetName = "ef_master_you" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_master_zuo = new() { BundleName = "MainBundle", AssetName = "ef_master_zuo" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_shuaixn = new() { BundleName = "MainBundle", AssetName = "ef_shuaixn" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_state1 = new() { BundleName = "MainBundle", AssetName = "ef_state1" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_state1idle = new() { BundleName = "MainBundle", AssetName = "ef_state1idle" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_state2 = new() { BundleName = "MainBundle", AssetName = "ef_state2" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_state2idle = new() { BundleName = "MainBundle", AssetName = "ef_state2idle" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_tipsloop = new() { BundleName = "MainBundle", AssetName = "ef_tipsloop" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_tishi = new() { BundleName = "MainBundle", AssetName = "ef_tishi" };
     public static readonly HostAssetAddress fonts_fonts_Ar = new() { BundleName = "fonts", AssetName = "Ar" };
     public static readonly HostAssetAddress fonts_fonts_CAI978 = new() { BundleName = "fonts", AssetName = "CAI978" };
     public static readonly HostAssetAddress fonts_fonts_Hi = new() { BundleName = "fonts", AssetName = "Hi" };

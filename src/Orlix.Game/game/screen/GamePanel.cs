@@ -21,6 +21,12 @@ public class GamePanel : UiComponent
 
     public UiComponent? GuideHand { get; private set; }
 
+    /// <summary>The score and level bar, child "TopArea".</summary>
+    public NewScoreInfoComp? NewScoreInfo { get; private set; }
+
+    /// <summary>The event score widget, child "ScoreActivity", when the panel has one.</summary>
+    public ScoreActivityComp? ScoreActivityComp => GetChild<ScoreActivityComp>("ScoreActivity");
+
     public UiComponent? GuideTips { get; private set; }
 
     /// <summary>Levels started on this panel.</summary>
@@ -31,6 +37,9 @@ public class GamePanel : UiComponent
         GameLayer = GetChild<GameLayer>("GameLayer") ?? AddChild(new GameLayer { Name = "GameLayer" });
         EffectLayer = AddChild(new EffectLayer { Name = "EffectLayer", Touchable = false });
         EffectLayer.SetSize(Width, Height);
+        EffectLayer.Init();
+        NewScoreInfo = GetChild<NewScoreInfoComp>("TopArea");
+        NewScoreInfo?.Init();
         GuideHand = GetChild<UiComponent>("guideHand");
         GuideTips = GetChild<UiComponent>("guideTips");
         if (GuideHand is not null)
@@ -97,6 +106,10 @@ public class GamePanel : UiComponent
 
     /// <summary>Plays or stops the dead-board hint (drawn with the panel's bottom bar).</summary>
     public void RefreshDeathTips() { }
+
+    /// <summary>Where event flights and pop-ups start: x of the event widget, 20 below the top bar's y.</summary>
+    public System.Numerics.Vector2 GetSourcePos() =>
+        new(ScoreActivityComp?.X ?? Width / 2, (GetChild("TopArea")?.Y ?? 0f) + 20f);
 
     public bool IsHandShown => GuideHand?.Visible == true;
 }
