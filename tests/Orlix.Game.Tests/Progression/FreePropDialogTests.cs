@@ -67,7 +67,7 @@ public sealed class FreePropDialogTests : ScreenScope
         Assert.Equal(0, rewards);
         Assert.Equal(count, PropsHandler.GetPropsCount(PropsType.Shuffle));
         Assert.Same(dialog, UIManager.Instance.GetUI<FreePropGetDialog>());
-        Assert.Null(BigTips.LastText);
+        Assert.Empty(Toasts());
     }
 
     [Fact]
@@ -78,10 +78,10 @@ public sealed class FreePropDialogTests : ScreenScope
         var dialog = Open(PropsType.Hint);
 
         Tap(dialog.Component!.GetChild("n47")!);
-        Assert.Null(BigTips.LastText);
+        Assert.Empty(Toasts());
         Host.RunSeconds(1.5f);
 
-        Assert.Equal("No network connection. Please try again later.", BigTips.LastText);
+        Assert.Equal(["No network connection. Please try again later."], Toasts());
         Assert.Equal(0, rewards);
     }
 
@@ -107,4 +107,8 @@ public sealed class FreePropDialogTests : ScreenScope
         Assert.True(UiStage.Root.MultiTouchEnabled);
         Assert.Contains(Errors, e => e.Contains("FreePropGetDialog", StringComparison.Ordinal));
     }
+
+    // The texts of the toasts on the top layer now.
+    private static string[] Toasts() =>
+        [.. UIManager.Instance.TopLayer.Children.OfType<BigTips>().Where(t => t.Name == BigTips.UiName).Select(t => t.msg)];
 }

@@ -32,11 +32,14 @@ public sealed class BoardPropsTests : ScreenScope
         var marked = Hinted.ToList();
         Assert.Equal(2, marked.Count);
         Assert.All(marked, c => Assert.Equal(3, c.CardId));
-        Assert.All(marked, c => Assert.Equal("True", c.Node!.GetController("isHint")!.SelectedPage));
         Assert.True(Board.IsHinting);
         Assert.Equal(1, Record.hint_used);
         Assert.True(UIManager.Instance.IsMaskShown);
-        Host.RunSeconds(1.2);
+
+        // The hint look shows when the spark from the hint button has reached the tile.
+        Host.RunSeconds(0.9);
+        Assert.All(marked, c => Assert.Equal("True", c.Node!.GetController("isHint")!.SelectedPage));
+        Host.RunSeconds(0.3);
         Assert.False(UIManager.Instance.IsMaskShown);
     }
 
