@@ -14,6 +14,8 @@ public static class ModulesContent
     private static GamePlayModule? gamePlayModule;
     private static RewardModule? rewardModule;
     private static VibrateModule? vibrateModule;
+    private static DailyChallengeModule? dailyChallengeModule;
+    private static TaskModule? taskModule;
     private static GameRobotModule? gameRobotModule;
     private static BreakthroughRewardModule? breakthroughRewardModule;
 
@@ -21,6 +23,12 @@ public static class ModulesContent
     public static RewardModule? RewardModule => Get(ref rewardModule);
 
     public static VibrateModule? VibrateModule => Get(ref vibrateModule);
+
+    /// <summary>The daily challenge; null (logged by the manager) before the start-up added it.</summary>
+    public static DailyChallengeModule? DailyChallengeModule => Get(ref dailyChallengeModule);
+
+    /// <summary>The daily tasks; null (logged by the manager) before the start-up added it.</summary>
+    public static TaskModule? TaskModule => Get(ref taskModule);
 
     public static TimerModule TimerModule => Get(ref timerModule);
 
@@ -50,6 +58,8 @@ public static class ModulesContent
         gamePlayModule = null;
         rewardModule = null;
         vibrateModule = null;
+        dailyChallengeModule = null;
+        taskModule = null;
         gameRobotModule = null;
         breakthroughRewardModule = null;
     }

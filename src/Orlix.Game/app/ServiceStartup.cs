@@ -38,6 +38,8 @@ public static class ServiceStartup
         ModuleManager.Instance.AddModule<GamePlayModule>();
         ModuleManager.Instance.AddModule<RewardModule>();
         ModuleManager.Instance.AddModule<VibrateModule>();
+        ModuleManager.Instance.AddModule<DailyChallengeModule>();
+        ModuleManager.Instance.AddModule<TaskModule>();
         ModuleManager.Instance.AddModule<GameRobotModule>();
         ModuleManager.Instance.AddModule<OrlixMahjong.Modules.BreakthroughRewardModule>();
     }

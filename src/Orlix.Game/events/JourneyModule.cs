@@ -11,6 +11,15 @@ public static class JourneyModule
 {
     public static bool HasActivity => false;
 
+    /// <summary>The journey feature is open to the player; not without the event.</summary>
+    public static bool IsJourneyOpen => false;
+
+    /// <summary>A journey task may be dealt: the event runs with more than 13 map levels left. Never without the event.</summary>
+    public static bool CanCreateActivityTask() => false;
+
+    /// <summary>The number of the last finished map level; none without the event.</summary>
+    public static int GetFinishActivityLevelCount() => 0;
+
     public static ActivityInfoData infoData { get; } = new();
 
     /// <summary>The goal of the current event level; a plain level without an event.</summary>

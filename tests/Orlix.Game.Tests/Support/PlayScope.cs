@@ -103,6 +103,8 @@ public abstract class PlayScope : IDisposable
         ModuleManager.Instance.AddModule<TimerModule>();
         ModuleManager.Instance.AddModule<GamePlayModule>();
         ModuleManager.Instance.AddModule<RewardModule>();
+        ModuleManager.Instance.AddModule<DailyChallengeModule>();
+        ModuleManager.Instance.AddModule<TaskModule>();
         ModuleManager.Instance.AddModule<GameRobotModule>();
         ModuleManager.Instance.AddModule<BreakthroughRewardModule>();
     }

@@ -62,7 +62,7 @@ public partial class GamePlayModule
 
         _dataAll.finishCountPending = false;
         FinishGameCount++;
-        TaskModule.CheckListeners();
+        ModulesContent.TaskModule?.CheckListeners();
         if (FirstWeek)
         {
             FinishGameReward(FinishGameCount);

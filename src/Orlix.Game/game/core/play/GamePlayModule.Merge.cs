@@ -96,9 +96,9 @@ public partial class GamePlayModule
         var record = _curGameDataMap!;
         result.mergeSuccess = true;
         var cardId = card1.CardId;
-        if (TaskDataDefine.TaskIsOpen)
+        if (TaskDataDefine.TaskIsOpen())
         {
-            TaskModule.AddMergeCardNum(cardId, 1);
+            ModulesContent.TaskModule?.AddMergeCardNum(cardId, 1);
         }
 
         if (record.type == GameType.Activity && JourneyModule.IsActivityCard(cardId, card1.Pos))
@@ -173,8 +173,9 @@ public partial class GamePlayModule
         var restored = CheckUnDoClip(index);
         var step = record.stepRecords[index];
         record.stepRecords.RemoveAt(index);
-        TaskModule.AddMergeCardNum(step.card1!.cardId, -1);
-        restored.Add(ViewTile(step.card1));
+        var firstCard = step.card1!;
+        ModulesContent.TaskModule?.AddMergeCardNum(firstCard.cardId, -1);
+        restored.Add(ViewTile(firstCard));
         restored.Add(ViewTile(step.card2!));
         foreach (var card in restored)
         {
@@ -190,7 +191,7 @@ public partial class GamePlayModule
         }
 
         ScoreHandler.CostScore(step.score);
-        ChallengeActivityModule.Undo(step.card1.cardId, step.card1.pos);
+        ChallengeActivityModule.Undo(firstCard.cardId, firstCard.pos);
         ContinueMergeCount = Math.Max(ContinueMergeCount - 1, 1);
         ModulesContent.BreakthroughRewardModule?.ForceDoFailed();
         SaveGameData();

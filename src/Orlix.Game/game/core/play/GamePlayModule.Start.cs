@@ -23,7 +23,7 @@ public partial class GamePlayModule
         }
 
         SettlePendingFinish();
-        TaskModule.CheckAddNewListener();
+        ModulesContent.TaskModule?.CheckAddNewListener();
         gameInfo.isNewGame = false;
         _curGameDataMap = GetGamePlayData(param.gameType);
         string status;

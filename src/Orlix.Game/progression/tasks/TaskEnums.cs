@@ -15,23 +15,17 @@ public enum TaskType
 public enum TaskState
 {
     None = 0,
+
+    /// <summary>Running.</summary>
     Received = 1,
+
+    /// <summary>The goal is reached; not yet counted on the gift bar.</summary>
     Finish = 2,
+
+    /// <summary>Counted on the gift bar.</summary>
     Complete = 3,
     Fail = 4,
+
+    /// <summary>Complete at the last level of its kind.</summary>
     AllComplete = 5,
-}
-
-/// <summary>One daily task as it is saved; the task rules come with the task module.</summary>
-public class TaskDataBase
-{
-    public int TaskUid;
-    public int Progress;
-    public TaskState CurrentState;
-    public TaskType TaskType;
-    public int Goal;
-    public int CurrentLevel;
-
-    /// <summary>Pair tasks only: the target face (1 to 34).</summary>
-    public int MergeCardId;
 }
