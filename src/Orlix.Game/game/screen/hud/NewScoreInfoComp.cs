@@ -170,7 +170,7 @@ public class NewScoreInfoComp : UiComponent
 
         if (level is not null)
         {
-            var day = DailyChallengeModule.selectDayDate;
+            var day = ModulesContent.DailyChallengeModule?.selectDayDate ?? DateTime.MinValue;
             level.Text = module.IsDC
                 ? string.Format(CultureInfo.InvariantCulture, "{0}/{1}", day.Month, day.Day)
                 : module.StageId.ToString(CultureInfo.InvariantCulture);
