@@ -1,12 +1,7 @@
-using Base.Asset.Loader;
-using Base.Encryption;
 using Orlix.Engine.Host;
-using Orlix.Engine.Logging;
-using Orlix.Engine.MonoGame;
-using Orlix.Engine.MonoGame.Rendering;
-using Orlix.Engine.Preferences;
 using Orlix.Engine.Ui;
 using OrlixMahjong.Helpers;
+using Orlix.Tools.Preview;
 using TileFramework;
 
 // Opens the test dialog through the UI manager over a coloured backdrop and writes the frame after N frames at
@@ -20,15 +15,9 @@ if (args.Length < 3 || !int.TryParse(args[1], out var frames) || frames < 2)
 
 var language = args[0];
 var content = Path.Combine(Path.GetFullPath(args.Length > 3 ? args[3] : "."), "content");
-using var log = new HostLog(LogLevel.Warning);
-DisplayDriver.Prepare(offscreenRequested: true);
-var host = new EngineHost(new MemoryPreferences(), log, HeadlessHost.DefaultSystem);
-FrameworkContext.Attach(host);
-var services = SingletonManager.Instance;
-services.CreateSingleton<AssetManager>();
-AssetManager.Instance.SetAssetLoader(new AssetLoader(content, "", CipherSettings.None, log));
-services.CreateSingleton<UIManager>();
-services.CreateSingleton<LanguageManager>();
+using var run = new PreviewRun(content);
+var host = run.Host;
+SingletonManager.Instance.CreateSingleton<LanguageManager>();
 LanguageManager.DeviceLanguage = () => language;
 LanguageManager.Instance.InitLanguageFont(language);
 FontHelper.ApplyUiStrings(language);
@@ -50,21 +39,7 @@ opener = host.OnFrame(FramePhase.MainObject, () =>
     UIManager.Instance.OpenUI<PreviewDialog>();
 });
 
-using var renderer = new UiTreeRenderer(() => root, Path.Combine(content, "fonts"), log);
-using var game = new EngineGame(host, new WindowOptions { Width = 540, Height = 960 }, renderer)
-{
-    FrameLimit = frames,
-    ScreenshotPath = args[2],
-};
-using var redraw = host.OnFrame(FramePhase.Draw, () =>
-{
-    if (renderer.IsStale)
-    {
-        game.RequestRedraw();
-    }
-});
-game.Run();
-FrameworkContext.Detach();
+run.DrawFrames(frames, args[2]);
 Console.WriteLine($"{args[2]}: {language}, frame {frames}");
 return 0;
 

@@ -1,14 +1,9 @@
 using System.Numerics;
-using Base.Asset.Loader;
-using Base.Encryption;
 using Orlix.Engine.Host;
-using Orlix.Engine.Logging;
-using Orlix.Engine.MonoGame;
-using Orlix.Engine.MonoGame.Rendering;
-using Orlix.Engine.Preferences;
 using Orlix.Engine.Ui;
 using Orlix.Scripts.Game.Chess;
 using OrlixMahjong.Dialog;
+using Orlix.Tools.Preview;
 using TileFramework;
 
 // Plays the game screen's effects over the game background and writes the frame after N frames at 60 fps as PNG:
@@ -23,14 +18,8 @@ if (args.Length < 3 || !int.TryParse(args[1], out var frames) || frames < 2)
 
 var scene = args[0];
 var content = Path.Combine(Path.GetFullPath(args.Length > 3 ? args[3] : "."), "content");
-using var log = new HostLog(LogLevel.Warning);
-DisplayDriver.Prepare(offscreenRequested: true);
-var host = new EngineHost(new MemoryPreferences(), log, HeadlessHost.DefaultSystem);
-FrameworkContext.Attach(host);
-var services = SingletonManager.Instance;
-services.CreateSingleton<AssetManager>();
-AssetManager.Instance.SetAssetLoader(new AssetLoader(content, "", CipherSettings.None, log));
-services.CreateSingleton<UIManager>();
+using var run = new PreviewRun(content);
+var host = run.Host;
 foreach (var package in new[] { "Common", "Effect", "Game", "mahjong_theme01" })
 {
     UiPackages.AddFolder(Path.Combine(content, "ui", package));
@@ -96,20 +85,6 @@ starter = host.OnFrame(FramePhase.MainObject, () =>
     play();
 });
 
-using var renderer = new UiTreeRenderer(() => root, Path.Combine(content, "fonts"), log);
-using var game = new EngineGame(host, new WindowOptions { Width = 540, Height = 960 }, renderer)
-{
-    FrameLimit = frames,
-    ScreenshotPath = args[2],
-};
-using var redraw = host.OnFrame(FramePhase.Draw, () =>
-{
-    if (renderer.IsStale)
-    {
-        game.RequestRedraw();
-    }
-});
-game.Run();
-FrameworkContext.Detach();
+run.DrawFrames(frames, args[2]);
 Console.WriteLine($"{args[2]}: {scene}, frame {frames}");
 return 0;

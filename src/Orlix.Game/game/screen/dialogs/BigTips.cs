@@ -99,8 +99,8 @@ public class BigTips : UiComponent
 
     public void OnEnter()
     {
-        // Toasts of a stage that was dropped never left it: they count no more.
-        _bigTipsList.RemoveAll(t => t.IsDisposed || !t.IsOnStage);
+        // Toasts of a stage that was dropped (a new run) never left it: they count no more.
+        _bigTipsList.RemoveAll(t => t.IsDisposed || !ReferenceEquals(t.Root, Root));
         if (_bigTipsList.Count >= 2)
         {
             var pushed = _bigTipsList[^1];
