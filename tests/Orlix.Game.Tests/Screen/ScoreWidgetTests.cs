@@ -69,7 +69,7 @@ public sealed class ScoreWidgetTests : ScreenScope
     [Fact]
     public void A_daily_challenge_shows_its_calendar_day()
     {
-        DailyChallengeModule.selectDayDate = new DateTime(2026, 3, 7);
+        ModulesContent.DailyChallengeModule!.selectDayDate = new DateTime(2026, 3, 7);
         Open(Request(12, Pairs, GameType.Dc, "20260307"), true);
 
         Assert.Equal("3/7", Bar.LevelText!.DisplayText);
