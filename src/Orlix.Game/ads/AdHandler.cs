@@ -33,4 +33,13 @@ public static class AdHandler
             BigTips.ShowTips(LanguageManager.Instance.GetLanguageText("network_error"), NetworkErrorSeconds);
         }
     }
+
+    /// <summary>
+    /// The interstitial before a restart: the desktop has no advertisement network, so the step is over at once
+    /// and <paramref name="afterAction"/> runs now.
+    /// </summary>
+    public static void PreShowFullAfterAnim(string placementId, Action afterAction) => afterAction();
+
+    /// <summary>The interstitial gate before the next level; with none on the desktop the level starts at once.</summary>
+    public static void ShowFullBeforeEnterLevel(Action enterAction) => enterAction();
 }

@@ -35,6 +35,9 @@ public static class GameScreenStartup
         UiPackages.RegisterClass(TilvoShadow.Url, () => new TilvoShadow());
         UiPackages.RegisterClass(EffectLayer.Url, () => new EffectLayer());
         UiPackages.RegisterClass(NewScoreInfoComp.Url, () => new NewScoreInfoComp());
+        UiPackages.RegisterClass(ShuffleButton.Url, () => new ShuffleButton());
+        UiPackages.RegisterClass(HintButton.Url, () => new HintButton());
+        UiPackages.RegisterClass(UndoButton.Url, () => new UndoButton());
     }
 
     /// <summary>Loads the board's and the dialogs' UI packages through the asset manager, then the saved tile-face theme.</summary>

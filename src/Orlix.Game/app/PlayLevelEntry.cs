@@ -8,7 +8,7 @@ namespace OrlixMahjong;
 
 /// <summary>
 /// The development entry of the program (--play-level N): opens a new board of a main-line level in the game panel
-/// on the UI stage, with the main-scene timer running. It goes when the real start-up opens the game panel.
+/// on the UI stage, with the main-scene timer running, and plays on from level to level. It goes when the real start-up opens the game panel.
 /// </summary>
 public static class PlayLevelEntry
 {
@@ -25,12 +25,12 @@ public static class PlayLevelEntry
         UiStage.Root.AddChild(panel);
         GameScreenStartup.StartMainLoop();
         MainGameHandler.GamePanel = panel;
+        GameScreen.Current = panel;
 
-        // The three tutorial levels are their own game type; a main-line level plays as after the tutorial.
+        // The three tutorial levels are their own game type; a main-line level plays as after the tutorial. A
+        // cleared board leads on through the level-complete dialog to the levels after it.
         module.HasShowHowToPlay = true;
-        var param = new StartGameParam { stageId = stage, gameType = GameType.Normal, startNewGame = true };
-        var gameInfo = module.StartGame(param);
-        panel.GameLayer.StartGame(param, gameInfo, false);
+        panel.StartGame(new StartGameParam { stageId = stage, gameType = GameType.Normal, startNewGame = true }, "", 0);
         FrameworkContext.Log.Info($"level {stage} opened: {panel.GameLayer.CardCount} tiles");
         return panel;
     }

@@ -49,6 +49,9 @@ public static class JourneyModule
     /// <summary>The event level's goal is met; never without a running event.</summary>
     public static bool IsFinish(int remaining) => false;
 
+    /// <summary>The wait before an event level's win sequence; none without a running event.</summary>
+    public static float GetActivitySpecialValue() => 0f;
+
     public static bool UseOldData(int cardCount) => true;
 
     public static void SetGoldTarget(List<CardDataItemInfo> cards)

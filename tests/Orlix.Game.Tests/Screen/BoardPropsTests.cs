@@ -80,6 +80,7 @@ public sealed class BoardPropsTests : ScreenScope
     public void An_undo_that_covers_a_marked_tile_drops_both_marks_and_lets_go_of_a_selection_it_covered()
     {
         Module.OpenHighlight = true;
+        Module.OpenAutoComplete = false; // two tiles left after an unbroken chain would finish the level by themselves
         var info = Open(CoveredPair, Stage);
         var scoreBefore = Record.score;
         Tap(View(1, 0, 0));

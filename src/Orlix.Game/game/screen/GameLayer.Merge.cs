@@ -224,10 +224,11 @@ public partial class GameLayer
             }
         }, "MergeEnd" + (++mergeKey), 1);
 
-    /// <summary>The end of every merge animation: the tiles the pair freed light up.</summary>
+    /// <summary>The end of every merge animation: the tiles the pair freed light up, and the end checks follow.</summary>
     public void OnFinishMergeAnim()
     {
         UpdateAllCards();
+        ScheduleEndChecks();
         MergeAnimationFinished?.Invoke();
     }
 

@@ -10,8 +10,8 @@ public partial class GameLayer
 {
     public const float ShuffleMaskSeconds = 1.3f;
 
-    /// <summary>Re-deals the faces of the tiles left and gathers the tiles to show the new faces.</summary>
-    public void CheckShuffle()
+    /// <summary>Re-deals the faces of the tiles left and gathers the tiles to show the new faces; the module's answer says whether the deal can be cleared.</summary>
+    public ShuffleResult? CheckShuffle()
     {
         var result = ModulesContent.GamePlayModule?.CheckShuffle();
 
@@ -38,6 +38,7 @@ public partial class GameLayer
         _gamePanel?.RefreshDeathTips();
         RefreshScoreWidget();
         _effectLayer?.ShowShuffle();
+        return result;
     }
 
     /// <summary>Brings back the last merged pair (with the single tiles collected after it).</summary>

@@ -103,6 +103,7 @@ public partial class GameLayer : UiComponent
     public void StartGame(StartGameParam param, GameInfo gameInfo, bool isRestart)
     {
         StopAutoPlay();
+        ResetFinish();
         IsGameFinish = false;
         _touchCards.Clear();
         flyDouble = false;

@@ -54,6 +54,9 @@ public static class GameScreen
 {
     public static IGameScreen Current { get; set; } = new NoGameScreen();
 
+    /// <summary>An effect that was never drawn: disposing it does nothing.</summary>
+    public static IDisposable NoEffect { get; } = new Nothing();
+
     private sealed class NoGameScreen : IGameScreen
     {
         public bool IsHinting => false;
@@ -80,7 +83,7 @@ public static class GameScreen
         {
         }
 
-        public IDisposable ShowScoreBurst(Vector2 position, int score) => new Nothing();
+        public IDisposable ShowScoreBurst(Vector2 position, int score) => NoEffect;
 
         public void PlayBreakCompleteEffect()
         {
@@ -93,12 +96,12 @@ public static class GameScreen
         public void AutoPlay()
         {
         }
+    }
 
-        private sealed class Nothing : IDisposable
+    private sealed class Nothing : IDisposable
+    {
+        public void Dispose()
         {
-            public void Dispose()
-            {
-            }
         }
     }
 }

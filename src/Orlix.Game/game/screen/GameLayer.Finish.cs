@@ -1,0 +1,424 @@
+using Orlix.Engine.Ui;
+using Orlix.Scripts.Game.Chess;
+using Orlix.Scripts.Game.SaveData;
+using OrlixMahjong.Handlers;
+using OrlixMahjong.Helpers;
+using OrlixMahjong.Modules;
+using Platform.Analyze;
+using TileFramework;
+
+namespace OrlixMahjong.Dialog;
+
+// The end of a level on the screen side: half a second after each merge animation the view decides whether the level
+// is won (at once, or through the accelerating final collect of a full combo) and whether the board is dead. The
+// game-play module keeps the rules and the saved result; this file fixes the order of steps and which dialog opens.
+public partial class GameLayer
+{
+    public const float EndCheckDelay = 0.5f;
+    public const int AutoCollectMaskId = 2222;
+    public const int PreCheckViews = 12;
+    public const float PreviewStart = 0.5f;
+    public const float PreviewStep = 0.05f;
+    public const float DeadOverlayAlpha = 0.7f;
+    public const float DeadOverlayFade = 0.85f;
+    public const float DeadDialogDelay = 1.5f;
+    public const float RankUpDialogDelay = 0.5f;
+
+    private static readonly int[] CollectThresholds = [7, 6, 5, 4, 3, 2, 1];
+    private static readonly float[] CollectSteps = [0.2f, 0.22f, 0.24f, 0.26f, 0.3f, 0.35f, 0.5f];
+
+    private readonly List<ITimer> _autoCollectDelayTweens = [];
+    private Action<List<int>>? _maskClickHandler;
+    private UiGraph? _deadOverlay;
+    private int _endCheckKey;
+
+    /// <summary>The dark overlay of a dead board while it shows.</summary>
+    public UiGraph? DeadOverlay => _deadOverlay;
+
+    /// <summary>The final collect of a full combo is under way.</summary>
+    public bool IsAutoCollecting => _autoCollectDelayTweens.Count > 0;
+
+    /// <summary>After each merge animation: the level may have ended, or the board may be dead.</summary>
+    private void ScheduleEndChecks() =>
+        MainGameHandler.timer.SetTimer(EndCheckDelay, () =>
+        {
+            CheckGameFinish();
+            CheckGameFail();
+        }, "EndCheck" + (++_endCheckKey), 1);
+
+    public void CheckGameFinish()
+    {
+        if (ModulesContent.GamePlayModule?.gameType == GameType.Activity)
+        {
+            CheckGameFinishActivity();
+        }
+        else
+        {
+            CheckGameFinishNormal();
+        }
+    }
+
+    public void CheckGameFinishNormal()
+    {
+        var module = ModulesContent.GamePlayModule;
+        if (module is null || AutoMergedLastTwo())
+        {
+            return;
+        }
+
+        var tutorialDone = module.HasShowHowToPlay;
+        var fullCombo = module.ShowFullCombo() && tutorialDone;
+        if (fullCombo ? _cards.Count > module.FullComboCard || module.IsFail() : _cards.Count > 0)
+        {
+            return;
+        }
+
+        if (_isGameFinish)
+        {
+            return;
+        }
+
+        IsGameFinish = true;
+        RapidClearHandler.IsRapidClear = false;
+        if (tutorialDone)
+        {
+            if (fullCombo)
+            {
+                AutoPlayCollectPreShow(_gamePanel?.PlayFullComboEffect() ?? 0f);
+            }
+            else
+            {
+                module.FinishGame();
+                OpenCompleteDialog();
+            }
+
+            return;
+        }
+
+        SendGuidePageTrack();
+        GuideHandler.SetGuideStageIndex(false);
+        var done = GetIsEndGuide();
+        if (done)
+        {
+            module.HasShowHowToPlay = true;
+        }
+
+        _gamePanel?.SetGuideEndAnimation(done);
+    }
+
+    public void CheckGameFinishActivity()
+    {
+        var module = ModulesContent.GamePlayModule;
+        if (module is null || _isGameFinish || AutoMergedLastTwoActivity() || !JourneyModule.IsFinish(_cards.Count))
+        {
+            return;
+        }
+
+        IsGameFinish = true;
+        module.FinishGame();
+        var wait = JourneyModule.GetActivitySpecialValue() + (flyDouble ? 0.13f : 0f);
+        MainGameHandler.timer.SetTimer(wait, () =>
+        {
+            SetMaskClickHandler(ActivityMaskClick);
+            AutoPlayCollectPreShow(() => ActivityMaskClick([]));
+        }, "ActivityFinish", 1);
+    }
+
+    /// <summary>The board is about to finish itself: touches stop a few tiles early.</summary>
+    public bool PreCheckFinish() =>
+        ModulesContent.GamePlayModule is { } module && module.ShowFullCombo() && _cards.Count <= PreCheckViews && module.HasShowHowToPlay;
+
+    public bool AutoMergedLastTwo() => _cards.Count == 2 && AutoMergedTwoCard();
+
+    public bool AutoMergedLastTwoActivity()
+    {
+        if (_cards.Count == 2)
+        {
+            return AutoMergedTwoCard();
+        }
+
+        return JourneyModule.FinishType == GameFinishType.ClipCard && _cards.Count <= 5 && !_isGameFinish && AutoMergedTwoCard();
+    }
+
+    /// <summary>
+    /// With a single free tile left among the views, merges it with its same-face partner: the last two tiles lying
+    /// on each other would otherwise leave the player only the upper one. Without a partner nothing is merged.
+    /// </summary>
+    public bool AutoMergedTwoCard()
+    {
+        var board = ModulesContent.GamePlayModule?.gameInfo.chessBoard;
+        if (board is null)
+        {
+            return false;
+        }
+
+        var free = _cards.Values.Where(card => board.AllowClick(card.Info.Pos)).ToList();
+        if (free.Count != 1)
+        {
+            return false;
+        }
+
+        var single = free[0];
+        var partner = _cards.Values.FirstOrDefault(card =>
+            card.Info.CardId == single.Info.CardId && card.Info.Pos != single.Info.Pos);
+        if (partner is null)
+        {
+            return false;
+        }
+
+        DoMergeCard(single, partner, MergeType.None, false, false);
+        return true;
+    }
+
+    /// <summary>The full-combo finish of a normal level: booked at once, then the rest of the board collects itself.</summary>
+    public void AutoPlayCollectPreShow(float time)
+    {
+        FrameworkContext.Log.Info("AutoPlayCollectPreShow :" + time);
+        IsGameFinish = true;
+        ModulesContent.GamePlayModule?.FinishGame();
+        AutoPlayCollectPreShow(() => NormalMaskClick([]));
+        AddCollectDelay(time, () => SetMaskClickHandler(NormalMaskClick));
+    }
+
+    /// <summary>Every pair left lights up, the last first, then the collect merges them.</summary>
+    public void AutoPlayCollectPreShow(Action callback)
+    {
+        var pairs = ModulesContent.GamePlayModule?.GetMatchPair() ?? [];
+        var n = pairs.Count;
+        UIManager.Instance.ForceCloseMask();
+        UIManager.Instance.OpenMaskWithId(AutoCollectMaskId);
+        for (var index = 0; index < n; index++)
+        {
+            ShowRemainCards(pairs[n - 1 - index], index);
+        }
+
+        AddCollectDelay(PreviewStart + (PreviewStep * n), () => AutoPlayCollect(callback));
+    }
+
+    public void ShowRemainCards(MatchPair pair, int index) =>
+        AddCollectDelay(PreviewStart + (PreviewStep * index), () =>
+        {
+            if (_cards.TryGetValue(pair.p1, out var card1))
+            {
+                card1.ShowAutoCollectAnim();
+                if (_cards.TryGetValue(pair.p2, out var card2))
+                {
+                    card2.ShowAutoCollectAnim();
+                }
+            }
+        });
+
+    public void AutoPlayCollect(Action callback)
+    {
+        var pairs = ModulesContent.GamePlayModule?.GetMatchPair() ?? [];
+        for (var index = 0; index < pairs.Count; index++)
+        {
+            PlayMerge(pairs[index], index);
+        }
+
+        var end = GetDelay(pairs.Count + 1);
+        UIManager.Instance.ForceCloseMask();
+        UIManager.Instance.OpenMaskAutoClose(end);
+        AddCollectDelay(end, callback);
+    }
+
+    public void PlayMerge(MatchPair pair, int index) =>
+        AddCollectDelay(GetDelay(index + 1), () =>
+        {
+            if (_cards.TryGetValue(pair.p1, out var card1) && _cards.TryGetValue(pair.p2, out var card2))
+            {
+                DoMergeCard(card1, card2, MergeType.Auto, false, true);
+            }
+        });
+
+    /// <summary>When the i-th pair of the final collect merges: gaps shrink from 0.5 s to 0.2 s as the board empties.</summary>
+    public static float GetDelay(int i)
+    {
+        var sum = 0f;
+        for (var j = 0; j < CollectThresholds.Length; j++)
+        {
+            if (CollectThresholds[j] < i)
+            {
+                sum += CollectSteps[j] * (i - CollectThresholds[j]);
+                i = CollectThresholds[j];
+            }
+        }
+
+        return sum + (0.4f * i);
+    }
+
+    public void StopAutoPlayCollect()
+    {
+        foreach (var timer in _autoCollectDelayTweens)
+        {
+            ModulesContent.TimerModule?.StopTimer(timer);
+        }
+
+        _autoCollectDelayTweens.Clear();
+    }
+
+    public void HideAllCards()
+    {
+        foreach (var card in _cards.Values)
+        {
+            card.SetShadowVisible(false);
+            card.Visible = false;
+        }
+    }
+
+    /// <summary>A tap on the mask during the final collect, or its end: the rest vanishes and the dialog opens.</summary>
+    public void NormalMaskClick(List<int> ids)
+    {
+        EndAutoCollect();
+        FrameworkContext.Log.Info("[BreakthroughRewardModule] OpenCompleteDialog:");
+        OpenCompleteDialog();
+    }
+
+    public void ActivityMaskClick(List<int> ids)
+    {
+        // The journey's own win dialog comes with the journey event; until then its levels end like any other.
+        EndAutoCollect();
+        OpenCompleteDialog();
+    }
+
+    /// <summary>The level-complete dialog; the won game is counted before it opens, once.</summary>
+    public void OpenCompleteDialog()
+    {
+        var module = ModulesContent.GamePlayModule;
+        module?.PlayCompleteAnim();
+        EnterLevelTipHandler.OnGameCompleted();
+
+        // The count of a won game waits for the completion flow when the player climbed in the challenge ranking;
+        // it is booked at most once, so asking here is safe in every case.
+        module?.DoFinishGame();
+        UIManager.Instance.OpenUI<CompleteDialog>();
+        PageTrackHandler.DialogShow(module?.IsDC == true ? "dc_success_dlg" : "normal_success_dlg", module?.IsDC == true ? "dc_scr" : PageTrackHandler.game_scr);
+    }
+
+    public void CheckGameFail()
+    {
+        if (ModulesContent.GamePlayModule?.gameType == GameType.Activity
+            && (JourneyModule.IsFinish(_cards.Count) || (JourneyModule.FinishType == GameFinishType.ClipCard && _cards.Count < 4)))
+        {
+            return;
+        }
+
+        CheckGameFailNormal();
+    }
+
+    /// <summary>
+    /// A dead board darkens and, 1.5 s later, opens the no-more-match dialog with its shuffle and restart. Any number
+    /// of tiles left counts: the player must always have a way out.
+    /// </summary>
+    public void CheckGameFailNormal()
+    {
+        var module = ModulesContent.GamePlayModule;
+        if (module is null || _cards.Count == 0 || !module.CheckDeadBoard(_isGameFinish, _isAutoPlay) || isOpenNoMore)
+        {
+            return;
+        }
+
+        isOpenNoMore = true;
+        SmartLevelHandler.OnNoMoreDialogShow();
+        _deadOverlay?.Dispose();
+        _deadOverlay = ShowBlackMaskLayer();
+        AudioManager.Instance?.PlaySound(AudioIds.DilePanelWindow);
+        var overlay = _deadOverlay;
+        MainGameHandler.timer.SetTimer(DeadDialogDelay, () => OpenNoMoreMatchDialog(overlay), "NoMoreMatch", 1);
+    }
+
+    public UiGraph ShowBlackMaskLayer()
+    {
+        var root = UiStage.Root;
+        var graph = new UiGraph { Name = "NoMoreMatchMask" };
+        graph.SetSize(root.Width, root.Height);
+        graph.DrawRect(root.Width, root.Height, 0, UiColor.White, UiColor.Black);
+        graph.AddRelation(root, UiRelation.Size);
+        graph.Alpha = 0f;
+        graph.SortingOrder = UIManager.Instance.MaxLayer;
+        root.AddChild(graph);
+        tw.RunTween(graph, tw.AlphaTo(DeadOverlayFade, DeadOverlayAlpha));
+        return graph;
+    }
+
+    private void OpenNoMoreMatchDialog(UiGraph overlay)
+    {
+        if (!ReferenceEquals(overlay, _deadOverlay) || overlay.IsDisposed)
+        {
+            return;
+        }
+
+        // An undo in the meantime can have opened the board again: then there is nothing to offer.
+        if (ModulesContent.GamePlayModule?.IsFail() != true)
+        {
+            CloseNoMoreMatch();
+            return;
+        }
+
+        overlay.Touchable = false;
+        // The variant without a restart button is an experiment that stays switched off; the debug tools open it.
+        if (UIManager.Instance.OpenUI<NoMoreMatchDialog>() is { } noMore)
+        {
+            noMore.SetCloseCallback(CloseNoMoreMatch);
+        }
+        else
+        {
+            CloseNoMoreMatch();
+        }
+
+        PageTrackHandler.DialogShow(NoMoreMatchDialogBase.FailPage, PageTrackHandler.game_scr);
+    }
+
+    private void CloseNoMoreMatch()
+    {
+        isOpenNoMore = false;
+        _deadOverlay?.Dispose();
+        _deadOverlay = null;
+    }
+
+    private void EndAutoCollect()
+    {
+        StopAutoPlayCollect();
+        HideAllCards();
+        UIManager.Instance.ForceCloseMask();
+        SetMaskClickHandler(null);
+    }
+
+    private void SetMaskClickHandler(Action<List<int>>? handler)
+    {
+        if (_maskClickHandler is not null)
+        {
+            UIManager.Instance.OnClickMask -= _maskClickHandler;
+        }
+
+        _maskClickHandler = handler;
+        if (handler is not null)
+        {
+            UIManager.Instance.OnClickMask += handler;
+        }
+    }
+
+    private void AddCollectDelay(float seconds, Action action)
+    {
+        ITimer? timer = null;
+        timer = ModulesContent.TimerModule?.Delay(seconds, () =>
+        {
+            _autoCollectDelayTweens.Remove(timer!);
+            action();
+        });
+        if (timer is not null)
+        {
+            _autoCollectDelayTweens.Add(timer);
+        }
+    }
+
+    // A new level (or a restart) ends whatever the last one left behind: its collect, its dark overlay.
+    private void ResetFinish()
+    {
+        StopAutoPlayCollect();
+        SetMaskClickHandler(null);
+        CloseNoMoreMatch();
+        MainGameHandler.timer.RemoveTimer("NoMoreMatch");
+        MainGameHandler.timer.RemoveTimer("ActivityFinish");
+    }
+}

@@ -1,0 +1,251 @@
+using Orlix.Engine.Ui;
+using OrlixMahjong;
+using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
+using OrlixMahjong.Modules;
+using TileFramework;
+using static Orlix.Game.Tests.Support.BoardLayouts;
+
+namespace Orlix.Game.Tests.Screen;
+
+/// <summary>The end of a level on the game panel: the win with its dialog and the way on, and the dead board with its way out.</summary>
+public sealed class LevelEndTests : ScreenScope
+{
+    // Stage 5 has no star face, so the layouts keep the faces they are given.
+    private const int Stage = 5;
+
+    // A free pair beside a tower whose tops never match: once the pair is taken the board is dead for good.
+    private static readonly string DeadTower = Join(
+        [Entry(0, 0, 0, 1), Entry(1, 0, 0, 2), Entry(2, 0, 0, 1), Entry(3, 0, 0, 2), Entry(0, 0, 8, 3), Entry(0, 0, 16, 3)]);
+
+    // The same with just two tiles left, lying on each other with different faces.
+    private static readonly string DeadTwo = Join([Entry(0, 0, 0, 1), Entry(1, 0, 0, 2), Entry(0, 0, 8, 3), Entry(0, 0, 16, 3)]);
+
+    // Two stacks with crossed faces: dead once the free pair is gone, clearable again after a good deal.
+    private static readonly string DeadCrossed = Join(
+        [Entry(0, 0, 0, 1), Entry(1, 0, 0, 2), Entry(0, 0, 8, 2), Entry(1, 0, 8, 1), Entry(0, 0, 16, 3), Entry(0, 0, 24, 3)]);
+
+    private void OpenLevel(string layout)
+    {
+        Open(layout, Stage);
+        MainGameHandler.GamePanel = Panel;
+    }
+
+    private void TakePair(TilvoCard a, TilvoCard b)
+    {
+        Tap(a);
+        Tap(b);
+    }
+
+    // The scope's own start-up logs its double module registrations; everything else is the game's.
+    private IEnumerable<string> GameErrors => Errors.Where(e => !e.Contains("[ModuleManager]", StringComparison.Ordinal));
+
+    private static T Node<T>(UiComponent view, string path)
+        where T : UiNode => Assert.IsAssignableFrom<T>(view.GetChildByPath(path));
+
+    private static UiComponent ViewOf(BaseUI? ui) => Assert.IsAssignableFrom<UiComponent>(ui?.Component);
+
+    private CompleteDialog? Complete => UIManager.Instance.GetUI<CompleteDialog>();
+
+    private NoMoreMatchDialog? NoMore => UIManager.Instance.GetUI<NoMoreMatchDialog>();
+
+    [Theory]
+    [InlineData(false)] // the player takes the last pair
+    [InlineData(true)] // an unbroken chain: the board collects its last tiles by itself
+    public void A_cleared_board_books_the_win_once_and_opens_the_level_complete_dialog(bool autoComplete)
+    {
+        Module.OpenAutoComplete = autoComplete;
+        OpenLevel(AllFree(1, 1, 2, 2));
+        var finished = Module.FinishGameCount;
+
+        TakePair(View(0, 0, 0), View(0, 0, 4));
+        Host.RunSeconds(1.5);
+        if (!autoComplete)
+        {
+            TakePair(View(0, 0, 8), View(0, 0, 12));
+        }
+
+        Host.RunSeconds(5);
+
+        var dialog = ViewOf(Complete);
+        Assert.Equal(0, Board.CardCount);
+        Assert.Equal(Stage + 1, Module.StageId);
+        Assert.Equal(finished + 1, Module.FinishGameCount);
+        Assert.Equal("Level 6", Node<UiButton>(dialog, "node.btnPlay").Title);
+        Assert.Equal(Record.score.ToString(System.Globalization.CultureInfo.InvariantCulture), Node<UiText>(dialog, "node.scores").Text);
+        Assert.Contains(AudioIds.SucceedPaneWindows, Sounds);
+
+        // Later checks of the same empty board book nothing more.
+        Board.CheckGameFinish();
+        Board.OnFinishMergeAnim();
+        Host.RunSeconds(2);
+        Assert.Equal(Stage + 1, Module.StageId);
+        Assert.Equal(finished + 1, Module.FinishGameCount);
+        Assert.Empty(GameErrors);
+    }
+
+    [Fact]
+    public void The_play_button_starts_the_next_level_on_a_fresh_board()
+    {
+        Module.OpenAutoComplete = false;
+        OpenLevel(AllFree(1, 1));
+        TakePair(View(0, 0, 0), View(0, 0, 4));
+        Host.RunSeconds(3);
+
+        Tap(ViewOf(Complete).GetChildByPath("node.btnPlay")!);
+        Host.RunSeconds(3);
+
+        Assert.Null(Complete);
+        Assert.Equal(Stage + 1, Module.gameInfo.stageId);
+        Assert.True(Board.CardCount > 0);
+        Assert.False(Board.IsGameFinish);
+        Assert.False(UIManager.Instance.IsMaskShown);
+        Assert.Empty(GameErrors);
+    }
+
+    [Fact]
+    public void A_tap_on_the_mask_during_the_final_collect_hides_the_rest_and_opens_the_dialog_at_once()
+    {
+        OpenLevel(AllFree(1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6));
+        var finished = Module.FinishGameCount;
+        TakePair(View(0, 0, 0), View(0, 0, 4));
+        Host.RunSeconds(1.3); // merge animation and the end check: the level is booked and the collect begins
+        Assert.True(Board.IsGameFinish);
+        Host.RunSeconds(GamePanel.FullComboSeconds + 0.2);
+        Assert.Null(Complete);
+        int Left() => Module.gameInfo.infos.Values.Count(info => !info.IsDispose);
+        Assert.True(Left() > 2);
+
+        Tap(UiStage.Root.LocalToGlobal(new System.Numerics.Vector2(UiStage.Root.Width / 2, 300)));
+
+        var left = Left();
+        Assert.NotNull(Complete);
+        Assert.All(Board.Cards.Values, card => Assert.False(card.Visible));
+        Host.RunSeconds(4);
+        Assert.Equal(left, Left()); // the pending merges were dropped
+        Assert.True(left > 0);
+        Assert.Equal(finished + 1, Module.FinishGameCount);
+        Assert.Equal(Stage + 1, Module.StageId);
+    }
+
+    [Theory]
+    [InlineData(1, 0.4)]
+    [InlineData(2, 0.9)]
+    [InlineData(3, 1.25)]
+    [InlineData(4, 1.55)]
+    [InlineData(7, 2.27)]
+    [InlineData(8, 2.47)]
+    [InlineData(10, 2.87)]
+    public void The_final_collect_speeds_up_as_the_board_empties(int pair, double seconds) =>
+        Assert.Equal(seconds, GameLayer.GetDelay(pair), 3);
+
+    [Theory]
+    [InlineData(nameof(DeadTower), 4)]
+    [InlineData(nameof(DeadTwo), 2)] // fewer than three tiles still get their way out
+    public void A_dead_board_darkens_and_opens_the_no_more_match_dialog_once(string layout, int left)
+    {
+        OpenLevel(layout == nameof(DeadTower) ? DeadTower : DeadTwo);
+        TakePair(View(0, 0, 8), View(0, 0, 16));
+        Host.RunSeconds(1.2);
+
+        Assert.Equal(left, Board.CardCount);
+        Assert.NotNull(Board.DeadOverlay);
+        Assert.Null(NoMore);
+        Assert.Contains(AudioIds.DilePanelWindow, Sounds);
+        Host.RunSeconds(1.5);
+        Assert.NotNull(NoMore);
+        Assert.True(Board.isOpenNoMore);
+
+        Board.CheckGameFail(); // a second check while the dialog is open
+        Host.RunSeconds(2);
+        Assert.NotNull(NoMore);
+        Assert.Empty(GameErrors);
+        Assert.Equal(1, Record.nomatch_dlg);
+    }
+
+    [Theory]
+    [InlineData(0, 1, "")]
+    [InlineData(2, 0, "2")]
+    public void The_dialog_offers_the_prop_shuffle_or_the_video_by_the_stock(int stock, int page, string title)
+    {
+        PropsHandler.CostProps(PropsType.Shuffle, PropsHandler.GetPropsCount(PropsType.Shuffle));
+        PropsHandler.AddProps(PropsType.Shuffle, stock);
+        OpenLevel(DeadTower);
+        TakePair(View(0, 0, 8), View(0, 0, 16));
+        Host.RunSeconds(3);
+
+        var view = ViewOf(NoMore);
+        Assert.Equal(page, view.GetController("c1")!.SelectedIndex);
+        Assert.Equal(stock == 0, AdModule.PreShowRequests.Contains(NoMoreMatchDialogBase.VideoId));
+        if (stock > 0)
+        {
+            Assert.Equal(title, Node<UiText>(view, "btnShuffle2.title02").Text);
+        }
+        else
+        {
+            // No rewarded video is ready on the desktop: the dialog stays, and so does the way out.
+            Tap(view.GetChild("btnShuffle")!);
+            Host.RunSeconds(3);
+            Assert.NotNull(NoMore);
+            Assert.Equal(0, PropsHandler.GetPropsCount(PropsType.Shuffle));
+        }
+    }
+
+    [Fact]
+    public void A_paid_shuffle_that_frees_a_pair_spends_one_prop_and_the_board_plays_on()
+    {
+        OpenLevel(DeadCrossed);
+        var stock = PropsHandler.GetPropsCount(PropsType.Shuffle);
+        TakePair(View(0, 0, 16), View(0, 0, 24));
+        Host.RunSeconds(3);
+
+        Tap(ViewOf(NoMore).GetChild("btnShuffle2")!);
+        Host.RunSeconds(3);
+
+        Assert.Null(NoMore);
+        Assert.Null(Board.DeadOverlay);
+        Assert.False(Module.IsFail());
+        Assert.Equal(stock - 1, PropsHandler.GetPropsCount(PropsType.Shuffle));
+        Assert.Contains(AudioIds.ShuffleMahjong, Sounds);
+    }
+
+    [Fact]
+    public void A_shuffle_that_cannot_help_gives_the_prop_back_and_offers_the_way_out_again()
+    {
+        OpenLevel(DeadTower);
+        var stock = PropsHandler.GetPropsCount(PropsType.Shuffle);
+        TakePair(View(0, 0, 8), View(0, 0, 16));
+        Host.RunSeconds(3);
+        var first = NoMore;
+
+        Tap(ViewOf(first).GetChild("btnShuffle2")!);
+        Host.RunSeconds(3);
+
+        Assert.Equal(1, Record.shuffle_used);
+        Assert.Equal(stock, PropsHandler.GetPropsCount(PropsType.Shuffle));
+        Assert.NotNull(NoMore);
+        Assert.NotSame(first, NoMore);
+        Assert.NotNull(Board.DeadOverlay);
+    }
+
+    [Theory]
+    [InlineData("btnRestart")]
+    [InlineData("Bg.btnClose")] // the close cross restarts as well
+    public void Restart_builds_the_level_anew_and_clears_the_dead_board_state(string button)
+    {
+        OpenLevel(DeadTower);
+        TakePair(View(0, 0, 8), View(0, 0, 16));
+        Host.RunSeconds(3);
+
+        Tap(ViewOf(NoMore).GetChildByPath(button)!);
+        Host.RunSeconds(3);
+
+        Assert.Null(NoMore);
+        Assert.Null(Board.DeadOverlay);
+        Assert.False(Board.isOpenNoMore);
+        Assert.Equal(Stage, Module.gameInfo.stageId);
+        Assert.True(Board.CardCount > 4);
+        Assert.Contains(AudioIds.NormalBtnOnClick, Sounds);
+        Assert.Empty(GameErrors);
+    }
+}
