@@ -292,7 +292,7 @@ public partial class GameLayer
         // it is booked at most once, so asking here is safe in every case.
         module?.DoFinishGame();
         UIManager.Instance.OpenUI<CompleteDialog>();
-        PageTrackHandler.DialogShow(module?.IsDC == true ? "dc_success_dlg" : "normal_success_dlg", module?.IsDC == true ? "dc_scr" : PageTrackHandler.game_scr);
+        PageTrackHandler.DialogShow(PageTrackHandler.success_dlg, module?.IsDC == true ? "dc_scr" : PageTrackHandler.game_scr);
     }
 
     public void CheckGameFail()
@@ -366,7 +366,7 @@ public partial class GameLayer
             CloseNoMoreMatch();
         }
 
-        PageTrackHandler.DialogShow(NoMoreMatchDialogBase.FailPage, PageTrackHandler.game_scr);
+        PageTrackHandler.DialogShow(PageTrackHandler.game_fail_dlg, PageTrackHandler.game_scr);
     }
 
     private void CloseNoMoreMatch()

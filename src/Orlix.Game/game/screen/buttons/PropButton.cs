@@ -113,7 +113,7 @@ public abstract class PropButton : UiButton
     /// <summary>Offers one free prop of this kind for a rewarded advertisement.</summary>
     protected void OpenFreeProp(string source)
     {
-        Platform.Analyze.PageTrackHandler.DialogShow(source, Platform.Analyze.PageTrackHandler.game_scr);
+        PageTrackHandler.DialogShow(source, PageTrackHandler.game_scr);
         UIManager.Instance.OpenUI<FreePropGetDialog>(PropsType, (Action)OnRewarded);
     }
 

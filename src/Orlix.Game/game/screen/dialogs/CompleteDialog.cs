@@ -38,12 +38,7 @@ public sealed class CompleteDialog : BaseUI
     public LockType PageLockType => _pageLockType;
 
     /// <summary>The success page of the running game type, the source of the dialog's events.</summary>
-    public static string SuccessPage => ModulesContent.GamePlayModule?.gameType switch
-    {
-        GameType.Dc => "dc_success_dlg",
-        GameType.Activity => "event_success_dlg",
-        _ => "normal_success_dlg",
-    };
+    public static string SuccessPage => PageTrackHandler.success_dlg;
 
     public override void OnInit(UiComponent uiObject, object[]? args)
     {

@@ -29,12 +29,7 @@ public abstract class NoMoreMatchDialogBase : BaseUI
     public PropState ShuffleState => _shuffleState;
 
     /// <summary>The fail page of the running game type, the source of the dialog's events.</summary>
-    public static string FailPage => ModulesContent.GamePlayModule?.gameType switch
-    {
-        GameType.Dc => "dc_game_fail_dlg",
-        GameType.Activity => "event_game_fail_dlg",
-        _ => "normal_game_fail_dlg",
-    };
+    public static string FailPage => PageTrackHandler.game_fail_dlg;
 
     public void SetCloseCallback(Action action) => _closeAction = action;
 
