@@ -25,12 +25,6 @@ public sealed class LevelEndTests : ScreenScope
     private static readonly string DeadCrossed = Join(
         [Entry(0, 0, 0, 1), Entry(1, 0, 0, 2), Entry(0, 0, 8, 2), Entry(1, 0, 8, 1), Entry(0, 0, 16, 3), Entry(0, 0, 24, 3)]);
 
-    private void OpenLevel(string layout)
-    {
-        Open(layout, Stage);
-        MainGameHandler.GamePanel = Panel;
-    }
-
     private void TakePair(TilvoCard a, TilvoCard b)
     {
         Tap(a);
@@ -55,7 +49,7 @@ public sealed class LevelEndTests : ScreenScope
     public void A_cleared_board_books_the_win_once_and_opens_the_level_complete_dialog(bool autoComplete)
     {
         Module.OpenAutoComplete = autoComplete;
-        OpenLevel(AllFree(1, 1, 2, 2));
+        Open(AllFree(1, 1, 2, 2), Stage);
         var finished = Module.FinishGameCount;
 
         TakePair(View(0, 0, 0), View(0, 0, 4));
@@ -88,7 +82,7 @@ public sealed class LevelEndTests : ScreenScope
     public void The_play_button_starts_the_next_level_on_a_fresh_board()
     {
         Module.OpenAutoComplete = false;
-        OpenLevel(AllFree(1, 1));
+        Open(AllFree(1, 1), Stage);
         TakePair(View(0, 0, 0), View(0, 0, 4));
         Host.RunSeconds(3);
 
@@ -106,7 +100,7 @@ public sealed class LevelEndTests : ScreenScope
     [Fact]
     public void A_tap_on_the_mask_during_the_final_collect_hides_the_rest_and_opens_the_dialog_at_once()
     {
-        OpenLevel(AllFree(1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6));
+        Open(AllFree(1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6), Stage);
         var finished = Module.FinishGameCount;
         TakePair(View(0, 0, 0), View(0, 0, 4));
         Host.RunSeconds(1.3); // merge animation and the end check: the level is booked and the collect begins
@@ -144,7 +138,7 @@ public sealed class LevelEndTests : ScreenScope
     [InlineData(nameof(DeadTwo), 2)] // fewer than three tiles still get their way out
     public void A_dead_board_darkens_and_opens_the_no_more_match_dialog_once(string layout, int left)
     {
-        OpenLevel(layout == nameof(DeadTower) ? DeadTower : DeadTwo);
+        Open(layout == nameof(DeadTower) ? DeadTower : DeadTwo, Stage);
         TakePair(View(0, 0, 8), View(0, 0, 16));
         Host.RunSeconds(1.2);
 
@@ -170,7 +164,7 @@ public sealed class LevelEndTests : ScreenScope
     {
         PropsHandler.CostProps(PropsType.Shuffle, PropsHandler.GetPropsCount(PropsType.Shuffle));
         PropsHandler.AddProps(PropsType.Shuffle, stock);
-        OpenLevel(DeadTower);
+        Open(DeadTower, Stage);
         TakePair(View(0, 0, 8), View(0, 0, 16));
         Host.RunSeconds(3);
 
@@ -194,7 +188,7 @@ public sealed class LevelEndTests : ScreenScope
     [Fact]
     public void A_paid_shuffle_that_frees_a_pair_spends_one_prop_and_the_board_plays_on()
     {
-        OpenLevel(DeadCrossed);
+        Open(DeadCrossed, Stage);
         var stock = PropsHandler.GetPropsCount(PropsType.Shuffle);
         TakePair(View(0, 0, 16), View(0, 0, 24));
         Host.RunSeconds(3);
@@ -212,7 +206,7 @@ public sealed class LevelEndTests : ScreenScope
     [Fact]
     public void A_shuffle_that_cannot_help_gives_the_prop_back_and_offers_the_way_out_again()
     {
-        OpenLevel(DeadTower);
+        Open(DeadTower, Stage);
         var stock = PropsHandler.GetPropsCount(PropsType.Shuffle);
         TakePair(View(0, 0, 8), View(0, 0, 16));
         Host.RunSeconds(3);
@@ -233,7 +227,7 @@ public sealed class LevelEndTests : ScreenScope
     [InlineData("Bg.btnClose")] // the close cross restarts as well
     public void Restart_builds_the_level_anew_and_clears_the_dead_board_state(string button)
     {
-        OpenLevel(DeadTower);
+        Open(DeadTower, Stage);
         TakePair(View(0, 0, 8), View(0, 0, 16));
         Host.RunSeconds(3);
 

@@ -79,6 +79,7 @@ public abstract class ScreenScope : PlayScope, IDisposable
         {
             Panel = (GamePanel)UiPackages.CreateObjectFromUrl(GamePanel.Url)!;
             UiStage.Root.AddChild(Panel);
+            MainGameHandler.GamePanel = Panel; // the panel of the run, which the dialogs start levels on
         }
 
         var info = Module.StartGame(param);

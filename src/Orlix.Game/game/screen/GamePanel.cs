@@ -175,10 +175,10 @@ public class GamePanel : UiComponent, IGameScreen
         return GetTransition("fullcombo")?.TotalDuration ?? FullComboSeconds;
     }
 
-    /// <summary>More than one finger on the screen: the HUD buttons ignore taps.</summary>
+    /// <summary>More than one finger on the screen: the HUD buttons ignore taps. Asked from a click, whose lifting finger has already left the root's count.</summary>
     public bool ForbidUIButton()
     {
-        var count = UiStage.Root.TouchCount;
+        var count = UiStage.Root.TouchCount + 1;
         DebugUtility.Log("TouchTest", "touch count", count);
         return count > 1;
     }

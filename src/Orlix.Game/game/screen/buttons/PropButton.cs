@@ -16,6 +16,7 @@ public abstract class PropButton : UiButton
 
     protected PropState _curState;
     private bool _subscribed;
+    private bool _levelStarted;
 
     public abstract PropsType PropsType { get; }
 
@@ -76,13 +77,15 @@ public abstract class PropButton : UiButton
     /// <summary>A level starts: the look is drawn afresh, so an empty stock asks for the advertisement again.</summary>
     public void OnStartGame()
     {
+        _levelStarted = true;
         _curState = PropState.Normal;
         UpdateUI();
     }
 
+    /// <summary>Prepares the rewarded placement of an empty stock; not before a level runs on the panel (the home screen shows then).</summary>
     public void TrackAdPreShow()
     {
-        if (_curState == PropState.Ads)
+        if (_levelStarted && _curState == PropState.Ads)
         {
             AdModule.PreShow(VideoId);
         }
