@@ -24,16 +24,20 @@ internal sealed class FrameBench
     private readonly List<double> frames = [];
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<UiNode> movers = [];
-    private readonly GameLayer? board;
-    private readonly string scene;
+    private readonly Func<GameLayer?>? board;
+    private string scene;
+    private bool skipFrame;
     private double updateStart;
     private double updateEnd;
 
-    /// <summary>The busy board: the level's tiles drawn every frame, with a pair tapped every <see cref="BoardPairFrames"/> frames.</summary>
-    public FrameBench(GameLayer board)
+    /// <summary>
+    /// The busy board: the level's tiles drawn every frame, with a pair tapped every <see cref="BoardPairFrames"/>
+    /// frames. Frames before the board stands (the start-up) are not timed.
+    /// </summary>
+    public FrameBench(Func<GameLayer?> board)
     {
         this.board = board;
-        scene = $"a board of {board.CardCount} tiles, a pair tapped every {BoardPairFrames} frames";
+        scene = "a board that never opened";
     }
 
     public const int BoardPairFrames = 30;
@@ -76,9 +80,21 @@ internal sealed class FrameBench
         var t = updates.Count;
         if (board is not null)
         {
+            var layer = board();
+            skipFrame = layer is null;
+            if (layer is null)
+            {
+                return;
+            }
+
+            if (t == 0)
+            {
+                scene = $"a board of {layer.CardCount} tiles, a pair tapped every {BoardPairFrames} frames";
+            }
+
             if (t % BoardPairFrames == BoardPairFrames - 1)
             {
-                TapFreePair(board);
+                TapFreePair(layer);
             }
 
             return;
@@ -108,12 +124,23 @@ internal sealed class FrameBench
     /// <summary>Runs in the draw phase, the last of the engine update.</summary>
     public void EndUpdate()
     {
+        if (skipFrame)
+        {
+            return;
+        }
+
         updateEnd = clock.Elapsed.TotalMilliseconds;
         updates.Add(updateEnd - updateStart);
     }
 
     /// <summary>After the tree was drawn: the whole frame's work is the update and the drawing.</summary>
-    public void EndDraw() => frames.Add(clock.Elapsed.TotalMilliseconds - updateStart);
+    public void EndDraw()
+    {
+        if (!skipFrame)
+        {
+            frames.Add(clock.Elapsed.TotalMilliseconds - updateStart);
+        }
+    }
 
     public string Report()
     {

@@ -8,7 +8,7 @@ using Orlix.Engine.MonoGame.Rendering;
 using Orlix.Engine.Preferences;
 using Orlix.Engine.Ui;
 using OrlixMahjong;
-using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
 using TileFramework;
 
 namespace Orlix.Desktop;
@@ -44,9 +44,9 @@ internal static class GameLauncher
     {
         var host = new HeadlessHost(preferences, log, system, 1f / FrameRate.ForMemory(system.TotalMemoryMb));
         using var audio = new SilentAudioBackend();
-        using var services = GameServices.Start(host, audio, dataFolder, settings.PlayLevel is null ? null : ContentFolder.Find());
+        using var services = GameServices.Start(host, audio, dataFolder, ContentFolder.Find());
         using var stop = QuitOnCancel(host);
-        OpenLevel(settings);
+        OpenLevelWhenLoaded(settings, services);
         host.RunFrames(settings.Frames is { } frames ? (int)Math.Min(frames, int.MaxValue) : int.MaxValue);
         host.NotifyQuit();
         log.Info($"headless run ended after {host.Time.FrameCount} frames");
@@ -59,8 +59,9 @@ internal static class GameLauncher
         var content = ContentFolder.Find();
         var host = new EngineHost(preferences, log, system);
         using var audio = MonoGameAudioBackend.CreateOrSilent(log);
-        using var services = GameServices.Start(host, audio, dataFolder, settings.PlayLevel is null ? null : content);
+        using var services = GameServices.Start(host, audio, dataFolder, content);
         using var stop = QuitOnCancel(host);
+        OpenLevelWhenLoaded(settings, services);
         var stage = Stage(settings, content, log, out var bench);
         using var renderer = new UiTreeRenderer(() => stage, Path.Combine(content, "fonts"), log);
         IFrameRenderer drawing = bench is null ? renderer : new TimedRenderer(renderer, bench.EndDraw);
@@ -110,9 +111,10 @@ internal static class GameLauncher
             return PreviewScene.Build(packages, url, settings.ControllerPages, log);
         }
 
-        if (OpenLevel(settings) is { } panel)
+        if (settings.PlayLevel is not null)
         {
-            bench = settings.BenchFrames is null ? null : new FrameBench(panel.GameLayer);
+            // The board is timed once the start-up has opened it.
+            bench = settings.BenchFrames is null ? null : new FrameBench(() => MainGameHandler.IsInGamePanel ? MainGameHandler.GamePanel?.GameLayer : null);
             return UiStage.Root;
         }
 
@@ -124,26 +126,18 @@ internal static class GameLauncher
             return benchStage;
         }
 
-        // The game's screens open on the framework's stage, which takes the touches and steps the tweens.
+        // The game's screens open on the framework's stage, which takes the touches and steps the tweens: the start-up
+        // shows the loading screen there, then the home panel.
         return UiStage.Root;
     }
 
-    /// <summary>The development entry: the board of the asked-for level in the game panel, until the start-up opens it.</summary>
-    private static GamePanel? OpenLevel(RunSettings settings)
+    /// <summary>The development entry: the asked-for level opens in the game panel once the start-up is over.</summary>
+    private static void OpenLevelWhenLoaded(RunSettings settings, GameServices services)
     {
-        if (settings.PlayLevel is not { } level)
+        if (settings.PlayLevel is { } level)
         {
-            return null;
+            services.Main.LoadFinished += () => PlayLevelEntry.Open(level);
         }
-
-        GameScreenStartup.RegisterClasses();
-        GameScreenStartup.LoadPackages();
-        foreach (var group in AudioIds.StartupGroups)
-        {
-            AudioManager.Instance.RegisterClipGroup(group);
-        }
-
-        return PlayLevelEntry.Open(level);
     }
 
     /// <summary>Asks for a frame only when the tree changed since it was last drawn: an idle screen draws nothing.</summary>

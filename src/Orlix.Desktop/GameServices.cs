@@ -2,45 +2,44 @@ using Base;
 using Orlix.Engine.Audio;
 using Orlix.Engine.Host;
 using Orlix.Sdk.Desktop;
-using OrlixMahjong;
-using QenSdk;
 using TileFramework;
+using Main = OrlixMahjong.OrlixMahjong;
 
 namespace Orlix.Desktop;
 
 /// <summary>
-/// The game's framework services for one run of the program: attached to the host and created in their fixed
-/// order at the start, released when the run ends (after the host's quit has saved the records).
+/// One run of the game in the program: the host joined to the framework, the desktop SDK on the bridge and the
+/// game's main object, whose start-up machine brings up the services and leads through the loading screen into
+/// the main scene. Released when the run ends (after the host's quit has saved the records).
 /// </summary>
 internal sealed class GameServices : IDisposable
 {
-    public const string AppPackageId = "com.orlix.mahjong";
-
-    private GameServices()
+    private GameServices(Main main)
     {
+        Main = main;
     }
+
+    /// <summary>The game's main object of this run.</summary>
+    public Main Main { get; }
 
     /// <param name="audio">What the audio manager plays through; the window's sound device, or silence.</param>
     /// <param name="dataFolder">The user's data folder, where the desktop SDK keeps its A/B values and analytics.</param>
-    /// <param name="content">The content folder, when the run loads shipped assets (the base library's loader).</param>
-    public static GameServices Start(EngineHost host, IAudioBackend audio, string dataFolder, string? content = null)
+    /// <param name="content">The content folder the game loads its assets from.</param>
+    public static GameServices Start(EngineHost host, IAudioBackend audio, string dataFolder, string content)
     {
         AudioManager.Backend = audio;
-        if (content is not null)
-        {
-            BaseMaster.Init(new BaseEnvironment(content, host.Preferences, host.Log, host.System.AppVersion));
-        }
-
         FrameworkContext.Attach(host);
 
         // The game reaches the SDK only over its bridge; on the desktop the stand-in SDK answers it.
         new DesktopSdk(dataFolder, host.Log).Connect(host.Native);
-        QenBase.Init(AppPackageId, isEmpty: false);
-        ServiceStartup.CreateSingletons();
-        ServiceStartup.AddModules();
+        var main = Main.Create(host, new BaseEnvironment(content, host.Preferences, host.Log, host.System.AppVersion));
         ProgramRunData.CountThisRun(host);
-        return new GameServices();
+        return new GameServices(main);
     }
 
-    public void Dispose() => FrameworkContext.Detach();
+    public void Dispose()
+    {
+        Main.Dispose();
+        FrameworkContext.Detach();
+    }
 }

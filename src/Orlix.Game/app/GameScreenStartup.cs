@@ -1,4 +1,5 @@
 using Gen;
+using Managers.Res;
 using Orlix.Engine.Ui;
 using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
@@ -27,27 +28,36 @@ public static class GameScreenStartup
         }
     }
 
+    /// <summary>The custom view classes by package item, in the order the start-up registers them.</summary>
+    public static IReadOnlyList<(string Url, Func<UiComponent> Create)> Classes { get; } =
+    [
+        (EffectLayer.Url, () => new EffectLayer()),
+        (NewScoreInfoComp.Url, () => new NewScoreInfoComp()),
+        (GameLayer.Url, () => new GameLayer()),
+        (TilvoCard.Url, () => new TilvoCard()),
+        (TilvoShadow.Url, () => new TilvoShadow()),
+        (ShuffleButton.Url, () => new ShuffleButton()),
+        (HintButton.Url, () => new HintButton()),
+        (UndoButton.Url, () => new UndoButton()),
+        (GamePanel.Url, () => new GamePanel()),
+    ];
+
+    /// <summary>
+    /// The UI packages the start-up loads after the loading screen's Loading and Common, one per frame; packages of
+    /// screens not built yet are not shipped and not listed. The stand-in home panel has its own package.
+    /// </summary>
+    public static IReadOnlyList<UiAssetAddress> StartupPackages { get; } =
+    [
+        AssetAddresses.Game, AssetAddresses.Home, AssetAddresses.Effect, AssetAddresses.Mahjong, AssetAddresses.Dialog,
+        AssetAddresses.Test, AssetAddresses.Theme, AssetAddresses.DailyVictory, AssetAddresses.ChallengeActStartDialog,
+        AssetAddresses.HomeStandIn,
+    ];
+
     public static void RegisterClasses()
     {
-        UiPackages.RegisterClass(GamePanel.Url, () => new GamePanel());
-        UiPackages.RegisterClass(GameLayer.Url, () => new GameLayer());
-        UiPackages.RegisterClass(TilvoCard.Url, () => new TilvoCard());
-        UiPackages.RegisterClass(TilvoShadow.Url, () => new TilvoShadow());
-        UiPackages.RegisterClass(EffectLayer.Url, () => new EffectLayer());
-        UiPackages.RegisterClass(NewScoreInfoComp.Url, () => new NewScoreInfoComp());
-        UiPackages.RegisterClass(ShuffleButton.Url, () => new ShuffleButton());
-        UiPackages.RegisterClass(HintButton.Url, () => new HintButton());
-        UiPackages.RegisterClass(UndoButton.Url, () => new UndoButton());
-    }
-
-    /// <summary>Loads the board's and the dialogs' UI packages through the asset manager, then the saved tile-face theme.</summary>
-    public static void LoadPackages()
-    {
-        foreach (var address in new[] { AssetAddresses.Common, AssetAddresses.Effect, AssetAddresses.Game, AssetAddresses.Mahjong, AssetAddresses.ActivityCommon, AssetAddresses.ChallengeActStartDialog, AssetAddresses.Dialog, AssetAddresses.Theme, AssetAddresses.DailyVictory })
+        foreach (var (url, create) in Classes)
         {
-            AssetManager.Instance.LoadUiAsset(address);
+            UiPackages.RegisterClass(url, create);
         }
-
-        CardThemeHandler.LoadThemePackage();
     }
 }

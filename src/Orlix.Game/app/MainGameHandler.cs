@@ -1,15 +1,27 @@
+using Orlix.Engine.Ui;
 using OrlixMahjong.Dialog;
 using TileFramework;
 
 namespace OrlixMahjong.Handlers;
 
 /// <summary>
-/// The main-scene hub as far as the game screen needs it so far: the shared keyed timer, advanced once per frame
-/// by <see cref="OnUpdate"/>, and the flag of the game screen's touch background. The panels join with the start-up.
+/// The main-scene hub once loading has finished: enters the main scene, owns the home panel and the game panel
+/// (both open for the whole run, one shown at a time), the game screen's touch background, the shared keyed timer
+/// of the game screen and the per-frame main loop, and answers the window's pause, focus and quit notices.
 /// </summary>
 public static class MainGameHandler
 {
+    public const string HomeScreen = "homepage_scr";
+    public const string SplashScreen = "splash_scr";
+    public const float HomeEntryDelay = 0.3f;
+    public const float MusicResumeDelay = 0.1f;
+
     public static STimer timer = new();
+
+    public static PanelType curPanelType = PanelType.HomePanel;
+
+    /// <summary>The home panel; until the real one is built, the stand-in with its Play button.</summary>
+    public static StandInHomePanel? HomePanel { get; private set; }
 
     /// <summary>The game panel of the run; none before it is built.</summary>
     public static GamePanel? GamePanel { get; set; }
@@ -17,12 +29,119 @@ public static class MainGameHandler
     /// <summary>The full-screen touch background of the game screen is up (the end of a level is near).</summary>
     public static bool IsTouchBackgroundShown { get; private set; }
 
+    public static EffectLayer? effectLayer => GamePanel?.EffectLayer;
+
+    public static bool IsInHomePanel => curPanelType == PanelType.HomePanel;
+
+    public static bool IsInGamePanel => curPanelType == PanelType.GamePanel;
+
+    /// <summary>Times the home screen's show event was sent this run.</summary>
+    public static int HomeShowEvents { get; private set; }
+
+    /// <summary>Enters the main scene; called once, when loading has finished.</summary>
+    public static void NewStart()
+    {
+        CoreDataHandler.OnEnterMainScene();
+        if (ModulesContent.GamePlayModule is { } play)
+        {
+            play.StartUpCount++;
+            play.AddRetentionPlayDays(GamePlayModule.EnterGameTime());
+        }
+
+        // The journey, the daily tasks, the notifications and the advertisements join here as they are built.
+        DateManager.Instance.SendGetTimeRequest();
+        ModulesContent.GamePlayModule?.OnEnterMainScene();
+
+        HomePanel = UIManager.Instance.OpenUI<StandInHomePanel>();
+        GamePanel ??= CreateGamePanel();
+        if (GamePanel is not null)
+        {
+            GamePanel.Visible = false;
+        }
+
+        PageShow(HomeScreen, SplashScreen);
+        ShowPanel(PanelType.HomePanel, SplashScreen, HomeEntryDelay);
+
+        UIManager.Instance.CloseUI<LoadingDialog>();
+        UiPackages.Remove(LoadingPackage);
+        LoadingTrackHandler.PageClose(SplashScreen, HomeScreen);
+    }
+
+    public const string LoadingPackage = "Loading";
+
+    /// <summary>Shows one main panel and hides the other; a change of panel with a source sends the screen's show event.</summary>
+    public static void ShowPanel(PanelType panelType, string? source, float delay)
+    {
+        if (panelType == PanelType.GamePanel)
+        {
+            HomePanel?.OnExit();
+            if (GamePanel is not null)
+            {
+                GamePanel.Visible = true;
+            }
+        }
+        else
+        {
+            HomePanel?.OnEnter(source, delay);
+            if (GamePanel is not null)
+            {
+                GamePanel.Visible = false;
+            }
+        }
+
+        if (panelType != curPanelType)
+        {
+            if (source is not null)
+            {
+                PageShow(panelType == PanelType.GamePanel ? PageTrackHandler.game_scr : HomeScreen, source);
+            }
+
+            curPanelType = panelType;
+        }
+    }
+
     public static void CreatTouchBackground() => IsTouchBackgroundShown = true;
 
     public static void CloseTouchBackground() => IsTouchBackgroundShown = false;
 
-    /// <summary>The per-frame step, run as a timer-module update.</summary>
-    public static void OnUpdate() => timer.Update(FrameworkContext.Host.Time.DeltaTime);
+    /// <summary>The per-frame main loop, run as a timer-module update.</summary>
+    public static void OnUpdate()
+    {
+        var delta = FrameworkContext.Host.Time.DeltaTime;
+        timer.Update(delta);
+        DateManager.Instance?.Update();
+        tw.UpdateTweenX(delta);
+    }
+
+    public static void OnApplicationPause(bool pauseStatus)
+    {
+        if (pauseStatus)
+        {
+            DateManager.Instance.EnterForeground();
+            return;
+        }
+
+        // A finger that was down before the pause is up now; a tile held by a drag goes back to its place.
+        UiStage.Root.CancelClick(0);
+        if (ModulesContent.GamePlayModule is { TempCard: { } held } play)
+        {
+            held.OnApplicationPauseDoMoveBackAnim();
+            play.TempCard = null;
+        }
+
+        ModulesContent.TimerModule.Delay(MusicResumeDelay, () => AudioManager.Instance.ResumeMusic());
+        HomePanel?.OnApplicationPause();
+    }
+
+    public static void OnApplicationFocus(bool focusStatus)
+    {
+        if (!focusStatus)
+        {
+            DataManager.Instance.SaveAllDataNow();
+        }
+    }
+
+    public static void OnApplicationQuit() => DataManager.Instance.SaveAllDataNow();
 
     /// <summary>A fresh hub for a new run.</summary>
     public static void Reset()
@@ -30,5 +149,32 @@ public static class MainGameHandler
         timer = new STimer();
         IsTouchBackgroundShown = false;
         GamePanel = null;
+        HomePanel = null;
+        curPanelType = PanelType.HomePanel;
+        HomeShowEvents = 0;
+    }
+
+    private static void PageShow(string screen, string source)
+    {
+        if (screen == HomeScreen)
+        {
+            HomeShowEvents++;
+        }
+
+        PageTrackHandler.PageShow(screen, source);
+    }
+
+    // The game panel lies under the dialogs, on the stage, hidden until a level starts.
+    private static GamePanel? CreateGamePanel()
+    {
+        if (UiPackages.CreateObjectFromUrl(GamePanel.Url) is not GamePanel panel)
+        {
+            FrameworkContext.Log.Error("the Game package has no GamePanel; levels cannot be played");
+            return null;
+        }
+
+        UiStage.Root.AddChild(panel);
+        GameScreen.Current = panel;
+        return panel;
     }
 }

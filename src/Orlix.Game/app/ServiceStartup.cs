@@ -41,6 +41,6 @@ public static class ServiceStartup
         ModuleManager.Instance.AddModule<DailyChallengeModule>();
         ModuleManager.Instance.AddModule<TaskModule>();
         ModuleManager.Instance.AddModule<GameRobotModule>();
-        ModuleManager.Instance.AddModule<OrlixMahjong.Modules.BreakthroughRewardModule>();
+        ModuleManager.Instance.AddModule<Modules.BreakthroughRewardModule>();
     }
 }

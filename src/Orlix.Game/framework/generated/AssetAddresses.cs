@@ -51,6 +51,7 @@ public static class AssetAddresses
     public static readonly HostAssetAddress fonts_fonts_Zh = new() { BundleName = "fonts", AssetName = "Zh" };
     public static readonly HostAssetAddress language_language_hot_language_config = new() { BundleName = "language", AssetName = "hot_language_config" };
     public static readonly HostAssetAddress language_language_language_config = new() { BundleName = "language", AssetName = "language_config" };
+    public static readonly HostAssetAddress language_language_loading_language_config = new() { BundleName = "language", AssetName = "loading_language_config" };
     public static readonly HostAssetAddress language_language_output_ar = new() { BundleName = "language", AssetName = "output_ar" };
     public static readonly HostAssetAddress language_language_output_de = new() { BundleName = "language", AssetName = "output_de" };
     public static readonly HostAssetAddress language_language_output_en = new() { BundleName = "language", AssetName = "output_en" };
@@ -136,6 +137,8 @@ public static class AssetAddresses
     public static readonly UiAssetAddress Effect = new() { Path = "", DescBundleName = "ui/Effect", ResBundleName = "" };
     public static readonly UiAssetAddress Game = new() { Path = "", DescBundleName = "ui/Game", ResBundleName = "" };
     public static readonly UiAssetAddress Home = new() { Path = "", DescBundleName = "ui/Home", ResBundleName = "" };
+    public static readonly UiAssetAddress HomeStandIn = new() { Path = "", DescBundleName = "ui/HomeStandIn", ResBundleName = "" };
+    public static readonly UiAssetAddress Loading = new() { Path = "", DescBundleName = "ui/Loading", ResBundleName = "" };
     public static readonly UiAssetAddress Mahjong = new() { Path = "", DescBundleName = "ui/Mahjong", ResBundleName = "" };
     public static readonly UiAssetAddress Test = new() { Path = "", DescBundleName = "ui/Test", ResBundleName = "" };
     public static readonly UiAssetAddress Theme = new() { Path = "", DescBundleName = "ui/Theme", ResBundleName = "" };

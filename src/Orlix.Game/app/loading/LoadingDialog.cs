@@ -1,0 +1,126 @@
+using Orlix.Engine.Ui;
+using TileFramework;
+
+namespace OrlixMahjong.Dialog;
+
+/// <summary>
+/// The loading screen shown while the start-up runs: the background of the day, two swaying leaves, a slogan and
+/// a bar that fills in exactly <see cref="LoadSeconds"/> s. The bar running out is what lets the start-up end.
+/// </summary>
+public sealed class LoadingDialog : BaseUI
+{
+    public const float LoadSeconds = 3f;
+
+    private UiComponent _panel = null!;
+    private UiProgressBar? _progress;
+    private UiText? _tipsText2;
+
+    /// <summary>The bar's tween has completed; set once per run.</summary>
+    public static bool LoadComplete { get; internal set; }
+
+    public override string PkgName => "Loading";
+
+    public override string ResName => "loadingpanel";
+
+    public override bool HasModalLayer => false;
+
+    /// <summary>The bar on screen, for a look at its value.</summary>
+    public UiProgressBar? Progress => _progress;
+
+    /// <summary>The slogan shown.</summary>
+    public string? Slogan => _tipsText2?.Text;
+
+    public override void OnInit(UiComponent uiObject, object[]? args)
+    {
+        _panel = uiObject;
+        ShowPuppet(_panel);
+        _progress = _panel.GetChild<UiProgressBar>("bar");
+        if (_progress is not null)
+        {
+            _progress.Value = 0;
+        }
+
+        _tipsText2 = _panel.GetChild<UiText>("TipsText_2");
+        if (_panel.GetController("c1") is { } background)
+        {
+            background.SelectedIndex = SplashSloganHandler.GetBgIndex();
+        }
+
+        LoadingTrackHandler.PageShow("app_start_scr", "splash_scr");
+    }
+
+    public override float DoShowAnimation()
+    {
+        // A desktop window has no native splash view to take down.
+        _panel.GetTransition(ShowTransition)?.Play();
+        return 0;
+    }
+
+    // The screen goes at once: the home panel's entry takes its place.
+    public override float DoHideAnimation() => 0;
+
+    public void ShowTips()
+    {
+        RefreshDefaultFont(_panel);
+        var key = SplashSloganHandler.GetSloganKey();
+        if (_tipsText2 is not null)
+        {
+            _tipsText2.Text = LoadingLanguageHelper.GetLanguageStr(key) ?? "";
+        }
+
+        ShowATT();
+    }
+
+    // The tracking prompt and the privacy dialog belong to phones; the desktop goes straight to the bar.
+    private void ShowATT()
+    {
+        FrameworkContext.Log.Info("loading: no tracking or privacy prompt on the desktop");
+        Loading();
+    }
+
+    private void Loading()
+    {
+        if (_progress is null)
+        {
+            FrameworkContext.Log.Error("loading screen without its bar; the start-up goes on at once");
+            LoadComplete = true;
+            return;
+        }
+
+        _progress.RunTo(100, LoadSeconds, () => LoadComplete = true);
+    }
+
+    // The leaves sway on their own loop, behind the title.
+    private static void ShowPuppet(UiComponent root)
+    {
+        if (root.GetChild<UiComponent>("n20") is { } leaves)
+        {
+            leaves.GetTransition("idle")?.Play(times: -1);
+        }
+    }
+
+    /// <summary>Writes the language's default font into every text of the component, through loaders and sub-components.</summary>
+    public static void RefreshDefaultFont(UiComponent? component)
+    {
+        if (component is null || component.IsDisposed)
+        {
+            return;
+        }
+
+        foreach (var child in component.Children)
+        {
+            switch (child)
+            {
+                case UiText text:
+                    text.Font = UiFonts.DefaultFont;
+                    break;
+                case UiLoader loader:
+                    RefreshDefaultFont(loader.Component);
+                    break;
+                case UiComponent inner:
+                    RefreshDefaultFont(inner);
+                    break;
+            }
+        }
+    }
+}
