@@ -55,7 +55,7 @@ public sealed class ProgramRunTests : IDisposable
     {
         var png = folder.File("level30.png");
 
-        var run = ProgramRun.Start("--play-level", "30", "--frames", "240", "--screenshot", png, "--data-dir", DataDir);
+        var run = ProgramRun.Start("--play-level", "30", "--frames", "420", "--screenshot", png, "--data-dir", DataDir);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("level 30 opened: 106 tiles", LogText, StringComparison.Ordinal);

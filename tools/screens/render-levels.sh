@@ -8,6 +8,6 @@ mkdir -p "$out"
 dotnet build -c Release src/Orlix.Desktop >/dev/null
 for level in 1 30 55; do
     dotnet run -c Release --no-build --project src/Orlix.Desktop -- --offscreen --data-dir "$data/$level" \
-        --play-level "$level" --frames 300 --screenshot "$out/level-$level.png"
+        --play-level "$level" --frames 480 --screenshot "$out/level-$level.png"
 done
 rm -rf "$data"

@@ -65,6 +65,7 @@ public static class MainGameHandler
         UIManager.Instance.CloseUI<LoadingDialog>();
         UiPackages.Remove(LoadingPackage);
         LoadingTrackHandler.PageClose(SplashScreen, HomeScreen);
+        FrameworkContext.Log.Info("main scene entered: home panel on show");
     }
 
     public const string LoadingPackage = "Loading";

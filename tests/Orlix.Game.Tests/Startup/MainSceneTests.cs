@@ -1,0 +1,120 @@
+using System.Numerics;
+using Orlix.Engine.Input;
+using Orlix.Engine.Ui;
+using Orlix.Scripts.Game.SaveData;
+using OrlixMahjong;
+using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
+using TileFramework;
+
+namespace Orlix.Game.Tests.Startup;
+
+/// <summary>The real start-up into the main scene, the Play button of the home screen, and the window's notices afterwards.</summary>
+public sealed class MainSceneTests : StartupScope
+{
+    private GamePlayModule Play => ModulesContent.GamePlayModule!;
+
+    [Fact]
+    public void The_start_up_enters_the_home_screen_and_its_play_button_starts_the_tutorial_on_a_new_save()
+    {
+        Launch();
+        RunIntoMainScene();
+        RunFrames(30);
+
+        var home = MainGameHandler.HomePanel!;
+        Assert.True(home.Component!.Visible);
+        Assert.Equal("1", home.ShownLevel);
+        Assert.True(MainGameHandler.IsInHomePanel);
+        Assert.False(MainGameHandler.GamePanel!.Visible);
+        Assert.Equal(1, MainGameHandler.HomeShowEvents);
+        Assert.Equal(1, Play.StartUpCount);
+        Assert.Equal(1, Play.GetPlayPassedDays());
+
+        Tap(home.Component.GetChild(StandInHomePanel.PlayButton)!);
+
+        Assert.True(MainGameHandler.IsInGamePanel);
+        Assert.True(MainGameHandler.GamePanel.Visible);
+        Assert.False(home.Component.Visible);
+        Assert.Equal(GameType.Guide, Play.CurGameDataMap!.type);
+        Assert.True(MainGameHandler.GamePanel.GameLayer.CardCount > 0);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void After_the_tutorial_the_play_button_resumes_the_saved_next_stage_and_the_level_entry_opens_any()
+    {
+        Launch();
+        RunIntoMainScene();
+        Play.HasShowHowToPlay = true;
+
+        MainGameHandler.HomePanel!.OnClickPlay();
+        Assert.Equal(GameType.Normal, Play.CurGameDataMap!.type);
+        Assert.Equal(Play.StageId, Play.CurGameDataMap.stageId);
+
+        var panel = PlayLevelEntry.Open(7);
+        Assert.Same(MainGameHandler.GamePanel, panel);
+        Assert.Equal(7, Play.CurGameDataMap.stageId);
+
+        // A second start counts once more and finds the home screen again.
+        Relaunch();
+        RunIntoMainScene();
+        Assert.Equal(2, Play.StartUpCount);
+        Assert.True(MainGameHandler.IsInHomePanel);
+    }
+
+    [Fact]
+    public void Pause_focus_and_quit_reach_the_main_scene_only_once_loading_has_finished()
+    {
+        Launch();
+        RunFrames(10);
+        var held = new TilvoCard();
+        Play.TempCard = held;
+        Host.NotifyPause(true);
+        Host.NotifyPause(false);
+        Assert.Same(held, Play.TempCard); // still loading: nothing reached the main scene
+
+        RunIntoMainScene();
+        Host.NotifyPause(true);
+        Host.NotifyPause(false);
+        Assert.Null(Play.TempCard);
+
+        // Focus loss saves every record at once; regaining focus saves nothing.
+        Play.StartUpCount = 41;
+        Host.NotifyFocus(false);
+        Assert.Contains("\"startUpCnt\":41", SavedGameRecord(), StringComparison.Ordinal);
+        Play.StartUpCount = 42;
+        Host.NotifyFocus(true);
+        Assert.DoesNotContain("\"startUpCnt\":42", SavedGameRecord(), StringComparison.Ordinal);
+        Host.NotifyQuit();
+        Assert.Contains("\"startUpCnt\":42", SavedGameRecord(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_main_loop_steps_the_shared_timer_every_frame()
+    {
+        Launch();
+        RunIntoMainScene();
+        var fired = 0;
+        MainGameHandler.timer.SetTimer(0.5f, () => fired++);
+
+        RunFrames(29);
+        Assert.Equal(0, fired);
+        RunFrames(2);
+        Assert.Equal(1, fired);
+    }
+
+    private string SavedGameRecord()
+    {
+        var stored = Preferences.GetString("__Option_Orlix.Scripts.Game.SaveData.GameDataALL");
+        return System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(stored));
+    }
+
+    private void Tap(UiNode node)
+    {
+        var at = node.LocalToGlobal(new Vector2(node.Width / 2, node.Height / 2));
+        Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
+        RunFrames(1);
+        Host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));
+        RunFrames(1);
+    }
+}

@@ -1,0 +1,150 @@
+using System.Globalization;
+using Orlix.Engine.Host;
+using Orlix.Engine.Logging;
+using Orlix.Engine.Native;
+using Orlix.Engine.Preferences;
+using Orlix.Game.Tests.Framework;
+using Orlix.Game.Tests.Support;
+using OrlixMahjong;
+using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
+using OrlixMahjong.Helpers;
+using QenSdk;
+using TileFramework;
+using Main = OrlixMahjong.OrlixMahjong;
+
+namespace Orlix.Game.Tests.Startup;
+
+/// <summary>
+/// The real start-up on a headless host at 60 frames a second: the game's main object created on the shipped
+/// content with a fake native SDK behind the bridge. <see cref="Relaunch"/> starts the game again on the same
+/// preferences. Each frame's current start-up state is recorded while the test steps frames.
+/// </summary>
+[Collection(FrameworkCollection.Name)]
+public abstract class StartupScope : IDisposable
+{
+    public const float Step = 1f / 60f;
+
+    private readonly CultureInfo culture = CultureInfo.CurrentCulture;
+    private readonly CultureInfo? defaultCulture = CultureInfo.DefaultThreadCurrentCulture;
+
+    protected StartupScope()
+    {
+    }
+
+    protected MemoryPreferences Preferences { get; } = new();
+
+    protected MemoryLog Log { get; private set; } = new();
+
+    protected HeadlessHost Host { get; private set; } = null!;
+
+    protected Main Game { get; private set; } = null!;
+
+    protected FakeNativeSdk Sdk { get; } = new();
+
+    /// <summary>The frame at which each state was first seen current after a frame (0: during the creation).</summary>
+    protected List<(string State, int Frame)> States { get; } = [];
+
+    protected string? CurrentState => Game.InitStateMachine.CurState?.GetType().Name;
+
+    protected IEnumerable<string> Errors => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+    /// <summary>Creates the main object, as the program does at its start.</summary>
+    protected void Launch(SystemInfo? system = null)
+    {
+        FrameworkContext.Detach();
+        QenBase.Reset();
+        ResetStatics();
+        States.Clear();
+        Host = new HeadlessHost(Preferences, Log, system, Step);
+        FrameworkContext.Attach(Host);
+        GameCoreServices.Preferences = Preferences;
+        Host.Native.RegisterClass(AndroidAppBase.NativeClassName, new NativeSide(Sdk));
+        AudioManager.Backend = new Orlix.Engine.Audio.SilentAudioBackend();
+        Game = Main.Create(Host, new global::Base.BaseEnvironment(Path.Combine(TestPaths.RepoRoot, "content"), Preferences, Log, "1.0.0"));
+        Record();
+    }
+
+    /// <summary>The game closed after its last frame and started again on the same preferences.</summary>
+    protected void Relaunch(SystemInfo? system = null)
+    {
+        Host.NotifyQuit();
+        Game.Dispose();
+        Log = new MemoryLog();
+        Launch(system);
+    }
+
+    /// <summary>Steps frames one at a time, recording the state machine's current state after each.</summary>
+    protected void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.RunFrames(1);
+            Record();
+        }
+    }
+
+    protected bool RunUntil(Func<bool> condition, int maxFrames = 1200)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            RunFrames(1);
+        }
+
+        return condition();
+    }
+
+    /// <summary>Runs the whole start-up into the main scene.</summary>
+    protected void RunIntoMainScene()
+    {
+        Assert.True(RunUntil(() => Game.IsInit), "the start-up never reached the main scene");
+    }
+
+    protected int FrameOf(string state) => States.Single(s => s.State == state).Frame;
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        FrameworkContext.Detach();
+        UiStage.Reset();
+        QenBase.Reset();
+        ResetStatics();
+        GameCoreServices.Preferences = new MemoryPreferences();
+        HotGameManager.IsOpen = true;
+        HotUpdateBoot.Start = HotUpdateBoot.NoServer;
+        AudioManager.Backend = new Orlix.Engine.Audio.SilentAudioBackend();
+        DebugUtility.OpenLog = true;
+        Util.IsTestMode = false;
+        CultureInfo.CurrentCulture = culture;
+        CultureInfo.DefaultThreadCurrentCulture = defaultCulture;
+        GC.SuppressFinalize(this);
+    }
+
+    private void Record()
+    {
+        if (CurrentState is { } state && States.All(s => s.State != state))
+        {
+            States.Add((state, (int)Host.Time.FrameCount));
+        }
+    }
+
+    private static void ResetStatics()
+    {
+        FeatureSwitches.Reset();
+        CoreDataHandler.Reset();
+        ConfigHelper.Reset();
+        GameLevelDataHelper.Reset();
+        LoadingLanguageHelper.Reset();
+    }
+
+    /// <summary>The fake SDK reached as the native class the game's bridge calls.</summary>
+    private sealed class NativeSide(FakeNativeSdk sdk) : INativeClass
+    {
+        public string CallStatic(string method, string argument) => sdk.HandleRequest(argument);
+    }
+}
