@@ -110,7 +110,13 @@ public static class MainGameHandler
     {
         var delta = FrameworkContext.Host.Time.DeltaTime;
         timer.Update(delta);
-        DateManager.Instance?.Update();
+
+        // A run of the game screen alone (the screen's tests) has no clock service.
+        if (DateManager.IsCreated)
+        {
+            DateManager.Instance.Update();
+        }
+
         tw.UpdateTweenX(delta);
     }
 
