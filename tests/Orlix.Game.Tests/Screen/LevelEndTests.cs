@@ -242,4 +242,34 @@ public sealed class LevelEndTests : ScreenScope
         Assert.Contains(AudioIds.NormalBtnOnClick, Sounds);
         Assert.Empty(GameErrors);
     }
+
+    [Theory]
+    [InlineData(10, 10, 100)] // the gift's own stage fills the bar
+    [InlineData(15, 20, 50)]
+    [InlineData(11, 20, 10)]
+    [InlineData(5, 20, 0)] // far away: never below empty
+    public void The_gift_bar_shows_ten_shares_per_stage_toward_the_gift(int stage, int target, double value) =>
+        Assert.Equal(value, CompleteDialog.LevelBarValue(stage, target));
+
+    [Fact]
+    public void Winning_the_stage_before_the_gift_hands_over_its_props_and_sets_the_next_gift()
+    {
+        Module.OpenAutoComplete = false;
+        Open(AllFree(1, 1), 9);
+        Assert.Equal(10, Module.NextStageRewardLv);
+        var hints = PropsHandler.GetPropsCount(PropsType.Hint);
+        var shuffles = PropsHandler.GetPropsCount(PropsType.Shuffle);
+
+        TakePair(View(0, 0, 0), View(0, 0, 4));
+        Host.RunSeconds(2);
+        Assert.Equal(LockType.Level, Complete!.PageLockType);
+        Assert.Contains(MaskIds.CompleteDialog, UIManager.Instance.MaskIds);
+        Host.RunSeconds(CompleteDialog.LevelBarDelay + CompleteDialog.LevelBarSeconds + CompleteDialog.GiftOpenDelay + 0.5f);
+
+        Assert.Equal(hints + 1, PropsHandler.GetPropsCount(PropsType.Hint));
+        Assert.Equal(shuffles + 1, PropsHandler.GetPropsCount(PropsType.Shuffle));
+        Assert.Equal(20, Module.NextStageRewardLv);
+        Assert.DoesNotContain(MaskIds.CompleteDialog, UIManager.Instance.MaskIds);
+        Assert.Equal("Gift at level 20", Node<UiText>(ViewOf(Complete), "node.giftBar.reachText").Text);
+    }
 }

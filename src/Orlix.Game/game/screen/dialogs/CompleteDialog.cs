@@ -55,6 +55,11 @@ public sealed class CompleteDialog : BaseUI
         var isDc = module?.IsDC == true;
         var stage = module?.StageId ?? 1;
         AudioManager.Instance.PlaySound(AudioIds.SucceedPaneWindows);
+        if (isDc)
+        {
+            ModulesContent.DailyChallengeModule?.UpdateCalendar();
+            ModulesContent.TaskModule?.CheckDailyChallenge();
+        }
 
         if (_mainNode?.GetChild("scores") is UiText scores)
         {
