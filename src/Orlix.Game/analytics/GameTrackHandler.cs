@@ -45,7 +45,7 @@ public static class GameTrackHandler
     /// <summary>The level's base values, which also become <see cref="dicBaseInfo"/>.</summary>
     public static Dictionary<string, string> getBaseInfo(StartGameParam param, string status)
     {
-        var level = Text(param.gameType == GameType.Activity ? JourneyModule.infoData.currentLevel : param.stageId);
+        var level = Text(param.gameType == GameType.Activity ? ModulesContent.JourneyModule?.InfoData.currentLevel ?? 0 : param.stageId);
         dicBaseInfo = new Dictionary<string, string>(StringComparer.Ordinal)
         {
             ["game_id"] = level,

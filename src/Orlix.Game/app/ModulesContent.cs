@@ -15,6 +15,7 @@ public static class ModulesContent
     private static RewardModule? rewardModule;
     private static VibrateModule? vibrateModule;
     private static DailyChallengeModule? dailyChallengeModule;
+    private static JourneyModule? journeyModule;
     private static TaskModule? taskModule;
     private static GameRobotModule? gameRobotModule;
     private static BreakthroughRewardModule? breakthroughRewardModule;
@@ -26,6 +27,9 @@ public static class ModulesContent
 
     /// <summary>The daily challenge; null (logged by the manager) before the start-up added it.</summary>
     public static DailyChallengeModule? DailyChallengeModule => Get(ref dailyChallengeModule);
+
+    /// <summary>The journey event; null (logged by the manager) before the start-up added it.</summary>
+    public static JourneyModule? JourneyModule => Get(ref journeyModule);
 
     /// <summary>The daily tasks; null (logged by the manager) before the start-up added it.</summary>
     public static TaskModule? TaskModule => Get(ref taskModule);
@@ -59,6 +63,7 @@ public static class ModulesContent
         rewardModule = null;
         vibrateModule = null;
         dailyChallengeModule = null;
+        journeyModule = null;
         taskModule = null;
         gameRobotModule = null;
         breakthroughRewardModule = null;

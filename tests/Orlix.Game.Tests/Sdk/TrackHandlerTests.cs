@@ -41,7 +41,7 @@ public class TrackHandlerTests : PlayScope
     public void A_journey_level_sends_the_journeys_level_and_goal()
     {
         JourneyModule.FinishType = GameFinishType.BackCard;
-        JourneyModule.infoData.currentLevel = 17;
+        ModulesContent.JourneyModule!.InfoData.currentLevel = 17;
         try
         {
             Module.StartGame(Request(3, Layout, GameType.Activity));
@@ -49,7 +49,7 @@ public class TrackHandlerTests : PlayScope
         }
         finally
         {
-            JourneyModule.infoData.currentLevel = 0;
+            ModulesContent.JourneyModule!.InfoData.currentLevel = 0;
         }
 
         var start = Last("game_start");

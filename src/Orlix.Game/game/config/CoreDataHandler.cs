@@ -204,7 +204,7 @@ public static class CoreDataHandler
         }
 
         _activityCoreConfig = table;
-        JourneyModule.UpdateActivityState();
+        ModulesContent.JourneyModule?.UpdateActivityState();
         GameCoreServices.LogInfo(Tag, $"[PatchHotUpdate]:hot update state:{HotGameManager.IsOpen}  is hot update done {hotDone}, config {table.Activity.Count}");
     }
 

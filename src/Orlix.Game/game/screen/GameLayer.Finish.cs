@@ -109,7 +109,7 @@ public partial class GameLayer
     public void CheckGameFinishActivity()
     {
         var module = ModulesContent.GamePlayModule;
-        if (module is null || _isGameFinish || AutoMergedLastTwoActivity() || !JourneyModule.IsFinish(_cards.Count))
+        if (module is null || _isGameFinish || AutoMergedLastTwoActivity() || ModulesContent.JourneyModule?.IsFinish(_cards.Count) != true)
         {
             return;
         }
@@ -298,7 +298,7 @@ public partial class GameLayer
     public void CheckGameFail()
     {
         if (ModulesContent.GamePlayModule?.gameType == GameType.Activity
-            && (JourneyModule.IsFinish(_cards.Count) || (JourneyModule.FinishType == GameFinishType.ClipCard && _cards.Count < 4)))
+            && (ModulesContent.JourneyModule?.IsFinish(_cards.Count) == true || (JourneyModule.FinishType == GameFinishType.ClipCard && _cards.Count < 4)))
         {
             return;
         }

@@ -91,7 +91,7 @@ public partial class GameLayer
         }
 
         if (module.IsFail() || _cards.Count <= 2
-            || (module.gameType == GameType.Activity && JourneyModule.IsFinish(_cards.Count)))
+            || (module.gameType == GameType.Activity && ModulesContent.JourneyModule?.IsFinish(_cards.Count) == true))
         {
             MainGameHandler.CreatTouchBackground();
         }

@@ -123,8 +123,8 @@ public static class TaskDataDefine
 
     /// <summary>The running journey's task icon; empty (the row hides its icon) without a running journey.</summary>
     public static string GetJourneyStageIconUrl() =>
-        JourneyModule.HasActivity && JourneyModule.IsJourneyOpen && JourneyModule.infoData.ActivityID > 0
-            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "ui://{0}/act_task_icon_{1}", UIPackageName.ActivityCommon, JourneyModule.infoData.ActivityID)
+        ModulesContent.JourneyModule is { HasActivity: true, IsJourneyOpen: true, InfoData.ActivityID: > 0 } journey
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "ui://{0}/act_task_icon_{1}", UIPackageName.ActivityCommon, journey.InfoData.ActivityID)
             : string.Empty;
 
     /// <summary>The target face in the current tile theme.</summary>

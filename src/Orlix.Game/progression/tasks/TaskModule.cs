@@ -337,7 +337,7 @@ public sealed class TaskModule : BaseModule
         [
             () => TaskDataDefine.CreateTaskData(TaskType.FinishMainStage, 1, 0),
             CreateMergedTask,
-            () => JourneyModule.CanCreateActivityTask()
+            () => ModulesContent.JourneyModule?.CanCreateActivityTask() == true
                 ? TaskDataDefine.CreateTaskData(TaskType.FinishJourneyStage, 1, 0)
                 : CreateMergedTask(),
             () => TaskDataDefine.CreateTaskData(TaskType.FinishDailyChallenge, 1, 0),

@@ -12,7 +12,7 @@ public static class TaskProgressRules
     public static int MainStageQuantity() => ModulesContent.GamePlayModule?.StageId ?? 0;
 
     /// <summary>The finished journey map levels stamped when a task set is made.</summary>
-    public static int JourneyQuantity() => JourneyModule.GetFinishActivityLevelCount();
+    public static int JourneyQuantity() => ModulesContent.JourneyModule?.GetFinishActivityLevelCount() ?? 0;
 
     /// <summary>The count of a level-counting kind since the task set was made; 0 for the other kinds.</summary>
     public static int CurrentCount(TaskType type, TaskDataInfo? record)

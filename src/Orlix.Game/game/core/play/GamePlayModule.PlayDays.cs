@@ -124,7 +124,7 @@ public partial class GamePlayModule
     /// <summary>A new play day: the events' day-change handlers.</summary>
     public static void OnCrossDay()
     {
-        JourneyModule.OnCrossDay();
+        ModulesContent.JourneyModule?.OnCrossDay();
         ChallengeActivityModule.OnCrossDay();
     }
 

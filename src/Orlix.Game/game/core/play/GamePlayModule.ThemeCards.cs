@@ -123,7 +123,8 @@ public partial class GamePlayModule
 
     private static bool JourneyThemeRuns(out int activityId)
     {
-        activityId = JourneyModule.infoData.ActivityID;
-        return JourneyModule.HasActivity && ActivityCardHelper.HasThemeCard(activityId);
+        var journey = ModulesContent.JourneyModule;
+        activityId = journey?.InfoData.ActivityID ?? 0;
+        return journey?.HasActivity == true && ActivityCardHelper.HasThemeCard(activityId);
     }
 }

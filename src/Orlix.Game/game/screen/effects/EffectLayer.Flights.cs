@@ -103,7 +103,7 @@ public partial class EffectLayer
 
             if (comp.GetChild<UiLoader>("Card") is { } card)
             {
-                card.Url = string.Format("ui://{0}/act_mahjong_inside_{1}", "ActivityCommon", JourneyModule.infoData.ActivityID);
+                card.Url = string.Format("ui://{0}/act_mahjong_inside_{1}", "ActivityCommon", ModulesContent.JourneyModule?.InfoData.ActivityID ?? 0);
             }
 
             _trans = comp.GetTransition("start");
