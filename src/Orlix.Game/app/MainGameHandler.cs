@@ -42,13 +42,14 @@ public static class MainGameHandler
     public static void NewStart()
     {
         CoreDataHandler.OnEnterMainScene();
+        ModulesContent.JourneyModule?.OnEnterMainScene();
         if (ModulesContent.GamePlayModule is { } play)
         {
             play.StartUpCount++;
             play.AddRetentionPlayDays(GamePlayModule.EnterGameTime());
         }
 
-        // The journey, the daily tasks, the notifications and the advertisements join here as they are built.
+        // The daily tasks, the notifications and the advertisements join here as they are built.
         DateManager.Instance.SendGetTimeRequest();
         ModulesContent.GamePlayModule?.OnEnterMainScene();
 
@@ -138,6 +139,10 @@ public static class MainGameHandler
 
         ModulesContent.TimerModule.Delay(MusicResumeDelay, () => AudioManager.Instance.ResumeMusic());
         HomePanel?.OnApplicationPause();
+        if (HomePanel is not null && IsInHomePanel)
+        {
+            ModulesContent.JourneyModule?.OnApplicationPause(false);
+        }
     }
 
     public static void OnApplicationFocus(bool focusStatus)
