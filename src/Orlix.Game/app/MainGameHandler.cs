@@ -63,13 +63,12 @@ public static class MainGameHandler
         PageShow(HomeScreen, SplashScreen);
         ShowPanel(PanelType.HomePanel, SplashScreen, HomeEntryDelay);
 
+        // The Loading package stays loaded: it holds no images of its own, and dropping a package while the
+        // window draws spoils the renderer's cached pictures of the screens after it.
         UIManager.Instance.CloseUI<LoadingDialog>();
-        UiPackages.Remove(LoadingPackage);
         LoadingTrackHandler.PageClose(SplashScreen, HomeScreen);
         FrameworkContext.Log.Info("main scene entered: home panel on show");
     }
-
-    public const string LoadingPackage = "Loading";
 
     /// <summary>Shows one main panel and hides the other; a change of panel with a source sends the screen's show event.</summary>
     public static void ShowPanel(PanelType panelType, string? source, float delay)
