@@ -123,7 +123,7 @@ public static class GameTrackHandler
 
     // The player's place in the challenge ranking once joined; 0 without a ranking or without the player's row.
     private static int ChallengeRank() =>
-        ChallengeActivityModule.IsJoin && ChallengeActivityModule.RankData is { Count: > 0 } rows
+        ModulesContent.ChallengeActivityModule is { IsJoin: true, RankData: { Count: > 0 } rows }
             ? rows.Find(r => r.nameId == -1)?.rankNum ?? 0
             : 0;
 

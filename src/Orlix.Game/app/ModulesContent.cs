@@ -15,6 +15,7 @@ public static class ModulesContent
     private static RewardModule? rewardModule;
     private static VibrateModule? vibrateModule;
     private static DailyChallengeModule? dailyChallengeModule;
+    private static ChallengeActivityModule? challengeActivityModule;
     private static JourneyModule? journeyModule;
     private static TaskModule? taskModule;
     private static GameRobotModule? gameRobotModule;
@@ -27,6 +28,9 @@ public static class ModulesContent
 
     /// <summary>The daily challenge; null (logged by the manager) before the start-up added it.</summary>
     public static DailyChallengeModule? DailyChallengeModule => Get(ref dailyChallengeModule);
+
+    /// <summary>The challenge event; null (logged by the manager) before the start-up added it.</summary>
+    public static ChallengeActivityModule? ChallengeActivityModule => Get(ref challengeActivityModule);
 
     /// <summary>The journey event; null (logged by the manager) before the start-up added it.</summary>
     public static JourneyModule? JourneyModule => Get(ref journeyModule);
@@ -63,6 +67,7 @@ public static class ModulesContent
         rewardModule = null;
         vibrateModule = null;
         dailyChallengeModule = null;
+        challengeActivityModule = null;
         journeyModule = null;
         taskModule = null;
         gameRobotModule = null;

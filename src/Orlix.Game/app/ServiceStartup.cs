@@ -39,6 +39,7 @@ public static class ServiceStartup
         ModuleManager.Instance.AddModule<RewardModule>();
         ModuleManager.Instance.AddModule<VibrateModule>();
         ModuleManager.Instance.AddModule<DailyChallengeModule>();
+        ModuleManager.Instance.AddModule<ChallengeActivityModule>();
         ModuleManager.Instance.AddModule<JourneyModule>();
         ModuleManager.Instance.AddModule<TaskModule>();
         ModuleManager.Instance.AddModule<GameRobotModule>();

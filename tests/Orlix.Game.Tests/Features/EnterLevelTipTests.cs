@@ -72,7 +72,7 @@ public class EnterLevelTipTests : PlayScope
     [Fact]
     public void A_double_score_level_continues_first_and_then_shows_its_tip_without_raising_the_tip_level()
     {
-        ChallengeActivityModule.IsDoubleScoreLevel = () => true;
+        ChallengeEvent.JoinToday();
         var request = Enter(101);
         Screen.Calls.Clear();
         var order = new List<string>();

@@ -70,7 +70,7 @@ public class FinishTests : PlayScope
     [Fact]
     public void A_won_level_after_a_ranking_climb_is_counted_once_by_the_completion_flow()
     {
-        ChallengeActivityModule.CheckMyRankIsUp = _ => true;
+        ChallengeEvent.JoinToday();
         WinLevel(5);
         Assert.Equal(0, Module.FinishGameCount);
 
@@ -83,7 +83,7 @@ public class FinishTests : PlayScope
     [Fact]
     public void A_won_level_after_a_ranking_climb_is_still_counted_when_the_completion_flow_never_runs()
     {
-        ChallengeActivityModule.CheckMyRankIsUp = _ => true;
+        ChallengeEvent.JoinToday();
         WinLevel(5);
         Host.RunFrames(3);
         Relaunch();

@@ -22,8 +22,6 @@ internal static class FeatureSwitches
         BreakthroughRewardModule.hasShowTips = false;
         BreakthroughRewardModule.timer.Clear();
         TestDialog.BreakThroughTips = 0;
-        ChallengeActivityModule.CheckMyRankIsUp = _ => false;
-        ChallengeActivityModule.IsDoubleScoreLevel = () => false;
         JourneyModule.FinishType = Orlix.Scripts.Game.SaveData.GameFinishType.Normal;
         JourneyModule.IsBackCard = _ => false;
         AdModule.Reset();

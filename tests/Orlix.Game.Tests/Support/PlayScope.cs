@@ -104,6 +104,7 @@ public abstract class PlayScope : IDisposable
         ModuleManager.Instance.AddModule<GamePlayModule>();
         ModuleManager.Instance.AddModule<RewardModule>();
         ModuleManager.Instance.AddModule<DailyChallengeModule>();
+        ModuleManager.Instance.AddModule<ChallengeActivityModule>();
         ModuleManager.Instance.AddModule<JourneyModule>();
         ModuleManager.Instance.AddModule<TaskModule>();
         ModuleManager.Instance.AddModule<GameRobotModule>();

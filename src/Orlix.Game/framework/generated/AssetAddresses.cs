@@ -129,6 +129,8 @@ public static class AssetAddresses
     public static readonly HostAssetAddress tables_tables_game_core_level_v3_2 = new() { BundleName = "tables", AssetName = "game_core_level_v3_2" };
     public static readonly HostAssetAddress tables_tables_game_core_level_v3_3 = new() { BundleName = "tables", AssetName = "game_core_level_v3_3" };
     public static readonly HostAssetAddress tables_tables_game_level_version = new() { BundleName = "tables", AssetName = "game_level_version" };
+    public static readonly HostAssetAddress tables_tables_name_pool_config = new() { BundleName = "tables", AssetName = "name_pool_config" };
+    public static readonly HostAssetAddress tables_tables_robot_config = new() { BundleName = "tables", AssetName = "robot_config" };
 
     public static readonly UiAssetAddress ActivityCommon = new() { Path = "", DescBundleName = "ui/ActivityCommon", ResBundleName = "" };
     public static readonly UiAssetAddress ChallengeActStartDialog = new() { Path = "", DescBundleName = "ui/ChallengeActStartDialog", ResBundleName = "" };

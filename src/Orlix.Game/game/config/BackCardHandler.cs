@@ -108,7 +108,7 @@ public static class BackCardHandler
     public static bool IsSpecialCard(CardDataItemInfo card) =>
         ModulesContent.GamePlayModule?.IsActThemeCard(card.cardId) == true
         || ChallengeActivityModule.IsThemeCard(card.cardId)
-        || ChallengeActivityModule.IsBackCard(card.pos)
+        || ModulesContent.ChallengeActivityModule?.IsBackCard(card.pos) == true
         || StarCardHandler.IsStarCard(card.cardId)
         || card.cardId is MahjongConst.CardIdFlower or MahjongConst.CardIdSeason;
 

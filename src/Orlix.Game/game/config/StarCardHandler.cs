@@ -32,7 +32,7 @@ public static class StarCardHandler
         var order = new List<int>();
         foreach (var card in cards)
         {
-            if (ChallengeActivityModule.IsThemeCard(card.cardId) || ChallengeActivityModule.IsBackCard(card.pos)
+            if (ChallengeActivityModule.IsThemeCard(card.cardId) || ModulesContent.ChallengeActivityModule?.IsBackCard(card.pos) == true
                 || card.cardId is MahjongConst.CardIdSeason or MahjongConst.CardIdFlower)
             {
                 continue;

@@ -35,7 +35,7 @@ public static class ScoreHandler
     public static int GetFinishScore() => Module?.IsMatchAll() == true ? ScoreRules.FinishBonus : 0;
 
     public static int GetSpecialCardScore(int cardId) =>
-        ChallengeActivityModule.IsDoubleScore(cardId) ? ScoreRules.EventTileScore : CoreDataHandler.OrlixConfig.GetItem(cardId)?.specialScore ?? 0;
+        ModulesContent.ChallengeActivityModule?.IsDoubleScore(cardId) == true ? ScoreRules.EventTileScore : CoreDataHandler.OrlixConfig.GetItem(cardId)?.specialScore ?? 0;
 
     public static int GetContinueScore() => ScoreRules.ChainBonus(Module?.ContinueMergeCount ?? 1);
 

@@ -237,7 +237,7 @@ public partial class GameLayer
         var pos = card.Info.Pos;
         var isBack = ModulesContent.GamePlayModule?.gameType == GameType.Activity && JourneyModule.FinishType == GameFinishType.BackCard
             ? JourneyModule.IsBackCard(pos) || BackCardHandler.IsBackCard(pos)
-            : ChallengeActivityModule.IsBackCard(pos) || BackCardHandler.IsBackCard(pos);
+            : ModulesContent.ChallengeActivityModule?.IsBackCard(pos) == true || BackCardHandler.IsBackCard(pos);
         return isBack && card.IsBackState();
     }
 

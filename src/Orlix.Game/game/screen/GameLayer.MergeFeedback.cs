@@ -71,7 +71,7 @@ public partial class GameLayer
     /// <summary>Each challenge theme or back tile of the pair counts for the challenge stage's collection.</summary>
     public void CheckRewardChallengeActThemeCard(TilvoCard card, TilvoCard card2, bool flag)
     {
-        if (ChallengeActivityModule.StageThemeCardTotalNum <= 0)
+        if ((ModulesContent.ChallengeActivityModule?.StageThemeCardTotalNum ?? 0) <= 0)
         {
             return;
         }
@@ -80,7 +80,7 @@ public partial class GameLayer
         {
             if (IsChallengeTile(tile))
             {
-                ChallengeActivityModule.AddStageCollectCards(1);
+                ModulesContent.ChallengeActivityModule?.AddStageCollectCards(1);
             }
         }
     }
@@ -249,7 +249,7 @@ public partial class GameLayer
     /// <summary>The particle look of a challenge tile: its own theme, the back look, or 0 for an ordinary tile.</summary>
     private static int MergeThemeId(TilvoCard card)
     {
-        if (ChallengeActivityModule.IsBackCard(card.Info.Pos))
+        if (ModulesContent.ChallengeActivityModule?.IsBackCard(card.Info.Pos) == true)
         {
             return ChallengeBackThemeId;
         }
@@ -258,7 +258,7 @@ public partial class GameLayer
     }
 
     private static bool IsChallengeTile(TilvoCard card) =>
-        ChallengeActivityModule.IsThemeCard(card.CardId) || ChallengeActivityModule.IsBackCard(card.Info.Pos);
+        ChallengeActivityModule.IsThemeCard(card.CardId) || ModulesContent.ChallengeActivityModule?.IsBackCard(card.Info.Pos) == true;
 
     private static Vector2 MidpointOfCentres(TilvoCard card1, TilvoCard card2) => (card1.CenterPos + card2.CenterPos) / 2;
 

@@ -25,7 +25,7 @@ public partial class GamePlayModule
 
         var record = _curGameDataMap!;
         var firstTry = OneTimeFinish(StageId);
-        var rankUp = ChallengeActivityModule.CheckMyRankIsUp(null);
+        var rankUp = ModulesContent.ChallengeActivityModule?.CheckMyRankIsUp(null) == true;
         GameTrackHandler.GameEnd(true, record.score, record, _dataTrack, firstTry == OneTimeWinType.OneTimeWinTips ? 1 : 0);
         EncourageHandler.AfterGameSuccess(record);
         SmartLevelHandler.OnGameSuccess();

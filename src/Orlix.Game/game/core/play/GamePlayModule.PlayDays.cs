@@ -125,7 +125,7 @@ public partial class GamePlayModule
     public static void OnCrossDay()
     {
         ModulesContent.JourneyModule?.OnCrossDay();
-        ChallengeActivityModule.OnCrossDay();
+        ModulesContent.ChallengeActivityModule?.OnCrossDay();
     }
 
     /// <summary>At every entry to the main scene: the first run of an install keeps the application's version.</summary>

@@ -32,7 +32,7 @@ public partial class GamePlayModule
             JourneyModule.BeforeOnShuffle(record.cards);
         }
 
-        ChallengeActivityModule.BeforeShuffle(record.cards);
+        ModulesContent.ChallengeActivityModule?.BeforeShuffle(record.cards);
         BackCardHandler.BeforeShuffle(record.cards);
         BeforShuffer(record.cards);
         SaveGameData();
@@ -70,7 +70,7 @@ public partial class GamePlayModule
             JourneyModule.OnShuffle(record.cards);
         }
 
-        ChallengeActivityModule.OnShuffle(record.cards);
+        ModulesContent.ChallengeActivityModule?.OnShuffle(record.cards);
         BackCardHandler.OnShuffle(record.cards);
         return result;
     }

@@ -57,7 +57,7 @@ public partial class GamePlayModule
         }
 
         ModulesContent.BreakthroughRewardModule?.ReadBreakThrough();
-        ChallengeActivityModule.UpDateCardID(record.cards);
+        ModulesContent.ChallengeActivityModule?.UpDateCardID(record.cards);
         UpdateActivityThemeCard(record.cards);
         SetLevelTargetReward();
         ContinueMergeCount = 1;
@@ -133,14 +133,14 @@ public partial class GamePlayModule
             StageId = param.stageId;
         }
 
-        ChallengeActivityModule.GenerateThemeCard(param.gameType, ref cards);
+        ModulesContent.ChallengeActivityModule?.GenerateThemeCard(param.gameType, ref cards);
         StarCardHandler.GenerateCards(param.gameType, ref cards);
         GenActivityThemeCard4(cards);
         BackCardHandler.GenerateCards(param.gameType, ref cards);
         PlaceholderFaces.Resolve(cards, param.gameType, StageId, param.stageId);
         if (param.gameType == GameType.Normal)
         {
-            ChallengeActivityModule.SetPlayStageNum(param.isReStart);
+            ModulesContent.ChallengeActivityModule?.SetPlayStageNum(param.isReStart);
         }
         else if (param.gameType == GameType.Activity)
         {

@@ -208,10 +208,10 @@ public partial class GamePlayModule : BaseModule
     public void ClearActivityGameData() => _dataAll.gamePlayDatas.Remove(GameType.Activity);
 
     public bool IsDoubleScoreLevel() =>
-        ChallengeActivityModule.IsDoubleScoreLevel() && (_curGameDataMap is null || _curGameDataMap.type == GameType.Normal);
+        ModulesContent.ChallengeActivityModule?.IsDoubleScoreLevel() == true && (_curGameDataMap is null || _curGameDataMap.type == GameType.Normal);
 
     public bool IsCurrentChallengeThemeCard() =>
-        gameInfo.infos.Values.Any(c => ChallengeActivityModule.IsThemeCard(c.CardId) || ChallengeActivityModule.IsBackCard(c.Pos));
+        gameInfo.infos.Values.Any(c => ChallengeActivityModule.IsThemeCard(c.CardId) || ModulesContent.ChallengeActivityModule?.IsBackCard(c.Pos) == true);
 
     public void PauseGame()
     {

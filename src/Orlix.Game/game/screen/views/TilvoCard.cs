@@ -174,7 +174,7 @@ public partial class TilvoCard : UiButton
             return JourneyModule.CollectIconUrl;
         }
 
-        if (gameType == GameType.Normal && ChallengeActivityModule.IsBackCard(Info.Pos))
+        if (gameType == GameType.Normal && ModulesContent.ChallengeActivityModule?.IsBackCard(Info.Pos) == true)
         {
             return "ui://Mahjong/cardface_pic_challenge00";
         }
