@@ -17,7 +17,8 @@ public sealed partial class ChallengeActivityModule
     {
         if (!(IsOpen(true) && _challengeActData.isJoin))
         {
-            if (gameType == GameType.Normal)
+            // Only a record that still holds back marks needs a write.
+            if (gameType == GameType.Normal && _challengeActData.backCards.Count > 0)
             {
                 _challengeActData.backCards = [];
                 Save();

@@ -236,9 +236,10 @@ public sealed partial class ChallengeActivityModule
             return;
         }
 
-        rows.Sort((a, b) => a.number != b.number
-            ? b.number.CompareTo(a.number)
-            : IsPlayer(b).CompareTo(IsPlayer(a)));
+        // A stable order: robots of equal counts keep their places, so rows do not swap on a mere re-sort.
+        var sorted = rows.OrderByDescending(r => r.number).ThenByDescending(IsPlayer).ToList();
+        rows.Clear();
+        rows.AddRange(sorted);
         for (var i = 0; i < rows.Count; i++)
         {
             rows[i].rankNum = i == 0 ? 1 : rows[i].number == rows[i - 1].number ? rows[i - 1].rankNum : rows[i - 1].rankNum + 1;

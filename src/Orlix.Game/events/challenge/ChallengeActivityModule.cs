@@ -41,6 +41,7 @@ public sealed partial class ChallengeActivityModule : BaseModule
         _option = DataManager.Instance.GetOption<ChallengeActData>();
         _challengeActData = _option.data;
         RepairRecord(_challengeActData);
+        SortRankData();
         _conf = LoadRobotConfig();
     }
 
@@ -217,7 +218,8 @@ public sealed partial class ChallengeActivityModule : BaseModule
     // The event's traces go to the host's log in every build.
     private static void Trace(string message) => FrameworkContext.Log.Info(message);
 
-    // A damaged record may hold nulls where lists belong, or rows that are null: the event goes on without them.
+    // A damaged record may hold nulls where lists belong, or rows that are null: the event goes on without them
+    // (the ranks are worked out again from the counts).
     private static void RepairRecord(ChallengeActData data)
     {
         data.backCards ??= [];

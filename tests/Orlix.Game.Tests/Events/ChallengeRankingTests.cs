@@ -1,0 +1,269 @@
+using Base.Utils;
+using Orlix.Game.Tests.Flow;
+using Orlix.Game.Tests.Support;
+using Orlix.Scripts.Game.SaveData;
+using OrlixMahjong.Modules;
+
+namespace Orlix.Game.Tests.Events;
+
+public class ChallengeRankingTests : PlayScope
+{
+    // Robots never gain after a level, so a test decides every count.
+    private const string StillRobots = """
+        {"InitWeight":[{"Weight":0,"Num":99},{"Weight":1,"Num":7}],"IncreaseWeight":[{"Weight":1,"Num":0}],
+         "IncreaseWeightTest":[{"Weight":1,"Num":0}],
+         "ChallengeActAward":[{"id":1,"reward_shuffle_num":3,"reward_magic_num":3},{"id":2,"reward_shuffle_num":2,"reward_magic_num":2},
+           {"id":3,"reward_shuffle_num":1,"reward_magic_num":2},{"id":4,"reward_shuffle_num":1,"reward_magic_num":1},
+           {"id":5,"reward_shuffle_num":0,"reward_magic_num":1}]}
+        """;
+
+    private static ChallengeActivityModule Challenge => ChallengeEvent.Module;
+
+    private static List<RankItemData> Rows => Challenge.RankData!;
+
+    private void UseStillRobots()
+    {
+        Tables["robot_config"] = StillRobots;
+        Relaunch();
+    }
+
+    /// <summary>
+    /// Joins, starts a main level carrying theme tiles and sets the ranking to the counts given, player at
+    /// <paramref name="playerIndex"/>; the robots' time growth is up to date.
+    /// </summary>
+    private void Ranking(int rows, int playerIndex, int above, int below)
+    {
+        ChallengeEvent.JoinToday();
+        Module.StartGame(Request(30, FlowLayouts.AllFreeThen([1, 1, 2, 2])));
+        var player = Rows.Single(r => r.nameId == -1);
+        var robots = Rows.Where(r => r.nameId != -1).ToList();
+        Rows.Clear();
+        for (var i = 0; i < rows - 1; i++)
+        {
+            var robot = i < robots.Count ? robots[i] : new RankItemData { nameId = 100 + i };
+            robot.number = i < playerIndex ? above : below;
+            Rows.Add(robot);
+        }
+
+        player.number = below;
+        Rows.Insert(playerIndex, player);
+        Challenge.AddCollectCardNum(0);
+        DataManager().updateRobotsTime = DeviceClock.LocalNow;
+        Assert.Equal(playerIndex, Rows.FindIndex(r => r.nameId == -1));
+    }
+
+    [Fact]
+    public void Joining_builds_49_robots_with_different_names_below_a_player_who_starts_at_zero()
+    {
+        ChallengeEvent.JoinToday();
+
+        Assert.Equal(50, Rows.Count);
+        Assert.Equal(49, Rows.Where(r => r.nameId != -1).Select(r => r.nameId).Distinct().Count());
+        Assert.All(Rows.Where(r => r.nameId != -1), r => Assert.InRange(r.headIconId, 0, 7));
+        Assert.Equal((0, -1), (Rows.Single(r => r.nameId == -1).number, Rows.Single(r => r.nameId == -1).headIconId));
+        Assert.Equal(Rows.OrderByDescending(r => r.number).Select(r => r.number), Rows.Select(r => r.number));
+        Assert.Equal(new DateTime(2025, 1, 10), DataManager().updateRobotsTime);
+    }
+
+    [Fact]
+    public void A_weighted_draw_never_picks_a_row_of_weight_zero()
+    {
+        UseStillRobots();
+        ChallengeEvent.JoinToday();
+
+        Assert.All(Rows.Where(r => r.nameId != -1), r => Assert.Equal(7, r.number));
+    }
+
+    [Fact]
+    public void Equal_counts_share_a_dense_rank_and_the_player_comes_first_among_them()
+    {
+        ChallengeEvent.JoinToday();
+        Rows.ForEach(r => r.number = 0);
+        Challenge.AddCollectCardNum(0);
+        Assert.All(Rows, r => Assert.Equal(1, r.rankNum));
+
+        Rows.RemoveRange(3, Rows.Count - 3);
+        Rows[0].number = 12;
+        Rows[1].number = 10;
+        Rows[2].number = 12;
+        Challenge.AddCollectCardNum(0);
+        Assert.Equal(-1, Rows[0].nameId);
+        Assert.Equal([12, 12, 10], Rows.Select(r => r.number));
+        Assert.Equal([1, 1, 2], Rows.Select(r => r.rankNum));
+    }
+
+    [Theory]
+    [InlineData(5, 0, 4)]
+    [InlineData(1, 59, 0)]
+    [InlineData(-3, 0, 0)]
+    public void Robots_above_the_bottom_15_grow_2_tiles_every_whole_2_hours(int hours, int minutes, int gain)
+    {
+        ChallengeEvent.JoinToday();
+        var start = DataManager().updateRobotsTime;
+        DataManager().updateRobotsTime = ChallengeEvent.FaceThemeDay.DateTime;
+        var before = Rows.ToDictionary(r => r.nameId, r => r.number);
+        var growing = Rows.Take(Rows.Count - 15).Where(r => r.nameId != -1).Select(r => r.nameId).ToHashSet();
+        DeviceClock.Current = new FixedClock(ChallengeEvent.FaceThemeDay.AddHours(hours).AddMinutes(minutes));
+
+        Challenge.UpdateRobotsInfo();
+
+        Assert.All(Rows, r => Assert.Equal(before[r.nameId] + (growing.Contains(r.nameId) ? gain : 0), r.number));
+        Assert.NotEqual(start, DataManager().updateRobotsTime);
+        Assert.Equal(gain > 0, DataManager().updateRobotsTime == DeviceClock.LocalNow);
+    }
+
+    [Fact]
+    public void Robots_stop_growing_at_the_end_of_their_circle()
+    {
+        ChallengeEvent.JoinToday();
+        DeviceClock.Current = new FixedClock(ChallengeEvent.FaceThemeDay.AddDays(3));
+        Challenge.UpdateRobotsInfo();
+        var after = Rows.Select(r => r.number).ToList();
+        Assert.Equal(new DateTime(2025, 1, 13, 12, 0, 0), DataManager().updateRobotsTime);
+
+        DeviceClock.Current = new FixedClock(ChallengeEvent.FaceThemeDay.AddDays(4));
+        Challenge.UpdateRobotsInfo();
+
+        Assert.Equal(after, Rows.Select(r => r.number));
+    }
+
+    [Fact]
+    public void A_won_level_with_theme_tiles_adds_them_to_the_players_row_and_climbs()
+    {
+        ChallengeEvent.JoinToday();
+        Module.StartGame(Request(30, FlowLayouts.AllFreeThen([1, 1, 2, 2])));
+        MergeFirstPair();
+        MergeFirstPair();
+
+        Module.FinishGame();
+
+        Assert.True(Challenge.IsRankUp);
+        Assert.Equal(4, Rows.Single(r => r.nameId == -1).number);
+        Assert.Equal(0, Challenge.MineLastRankData.number);
+    }
+
+    [Fact]
+    public void A_level_won_after_the_circle_ended_changes_nothing()
+    {
+        ChallengeEvent.JoinToday();
+        Module.StartGame(Request(30, FlowLayouts.AllFreeThen([1, 1, 2, 2])));
+        var before = Rows.Select(r => (r.nameId, r.number)).ToList();
+        DeviceClock.Current = new FixedClock(ChallengeEvent.FaceThemeDay.AddDays(1));
+
+        Assert.False(Challenge.CheckMyRankIsUp(null));
+        Assert.Equal(before, Rows.Select(r => (r.nameId, r.number)));
+    }
+
+    [Fact]
+    public void A_player_near_the_bottom_who_did_not_climb_gets_three_new_robots_just_below()
+    {
+        UseStillRobots();
+        Ranking(50, 40, above: 100, below: 0);
+
+        Assert.True(Challenge.CheckMyRankIsUp(null));
+
+        Assert.Equal(53, Rows.Count);
+        Assert.Equal(43, Challenge.MineLastRankData.rankIndex);
+        Assert.Equal(3, Rows.Count(r => r.number == 2));
+        Assert.Equal(53, Rows.Select(r => r.nameId).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_player_high_up_who_did_not_climb_sees_three_robots_below_move_between_the_old_and_new_count()
+    {
+        UseStillRobots();
+        Ranking(50, 10, above: 100, below: 0);
+        var candidates = Rows.Skip(11).Take(24).Select(r => r.nameId).ToHashSet();
+
+        Assert.True(Challenge.CheckMyRankIsUp(null));
+
+        var moved = Rows.Where(r => r.number == 2).Select(r => r.nameId).ToList();
+        Assert.Equal(3, moved.Count);
+        Assert.Subset(candidates, moved.ToHashSet());
+        Assert.Equal(50, Rows.Count);
+        Assert.Equal(13, Challenge.MineLastRankData.rankIndex);
+    }
+
+    [Fact]
+    public void A_full_ranking_adds_no_robot_and_shows_no_climb()
+    {
+        UseStillRobots();
+        Ranking(101, 90, above: 100, below: 0);
+
+        Assert.False(Challenge.CheckMyRankIsUp(null));
+
+        Assert.False(Challenge.IsRankUp);
+        Assert.Equal(101, Rows.Count);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(4, 4)]
+    [InlineData(5, 5)]
+    [InlineData(10, 5)]
+    public void Ranks_up_to_10_take_their_award_row_and_later_ranks_share_the_last(int rank, int row)
+    {
+        UseStillRobots();
+
+        Assert.Equal(row, Challenge.GetRewardInfoByRankIndex(rank)!.id);
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(0)]
+    public void Ranks_outside_1_to_10_have_no_award(int rank)
+    {
+        Assert.Null(Challenge.GetRewardInfoByRankIndex(rank));
+    }
+
+    [Fact]
+    public void The_players_award_follows_the_players_rank()
+    {
+        Assert.Null(Challenge.GetMineRewardInfo());
+        ChallengeEvent.JoinToday();
+        Rows.Find(r => r.nameId == -1)!.number = 1000;
+        Challenge.AddCollectCardNum(0);
+
+        Assert.Equal(1, Challenge.GetSelfRank());
+        Assert.Same(Challenge.GetRewardInfoByRankIndex(1), Challenge.GetMineRewardInfo());
+    }
+
+    [Fact]
+    public void A_damaged_robot_table_leaves_robots_at_zero_and_no_awards()
+    {
+        Tables["robot_config"] = "{ not json";
+        Relaunch();
+
+        ChallengeEvent.JoinToday();
+
+        Assert.All(Rows, r => Assert.Equal(0, r.number));
+        Assert.Null(Challenge.GetRewardInfoByRankIndex(1));
+        Assert.True(Log.Contains("robot_config"));
+    }
+
+    [Fact]
+    public void A_short_name_pool_makes_as_many_robots_as_it_has_names()
+    {
+        Tables["name_pool_config"] = """{"NamePool":[{"Id":1,"Name":"Ash"},{"Id":2,"Name":"Bay"},{"Id":3,"Name":"Cove"}]}""";
+        Relaunch();
+
+        ChallengeEvent.JoinToday();
+
+        Assert.Equal(4, Rows.Count);
+        Assert.Equal("Bay", ChallengeActivityModule.GetRobotName(2));
+        Assert.Equal("", ChallengeActivityModule.GetRobotName(9));
+        Assert.True(Log.Contains("name pool holds 3 names"));
+    }
+
+    [Fact]
+    public void The_shipped_tables_hold_enough_names_for_a_full_ranking_and_ten_awards()
+    {
+        ChallengeEvent.JoinToday();
+
+        Assert.True(OrlixMahjong.Helpers.ConfigHelper.GetNamePoolConfig()!.NamePool.Count >= 100);
+        Assert.NotNull(Challenge.GetRewardInfoByRankIndex(10));
+    }
+
+    private static ChallengeActData DataManager() =>
+        TileFramework.DataManager.Instance.GetOption<ChallengeActData>().data;
+}
