@@ -17,6 +17,9 @@ public sealed class TextPainter(FontLibrary fonts) : ITextMeasurer
 {
     private const float RasterStep = 2f;
 
+    /// <summary>Screen pixels between the rings of an outline.</summary>
+    private const float RingGap = 1.25f;
+
     private readonly ConditionalWeakTable<UiText, CachedLayout> layouts = [];
 
     public System.Numerics.Vector2 Measure(string text, string font, float fontSize, float wrapWidth)
@@ -48,20 +51,43 @@ public sealed class TextPainter(FontLibrary fonts) : ITextMeasurer
 
         if (node.ShadowOffset != System.Numerics.Vector2.Zero)
         {
-            DrawPieces(batch, font, layout, node, world, rotation, scale, node.ShadowOffset, SpriteDraw.Premultiplied(node.ShadowColor, alpha), null, 0, 0);
+            DrawPieces(batch, font, layout, node, world, rotation, scale, node.ShadowOffset, SpriteDraw.Premultiplied(node.ShadowColor, alpha), null);
         }
 
-        var outline = (int)MathF.Round(node.OutlineWidth * k);
-        if (outline > 0)
+        if (node.OutlineWidth > 0)
         {
-            DrawPieces(batch, font, layout, node, world, rotation, scale, default, SpriteDraw.Premultiplied(node.OutlineColor, alpha), null, outline, k);
+            var outlineColor = SpriteDraw.Premultiplied(node.OutlineColor, alpha);
+            foreach (var offset in OutlineOffsets(node.OutlineWidth, screen / node.FontSize))
+            {
+                DrawPieces(batch, font, layout, node, world, rotation, scale, offset, outlineColor, null);
+            }
         }
 
-        DrawPieces(batch, font, layout, node, world, rotation, scale, default, SpriteDraw.Premultiplied(node.Color, alpha), alpha, 0, 0);
+        DrawPieces(batch, font, layout, node, world, rotation, scale, default, SpriteDraw.Premultiplied(node.Color, alpha), alpha);
+    }
+
+    /// <summary>
+    /// Where copies of the letters go to make an outline: rings from the outline's width inwards, a screen pixel
+    /// or so apart and with points a screen pixel or so apart, so the copies merge into one solid band. (The font
+    /// library's own stroke bakes black into its glyphs, which no tint can colour.)
+    /// </summary>
+    private static IEnumerable<System.Numerics.Vector2> OutlineOffsets(float width, float pixelsPerUnit)
+    {
+        var outer = width * pixelsPerUnit;
+        for (var radius = outer; radius > 0.5f; radius -= RingGap)
+        {
+            var points = Math.Clamp((int)MathF.Ceiling(2 * MathF.PI * radius), 8, 64);
+            var local = radius / pixelsPerUnit;
+            for (var i = 0; i < points; i++)
+            {
+                var angle = 2 * MathF.PI * i / points;
+                yield return new System.Numerics.Vector2(MathF.Cos(angle) * local, MathF.Sin(angle) * local);
+            }
+        }
     }
 
     private static void DrawPieces(SpriteBatch batch, SpriteFontBase font, TextLayout layout, UiText node, in Matrix3x2 world,
-        float rotation, Vector2 scale, System.Numerics.Vector2 offset, Color color, float? runAlpha, int stroke, float k)
+        float rotation, Vector2 scale, System.Numerics.Vector2 offset, Color color, float? runAlpha)
     {
         var top = node.VerticalAlign switch
         {
@@ -69,8 +95,6 @@ public sealed class TextPainter(FontLibrary fonts) : ITextMeasurer
             UiVerticalAlign.Bottom => node.Height - layout.Size.Y,
             _ => 0f,
         };
-        // A stroked glyph is grown by the stroke on every side: move it back so the outline surrounds the letter.
-        var grow = stroke > 0 ? stroke / k : 0f;
         for (var i = 0; i < layout.Lines.Count; i++)
         {
             var line = layout.Lines[i];
@@ -83,9 +107,8 @@ public sealed class TextPainter(FontLibrary fonts) : ITextMeasurer
             foreach (var piece in line.Pieces)
             {
                 var pieceColor = runAlpha is { } a && piece.Color is { } run ? SpriteDraw.Premultiplied(run, a) : color;
-                var at = SpriteDraw.Point(world, left + piece.X + offset.X - grow, top + (i * layout.LineHeight) + offset.Y - grow);
-                font.DrawText(batch, piece.Text, at, pieceColor, rotation, Vector2.Zero, scale, 0f, 0f, 0f, TextStyle.None,
-                    stroke > 0 ? FontSystemEffect.Stroked : FontSystemEffect.None, stroke);
+                var at = SpriteDraw.Point(world, left + piece.X + offset.X, top + (i * layout.LineHeight) + offset.Y);
+                font.DrawText(batch, piece.Text, at, pieceColor, rotation, Vector2.Zero, scale);
             }
         }
     }

@@ -34,8 +34,11 @@ internal sealed class TreeRendering(OffscreenGame window)
         return pixels;
     });
 
-    public static UiRoot Preview(string item, params string[] controllers) =>
-        PreviewScene.Build(Fixtures.Path("ui"), "ui://RenderTest/" + item, controllers, new ThrowingLog());
+    public static UiRoot Preview(string item, params string[] controllers) => PreviewUrl("ui://RenderTest/" + item, controllers);
+
+    /// <summary>A component of any fixture package, by its URL.</summary>
+    public static UiRoot PreviewUrl(string url, params string[] controllers) =>
+        PreviewScene.Build(Fixtures.Path("ui"), url, controllers, new ThrowingLog());
 
     /// <summary>A fixture package that does not load is a broken test, not a warning.</summary>
     private sealed class ThrowingLog : IHostLog
