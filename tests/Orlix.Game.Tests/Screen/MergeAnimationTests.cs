@@ -138,7 +138,7 @@ public sealed class MergeAnimationTests : ScreenScope
         }
 
         Assert.Equal(2, announced);
-        Assert.Equal(2, ModulesContent.VibrateModule!.Requests.Count(l => l == VibrateLevel.Level3));
+        Assert.Equal(2, QenSdk.NativeBridgeHelper.Instance.Vibrations.Count(v => v == (3, 200)));
         Assert.Equal(combos, Record.combo_times);
     }
 

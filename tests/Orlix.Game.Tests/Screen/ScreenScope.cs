@@ -34,6 +34,7 @@ public abstract class ScreenScope : PlayScope, IDisposable
         singletons.CreateSingleton<LanguageManager>();
         ModuleManager.Instance.AddModule<TimerModule>();
         ModuleManager.Instance.AddModule<VibrateModule>();
+        QenSdk.NativeBridgeHelper.Instance.ClearVibrations();
         ModuleManager.Instance.AddModule<GameRobotModule>();
         GameScreenStartup.StartMainLoop();
         LoadShippedPackages();
@@ -124,6 +125,7 @@ public abstract class ScreenScope : PlayScope, IDisposable
     {
         UiStage.Reset();
         AudioManager.Backend = new Orlix.Engine.Audio.SilentAudioBackend();
+        UiButton.ClickSoundEnabled = true;
         Dispose();
     }
 }

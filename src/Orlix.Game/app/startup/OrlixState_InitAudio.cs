@@ -17,8 +17,7 @@ public sealed class OrlixState_InitAudio : OrlixStartupState
 
     public override void OnEnter(object[] values)
     {
-        AudioManager.Instance.ChangeMusicVolume(SettingHandler.GetMusicVolume());
-        AudioManager.Instance.ChangeSoundVolume(SettingHandler.GetSoundVolume());
+        SettingHandler.ApplyStoredVolumes();
         StartRoutine(Routine());
     }
 

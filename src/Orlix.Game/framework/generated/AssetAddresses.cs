@@ -143,6 +143,7 @@ public static class AssetAddresses
     public static readonly UiAssetAddress HomeStandIn = new() { Path = "", DescBundleName = "ui/HomeStandIn", ResBundleName = "" };
     public static readonly UiAssetAddress Loading = new() { Path = "", DescBundleName = "ui/Loading", ResBundleName = "" };
     public static readonly UiAssetAddress Mahjong = new() { Path = "", DescBundleName = "ui/Mahjong", ResBundleName = "" };
+    public static readonly UiAssetAddress Setting = new() { Path = "", DescBundleName = "ui/Setting", ResBundleName = "" };
     public static readonly UiAssetAddress Test = new() { Path = "", DescBundleName = "ui/Test", ResBundleName = "" };
     public static readonly UiAssetAddress Theme = new() { Path = "", DescBundleName = "ui/Theme", ResBundleName = "" };
     public static readonly UiAssetAddress mahjong_theme01 = new() { Path = "", DescBundleName = "ui/mahjong_theme01", ResBundleName = "" };

@@ -53,7 +53,7 @@ public partial class GameLayer
         RefreshCardHint(card1, card2);
         RapidClearHandler.OnMergeMahjong();
         AudioManager.Instance?.PlaySound(AudioIds.SelectMahjongCorrect);
-        ModulesContent.VibrateModule?.Vibrate(VibrateLevel.Level2);
+        ModulesContent.VibrateModule?.Vibrate(VibrateModule.VibrateLevel.Level2);
 
         var uses = new MergeUses(card1, card2);
         var wait = IsFaceDownBackCard(card1) || IsFaceDownBackCard(card2);

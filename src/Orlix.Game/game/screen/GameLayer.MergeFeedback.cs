@@ -149,7 +149,7 @@ public partial class GameLayer
         var module = ModulesContent.GamePlayModule;
         var breakthrough = ModulesContent.BreakthroughRewardModule;
         var isEventGame = module?.gameType == GameType.Activity;
-        ModulesContent.VibrateModule?.Vibrate(VibrateLevel.Level3);
+        ModulesContent.VibrateModule?.Vibrate(VibrateModule.VibrateLevel.Level3);
         PlayMergeCardSound(card1, card2, result);
 
         var point = ToEffectLayer(merge.Mid);

@@ -83,7 +83,7 @@ public partial class GameLayer
             return;
         }
 
-        ModulesContent.VibrateModule?.Vibrate(VibrateLevel.Level1);
+        ModulesContent.VibrateModule?.Vibrate(VibrateModule.VibrateLevel.Level1);
         SetCurSelect(card);
     }
 

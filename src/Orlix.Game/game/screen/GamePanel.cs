@@ -12,7 +12,7 @@ namespace OrlixMahjong.Dialog;
 /// with the shuffle, hint and undo buttons, and it is the one place where a level starts, restarts or goes on to
 /// the next. It is the game screen the game core talks to once the program plugs it in.
 /// </summary>
-public class GamePanel : UiComponent, IGameScreen
+public partial class GamePanel : UiComponent, IGameScreen
 {
     public const string Url = "ui://Game/GamePanel";
 
@@ -64,6 +64,7 @@ public class GamePanel : UiComponent, IGameScreen
 
         GameLayer.Init(this, EffectLayer);
         RefreshUnderArea();
+        InitTopButtons();
     }
 
     /// <summary>

@@ -1,0 +1,75 @@
+using Orlix.Scripts.Game.SaveData;
+using OrlixMahjong.Handlers;
+using OrlixMahjong.Helpers;
+using TileFramework;
+
+namespace OrlixMahjong.Dialog;
+
+// The settings and back buttons of the top bar. Both ignore a tap while several fingers are on the screen.
+public partial class GamePanel
+{
+    private const string ForbidLog = "[TouchTest] Forbid Back Button";
+
+    public Orlix.Engine.Ui.UiNode? SettingButton { get; private set; }
+
+    public Orlix.Engine.Ui.UiNode? BackButton { get; private set; }
+
+    /// <summary>The game page of the analytics events: daily challenge, event or normal game.</summary>
+    private static string GamePage => PageTrackHandler.game_scr;
+
+    /// <summary>The settings button's red point follows the tile-theme red point.</summary>
+    public void RefreshRedPoint() =>
+        (SettingButton as Orlix.Engine.Ui.UiComponent)?.GetController("c1")?.SelectedIndex = CardThemeHandler.ShowRedPoint() ? 0 : 1;
+
+    public void OnClickSetting()
+    {
+        if (ForbidUIButton())
+        {
+            DebugUtility.Log("GamePanel", ForbidLog);
+            return;
+        }
+
+        UIManager.Instance.OpenUI<GameSettingDialog>();
+        PageTrackHandler.DialogShow(GameSettingDialog.Source, GamePage);
+        ButtonTrackHandler.Click("game_btn_options", GamePage);
+    }
+
+    /// <summary>Back to the home screen. The journey map and the calendar are not built yet: those levels go home too.</summary>
+    public void OnClickBack()
+    {
+        if (ForbidUIButton())
+        {
+            DebugUtility.Log("GamePanel", ForbidLog);
+            return;
+        }
+
+        AudioManager.Instance.PlaySound(AudioIds.NormalBtnOnClick);
+        var page = GamePage;
+        ButtonTrackHandler.Click("back", page);
+        var type = ModulesContent.GamePlayModule?.gameType;
+        if (type is GameType.Activity or GameType.Dc)
+        {
+            DebugUtility.Log("GamePanel", $"no {(type == GameType.Dc ? "daily challenge calendar" : "journey map")} yet; back goes home");
+        }
+
+        MainGameHandler.ShowPanel(PanelType.HomePanel, page, 0.1f);
+    }
+
+    private void InitTopButtons()
+    {
+        SettingButton = GetChildByPath("TopArea.btnSetting");
+        BackButton = GetChildByPath("TopArea.Btn_Back");
+        if (SettingButton is not null)
+        {
+            UIHelper.BindClickAction(SettingButton, OnClickSetting);
+        }
+
+        if (BackButton is not null)
+        {
+            UIHelper.BindClickAction(BackButton, OnClickBack);
+        }
+
+        RefreshRedPoint();
+        MessageManager.Instance?.RegisterMessage(MessageIds.RefreshThemeRedPoint, RefreshRedPoint);
+    }
+}

@@ -1,0 +1,143 @@
+using Managers.Res;
+using Orlix.Engine.Ui;
+using OrlixMahjong.Handlers;
+using OrlixMahjong.Helpers;
+using OrlixMahjong.Modules;
+using TileFramework;
+
+namespace OrlixMahjong.Dialog;
+
+/// <summary>
+/// The options of a running level: music, sound, vibration, the free-tile highlight, the star tile and
+/// auto-complete switches, the tile-face themes and the restart of the level.
+/// </summary>
+public sealed class GameSettingDialog : BaseUI
+{
+    public const string Source = "options_dlg";
+
+    private UiComponent _panel = null!;
+    private UiNode? _btnMusic;
+    private UiNode? _btnSound;
+    private UiNode? _btnShock;
+    private UiNode? _btnHighlight;
+    private UiNode? _btnShowStar;
+    private UiNode? _btnAutoComplete;
+    private UiNode? _btnTheme;
+    private UiNode? _btnRestart;
+    private UiNode? _btnClose1;
+    private UiNode? _btnClose2;
+
+    /// <summary>The dialog is being closed by the restart of the level.</summary>
+    private bool btnCloseFlag;
+
+    public override string PkgName => "Setting";
+
+    public override string ResName => "GameSettingDialog";
+
+    public override UiAssetAddress? AssetAddress => Gen.AssetAddresses.Setting;
+
+    public override FixMode FixMode => FixMode.Center;
+
+    public override void OnInit(UiComponent uiObject, object[]? args)
+    {
+        base.OnInit(uiObject, args);
+        _panel = uiObject;
+        _btnMusic = uiObject.GetChildByPath("n106.n88.n77");
+        _btnSound = uiObject.GetChildByPath("n106.n89.n77");
+        _btnShock = uiObject.GetChildByPath("n106.n87.n77");
+        _btnHighlight = uiObject.GetChildByPath("n84.n77");
+        _btnShowStar = uiObject.GetChildByPath("n103.n77");
+        _btnAutoComplete = uiObject.GetChildByPath("n107.n77");
+        _btnTheme = uiObject.GetChild("n104");
+        _btnRestart = uiObject.GetChild("btnRestart");
+        _btnClose1 = uiObject.GetChildByPath("bg.btnClose");
+        _btnClose2 = uiObject.GetChildByPath("bg2.btnClose");
+
+        SettingSwitches.Bind(_btnMusic, _btnSound, _btnShock, _btnHighlight, _btnShowStar, Source, UpdateUI);
+        Bind(_btnAutoComplete, OnClickAutoComplete);
+        Bind(_btnRestart, OnClickRestart);
+        Bind(_btnTheme, SettingSwitches.OpenThemes<GameSettingDialog>);
+        Bind(_btnClose1, OnClickClose);
+        Bind(_btnClose2, OnClickClose);
+    }
+
+    public override void OnOpen(object[]? args)
+    {
+        base.OnOpen(args);
+        AudioManager.Instance.PlaySound(AudioIds.CommonOpenWindows);
+        BigTips.ClearNewBigTips();
+        _panel.GetChild<UiComponent>("n106")?.GetController("c1")?.SelectedIndex = 1;
+        SettingSwitches.ShowStarRow(_panel.GetController("c2"));
+        if (_btnRestart is UiButton restart)
+        {
+            UIHelper.SetButtonText(restart, "common_restart");
+        }
+
+        UpdateUI();
+    }
+
+    public override void OnClose(object[] args)
+    {
+        base.OnClose(args);
+        AudioManager.Instance.PlaySound(AudioIds.CommonCloseWindows);
+    }
+
+    /// <summary>Closed by the restart while the new board comes in: no hide animation over it.</summary>
+    public override float DoHideAnimation()
+    {
+        if (MainGameHandler.GamePanel is { } panel && btnCloseFlag && panel.GetIsPlayAnimation())
+        {
+            btnCloseFlag = false;
+            return 0f;
+        }
+
+        return base.DoHideAnimation();
+    }
+
+    public void UpdateUI()
+    {
+        SettingSwitches.ShowAll(_btnMusic, _btnSound, _btnShock, _btnHighlight, _btnShowStar);
+        SettingSwitches.ShowThemeRedPoint(_btnTheme);
+        SettingSwitches.Show(_btnAutoComplete, ModulesContent.GamePlayModule?.OpenAutoComplete ?? true, upWhenOn: false);
+    }
+
+    private static void Bind(UiNode? button, Action action)
+    {
+        if (button is not null)
+        {
+            UIHelper.BindClickAction(button, action);
+        }
+    }
+
+    private void OnClickAutoComplete()
+    {
+        if (ModulesContent.GamePlayModule is not { } module)
+        {
+            return;
+        }
+
+        var on = !module.OpenAutoComplete;
+        ButtonTrackHandler.SwitchClick("auto_complete_switch", on ? "on" : "off", Source);
+        module.OpenAutoComplete = on;
+        UpdateUI();
+    }
+
+    private void OnClickRestart()
+    {
+        ButtonTrackHandler.Click("dlg_options_restart", Source);
+        AdHandler.PreShowFullAfterAnim("restart_inter", Restart);
+    }
+
+    private void Restart()
+    {
+        MainGameHandler.GamePanel?.RestartGame();
+        btnCloseFlag = true;
+        UIManager.Instance.CloseUI<GameSettingDialog>();
+    }
+
+    private void OnClickClose()
+    {
+        UIManager.Instance.CloseUI<GameSettingDialog>();
+        UiStage.Root.MultiTouchEnabled = true;
+    }
+}
