@@ -11,7 +11,7 @@ namespace OrlixMahjong.Dialog;
 /// The options of a running level: music, sound, vibration, the free-tile highlight, the star tile and
 /// auto-complete switches, the tile-face themes and the restart of the level.
 /// </summary>
-public sealed class GameSettingDialog : BaseUI
+public sealed class GameSettingDialog : NewBoardClosingDialog
 {
     public const string Source = "options_dlg";
 
@@ -28,7 +28,6 @@ public sealed class GameSettingDialog : BaseUI
     private UiNode? _btnClose2;
 
     /// <summary>The dialog is being closed by the restart of the level.</summary>
-    private bool btnCloseFlag;
 
     public override string PkgName => "Setting";
 
@@ -83,17 +82,6 @@ public sealed class GameSettingDialog : BaseUI
     }
 
     /// <summary>Closed by the restart while the new board comes in: no hide animation over it.</summary>
-    public override float DoHideAnimation()
-    {
-        if (MainGameHandler.GamePanel is { } panel && btnCloseFlag && panel.GetIsPlayAnimation())
-        {
-            btnCloseFlag = false;
-            return 0f;
-        }
-
-        return base.DoHideAnimation();
-    }
-
     public void UpdateUI()
     {
         SettingSwitches.ShowAll(_btnMusic, _btnSound, _btnShock, _btnHighlight, _btnShowStar);
@@ -131,8 +119,7 @@ public sealed class GameSettingDialog : BaseUI
     private void Restart()
     {
         MainGameHandler.GamePanel?.RestartGame();
-        btnCloseFlag = true;
-        UIManager.Instance.CloseUI<GameSettingDialog>();
+        CloseForNewBoard();
     }
 
     private void OnClickClose()

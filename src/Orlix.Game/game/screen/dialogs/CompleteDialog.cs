@@ -14,7 +14,7 @@ namespace OrlixMahjong.Dialog;
 /// points at the next level): the score with the player's percentile, the first-try title, the bar toward the next
 /// ten-level gift, and the way on, the next level behind the level-start gate or, after a daily challenge, back.
 /// </summary>
-public sealed class CompleteDialog : BaseUI
+public sealed class CompleteDialog : NewBoardClosingDialog
 {
     public const float LevelBarDelay = 1.2f;
     public const float LevelBarSeconds = 1f;
@@ -26,7 +26,6 @@ public sealed class CompleteDialog : BaseUI
     private UiButton? _btnContinue;
     private UiComponent? _giftComp;
     private LockType _pageLockType;
-    private bool _btnCloseFlag;
 
     public override string PkgName => "Dialog";
 
@@ -125,8 +124,7 @@ public sealed class CompleteDialog : BaseUI
                 panel.PlayCome();
             }
 
-            _btnCloseFlag = true;
-            UIManager.Instance.CloseUI<CompleteDialog>();
+            CloseForNewBoard();
         });
 
     // The daily-challenge calendar comes with the daily challenge; until then the dialog closes on the cleared board.
@@ -139,17 +137,6 @@ public sealed class CompleteDialog : BaseUI
 
     // Whatever the bar still had to do, the input mask of a pending reward never outlives the dialog.
     public override void OnClose(object[] args) => UIManager.Instance.CloseMask(MaskIds.CompleteDialog);
-
-    public override float DoHideAnimation()
-    {
-        if (MainGameHandler.GamePanel is { } panel && _btnCloseFlag && panel.GetIsPlayAnimation())
-        {
-            _btnCloseFlag = false;
-            return 0f;
-        }
-
-        return base.DoHideAnimation();
-    }
 
     private void ShowWinType(GamePlayModule? module, int stage)
     {

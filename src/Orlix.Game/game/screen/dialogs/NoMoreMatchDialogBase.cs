@@ -12,12 +12,11 @@ namespace OrlixMahjong.Dialog;
 /// What both no-more-match dialogs share: the shuffle offer, paid with one shuffle prop or, with none left, with a
 /// rewarded video; the dialog cannot be left without a shuffle or a restart. A new instance is built at every opening.
 /// </summary>
-public abstract class NoMoreMatchDialogBase : BaseUI
+public abstract class NoMoreMatchDialogBase : NewBoardClosingDialog
 {
     public const string VideoId = "game_fail_reward";
 
     protected UiComponent? _panel;
-    protected bool btnCloseFlag;
     private PropState _shuffleState;
     private Action? _closeAction;
 
@@ -104,23 +103,11 @@ public abstract class NoMoreMatchDialogBase : BaseUI
 
     public override void OnClose(object[] args) => _closeAction?.Invoke();
 
-    public override float DoHideAnimation()
-    {
-        if (MainGameHandler.GamePanel is { } panel && btnCloseFlag && panel.GetIsPlayAnimation())
-        {
-            btnCloseFlag = false;
-            return 0f;
-        }
-
-        return base.DoHideAnimation();
-    }
-
     /// <summary>The level from a new board; the dialog goes without its hide animation.</summary>
     protected void RestartLevel()
     {
         MainGameHandler.GamePanel?.RestartGame();
         MainGameHandler.GamePanel?.RefreshDeathTips();
-        btnCloseFlag = true;
-        UIManager.Instance.CloseUI(GetType());
+        CloseForNewBoard();
     }
 }
