@@ -4,18 +4,21 @@ using Orlix.Scripts.Game.Chess;
 using Orlix.Scripts.Game.SaveData;
 using OrlixMahjong.Handlers;
 using OrlixMahjong.Helpers;
+using QenSdk;
 using TileFramework;
 
 namespace OrlixMahjong.Dialog;
 
 /// <summary>
 /// A plain home screen standing in for the real home panel until it is built: the title, the number of the next
-/// level and a Play button that starts it in the game panel (the tutorial while it has not been played).
+/// level, a Play button that starts it in the game panel (the tutorial while it has not been played) and the
+/// settings button.
 /// </summary>
 public sealed class StandInHomePanel : BaseUI
 {
     public const string PlayButton = "playBtn";
     public const string LevelText = "level";
+    public const string SettingsButton = "btnSettings";
 
     private UiComponent _panel = null!;
 
@@ -34,6 +37,11 @@ public sealed class StandInHomePanel : BaseUI
         if (_panel.GetChild(PlayButton) is { } play)
         {
             UIHelper.BindClickAction(play, OnClickPlay);
+        }
+
+        if (_panel.GetChild(SettingsButton) is { } settings)
+        {
+            UIHelper.BindClickAction(settings, OnClickSettings);
         }
 
         SplashSloganHandler.OnEnterHome();
@@ -63,6 +71,14 @@ public sealed class StandInHomePanel : BaseUI
             // The game panel turns the level into the tutorial while the tutorial has not been shown.
             LevelStart.OnGamePanel(new StartGameParam { stageId = module.StageId, gameType = GameType.Normal }, MainGameHandler.HomeScreen);
         }
+    }
+
+    public static void OnClickSettings()
+    {
+        UIManager.Instance.OpenUI<HomeSettingDialog>();
+        PageTrackHandler.DialogShow(HomeSettingDialog.Source, MainGameHandler.HomeScreen);
+        ButtonTrackHandler.Click("home_btn_settings", MainGameHandler.HomeScreen);
+        QenAb.SetABTestDyeing("btnclick_setting_test");
     }
 
     private void Refresh()

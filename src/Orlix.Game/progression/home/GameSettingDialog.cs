@@ -27,8 +27,6 @@ public sealed class GameSettingDialog : NewBoardClosingDialog
     private UiNode? _btnClose1;
     private UiNode? _btnClose2;
 
-    /// <summary>The dialog is being closed by the restart of the level.</summary>
-
     public override string PkgName => "Setting";
 
     public override string ResName => "GameSettingDialog";
@@ -81,7 +79,6 @@ public sealed class GameSettingDialog : NewBoardClosingDialog
         AudioManager.Instance.PlaySound(AudioIds.CommonCloseWindows);
     }
 
-    /// <summary>Closed by the restart while the new board comes in: no hide animation over it.</summary>
     public void UpdateUI()
     {
         SettingSwitches.ShowAll(_btnMusic, _btnSound, _btnShock, _btnHighlight, _btnShowStar);

@@ -1,0 +1,141 @@
+using Orlix.Engine.Ui;
+using Orlix.Game.Tests.Screen;
+using OrlixMahjong;
+using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
+using OrlixMahjong.Modules;
+using TileFramework;
+
+namespace Orlix.Game.Tests.Progression;
+
+/// <summary>The options dialog of the home screen, driven by taps from the home screen's settings button.</summary>
+public sealed class HomeSettingsTests : ScreenScope
+{
+    private readonly StandInHomePanel home;
+
+    public HomeSettingsTests()
+    {
+        MainGameHandler.Reset();
+        home = UIManager.Instance.OpenUI<StandInHomePanel>()!;
+        Host.RunSeconds(0.1);
+    }
+
+    private UiComponent Dialog => UIManager.Instance.GetUI<HomeSettingDialog>()!.Component!;
+
+    private string? Page(string path) => ((UiComponent)Dialog.GetChildByPath(path)!).GetController(SettingSwitches.SwitchController)!.SelectedPage;
+
+    private void OpenOptions()
+    {
+        Tap(home.Component!.GetChild(StandInHomePanel.SettingsButton)!);
+        Host.RunSeconds(0.5);
+        Assert.NotNull(UIManager.Instance.GetUI<HomeSettingDialog>());
+    }
+
+    private void TapInDialog(string path)
+    {
+        Tap(Dialog.GetChildByPath(path)!);
+        Host.RunSeconds(0.1);
+    }
+
+    private IEnumerable<string> Clicks() =>
+        Events.Where(e => e.Name == "btn_click").Select(e => e.Parameters["btn_name"] + "@" + e.Parameters.GetValueOrDefault("source"));
+
+    [Fact]
+    public void The_settings_button_opens_the_options_showing_the_stored_switches_and_the_vibration_and_star_rows()
+    {
+        Preferences.SetInt(SettingHandler.S_PREF_MUSIC_OPEN, 1);
+        Module.OpenHighlight = true;
+
+        OpenOptions();
+
+        Assert.Equal(["up", "up", "up", "down", "down"], new[] { "n87.n88.n77", "n87.n89.n77", "n87.n87.n77", "n84.n77", "n101.n77" }.Select(Page));
+        Assert.True(Dialog.GetChildByPath("n87.n87")!.Visible);
+        Assert.True(Dialog.GetChild("n101")!.Visible);
+        Assert.Contains(AudioIds.CommonOpenWindows, Sounds);
+        Assert.Contains("home_btn_settings@homepage_scr", Clicks());
+        Assert.Contains(Events, e => e.Name == "dlg_show" && e.Parameters["dlg_name"] == "settings_dlg");
+        Assert.DoesNotContain(Errors, e => e.Contains("Setting", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Entries_without_a_page_are_left_out_and_each_logged_once_when_the_dialog_builds()
+    {
+        OpenOptions();
+
+        foreach (var entry in HomeSettingDialog.MissingEntries)
+        {
+            Assert.Single(Log.Entries, e => e.Message.Contains($"no {entry} page yet"));
+        }
+
+        Assert.All(new[] { "btnPlayerInfo", "btnFeedback", "n85", "n73", "txtPlayerName" }, name => Assert.Null(Dialog.GetChild(name)));
+    }
+
+    [Theory]
+    [InlineData("n87.n88.n77", "dlg_options_music")]
+    [InlineData("n87.n89.n77", "dlg_options_sound")]
+    [InlineData("n87.n87.n77", "dlg_options_vibration")]
+    [InlineData("n84.n77", "game_iterm_light")]
+    public void Each_switch_flips_its_setting_and_its_page_and_tracks_the_home_options_as_source(string path, string button)
+    {
+        OpenOptions();
+        var before = Page(path);
+
+        TapInDialog(path);
+
+        Assert.NotEqual(before, Page(path));
+        Assert.Contains(button + "@settings_dlg", Clicks());
+
+        UIManager.Instance.CloseUI<HomeSettingDialog>();
+        Host.RunSeconds(0.5);
+        OpenOptions();
+        Assert.NotEqual(before, Page(path)); // a new dialog reads the stored state
+    }
+
+    [Fact]
+    public void The_audio_and_vibration_switches_are_stored_at_once_and_applied()
+    {
+        OpenOptions();
+
+        TapInDialog("n87.n88.n77");
+        TapInDialog("n87.n89.n77");
+        TapInDialog("n87.n87.n77");
+        TapInDialog("n84.n77");
+        TapInDialog("n101.n77");
+
+        Assert.Equal((1, 1f), (Preferences.GetInt("S_PREF_MUSIC_OPEN"), AudioManager.Instance.MusicVolume));
+        Assert.Equal((0, 0f, false), (Preferences.GetInt("S_PREF_SOUND_OPEN", -1), AudioManager.Instance.SoundVolume, UiButton.ClickSoundEnabled));
+        Assert.Equal((0, false), (Preferences.GetInt("S_PREF_VIBRATION_OPEN", -1), ModulesContent.VibrateModule!.IsVibrationOpen));
+        Assert.True(Module.OpenHighlight);
+        Assert.False(StarCardHandler.IsStarCardToggleOn());
+        Assert.Equal("up", Page("n101.n77"));
+        Assert.Contains(Events, e => e.Name == "switch_click" && e.Parameters["switch_name"] == "auto_match");
+    }
+
+    [Fact]
+    public void The_theme_button_closes_the_options_before_the_theme_choice_opens()
+    {
+        CardThemeHandler.ChangeRedPoint(true);
+        OpenOptions();
+        Assert.Equal(0, ((UiComponent)Dialog.GetChild("n102")!).GetController("c1")!.SelectedIndex);
+
+        TapInDialog("n102");
+        Host.RunSeconds(0.5);
+
+        Assert.Null(UIManager.Instance.GetUI<HomeSettingDialog>());
+        Assert.NotNull(UIManager.Instance.GetUI<ThemeSelectDialog>());
+    }
+
+    [Fact]
+    public void The_close_button_closes_the_options_with_the_close_sound()
+    {
+        OpenOptions();
+
+        TapInDialog("bg.btnClose");
+        Host.RunSeconds(0.5);
+
+        Assert.Null(UIManager.Instance.GetUI<HomeSettingDialog>());
+        Assert.Equal(AudioIds.CommonCloseWindows, Sounds[^1]);
+
+        OpenOptions(); // the home screen opens it again
+    }
+}
