@@ -16,11 +16,7 @@ public sealed class GameSettingDialog : NewBoardClosingDialog
     public const string Source = "options_dlg";
 
     private UiComponent _panel = null!;
-    private UiNode? _btnMusic;
-    private UiNode? _btnSound;
-    private UiNode? _btnShock;
-    private UiNode? _btnHighlight;
-    private UiNode? _btnShowStar;
+    private SettingSwitchRows _switches = null!;
     private UiNode? _btnAutoComplete;
     private UiNode? _btnTheme;
     private UiNode? _btnRestart;
@@ -39,23 +35,19 @@ public sealed class GameSettingDialog : NewBoardClosingDialog
     {
         base.OnInit(uiObject, args);
         _panel = uiObject;
-        _btnMusic = uiObject.GetChildByPath("n106.n88.n77");
-        _btnSound = uiObject.GetChildByPath("n106.n89.n77");
-        _btnShock = uiObject.GetChildByPath("n106.n87.n77");
-        _btnHighlight = uiObject.GetChildByPath("n84.n77");
-        _btnShowStar = uiObject.GetChildByPath("n103.n77");
+        _switches = SettingSwitchRows.Find(uiObject, "n106", "n103");
         _btnAutoComplete = uiObject.GetChildByPath("n107.n77");
         _btnTheme = uiObject.GetChild("n104");
         _btnRestart = uiObject.GetChild("btnRestart");
         _btnClose1 = uiObject.GetChildByPath("bg.btnClose");
         _btnClose2 = uiObject.GetChildByPath("bg2.btnClose");
 
-        SettingSwitches.Bind(_btnMusic, _btnSound, _btnShock, _btnHighlight, _btnShowStar, Source, UpdateUI);
-        Bind(_btnAutoComplete, OnClickAutoComplete);
-        Bind(_btnRestart, OnClickRestart);
-        Bind(_btnTheme, SettingSwitches.OpenThemes<GameSettingDialog>);
-        Bind(_btnClose1, OnClickClose);
-        Bind(_btnClose2, OnClickClose);
+        SettingSwitches.Bind(_switches, Source, UpdateUI);
+        SettingSwitches.BindButton(_btnAutoComplete, OnClickAutoComplete);
+        SettingSwitches.BindButton(_btnRestart, OnClickRestart);
+        SettingSwitches.BindButton(_btnTheme, SettingSwitches.OpenThemes<GameSettingDialog>);
+        SettingSwitches.BindButton(_btnClose1, OnClickClose);
+        SettingSwitches.BindButton(_btnClose2, OnClickClose);
     }
 
     public override void OnOpen(object[]? args)
@@ -81,17 +73,9 @@ public sealed class GameSettingDialog : NewBoardClosingDialog
 
     public void UpdateUI()
     {
-        SettingSwitches.ShowAll(_btnMusic, _btnSound, _btnShock, _btnHighlight, _btnShowStar);
+        SettingSwitches.ShowAll(_switches);
         SettingSwitches.ShowThemeRedPoint(_btnTheme);
         SettingSwitches.Show(_btnAutoComplete, ModulesContent.GamePlayModule?.OpenAutoComplete ?? true, upWhenOn: false);
-    }
-
-    private static void Bind(UiNode? button, Action action)
-    {
-        if (button is not null)
-        {
-            UIHelper.BindClickAction(button, action);
-        }
     }
 
     private void OnClickAutoComplete()

@@ -1,6 +1,5 @@
 using Managers.Res;
 using Orlix.Engine.Ui;
-using OrlixMahjong.Helpers;
 using TileFramework;
 
 namespace OrlixMahjong.Dialog;
@@ -20,11 +19,7 @@ public sealed class HomeSettingDialog : BaseUI
     private const string LogTag = "HomeSettingDialog";
 
     private UiComponent _panel = null!;
-    private UiNode? _btnMusic;
-    private UiNode? _btnSound;
-    private UiNode? _btnShock;
-    private UiNode? _btnHighlight;
-    private UiNode? _btnShowStar;
+    private SettingSwitchRows _switches = null!;
     private UiNode? _btnTheme;
     private UiNode? _btnClose;
 
@@ -40,27 +35,16 @@ public sealed class HomeSettingDialog : BaseUI
     {
         base.OnInit(uiObject, args);
         _panel = uiObject;
-        _btnMusic = uiObject.GetChildByPath("n87.n88.n77");
-        _btnSound = uiObject.GetChildByPath("n87.n89.n77");
-        _btnShock = uiObject.GetChildByPath("n87.n87.n77");
-        _btnHighlight = uiObject.GetChildByPath("n84.n77");
-        _btnShowStar = uiObject.GetChildByPath("n101.n77");
+        _switches = SettingSwitchRows.Find(uiObject, "n87", "n101");
         _btnTheme = uiObject.GetChild("n102");
         _btnClose = uiObject.GetChildByPath("bg.btnClose");
 
         _panel.GetChild<UiComponent>("n87")?.GetController("c1")?.SelectedIndex = 1;
         SettingSwitches.ShowStarRow(_panel.GetController("c3"));
 
-        SettingSwitches.Bind(_btnMusic, _btnSound, _btnShock, _btnHighlight, _btnShowStar, Source, UpdateUI);
-        if (_btnTheme is not null)
-        {
-            UIHelper.BindClickAction(_btnTheme, SettingSwitches.OpenThemes<HomeSettingDialog>);
-        }
-
-        if (_btnClose is not null)
-        {
-            UIHelper.BindClickAction(_btnClose, () => UIManager.Instance.CloseUI<HomeSettingDialog>());
-        }
+        SettingSwitches.Bind(_switches, Source, UpdateUI);
+        SettingSwitches.BindButton(_btnTheme, SettingSwitches.OpenThemes<HomeSettingDialog>);
+        SettingSwitches.BindButton(_btnClose, () => UIManager.Instance.CloseUI<HomeSettingDialog>());
 
         foreach (var entry in MissingEntries)
         {
@@ -83,7 +67,7 @@ public sealed class HomeSettingDialog : BaseUI
 
     public void UpdateUI()
     {
-        SettingSwitches.ShowAll(_btnMusic, _btnSound, _btnShock, _btnHighlight, _btnShowStar);
+        SettingSwitches.ShowAll(_switches);
         SettingSwitches.ShowThemeRedPoint(_btnTheme);
     }
 }

@@ -24,23 +24,23 @@ public static class SettingSwitches
     }
 
     /// <summary>The switches' pages from the stored settings.</summary>
-    public static void ShowAll(UiNode? music, UiNode? sound, UiNode? vibration, UiNode? highlight, UiNode? star)
+    public static void ShowAll(SettingSwitchRows rows)
     {
-        Show(music, SettingHandler.IsMusicOpen(), upWhenOn: true);
-        Show(sound, SettingHandler.IsSoundOpen(), upWhenOn: true);
-        Show(vibration, ModulesContent.VibrateModule?.IsVibrationOpen ?? true, upWhenOn: true);
-        Show(highlight, ModulesContent.GamePlayModule?.OpenHighlight ?? true, upWhenOn: false);
-        Show(star, StarCardHandler.IsStarCardToggleOn(), upWhenOn: false);
+        Show(rows.Music, SettingHandler.IsMusicOpen(), upWhenOn: true);
+        Show(rows.Sound, SettingHandler.IsSoundOpen(), upWhenOn: true);
+        Show(rows.Vibration, ModulesContent.VibrateModule?.IsVibrationOpen ?? true, upWhenOn: true);
+        Show(rows.Highlight, ModulesContent.GamePlayModule?.OpenHighlight ?? true, upWhenOn: false);
+        Show(rows.Star, StarCardHandler.IsStarCardToggleOn(), upWhenOn: false);
     }
 
     /// <summary>Binds the five shared switches; each tap tracks the click from <paramref name="source"/> and then redraws.</summary>
-    public static void Bind(UiNode? music, UiNode? sound, UiNode? vibration, UiNode? highlight, UiNode? star, string source, Action updateUi)
+    public static void Bind(SettingSwitchRows rows, string source, Action updateUi)
     {
-        BindTracked(music, "dlg_options_music", source, SettingHandler.ChangeMusicState, updateUi);
-        BindTracked(sound, "dlg_options_sound", source, SettingHandler.ChangeSoundState, updateUi);
-        BindTracked(vibration, "dlg_options_vibration", source, SettingHandler.ChangeVibrateState, updateUi);
-        BindTracked(highlight, "game_iterm_light", source, SettingHandler.ChangeHighlightState, updateUi);
-        if (star is not null)
+        BindTracked(rows.Music, "dlg_options_music", source, SettingHandler.ChangeMusicState, updateUi);
+        BindTracked(rows.Sound, "dlg_options_sound", source, SettingHandler.ChangeSoundState, updateUi);
+        BindTracked(rows.Vibration, "dlg_options_vibration", source, SettingHandler.ChangeVibrateState, updateUi);
+        BindTracked(rows.Highlight, "game_iterm_light", source, SettingHandler.ChangeHighlightState, updateUi);
+        if (rows.Star is { } star)
         {
             UIHelper.BindClickAction(star, () =>
             {
@@ -65,6 +65,15 @@ public static class SettingSwitches
     {
         UIManager.Instance.CloseUI<TOptions>();
         UIManager.Instance.OpenUI<ThemeSelectDialog>();
+    }
+
+    /// <summary>Binds a button of an options dialog that the package may lack.</summary>
+    public static void BindButton(UiNode? button, Action action)
+    {
+        if (button is not null)
+        {
+            UIHelper.BindClickAction(button, action);
+        }
     }
 
     private static void BindTracked(UiNode? toggle, string button, string source, Action change, Action updateUi)
