@@ -6,16 +6,35 @@ namespace Orlix.Engine.MonoGame.Rendering;
 
 /// <summary>
 /// The textures of package images, loaded on first draw with premultiplied alpha (what SpriteBatch blends).
-/// A missing or damaged image is logged once and drawn as nothing; the game goes on.
+/// A missing or damaged image is logged once and drawn as nothing; the game goes on. An image of a removed
+/// package is never drawn (logged once); its package's textures are dropped at <see cref="ReleasePending"/>.
 /// </summary>
 public sealed class TextureCache(GraphicsDevice device, IHostLog log) : IDisposable
 {
     private readonly Dictionary<(IUiFileSource Source, string File), Texture2D?> textures = [];
 
+    // Sources of removed packages; packages may be removed on another thread than the one that draws.
+    private readonly List<IUiFileSource> released = [];
+
+    private readonly HashSet<string> removedImagesLogged = [];
+
     public int Count => textures.Count;
+
+    /// <summary>True when some texture of <paramref name="source"/> is loaded (or known not to load).</summary>
+    public bool Holds(IUiFileSource source) => textures.Keys.Any(k => k.Source == source);
 
     public Texture2D? Get(UiImageItem image)
     {
+        if (image.Package.IsRemoved)
+        {
+            if (removedImagesLogged.Add(image.Url))
+            {
+                log.Warning($"image {image.Url} is not drawn: its package {image.Package.Name} was removed");
+            }
+
+            return null;
+        }
+
         var key = (image.Package.Source, image.FileName);
         if (textures.TryGetValue(key, out var texture))
         {
@@ -37,13 +56,37 @@ public sealed class TextureCache(GraphicsDevice device, IHostLog log) : IDisposa
         return texture;
     }
 
-    /// <summary>Drops the textures of a package that was unloaded or replaced.</summary>
+    /// <summary>
+    /// Marks the textures of a package that was removed or replaced to be dropped at the next
+    /// <see cref="ReleasePending"/>: a frame being drawn may still hold them in its batch.
+    /// </summary>
     public void Release(IUiFileSource source)
     {
-        foreach (var key in textures.Keys.Where(k => k.Source == source).ToList())
+        lock (released)
         {
-            textures[key]?.Dispose();
-            textures.Remove(key);
+            released.Add(source);
+        }
+    }
+
+    /// <summary>Drops and disposes the textures marked by <see cref="Release"/>; call it where no batch is open.</summary>
+    public void ReleasePending()
+    {
+        IUiFileSource[] sources;
+        lock (released)
+        {
+            if (released.Count == 0)
+            {
+                return;
+            }
+
+            sources = [.. released];
+            released.Clear();
+        }
+
+        foreach (var key in textures.Keys.Where(k => sources.Contains(k.Source)).ToList())
+        {
+            textures.Remove(key, out var texture);
+            texture?.Dispose();
         }
     }
 

@@ -12,6 +12,7 @@ namespace Orlix.Engine.MonoGame.Rendering;
 /// texts, loaders, clipping components through scissor rectangles and masked components through layers
 /// (UiTreeRenderer.Masks.cs). Sprites of one texture in a row go out as one batch; the batch is restarted only
 /// where a clip or mask begins or ends. The target must preserve its contents (masks draw into layers between).
+/// The textures of a package taken out of the registry are disposed at the next draw, before its batch opens.
 /// </summary>
 public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
 {
@@ -41,6 +42,8 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
 
     public TextPainter Text => text ?? throw new InvalidOperationException("the renderer is not loaded yet");
 
+    public TextureCache Textures => textures ?? throw new InvalidOperationException("the renderer is not loaded yet");
+
     private TextPainter? text;
 
     /// <summary>True when the tree changed since it was last drawn.</summary>
@@ -51,6 +54,7 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
         device = graphicsDevice;
         batch = new SpriteBatch(graphicsDevice);
         textures = new TextureCache(graphicsDevice, log);
+        UiPackages.Removed += OnPackageRemoved;
         shapes = new ShapeTextures(graphicsDevice);
         layers = new MaskLayers(graphicsDevice);
         fonts = FontLibrary.Load(fontsFolder, log);
@@ -65,6 +69,7 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
             return;
         }
 
+        textures!.ReleasePending();
         DrawnVersion = tree.Version;
         var full = new Rectangle(0, 0, graphicsDevice.Viewport.Width, graphicsDevice.Viewport.Height);
         graphicsDevice.ScissorRectangle = full;
@@ -76,12 +81,15 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        UiPackages.Removed -= OnPackageRemoved;
         batch?.Dispose();
         textures?.Dispose();
         shapes?.Dispose();
         layers?.Dispose();
         fonts?.Dispose();
     }
+
+    private void OnPackageRemoved(UiPackage package) => textures?.Release(package.Source);
 
     private void Begin() =>
         batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissored);

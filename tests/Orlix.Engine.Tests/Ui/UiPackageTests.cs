@@ -158,6 +158,44 @@ public class UiPackageTests
         Assert.Null(UiPackages.CreateObject("Game", "Panel"));
     }
 
+    [Fact]
+    public void Each_removed_package_is_marked_and_announced_once_with_its_files()
+    {
+        using var first = new TestPackage("""{ "name": "First" }""", ("tile", 10, 10));
+        using var second = new TestPackage("""{ "name": "Second" }""");
+        var one = first.Load();
+        var two = second.Load();
+        var removed = new List<UiPackage>();
+        void Listen(UiPackage package) => removed.Add(package);
+        UiPackages.Removed += Listen;
+        try
+        {
+            Assert.False(UiPackages.Remove("Nobody"));
+            Assert.True(UiPackages.Remove("First"));
+            Assert.False(UiPackages.Remove("First"));
+            Assert.Equal([one], removed);
+            Assert.Equal(first.Folder, Assert.IsType<FolderFileSource>(removed[0].Source).Folder);
+            Assert.True(one.IsRemoved);
+            Assert.False(two.IsRemoved);
+
+            // Added again it is a new package; the one removed stays removed.
+            var again = first.Load();
+            Assert.NotSame(one, again);
+            Assert.False(again.IsRemoved);
+            Assert.True(one.IsRemoved);
+
+            UiPackages.RemoveAll();
+            Assert.Equal(3, removed.Count);
+            Assert.Equal(new HashSet<UiPackage> { two, again }, removed.Skip(1).ToHashSet());
+            Assert.All(removed, p => Assert.True(p.IsRemoved));
+            Assert.Empty(UiPackages.All);
+        }
+        finally
+        {
+            UiPackages.Removed -= Listen;
+        }
+    }
+
     [Theory]
     [InlineData("""{ "name": "Bad", "components": { "A": { "children": [ { "type": "sprite" } ] } } }""",
         "$.components.A.children[0].type", "'sprite' is not one of")]

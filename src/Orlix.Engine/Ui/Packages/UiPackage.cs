@@ -29,6 +29,12 @@ public sealed class UiPackage
 
     public IReadOnlyDictionary<string, UiImageItem> Images { get; }
 
+    /// <summary>
+    /// Taken out of the registry: its images are no longer drawn, even by nodes that still point at them. A package
+    /// added again is a new package.
+    /// </summary>
+    public bool IsRemoved { get; internal set; }
+
     public IEnumerable<string> ComponentNames => Components.Keys;
 
     internal string DescriptionFile { get; }

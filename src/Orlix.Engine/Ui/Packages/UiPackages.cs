@@ -13,6 +13,12 @@ public static class UiPackages
 
     public static IReadOnlyCollection<UiPackage> All => Loaded.Values;
 
+    /// <summary>
+    /// Raised with each package taken out of the registry (already marked removed), so that whoever keeps things
+    /// made from its files, such as the renderer's textures, can let them go.
+    /// </summary>
+    public static event Action<UiPackage>? Removed;
+
     /// <summary>Texts that replace package texts as objects are built; none keeps the packages' own.</summary>
     public static UiStrings? Strings { get; set; }
 
@@ -34,9 +40,25 @@ public static class UiPackages
 
     public static UiPackage AddFolder(string folder) => Add(new FolderFileSource(folder));
 
-    public static bool Remove(string id) => Loaded.Remove(id);
+    public static bool Remove(string id)
+    {
+        if (!Loaded.Remove(id, out var package))
+        {
+            return false;
+        }
 
-    public static void RemoveAll() => Loaded.Clear();
+        package.IsRemoved = true;
+        Removed?.Invoke(package);
+        return true;
+    }
+
+    public static void RemoveAll()
+    {
+        foreach (var id in Loaded.Keys.ToList())
+        {
+            Remove(id);
+        }
+    }
 
     public static UiPackage? Get(string id) => Loaded.GetValueOrDefault(id);
 
