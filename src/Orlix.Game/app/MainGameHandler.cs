@@ -63,9 +63,9 @@ public static class MainGameHandler
         PageShow(HomeScreen, SplashScreen);
         ShowPanel(PanelType.HomePanel, SplashScreen, HomeEntryDelay);
 
-        // The Loading package stays loaded: it holds no images of its own, and dropping a package while the
-        // window draws spoils the renderer's cached pictures of the screens after it.
+        // The loading screen is never shown again: its package goes with it (the start-up counted one use of it).
         UIManager.Instance.CloseUI<LoadingDialog>();
+        AssetManager.Instance.UnloadUiAsset(LoadingDialog.Package);
         LoadingTrackHandler.PageClose(SplashScreen, HomeScreen);
         FrameworkContext.Log.Info("main scene entered: home panel on show");
     }

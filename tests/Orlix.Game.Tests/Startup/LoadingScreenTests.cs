@@ -30,6 +30,8 @@ public sealed class LoadingScreenTests : StartupScope
         Assert.InRange((int)Host.Time.FrameCount - barDone, 0, 4);
         RunFrames(1); // the screen goes without a hide animation
         Assert.Null(UIManager.Instance.GetUI<LoadingDialog>());
+        Assert.Null(Orlix.Engine.Ui.UiPackages.Get(LoadingDialog.Package));
+        Assert.NotNull(Orlix.Engine.Ui.UiPackages.Get("Common")); // loaded with it, and still in use
     }
 
     [Fact]

@@ -18,7 +18,10 @@ public sealed class LoadingDialog : BaseUI
     /// <summary>The bar's tween has completed; set once per run.</summary>
     public static bool LoadComplete { get; internal set; }
 
-    public override string PkgName => "Loading";
+    /// <summary>The package of the screen, loaded by the start-up and unloaded when the screen closes.</summary>
+    public const string Package = "Loading";
+
+    public override string PkgName => Package;
 
     public override string ResName => "loadingpanel";
 
