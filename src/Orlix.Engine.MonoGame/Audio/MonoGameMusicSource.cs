@@ -8,40 +8,16 @@ namespace Orlix.Engine.MonoGame.Audio;
 /// Music through MonoGame: OGG tracks stream through the media player, WAV tracks play as a looped sound effect.
 /// Neither listens to the listener pause, only to its own.
 /// </summary>
-internal sealed class MonoGameMusicSource : IMusicSource
+internal sealed class MonoGameMusicSource : AudioLevel, IMusicSource
 {
-    private float volume = 1f;
-    private bool muted;
     private SoundEffectInstance? wave;
     private MonoGameClip? clip;
-
-    public float Volume
-    {
-        get => volume;
-        set
-        {
-            volume = Math.Clamp(value, 0f, 1f);
-            ApplyVolume();
-        }
-    }
-
-    public bool Muted
-    {
-        get => muted;
-        set
-        {
-            muted = value;
-            ApplyVolume();
-        }
-    }
 
     public IAudioClip? Clip => clip;
 
     public bool IsPlaying => clip is not null && !IsPaused;
 
     public bool IsPaused { get; private set; }
-
-    private float Effective => muted ? 0f : volume;
 
     public void Play(IAudioClip clip)
     {
@@ -116,7 +92,7 @@ internal sealed class MonoGameMusicSource : IMusicSource
         IsPaused = false;
     }
 
-    private void ApplyVolume()
+    protected override void ApplyVolume()
     {
         if (wave is not null)
         {

@@ -4,32 +4,10 @@ using Orlix.Engine.Audio;
 namespace Orlix.Engine.MonoGame.Audio;
 
 /// <summary>One-shots as sound effect instances: they overlap, share one volume and pause with the listener.</summary>
-internal sealed class MonoGameSoundSource(Action<string> warnOnce) : ISoundSource
+internal sealed class MonoGameSoundSource(Action<string> warnOnce) : AudioLevel, ISoundSource
 {
     private readonly List<(SoundEffectInstance Instance, MonoGameClip Clip)> playing = [];
-    private float volume = 1f;
-    private bool muted;
     private bool listenerPaused;
-
-    public float Volume
-    {
-        get => volume;
-        set
-        {
-            volume = Math.Clamp(value, 0f, 1f);
-            ApplyVolume();
-        }
-    }
-
-    public bool Muted
-    {
-        get => muted;
-        set
-        {
-            muted = value;
-            ApplyVolume();
-        }
-    }
 
     public int PlayingCount
     {
@@ -60,7 +38,7 @@ internal sealed class MonoGameSoundSource(Action<string> warnOnce) : ISoundSourc
             return;
         }
 
-        instance.Volume = muted ? 0f : volume;
+        instance.Volume = Effective;
         try
         {
             instance.Play();
@@ -96,12 +74,12 @@ internal sealed class MonoGameSoundSource(Action<string> warnOnce) : ISoundSourc
     /// <summary>Stops the one-shots of a clip whose data is about to be released.</summary>
     internal void StopClip(MonoGameClip clip) => Stop(sound => ReferenceEquals(sound, clip));
 
-    private void ApplyVolume()
+    protected override void ApplyVolume()
     {
         Prune();
         foreach (var (instance, _) in playing)
         {
-            instance.Volume = muted ? 0f : volume;
+            instance.Volume = Effective;
         }
     }
 
