@@ -28,23 +28,32 @@ public static class GameScreenStartup
         }
     }
 
-    /// <summary>The custom view classes by package item, in the order the start-up registers them.</summary>
+    /// <summary>
+    /// The custom view classes by package item, in the order the start-up registers them. Classes of screens not
+    /// built yet keep their place as named slots.
+    /// </summary>
     public static IReadOnlyList<(string Url, Func<UiComponent> Create)> Classes { get; } =
     [
         (EffectLayer.Url, () => new EffectLayer()),
         (NewScoreInfoComp.Url, () => new NewScoreInfoComp()),
-        (GameLayer.Url, () => new GameLayer()),
-        (TilvoCard.Url, () => new TilvoCard()),
-        (TilvoShadow.Url, () => new TilvoShadow()),
+        (ScoreActivityComp.Url, () => new ScoreActivityComp()),
         (ShuffleButton.Url, () => new ShuffleButton()),
         (HintButton.Url, () => new HintButton()),
         (UndoButton.Url, () => new UndoButton()),
+        (GameLayer.Url, () => new GameLayer()),
+        (TilvoCard.Url, () => new TilvoCard()),
+        (TilvoShadow.Url, () => new TilvoShadow()),
         (GamePanel.Url, () => new GamePanel()),
+
+        // Slots, in this order: the calendar's CalendarLayer, CalendarMonthItem and CalendarDayItem; the challenge
+        // event's HeadIconComp, ChallengeActEntranceButton, CountDownTime (three items), RankItemComp (three) and
+        // RankTopComp (three); the gift bag's RewardPreviewComp.
     ];
 
     /// <summary>
-    /// The UI packages the start-up loads after the loading screen's Loading and Common, one per frame; packages of
-    /// screens not built yet are not shipped and not listed. The stand-in home panel has its own package.
+    /// The UI packages the start-up loads after the loading screen's Loading and Common, one per frame. Packages of
+    /// screens not built yet (Activity, Task, Evaluate, ChallengeActivity) join at their places when they ship; the
+    /// challenge start dialog and the stand-in home panel have packages of their own.
     /// </summary>
     public static IReadOnlyList<UiAssetAddress> StartupPackages { get; } =
     [

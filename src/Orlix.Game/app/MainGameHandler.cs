@@ -42,15 +42,18 @@ public static class MainGameHandler
     public static void NewStart()
     {
         CoreDataHandler.OnEnterMainScene();
-        ModulesContent.JourneyModule?.OnEnterMainScene();
         if (ModulesContent.GamePlayModule is { } play)
         {
             play.StartUpCount++;
             play.AddRetentionPlayDays(GamePlayModule.EnterGameTime());
         }
 
-        // The daily tasks, the notifications and the advertisements join here as they are built.
+        ModulesContent.JourneyModule?.OnEnterMainScene();
+        ModulesContent.TaskModule?.InitTask();
         DateManager.Instance.SendGetTimeRequest();
+
+        // Slots: the notifications' entry (PushHandler.OnEnterMainScene) and the advertisements' first preloads
+        // (AdModule.OnEnterMainScene) join here, in this order, when they are built.
         ModulesContent.GamePlayModule?.OnEnterMainScene();
 
         HomePanel = UIManager.Instance.OpenUI<StandInHomePanel>();

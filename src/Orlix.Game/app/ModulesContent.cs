@@ -5,47 +5,45 @@ namespace OrlixMahjong;
 
 /// <summary>
 /// The module registry: one getter per module, fetched from the <see cref="ModuleManager"/> on first use and
-/// kept. A null answer is asked again on the next call; a new manager (a new run) empties the cache.
+/// kept. A null answer (logged by the manager: the start-up has not added it yet) is asked again on the next call;
+/// a new manager (a new run) empties the cache. Modules not built yet keep their place as named slots.
 /// </summary>
 public static class ModulesContent
 {
     private static ModuleManager? owner;
-    private static TimerModule? timerModule;
-    private static GamePlayModule? gamePlayModule;
-    private static RewardModule? rewardModule;
-    private static VibrateModule? vibrateModule;
-    private static DailyChallengeModule? dailyChallengeModule;
-    private static ChallengeActivityModule? challengeActivityModule;
-    private static JourneyModule? journeyModule;
-    private static TaskModule? taskModule;
-    private static GameRobotModule? gameRobotModule;
-    private static BreakthroughRewardModule? breakthroughRewardModule;
+    private static DailyChallengeModule? _dailyChallengeModule;
+    private static VibrateModule? _vibrateModule;
+    private static RewardModule? _rewardModule;
+    private static ChallengeActivityModule? _challengeActivityModule;
+    private static JourneyModule? _journeyModule;
+    private static TimerModule? _timerModule;
+    private static TaskModule? _taskModule;
+    private static GamePlayModule? _gamePlayModule;
+    private static GameRobotModule? _gameRobotModule;
+    private static BreakthroughRewardModule? _breakthroughRewardModule;
 
-    /// <summary>The gold ledger; null (logged by the manager) before the start-up added it.</summary>
-    public static RewardModule? RewardModule => Get(ref rewardModule);
+    public static DailyChallengeModule? DailyChallengeModule => Get(ref _dailyChallengeModule);
 
-    public static VibrateModule? VibrateModule => Get(ref vibrateModule);
+    public static VibrateModule? VibrateModule => Get(ref _vibrateModule);
 
-    /// <summary>The daily challenge; null (logged by the manager) before the start-up added it.</summary>
-    public static DailyChallengeModule? DailyChallengeModule => Get(ref dailyChallengeModule);
+    // Slot: PlayerInfoModule (the player profile).
+    public static RewardModule? RewardModule => Get(ref _rewardModule);
 
-    /// <summary>The challenge event; null (logged by the manager) before the start-up added it.</summary>
-    public static ChallengeActivityModule? ChallengeActivityModule => Get(ref challengeActivityModule);
+    // Slots: GMModule (debug tools), PushModule (local notifications), EvaluateModule (the rating prompt).
+    public static ChallengeActivityModule? ChallengeActivityModule => Get(ref _challengeActivityModule);
 
-    /// <summary>The journey event; null (logged by the manager) before the start-up added it.</summary>
-    public static JourneyModule? JourneyModule => Get(ref journeyModule);
+    public static JourneyModule? JourneyModule => Get(ref _journeyModule);
 
-    /// <summary>The daily tasks; null (logged by the manager) before the start-up added it.</summary>
-    public static TaskModule? TaskModule => Get(ref taskModule);
+    // Slot: AdModule, when the advertisement placements become a module (today the static OrlixMahjong.Modules.AdModule).
+    public static TimerModule TimerModule => Get(ref _timerModule);
 
-    public static TimerModule TimerModule => Get(ref timerModule);
+    public static TaskModule? TaskModule => Get(ref _taskModule);
 
-    /// <summary>The game-play module; null (logged by the manager) before the start-up added it.</summary>
-    public static GamePlayModule? GamePlayModule => Get(ref gamePlayModule);
+    public static GamePlayModule? GamePlayModule => Get(ref _gamePlayModule);
 
-    public static GameRobotModule? GameRobotModule => Get(ref gameRobotModule);
+    public static GameRobotModule? GameRobotModule => Get(ref _gameRobotModule);
 
-    public static BreakthroughRewardModule? BreakthroughRewardModule => Get(ref breakthroughRewardModule);
+    public static BreakthroughRewardModule? BreakthroughRewardModule => Get(ref _breakthroughRewardModule);
 
     private static T Get<T>(ref T? cache)
         where T : BaseModule
@@ -62,15 +60,15 @@ public static class ModulesContent
 
     private static void Forget()
     {
-        timerModule = null;
-        gamePlayModule = null;
-        rewardModule = null;
-        vibrateModule = null;
-        dailyChallengeModule = null;
-        challengeActivityModule = null;
-        journeyModule = null;
-        taskModule = null;
-        gameRobotModule = null;
-        breakthroughRewardModule = null;
+        _dailyChallengeModule = null;
+        _vibrateModule = null;
+        _rewardModule = null;
+        _challengeActivityModule = null;
+        _journeyModule = null;
+        _timerModule = null;
+        _taskModule = null;
+        _gamePlayModule = null;
+        _gameRobotModule = null;
+        _breakthroughRewardModule = null;
     }
 }

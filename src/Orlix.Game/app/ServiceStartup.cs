@@ -5,11 +5,9 @@ using TileFramework;
 namespace OrlixMahjong;
 
 /// <summary>
-/// The framework part of the start-up: the services in their fixed creation order and the modules in their fixed
-/// order. The full orders are DataManager, AssetManager, AudioManager, DateManager, UIManager, ModuleManager,
-/// LanguageManager, MessageManager, GMManager, and AdModule, TimerModule, GamePlayModule, GMModule, RewardModule,
-/// PlayerInfoModule, VibrateModule, DailyChallengeModule, PushModule, EvaluateModule, ChallengeActivityModule,
-/// JourneyModule, TaskModule, GameRobotModule, BreakthroughRewardModule; each joins its place here as it is built.
+/// The framework part of the start-up: the services in their fixed creation order and the game modules in their
+/// fixed order, which is also the order in which they are updated every frame. A module that is not built yet
+/// keeps its place as a named slot, so that it joins exactly where the order wants it.
 /// </summary>
 public static class ServiceStartup
 {
@@ -30,19 +28,30 @@ public static class ServiceStartup
         singletons.CreateSingleton<ModuleManager>();
         singletons.CreateSingleton<LanguageManager>();
         singletons.CreateSingleton<MessageManager>();
+
+        // Slot: GMManager (the debug console, with GMManager.Init after it) joins last when the debug tools are built.
     }
 
     public static void AddModules()
     {
-        ModuleManager.Instance.AddModule<TimerModule>();
-        ModuleManager.Instance.AddModule<GamePlayModule>();
-        ModuleManager.Instance.AddModule<RewardModule>();
-        ModuleManager.Instance.AddModule<VibrateModule>();
-        ModuleManager.Instance.AddModule<DailyChallengeModule>();
-        ModuleManager.Instance.AddModule<ChallengeActivityModule>();
-        ModuleManager.Instance.AddModule<JourneyModule>();
-        ModuleManager.Instance.AddModule<TaskModule>();
-        ModuleManager.Instance.AddModule<GameRobotModule>();
-        ModuleManager.Instance.AddModule<Modules.BreakthroughRewardModule>();
+        var modules = ModuleManager.Instance;
+
+        // Slot: AdModule joins first when the advertisement placements become a module (today a static stand-in).
+        modules.AddModule<TimerModule>();
+        modules.AddModule<GamePlayModule>();
+
+        // Slot: GMModule (debug tools).
+        modules.AddModule<RewardModule>();
+
+        // Slot: PlayerInfoModule (the player profile).
+        modules.AddModule<VibrateModule>();
+        modules.AddModule<DailyChallengeModule>();
+
+        // Slots: PushModule (local notifications), EvaluateModule (the rating prompt).
+        modules.AddModule<ChallengeActivityModule>();
+        modules.AddModule<JourneyModule>();
+        modules.AddModule<TaskModule>();
+        modules.AddModule<GameRobotModule>();
+        modules.AddModule<BreakthroughRewardModule>();
     }
 }

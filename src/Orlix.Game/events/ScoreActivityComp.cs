@@ -9,6 +9,8 @@ namespace OrlixMahjong.Dialog;
 /// </summary>
 public class ScoreActivityComp : UiComponent
 {
+    public const string Url = "ui://Game/Game_Activity_Panel_Info";
+
     public UiNode CollectIcon => GetChild("CollectIcon") ?? this;
 
     /// <summary>Tiles landed so far.</summary>

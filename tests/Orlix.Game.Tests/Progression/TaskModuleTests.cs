@@ -86,6 +86,20 @@ public sealed class TaskModuleTests : PlayScope
     }
 
     [Fact]
+    public void A_counted_pair_is_written_on_the_next_frame()
+    {
+        StartOnPlayDay(3);
+        var face = ListenerOf(TaskType.MergePair).TaskData.MergeCardId;
+        Host.RunFrames(2);
+        Tasks.AddMergeCardNum(face, 1);
+        Host.RunFrames(1);
+
+        var stored = Preferences.GetString("__Option_Orlix.Scripts.Game.SaveData.TaskDataInfo");
+        var json = System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(stored));
+        Assert.Contains($"\"{face}\":1", json, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Merged_target_pairs_count_at_the_win_and_undone_ones_are_taken_back()
     {
         StartOnPlayDay(3);

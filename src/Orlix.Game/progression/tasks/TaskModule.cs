@@ -157,8 +157,8 @@ public sealed class TaskModule : BaseModule
 
         MergeTargetCardNum[cardId] = count + num;
 
-        // Kept with the record's next regular save, so a killed game loses no counted pair.
-        _option.SetDirty();
+        // Written on the next frame like every other change of the record, so a game closed soon after loses no pair.
+        Save();
     }
 
     public void ResetMergeTargetCardNum(int cardId)
