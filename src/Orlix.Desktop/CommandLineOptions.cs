@@ -3,6 +3,8 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using Orlix.Engine.Logging;
 using Orlix.Engine.MonoGame;
+using Orlix.Engine.MonoGame.Rendering;
+using Orlix.Engine.Ui;
 
 namespace Orlix.Desktop;
 
@@ -76,15 +78,22 @@ internal static class CommandLineOptions
 
     private static readonly Option<LogLevel> Level = new("--log-level")
     {
-        Description = "Lowest level written to the console and the log file",
+        Description = $"Lowest level written to the console and the log file: {string.Join(", ", Enum.GetNames<LogLevel>())}",
+        HelpName = "level",
         DefaultValueFactory = _ => LogLevel.Info,
+        CustomParser = ParseLogLevel,
+    };
+
+    private static readonly Option<bool> NoSave = new("--no-save")
+    {
+        Description = "Save nothing: preferences stay in memory and no log file is written",
     };
 
     public static RootCommand CreateRoot(Func<RunSettings, int> run)
     {
         var root = new RootCommand("Orlix Mahjong: pair free tiles of the same face until the board is clear.")
         {
-            DataDir, Window, Frames, Screenshot, Offscreen, Headless, Preview, Controller, BenchFrames, PlayLevel, Level,
+            DataDir, Window, Frames, Screenshot, Offscreen, Headless, Preview, Controller, BenchFrames, PlayLevel, Level, NoSave,
         };
         root.Validators.Add(result =>
         {
@@ -102,6 +111,19 @@ internal static class CommandLineOptions
             if (result.GetResult(Controller) is not null && result.GetResult(Preview) is null)
             {
                 result.AddError("--controller needs --preview.");
+            }
+
+            if (result.GetResult(Preview) is { } preview && !UiUrl.TryParse(preview.GetValueOrDefault<string?>(), out _, out _))
+            {
+                result.AddError($"--preview takes the address of a packaged item, ui://Package/Item (got \"{preview.GetValueOrDefault<string?>()}\").");
+            }
+
+            foreach (var pair in result.GetValue(Controller) ?? [])
+            {
+                if (!PreviewScene.TrySplitPair(pair, out _, out _))
+                {
+                    result.AddError($"--controller takes name=page (got \"{pair}\").");
+                }
             }
 
             if (result.GetResult(Preview) is not null && result.GetResult(BenchFrames) is not null)
@@ -135,6 +157,7 @@ internal static class CommandLineOptions
             ControllerPages = parse.GetValue(Controller) ?? [],
             BenchFrames = parse.GetValue(BenchFrames),
             PlayLevel = parse.GetValue(PlayLevel),
+            NoSave = parse.GetValue(NoSave),
         };
     }
 
@@ -161,6 +184,19 @@ internal static class CommandLineOptions
 
         result.AddError($"--play-level takes a level number, at least 1 (got \"{text}\").");
         return null;
+    }
+
+    // Names only: a number would otherwise be taken as any value of the enum, even one it does not have.
+    private static LogLevel ParseLogLevel(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (Enum.GetNames<LogLevel>().FirstOrDefault(n => n.Equals(text, StringComparison.OrdinalIgnoreCase)) is { } name)
+        {
+            return Enum.Parse<LogLevel>(name);
+        }
+
+        result.AddError($"--log-level takes one of {string.Join(", ", Enum.GetNames<LogLevel>())} (got \"{text}\").");
+        return LogLevel.Info;
     }
 
     private static (int, int)? ParseWindowSize(ArgumentResult result)

@@ -29,6 +29,7 @@ internal sealed class FrameBench
     private bool skipFrame;
     private double updateStart;
     private double updateEnd;
+    private int pairsTapped;
 
     /// <summary>
     /// The busy board: the level's tiles drawn every frame, with a pair tapped every <see cref="BoardPairFrames"/>
@@ -92,9 +93,9 @@ internal sealed class FrameBench
                 scene = $"a board of {layer.CardCount} tiles, a pair tapped every {BoardPairFrames} frames";
             }
 
-            if (t % BoardPairFrames == BoardPairFrames - 1)
+            if (t % BoardPairFrames == BoardPairFrames - 1 && TapFreePair(layer))
             {
-                TapFreePair(layer);
+                pairsTapped++;
             }
 
             return;
@@ -107,7 +108,7 @@ internal sealed class FrameBench
     }
 
     // Two free tiles of one face, tapped as a player would, through the board view.
-    private static void TapFreePair(GameLayer board)
+    private static bool TapFreePair(GameLayer board)
     {
         var free = board.Cards.Values.Where(c => !c.IsMergingAnim && c.AllowClick()).ToList();
         foreach (var card in free)
@@ -116,9 +117,11 @@ internal sealed class FrameBench
             {
                 board.OnClickCard(card);
                 board.OnClickCard(partner);
-                return;
+                return true;
             }
         }
+
+        return false;
     }
 
     /// <summary>Runs in the draw phase, the last of the engine update.</summary>
@@ -152,6 +155,7 @@ internal sealed class FrameBench
                 $"{name}: p50 {At(0.50):0.00} ms, p95 {At(0.95):0.00} ms, p99 {At(0.99):0.00} ms ({sorted.Count} frames)");
         }
 
-        return $"frame-time run, {scene}, first {WarmUpFrames} frames left out\n{Line("update", updates)}\n{Line("frame ", frames)}";
+        var pairs = board is null ? "" : $"\npairs tapped: {pairsTapped}";
+        return $"frame-time run, {scene}, first {WarmUpFrames} frames left out\n{Line("update", updates)}\n{Line("frame ", frames)}{pairs}";
     }
 }

@@ -21,17 +21,37 @@ internal static class GameLauncher
 {
     public const string LogFileName = "orlix.log";
 
+    /// <summary>Exit code of a run that could not write where it was asked to (data folder or screenshot).</summary>
+    public const int CannotWrite = 2;
+
+    /// <summary>Exit code of a request the program cannot carry out, such as a preview of an item that does not exist.</summary>
+    public const int BadRequest = 1;
+
+    /// <summary>With --play-level the run keeps its saves here, a fresh copy of the player's, so the main line stays as it was.</summary>
+    public const string PlayLevelPreferences = "preferences.play-level.json";
+
     public static int Run(RunSettings settings)
     {
         var dataFolder = DataFolder.Resolve(settings.DataDir);
-        using var log = new HostLog(settings.LogLevel, Path.Combine(dataFolder, LogFileName));
+        if (StartProblem(settings, dataFolder) is { } problem)
+        {
+            Console.Error.WriteLine($"orlix: {problem}.");
+            return CannotWrite;
+        }
+
+        using var log = new HostLog(settings.LogLevel, settings.NoSave ? null : Path.Combine(dataFolder, LogFileName));
         IHostLog hostLog = log;
         try
         {
-            var preferences = new FilePreferences(Path.Combine(dataFolder, FilePreferences.FileName), log);
+            var preferences = Preferences(settings, dataFolder, log);
             var system = SystemInfo.Detect(AppVersion());
             hostLog.Info($"Orlix Mahjong {system.AppVersion} on {system.PlatformId}, {system.TotalMemoryMb} MB; data in {dataFolder}");
             return settings.Headless ? RunHeadless(settings, dataFolder, preferences, log, system) : RunWindow(settings, dataFolder, preferences, log, system);
+        }
+        catch (PreviewException e)
+        {
+            hostLog.Error(e.Message);
+            return BadRequest;
         }
         catch (Exception e)
         {
@@ -40,12 +60,51 @@ internal static class GameLauncher
         }
     }
 
+    // Checked before the log file, the window or any frame: a run that cannot keep what it makes says so at once.
+    private static string? StartProblem(RunSettings settings, string dataFolder)
+    {
+        if (!settings.NoSave && WritableCheck.DataFolderProblem(dataFolder) is { } folder)
+        {
+            return $"{folder}; choose another with --data-dir, or run with --no-save";
+        }
+
+        return settings.ScreenshotPath is { } shot ? WritableCheck.ScreenshotProblem(shot) : null;
+    }
+
+    private static IPreferences Preferences(RunSettings settings, string dataFolder, IHostLog log)
+    {
+        if (settings.NoSave)
+        {
+            log.Info("--no-save: nothing of this run is written to the data folder");
+            return new MemoryPreferences();
+        }
+
+        var main = Path.Combine(dataFolder, FilePreferences.FileName);
+        if (settings.PlayLevel is null)
+        {
+            return new FilePreferences(main, log);
+        }
+
+        var scratch = Path.Combine(dataFolder, PlayLevelPreferences);
+        if (File.Exists(main))
+        {
+            File.Copy(main, scratch, overwrite: true);
+        }
+        else
+        {
+            File.Delete(scratch);
+        }
+
+        log.Info($"--play-level: this run saves to {scratch}; the saved progress in {main} is not changed");
+        return new FilePreferences(scratch, log);
+    }
+
     private static int RunHeadless(RunSettings settings, string dataFolder, IPreferences preferences, IHostLog log, SystemInfo system)
     {
         var host = new HeadlessHost(preferences, log, system, 1f / FrameRate.ForMemory(system.TotalMemoryMb));
         using var audio = new SilentAudioBackend();
         using var services = GameServices.Start(host, audio, dataFolder, ContentFolder.Find());
-        using var stop = QuitOnCancel(host);
+        using var stop = QuitSignals.Listen(host);
         OpenLevelWhenLoaded(settings, services);
         host.RunFrames(settings.Frames is { } frames ? (int)Math.Min(frames, int.MaxValue) : int.MaxValue);
         host.NotifyQuit();
@@ -60,7 +119,7 @@ internal static class GameLauncher
         var host = new EngineHost(preferences, log, system);
         using var audio = MonoGameAudioBackend.CreateOrSilent(log);
         using var services = GameServices.Start(host, audio, dataFolder, content);
-        using var stop = QuitOnCancel(host);
+        using var stop = QuitSignals.Listen(host);
         OpenLevelWhenLoaded(settings, services);
         var stage = Stage(settings, content, log, out var bench);
         using var renderer = new UiTreeRenderer(() => stage, Path.Combine(content, "fonts"), log);
@@ -92,12 +151,18 @@ internal static class GameLauncher
         }
 
         host.NotifyQuit();
-        if (settings.ScreenshotPath is not null)
+        log.Info($"window closed after {host.Time.FrameCount} frames, {game.DrawnFrames} drawn");
+        if (settings.ScreenshotPath is { } shot)
         {
-            log.Info($"screenshot written to {Path.GetFullPath(settings.ScreenshotPath)}");
+            if (game.ScreenshotError is { } error)
+            {
+                log.Error($"the screenshot {Path.GetFullPath(shot)} could not be written: {error}");
+                return CannotWrite;
+            }
+
+            log.Info($"screenshot written to {Path.GetFullPath(shot)}");
         }
 
-        log.Info($"window closed after {host.Time.FrameCount} frames, {game.DrawnFrames} drawn");
         return 0;
     }
 
@@ -150,18 +215,6 @@ internal static class GameLauncher
             }
         });
 
-    /// <summary>Ctrl+C ends the run like closing the window, so preferences are saved.</summary>
-    private static IDisposable QuitOnCancel(EngineHost host)
-    {
-        ConsoleCancelEventHandler handler = (_, e) =>
-        {
-            e.Cancel = true;
-            host.RequestQuit();
-        };
-        Console.CancelKeyPress += handler;
-        return new Unsubscribe(() => Console.CancelKeyPress -= handler);
-    }
-
     private static string AppVersion() =>
         typeof(GameLauncher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 
@@ -175,10 +228,5 @@ internal static class GameLauncher
             inner.Draw(device);
             drawn();
         }
-    }
-
-    private sealed class Unsubscribe(Action action) : IDisposable
-    {
-        public void Dispose() => action();
     }
 }

@@ -69,6 +69,9 @@ public sealed class EngineGame : Game
     /// <summary>Where the last frame's picture is written as PNG when the game ends.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Why the screenshot could not be written at exit, when it could not.</summary>
+    public string? ScreenshotError { get; private set; }
+
     public void RequestRedraw() => NeedsRedraw = true;
 
     protected override void Initialize()
@@ -151,10 +154,18 @@ public sealed class EngineGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (ScreenshotPath is not null && frame is not null)
+        // The quit save runs whatever became of the picture.
+        try
         {
-            DrawPicture();
-            FramePng.Save(frame, ScreenshotPath);
+            if (ScreenshotPath is not null && frame is not null)
+            {
+                DrawPicture();
+                FramePng.Save(frame, ScreenshotPath);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ScreenshotError = e.Message;
         }
 
         host.NotifyQuit();

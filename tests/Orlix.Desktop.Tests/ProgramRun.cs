@@ -11,6 +11,13 @@ internal static class ProgramRun
 
     public static Result Start(params string[] arguments)
     {
+        using var running = Launch(arguments);
+        return running.WaitForExit();
+    }
+
+    /// <summary>Starts the program and returns at once; the caller waits for it with <see cref="Running.WaitForExit"/>.</summary>
+    public static Running Launch(params string[] arguments)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -31,16 +38,39 @@ internal static class ProgramRun
 
         start.Environment["ALSOFT_DRIVERS"] = "null";
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        return new Running(Process.Start(start)!, arguments);
+    }
+
+    /// <summary>A started program whose output is collected while it runs.</summary>
+    internal sealed class Running(Process process, string[] arguments) : IDisposable
+    {
+        private readonly Task<string> output = process.StandardOutput.ReadToEndAsync();
+        private readonly Task<string> error = process.StandardError.ReadToEndAsync();
+
+        public int Id => process.Id;
+
+        public bool HasExited => process.HasExited;
+
+        public Result WaitForExit()
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"orlix {string.Join(' ', arguments)} did not end within two minutes");
+            if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"orlix {string.Join(' ', arguments)} did not end within two minutes");
+            }
+
+            return new Result(process.ExitCode, output.Result, error.Result);
         }
 
-        return new Result(process.ExitCode, output.Result, error.Result);
+        public void Dispose()
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+            }
+
+            process.Dispose();
+        }
     }
 
     internal sealed record Result(int ExitCode, string Output, string Error)

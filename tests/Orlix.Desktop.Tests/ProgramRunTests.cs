@@ -83,7 +83,10 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData("--window -5x9", "--window takes WIDTHxHEIGHT")]
     [InlineData("--frames 0", "--frames takes a whole number of frames, at least 1 (got \"0\")")]
     [InlineData("--frames many", "--frames takes a whole number of frames, at least 1 (got \"many\")")]
-    [InlineData("--log-level loud", "'loud'")]
+    [InlineData("--log-level loud", "--log-level takes one of Info, Warning, Error, None (got \"loud\")")]
+    [InlineData("--log-level 2", "--log-level takes one of Info, Warning, Error, None (got \"2\")")]
+    [InlineData("--preview Common/x", "--preview takes the address of a packaged item, ui://Package/Item (got \"Common/x\")")]
+    [InlineData("--preview ui://Common/x --controller night", "--controller takes name=page (got \"night\")")]
     [InlineData("--headless --screenshot x.png", "--screenshot needs drawing and cannot be used with --headless")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("--play-level 0", "--play-level takes a level number, at least 1 (got \"0\")")]
@@ -101,13 +104,26 @@ public sealed class ProgramRunTests : IDisposable
         Assert.False(Directory.Exists(DataDir), "a refused command line must not start the game");
     }
 
+    [Theory]
+    [InlineData("ui://Nowhere/thing", "", "ui://Nowhere/thing names no component or image")]
+    [InlineData("ui://Common/cardface_pic_star", "mode=night", "ui://Common/cardface_pic_star has no controller \"mode\"")]
+    public void A_preview_of_something_the_packages_lack_ends_with_a_plain_message(string url, string controller, string message)
+    {
+        string[] pages = controller.Length > 0 ? ["--controller", controller] : [];
+        var run = ProgramRun.Start(["--preview", url, .. pages, "--frames", "2", "--data-dir", DataDir]);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains(message, run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.Error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Help_lists_every_option()
     {
         var run = ProgramRun.Start("--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--window", "--frames", "--screenshot", "--offscreen", "--headless", "--log-level" })
+        foreach (var option in new[] { "--data-dir", "--window", "--frames", "--screenshot", "--offscreen", "--headless", "--log-level", "--no-save" })
         {
             Assert.Contains(option, run.Output, StringComparison.Ordinal);
         }

@@ -35,16 +35,20 @@ public static class PreviewScene
     private static UiRoot Scene(string packagesFolder, string url, UiNode? found, IEnumerable<string> controllerPages)
     {
         var node = found
-            ?? throw new ArgumentException($"{url} names no component or image of the packages in {packagesFolder}");
+            ?? throw new PreviewException($"{url} names no component or image of the packages in {packagesFolder}");
         var component = node as UiComponent;
         foreach (var pair in controllerPages)
         {
-            var (name, page) = SplitPair(pair);
+            if (!TrySplitPair(pair, out var name, out var page))
+            {
+                throw new PreviewException($"--controller takes name=page (got \"{pair}\")");
+            }
+
             var controller = component?.GetController(name)
-                ?? throw new ArgumentException($"{url} has no controller \"{name}\"");
+                ?? throw new PreviewException($"{url} has no controller \"{name}\"");
             if (!controller.HasPage(page))
             {
-                throw new ArgumentException($"controller \"{name}\" of {url} has no page \"{page}\" (pages: {string.Join(", ", controller.Pages)})");
+                throw new PreviewException($"controller \"{name}\" of {url} has no page \"{page}\" (pages: {string.Join(", ", controller.Pages)})");
             }
 
             controller.SelectedPage = page;
@@ -56,14 +60,15 @@ public static class PreviewScene
         return root;
     }
 
-    private static (string Name, string Page) SplitPair(string pair)
+    /// <summary>Splits "name=page"; false when either side is empty or there is no "=".</summary>
+    public static bool TrySplitPair(string pair, out string name, out string page)
     {
         var at = pair.IndexOf('=', StringComparison.Ordinal);
-        if (at <= 0 || at == pair.Length - 1)
-        {
-            throw new ArgumentException($"--controller takes name=page (got \"{pair}\")");
-        }
-
-        return (pair[..at], pair[(at + 1)..]);
+        name = at > 0 ? pair[..at] : "";
+        page = at > 0 ? pair[(at + 1)..] : "";
+        return at > 0 && at < pair.Length - 1;
     }
 }
+
+/// <summary>A preview that cannot be shown as asked: the message says why, in the user's terms.</summary>
+public sealed class PreviewException(string message) : Exception(message);

@@ -307,21 +307,21 @@ public sealed class DataManagerTests : FrameworkTestBase
 
     [Theory]
     [InlineData("focus")]
+    [InlineData("minimise")]
     [InlineData("quit")]
-    public void Losing_focus_or_quitting_writes_every_dirty_record_and_flushes_it(string leave)
+    public void Losing_focus_minimising_or_quitting_writes_every_dirty_record_and_flushes_it(string leave)
     {
         var sample = Data.GetOption<SampleRecord>();
         sample.data.level = 12;
         sample.SetDirty();
 
-        if (leave == "focus")
+        Action notify = leave switch
         {
-            Host.NotifyFocus(false);
-        }
-        else
-        {
-            Host.NotifyQuit();
-        }
+            "focus" => () => Host.NotifyFocus(false),
+            "minimise" => () => Host.NotifyPause(true),
+            _ => Host.NotifyQuit,
+        };
+        notify();
 
         Assert.Equal([SampleKey], store.Written);
         Assert.True(store.Saves >= 1);

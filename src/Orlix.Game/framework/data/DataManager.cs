@@ -8,8 +8,8 @@ namespace TileFramework;
 /// <summary>
 /// Keeps the saved records in the host's preferences. A record is loaded on the first <see cref="GetOption{T}"/>
 /// for its class and written back when its owner marks it dirty: at most one record per frame, on the next frame
-/// when asked for, and every dirty record at once when the window loses focus or the program quits, each time
-/// followed by a flush so the data reaches the disk.
+/// when asked for, and every dirty record at once when the window loses focus, is minimised or the program quits,
+/// each time followed by a flush so the data reaches the disk.
 /// </summary>
 public sealed class DataManager : Singleton<DataManager>, ISingleton
 {
@@ -215,8 +215,13 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
 
     private sealed class SaveOnLeave(DataManager manager) : ILifecycleListener
     {
+        // A minimised window may be closed from outside (a logout, a killed session) without ever running again.
         public void OnPause(bool paused)
         {
+            if (paused)
+            {
+                manager.SaveAllDataNow();
+            }
         }
 
         public void OnFocus(bool focused)

@@ -1,0 +1,42 @@
+namespace Orlix.Desktop;
+
+/// <summary>
+/// Checks, before any frame runs, that the places a run writes to can be written: the data folder (created when
+/// missing) and the folder of a screenshot. A probe file is written and removed; nothing else is touched.
+/// </summary>
+internal static class WritableCheck
+{
+    /// <summary>Why the data folder cannot hold the game's files, or null when it can.</summary>
+    public static string? DataFolderProblem(string folder) =>
+        FolderProblem(folder) is { } reason ? $"the data folder {folder} cannot be written ({reason})" : null;
+
+    /// <summary>Why a PNG cannot be written at the path, or null when it can.</summary>
+    public static string? ScreenshotProblem(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full))
+        {
+            return $"the screenshot path {full} is a folder";
+        }
+
+        return FolderProblem(Path.GetDirectoryName(full)!) is { } reason ? $"the screenshot {full} cannot be written ({reason})" : null;
+    }
+
+    private static string? FolderProblem(string folder)
+    {
+        var probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+}

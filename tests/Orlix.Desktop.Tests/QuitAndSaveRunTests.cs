@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json;
+
+namespace Orlix.Desktop.Tests;
+
+/// <summary>Every way a run ends saves, and a run that could not save says so before it starts.</summary>
+public sealed class QuitAndSaveRunTests : IDisposable
+{
+    private const string ProgressKey = "__Option_Orlix.Scripts.Game.SaveData.GameDataALL";
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string DataDir => folder.File("data");
+
+    private string PlayLevelSaves => Path.Combine(DataDir, "preferences.play-level.json");
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    public void A_quit_signal_during_a_level_ends_the_run_as_closing_the_window_and_the_last_merge_is_saved(string signal)
+    {
+        using var run = ProgramRun.Launch("--play-level", "30", "--bench-frames", "100000", "--data-dir", DataDir);
+        Assert.True(WaitFor(() => SavedSteps(PlayLevelSaves) >= 2 || run.HasExited), "no merge was ever saved");
+
+        Kill(run.Id, signal);
+        var result = run.WaitForExit();
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains($"SIG{signal} received: quitting", result.Error, StringComparison.Ordinal);
+        Assert.Contains("window closed after", result.Error, StringComparison.Ordinal);
+        var tapped = int.Parse(result.Output.Split('\n').Single(l => l.StartsWith("pairs tapped: ", StringComparison.Ordinal))["pairs tapped: ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(tapped >= 2, result.ToString());
+        Assert.Equal(tapped, SavedSteps(PlayLevelSaves));
+    }
+
+    [Fact]
+    public void The_level_entry_leaves_the_saved_main_line_as_it_was()
+    {
+        var first = ProgramRun.Start("--headless", "--frames", "400", "--data-dir", DataDir);
+        Assert.True(first.ExitCode == 0, first.ToString());
+        var main = File.ReadAllBytes(Path.Combine(DataDir, "preferences.json"));
+
+        var played = ProgramRun.Start("--play-level", "12", "--headless", "--frames", "420", "--data-dir", DataDir);
+
+        Assert.True(played.ExitCode == 0, played.ToString());
+        Assert.Contains("level 12 opened", played.Error, StringComparison.Ordinal);
+        Assert.Equal(main, File.ReadAllBytes(Path.Combine(DataDir, "preferences.json")));
+        using var progress = Record(PlayLevelSaves, ProgressKey)!;
+        Assert.Equal(12, progress.RootElement.GetProperty("gamePlayDatas").GetProperty("Normal").GetProperty("stageId").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("data-dir")]
+    [InlineData("screenshot")]
+    public void A_folder_that_cannot_be_written_stops_the_run_before_it_starts_with_a_clear_message(string place)
+    {
+        var blocker = folder.Write("blocker", "a file where a folder should be");
+        var dataDir = place == "data-dir" ? Path.Combine(blocker, "data") : DataDir;
+        var shot = place == "screenshot" ? Path.Combine(blocker, "shot.png") : folder.File("shot.png");
+
+        var run = ProgramRun.Start("--frames", "2", "--screenshot", shot, "--data-dir", dataDir);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(place == "data-dir" ? $"the data folder {dataDir} cannot be written" : $"the screenshot {shot} cannot be written", run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("window", run.Error, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(DataDir, "preferences.json")));
+    }
+
+    [Fact]
+    public void A_run_without_saving_needs_no_writable_data_folder_and_writes_nothing()
+    {
+        var blocker = folder.Write("blocker", "not a folder");
+
+        var run = ProgramRun.Start("--headless", "--frames", "30", "--no-save", "--data-dir", Path.Combine(blocker, "data"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("--no-save", run.Error, StringComparison.Ordinal);
+        Assert.Equal([blocker], Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_at_the_end_is_reported_and_the_quit_save_still_runs()
+    {
+        var shots = folder.File("shots");
+        Directory.CreateDirectory(shots);
+        using var run = ProgramRun.Launch("--frames", "240", "--screenshot", Path.Combine(shots, "end.png"), "--data-dir", DataDir);
+        Assert.True(WaitFor(() => File.Exists(Path.Combine(DataDir, "preferences.json")) || run.HasExited), "the run never saved");
+
+        // The folder turns into a file while the run goes on.
+        Directory.Delete(shots);
+        File.WriteAllText(shots, "in the way");
+        var result = run.WaitForExit();
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        Assert.Contains($"the screenshot {Path.Combine(shots, "end.png")} could not be written", result.Error, StringComparison.Ordinal);
+        Assert.Contains("window closed after 240 frames", result.Error, StringComparison.Ordinal);
+        Assert.NotNull(Record(Path.Combine(DataDir, "preferences.json"), ProgressKey));
+    }
+
+    private static void Kill(int pid, string signal)
+    {
+        using var kill = Process.Start("kill", ["-" + signal, pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    private static bool WaitFor(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return false;
+    }
+
+    private static int SavedSteps(string preferences) =>
+        Record(preferences, ProgressKey) is { } progress
+        && progress.RootElement.GetProperty("gamePlayDatas").TryGetProperty("Normal", out var board)
+            ? board.GetProperty("stepRecords").GetArrayLength()
+            : 0;
+
+    /// <summary>A saved record as JSON, or null while the file or the record is not there (or is being replaced).</summary>
+    private static JsonDocument? Record(string preferences, string key)
+    {
+        try
+        {
+            using var file = JsonDocument.Parse(File.ReadAllText(preferences));
+            return file.RootElement.GetProperty("strings").TryGetProperty(key, out var stored)
+                ? JsonDocument.Parse(Encoding.UTF8.GetString(Convert.FromBase64String(stored.GetString()!)))
+                : null;
+        }
+        catch (Exception e) when (e is IOException or JsonException)
+        {
+            return null;
+        }
+    }
+}
