@@ -22,6 +22,7 @@ public static class Program
         EventFaces.WriteJourney(Open("ActivityCommon"));
         GameLooks.Write(Open("Game"), Open("Common"));
         KitPackages.Write(Open("Common"), Open("Dialog"), Open("Game"), Open("Effect"));
+        DailyLoopArt.Write(Open("Home"), Open("Task"), Open("DailyChallenge"), Open("Dialog"));
 
         foreach (var package in packages.Values) package.WriteMetadata();
 

@@ -59,7 +59,6 @@ public static class GameScreenStartup
     [
         AssetAddresses.Game, AssetAddresses.Home, AssetAddresses.Effect, AssetAddresses.Mahjong, AssetAddresses.Dialog,
         AssetAddresses.Test, AssetAddresses.Theme, AssetAddresses.DailyVictory, AssetAddresses.ChallengeActStartDialog,
-        AssetAddresses.HomeStandIn,
     ];
 
     public static void RegisterClasses()

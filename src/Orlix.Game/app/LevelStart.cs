@@ -22,4 +22,9 @@ public static class LevelStart
         FrameworkContext.Log.Info($"{kind} {param.stageId} opened: {panel.GameLayer.CardCount} tiles");
         return true;
     }
+
+    /// <summary>The saved next main-line stage (the tutorial while it has not been shown), from the home screen.</summary>
+    public static bool NextMainLevel() =>
+        ModulesContent.GamePlayModule is { } module &&
+        OnGamePanel(new StartGameParam { stageId = module.StageId, gameType = GameType.Normal }, MainGameHandler.HomeScreen);
 }

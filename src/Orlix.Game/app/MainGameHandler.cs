@@ -20,8 +20,8 @@ public static class MainGameHandler
 
     public static PanelType curPanelType = PanelType.HomePanel;
 
-    /// <summary>The home panel; until the real one is built, the stand-in with its Play button.</summary>
-    public static StandInHomePanel? HomePanel { get; private set; }
+    /// <summary>The home panel, built once at the main scene's entry.</summary>
+    public static HomePanel? HomePanel { get; private set; }
 
     /// <summary>The game panel of the run; none before it is built.</summary>
     public static GamePanel? GamePanel { get; set; }
@@ -56,7 +56,7 @@ public static class MainGameHandler
         // (AdModule.OnEnterMainScene) join here, in this order, when they are built.
         ModulesContent.GamePlayModule?.OnEnterMainScene();
 
-        HomePanel = UIManager.Instance.OpenUI<StandInHomePanel>();
+        HomePanel = UIManager.Instance.OpenUI<HomePanel>();
         GamePanel ??= CreateGamePanel();
         if (GamePanel is not null)
         {

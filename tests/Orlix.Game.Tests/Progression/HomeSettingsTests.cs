@@ -11,12 +11,12 @@ namespace Orlix.Game.Tests.Progression;
 /// <summary>The options dialog of the home screen, driven by taps from the home screen's settings button.</summary>
 public sealed class HomeSettingsTests : ScreenScope
 {
-    private readonly StandInHomePanel home;
+    private readonly HomePanel home;
 
     public HomeSettingsTests()
     {
         MainGameHandler.Reset();
-        home = UIManager.Instance.OpenUI<StandInHomePanel>()!;
+        home = UIManager.Instance.OpenUI<HomePanel>()!;
         Host.RunSeconds(0.1);
     }
 
@@ -26,7 +26,7 @@ public sealed class HomeSettingsTests : ScreenScope
 
     private void OpenOptions()
     {
-        Tap(home.Component!.GetChild(StandInHomePanel.SettingsButton)!);
+        Tap(home.Component!.GetChild("btnSettings")!);
         Host.RunSeconds(0.5);
         Assert.NotNull(UIManager.Instance.GetUI<HomeSettingDialog>());
     }

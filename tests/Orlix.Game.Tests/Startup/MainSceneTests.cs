@@ -23,18 +23,19 @@ public sealed class MainSceneTests : StartupScope
 
         var home = MainGameHandler.HomePanel!;
         Assert.True(home.Component!.Visible);
-        Assert.Equal("1", home.ShownLevel);
+        Assert.Equal("Level 1", home.ShownLevel);
         Assert.True(MainGameHandler.IsInHomePanel);
         Assert.False(MainGameHandler.GamePanel!.Visible);
         Assert.Equal(1, MainGameHandler.HomeShowEvents);
         Assert.Equal(1, Play.StartUpCount);
         Assert.Equal(1, Play.GetPlayPassedDays());
 
-        Tap(home.Component.GetChild(StandInHomePanel.PlayButton)!);
+        RunFrames(60); // the entry lock
+        Tap(home.PlayButton!);
 
         Assert.True(MainGameHandler.IsInGamePanel);
         Assert.True(MainGameHandler.GamePanel.Visible);
-        Assert.False(home.Component.Visible);
+        Assert.False(home.Component.Touchable); // home stays drawn under the game panel
         Assert.Equal(GameType.Guide, Play.CurGameDataMap!.type);
         Assert.True(MainGameHandler.GamePanel.GameLayer.CardCount > 0);
         Assert.Empty(Errors);

@@ -49,7 +49,7 @@ public sealed class StartupOrderTests : StartupScope
         Assert.Equal("en", System.Globalization.CultureInfo.CurrentCulture.Name);
         Assert.Equal("en", LanguageManager.Instance.curLanguageKey);
         Assert.NotNull(Orlix.Engine.Ui.UiPackages.Strings);
-        foreach (var package in new[] { "Common", "Game", "Dialog", "HomeStandIn", "ActivityCommon" })
+        foreach (var package in new[] { "Common", "Game", "Dialog", "Home", "ActivityCommon" })
         {
             Assert.NotNull(Orlix.Engine.Ui.UiPackages.Get(package));
         }

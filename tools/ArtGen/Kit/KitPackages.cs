@@ -62,7 +62,7 @@ public static class KitPackages
     private static SKBitmap Disc(KitStyle.Tone tone, Action<SKCanvas> icon) => Panels.RoundButton(tone).Compose(icon, 0.72f);
 
     /// <summary>Draws an icon centred over a button image, scaled to a share of its size.</summary>
-    private static SKBitmap Compose(this SKBitmap button, Action<SKCanvas> icon, float share)
+    public static SKBitmap Compose(this SKBitmap button, Action<SKCanvas> icon, float share)
     {
         using var canvas = new SKCanvas(button);
         var size = button.Width * share;

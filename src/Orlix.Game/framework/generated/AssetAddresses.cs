@@ -135,15 +135,16 @@ public static class AssetAddresses
     public static readonly UiAssetAddress ActivityCommon = new() { Path = "", DescBundleName = "ui/ActivityCommon", ResBundleName = "" };
     public static readonly UiAssetAddress ChallengeActStartDialog = new() { Path = "", DescBundleName = "ui/ChallengeActStartDialog", ResBundleName = "" };
     public static readonly UiAssetAddress Common = new() { Path = "", DescBundleName = "ui/Common", ResBundleName = "" };
+    public static readonly UiAssetAddress DailyChallenge = new() { Path = "", DescBundleName = "ui/DailyChallenge", ResBundleName = "" };
     public static readonly UiAssetAddress DailyVictory = new() { Path = "", DescBundleName = "ui/DailyVictory", ResBundleName = "" };
     public static readonly UiAssetAddress Dialog = new() { Path = "", DescBundleName = "ui/Dialog", ResBundleName = "" };
     public static readonly UiAssetAddress Effect = new() { Path = "", DescBundleName = "ui/Effect", ResBundleName = "" };
     public static readonly UiAssetAddress Game = new() { Path = "", DescBundleName = "ui/Game", ResBundleName = "" };
     public static readonly UiAssetAddress Home = new() { Path = "", DescBundleName = "ui/Home", ResBundleName = "" };
-    public static readonly UiAssetAddress HomeStandIn = new() { Path = "", DescBundleName = "ui/HomeStandIn", ResBundleName = "" };
     public static readonly UiAssetAddress Loading = new() { Path = "", DescBundleName = "ui/Loading", ResBundleName = "" };
     public static readonly UiAssetAddress Mahjong = new() { Path = "", DescBundleName = "ui/Mahjong", ResBundleName = "" };
     public static readonly UiAssetAddress Setting = new() { Path = "", DescBundleName = "ui/Setting", ResBundleName = "" };
+    public static readonly UiAssetAddress Task = new() { Path = "", DescBundleName = "ui/Task", ResBundleName = "" };
     public static readonly UiAssetAddress Test = new() { Path = "", DescBundleName = "ui/Test", ResBundleName = "" };
     public static readonly UiAssetAddress Theme = new() { Path = "", DescBundleName = "ui/Theme", ResBundleName = "" };
     public static readonly UiAssetAddress mahjong_theme01 = new() { Path = "", DescBundleName = "ui/mahjong_theme01", ResBundleName = "" };

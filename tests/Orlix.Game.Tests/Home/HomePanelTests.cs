@@ -1,0 +1,118 @@
+using Orlix.Engine.Ui;
+using OrlixMahjong;
+using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
+using OrlixMahjong.Helpers;
+using TileFramework;
+
+namespace Orlix.Game.Tests.Home;
+
+/// <summary>The home panel through the real start-up: play buttons, entry lock, check-in badge, red point, dialog queue.</summary>
+public sealed class HomePanelTests : HomeScope
+{
+    private UiComponent PlayButton => Home.PlayButton!;
+
+    [Theory]
+    [InlineData(10, "True", 0)]
+    [InlineData(20, "True", 1)]
+    [InlineData(11, "False", -1)]
+    public void The_play_buttons_show_the_next_level_and_its_difficulty_label(int stage, string hardPage, int tagIndex)
+    {
+        StartIntoHome();
+        Play.StageId = stage;
+        Home.UpdateUI();
+
+        foreach (var button in new[] { PlayButton, Panel.GetChild<UiComponent>("btnPlay2")! })
+        {
+            Assert.Equal($"Level {stage}", button.GetChild<UiText>("title")!.Text);
+            Assert.Equal($"Level {stage}", button.GetChild<UiText>("title2")!.Text);
+            Assert.Equal(hardPage, button.GetController("HardLable")!.SelectedPage);
+            if (tagIndex >= 0)
+            {
+                Assert.Equal(tagIndex, button.GetController("DifficultyTags")!.SelectedIndex);
+            }
+
+            Assert.Equal(ConfigHelper.GetGameHardLevelString(stage, Orlix.Scripts.Game.SaveData.GameType.Normal), button.GetChild<UiText>("diff")!.Text);
+            Assert.Equal("false", button.GetController("GoldenCollect")!.SelectedPage);
+        }
+    }
+
+    [Fact]
+    public void Each_entry_locks_touch_for_1_3_seconds_and_keeps_one_badge_timer()
+    {
+        StartIntoHome();
+        var timers = ModulesContent.TimerModule.Count;
+
+        MainGameHandler.ShowPanel(PanelType.HomePanel, "dc_scr", 0f);
+        Assert.False(Panel.Touchable);
+        Assert.True(UIManager.Instance.IsMaskShown);
+        RunSeconds(1.2f);
+        Assert.False(Panel.Touchable);
+        RunSeconds(0.2f);
+        Assert.True(Panel.Touchable);
+
+        MainGameHandler.ShowPanel(PanelType.HomePanel, "dc_scr", 0f);
+        RunSeconds(1.5f);
+        Assert.Equal(timers, ModulesContent.TimerModule.Count);
+    }
+
+    [Fact]
+    public void A_new_check_in_flies_into_the_badge_once_behind_mask_8()
+    {
+        StartIntoHome();
+        var badge = Panel.GetChild<UiComponent>("Btn_DailyVictory")!;
+        Assert.Equal(0, badge.GetController("c1")!.SelectedIndex);
+
+        DailyVictoryHandler.OnLevelWin();
+        MainGameHandler.ShowPanel(PanelType.HomePanel, "game_scr", 0.1f);
+        Assert.Contains(MaskIds.FlyDailyVictory, UIManager.Instance.MaskIds);
+        Assert.True(Home.IsBadgeFlying);
+        Assert.False(DailyVictoryHandler.NeedShowAnimation());
+
+        Assert.True(RunUntil(() => !Home.IsBadgeFlying, 300));
+        Assert.DoesNotContain(MaskIds.FlyDailyVictory, UIManager.Instance.MaskIds);
+        Assert.Equal(1, badge.GetController("c1")!.SelectedIndex);
+
+        // The next entry of the same day shows the lit badge without a flight.
+        MainGameHandler.ShowPanel(PanelType.HomePanel, "game_scr", 0.1f);
+        Assert.False(Home.IsBadgeFlying);
+        RunSeconds(1.5f);
+        Assert.Equal(1, badge.GetController("c1")!.SelectedIndex);
+    }
+
+    [Fact]
+    public void The_check_in_badge_opens_its_dialog_and_play_drops_what_still_waits_in_the_queue()
+    {
+        StartIntoHome();
+        Tap(Panel.GetChild("Btn_DailyVictory")!);
+        RunSeconds(0.5f);
+        Assert.NotNull(UIManager.Instance.GetUI<DailyVictoryDialog>());
+        Assert.Contains(Sdk.Events, e => e.Name == "btn_click");
+
+        UIManager.Instance.CloseUI<DailyVictoryDialog>();
+        RunSeconds(0.5f);
+        UIManager.Instance.AddUIToOpenQueue<DailyVictoryDialog>();
+        UIManager.Instance.AddUIToOpenQueue<ThemeSelectDialog>();
+        Home.OnClickPlay();
+        Assert.Empty(UIManager.Instance.QueuedUIs);
+        Assert.NotNull(UIManager.Instance.GetUI<DailyVictoryDialog>());
+        Assert.True(MainGameHandler.IsInGamePanel);
+    }
+
+    [Fact]
+    public void Closed_tasks_hide_the_task_button_and_the_theme_red_point_rises_past_stage_10()
+    {
+        Launch();
+        Assert.True(RunUntil(() => ModulesContent.GamePlayModule is not null));
+        Play.StageId = 11;
+        RunIntoMainScene();
+        RunSeconds(0.2f);
+
+        Assert.False(Panel.GetChild("btnTask")!.Visible);
+        Assert.Equal(string.Empty, Home.TaskTimeText);
+        Assert.False(Panel.GetChild("Btn_Daily")!.Visible);
+        Assert.Equal(0, Panel.GetChild<UiComponent>("Btn_theme")!.GetController("c1")!.SelectedIndex);
+        Assert.Equal(1, Panel.GetChild<UiComponent>("btnSettings")!.GetController("c1")!.SelectedIndex);
+        Assert.Empty(Errors);
+    }
+}
