@@ -1,5 +1,3 @@
-using System.Numerics;
-using Orlix.Engine.Input;
 using Orlix.Engine.Ui;
 using Orlix.Game.Tests.Startup;
 using OrlixMahjong;
@@ -26,15 +24,6 @@ public abstract class HomeScope : StartupScope
     }
 
     protected void WaitForTouch() => Assert.True(RunUntil(() => Panel.Touchable && !TileFramework.UIManager.Instance.IsMaskShown, 600), "home never took touches");
-
-    protected void Tap(UiNode node)
-    {
-        var at = node.LocalToGlobal(new Vector2(node.Width / 2, node.Height / 2));
-        Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
-        RunFrames(1);
-        Host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));
-        RunFrames(1);
-    }
 
     protected void RunSeconds(float seconds) => RunFrames((int)Math.Ceiling(seconds / Step));
 }

@@ -109,13 +109,4 @@ public sealed class MainSceneTests : StartupScope
         var stored = Preferences.GetString("__Option_Orlix.Scripts.Game.SaveData.GameDataALL");
         return System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(stored));
     }
-
-    private void Tap(UiNode node)
-    {
-        var at = node.LocalToGlobal(new Vector2(node.Width / 2, node.Height / 2));
-        Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
-        RunFrames(1);
-        Host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));
-        RunFrames(1);
-    }
 }

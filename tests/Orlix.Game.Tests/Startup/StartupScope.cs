@@ -105,6 +105,16 @@ public abstract class StartupScope : IDisposable
         Assert.True(RunUntil(() => Game.IsInit), "the start-up never reached the main scene");
     }
 
+    /// <summary>A finger down and up on the middle of a node, a frame each.</summary>
+    protected void Tap(Orlix.Engine.Ui.UiNode node)
+    {
+        var at = node.LocalToGlobal(new System.Numerics.Vector2(node.Width / 2, node.Height / 2));
+        Host.Pointer.Post(new Orlix.Engine.Input.PointerEvent(Orlix.Engine.Input.PointerPhase.Began, 0, at.X, at.Y));
+        RunFrames(1);
+        Host.Pointer.Post(new Orlix.Engine.Input.PointerEvent(Orlix.Engine.Input.PointerPhase.Ended, 0, at.X, at.Y));
+        RunFrames(1);
+    }
+
     protected int FrameOf(string state) => States.Single(s => s.State == state).Frame;
 
     public void Dispose()
