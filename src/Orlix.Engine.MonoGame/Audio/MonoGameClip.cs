@@ -30,7 +30,15 @@ internal sealed class MonoGameClip(string path, AudioFileKind kind, float length
     {
         IsLoaded = false;
         effect?.Dispose();
-        song?.Dispose();
+        try
+        {
+            song?.Dispose();
+        }
+        catch (NoAudioHardwareException)
+        {
+            // The window closed first and took the audio context with it: the stream is gone already.
+        }
+
         effect = null;
         song = null;
     }
