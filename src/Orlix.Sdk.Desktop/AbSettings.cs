@@ -1,17 +1,20 @@
 using System.Text.Json;
+using Orlix.Engine.Files;
 using Orlix.Engine.Logging;
 
 namespace Orlix.Sdk.Desktop;
 
 /// <summary>
 /// The A/B values of a desktop run: a JSON object of key → text, number or switch in a file of the data folder.
-/// No file means every key answers the game's default. A file that is not such an object is logged, moved aside
-/// (never overwritten) and the run goes on with defaults.
+/// No file means every key answers the game's default. Anything else (a file that does not parse, a key written
+/// twice, a value that is a list, an object or null, a folder or a pipe in the file's place) is logged, moved
+/// aside under a new name that never overwrites an earlier copy, and the run goes on with defaults.
 /// </summary>
 internal sealed class AbSettings
 {
     public const string FileName = "ab_values.json";
-    public const string DamagedSuffix = ".damaged";
+
+    private static readonly JsonDocumentOptions ParseOptions = new() { AllowDuplicateProperties = false };
 
     private readonly Dictionary<string, JsonElement> values;
     private readonly IHostLog log;
@@ -22,10 +25,10 @@ internal sealed class AbSettings
         this.log = log;
     }
 
-    public static AbSettings Load(string dataFolder, IHostLog log)
+    public static AbSettings Load(string dataFolder, IHostLog log, TimeProvider clock)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             log.Info($"no {FileName} in the data folder: every A/B key reads its default");
             return new AbSettings([], log);
@@ -33,22 +36,49 @@ internal sealed class AbSettings
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new JsonException("the top level is not an object");
-            }
-
-            var values = document.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.Clone(), StringComparer.Ordinal);
+            var values = Parse(InputFile.ReadText(path));
             log.Info($"A/B values from {path}: {values.Count} keys");
             return new AbSettings(values, log);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            var aside = path + DamagedSuffix;
-            log.Error($"{path} is not a JSON object of A/B values ({e.Message}); moved to {aside}, every key reads its default");
-            TryMoveAside(path, aside, log);
+            SetAside(path, e.Message, log, clock);
             return new AbSettings([], log);
+        }
+    }
+
+    private static Dictionary<string, JsonElement> Parse(string text)
+    {
+        using var document = JsonDocument.Parse(text, ParseOptions);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException("the top level is not an object");
+        }
+
+        var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            if (property.Value.ValueKind is not (JsonValueKind.String or JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False))
+            {
+                throw new JsonException($"the value of \"{property.Name}\" is {property.Value.ValueKind}, not a text, number or switch");
+            }
+
+            values[property.Name] = property.Value.Clone();
+        }
+
+        return values;
+    }
+
+    private static void SetAside(string path, string reason, IHostLog log, TimeProvider clock)
+    {
+        try
+        {
+            var aside = DamagedFile.SetAside(path, clock);
+            log.Error($"{path} is not a JSON object of A/B values ({reason}); moved to {aside}, every key reads its default");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"{path} is not a JSON object of A/B values ({reason}) and could not be moved aside ({e.Message}); every key reads its default");
         }
     }
 
@@ -80,17 +110,5 @@ internal sealed class AbSettings
         }
 
         return default;
-    }
-
-    private static void TryMoveAside(string path, string aside, IHostLog log)
-    {
-        try
-        {
-            File.Move(path, aside, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"could not move {path} aside: {e.Message}");
-        }
     }
 }

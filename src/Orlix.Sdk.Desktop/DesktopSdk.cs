@@ -36,7 +36,7 @@ public sealed class DesktopSdk : INativeClass
     {
         this.log = log;
         this.culture = culture ?? CultureInfo.CurrentUICulture;
-        ab = AbSettings.Load(dataFolder, log);
+        ab = AbSettings.Load(dataFolder, log, clock ?? TimeProvider.System);
         analytics = new AnalyticsFile(dataFolder, log, clock ?? TimeProvider.System);
     }
 

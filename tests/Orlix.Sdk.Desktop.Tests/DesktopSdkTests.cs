@@ -42,6 +42,11 @@ public class DesktopSdkTests : DesktopSdkScope
     [InlineData("{\"open_push\":0")]
     [InlineData("[1,2]")]
     [InlineData("")]
+    [InlineData("\"open_push\"")]
+    [InlineData("{\"open_push\":0,\"open_push\":1}")]
+    [InlineData("{\"open_push\":[0]}")]
+    [InlineData("{\"open_push\":{\"value\":0}}")]
+    [InlineData("{\"open_push\":null}")]
     public void A_damaged_settings_file_is_moved_aside_and_every_key_reads_its_default(string text)
     {
         var path = Data.Write(AbSettings.FileName, text);
@@ -49,8 +54,52 @@ public class DesktopSdkTests : DesktopSdkScope
 
         Assert.Equal(1, QenAb.GetAbIntValue("open_push", 1));
         Assert.False(File.Exists(path));
-        Assert.Equal(text, File.ReadAllText(path + AbSettings.DamagedSuffix));
+        Assert.Equal(text, File.ReadAllText(Assert.Single(SetAside())));
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("moved to", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public async Task Something_other_than_a_file_in_its_place_is_moved_aside_without_waiting_on_it(string kind)
+    {
+        var path = Path.Combine(Data.Path, AbSettings.FileName);
+        if (kind == "folder")
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            MakePipe(path);
+        }
+
+        // A pipe nobody writes to would hold a plain open for ever.
+        await Task.Run(() => Start()).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(1, QenAb.GetAbIntValue("open_push", 1));
+        Assert.False(Path.Exists(path));
+        Assert.Single(SetAside());
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("moved to", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_second_damaged_file_never_overwrites_the_copy_kept_of_the_first()
+    {
+        Data.Write(AbSettings.FileName, "first");
+        Start();
+        Data.Write(AbSettings.FileName, "second");
+        Start();
+
+        Assert.Equal(["first", "second"], SetAside().Select(File.ReadAllText).Order(StringComparer.Ordinal));
+    }
+
+    private string[] SetAside() => Directory.GetFileSystemEntries(Data.Path, AbSettings.FileName + ".damaged-*");
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     [Fact]

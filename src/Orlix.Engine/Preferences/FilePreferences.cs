@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Orlix.Engine.Files;
 using Orlix.Engine.Logging;
 
 namespace Orlix.Engine.Preferences;
@@ -13,7 +14,8 @@ public sealed class FilePreferences : MemoryPreferences
 {
     public const string FileName = "preferences.json";
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
+    // A key written twice is damage (only one of the two could be kept), not a choice to make silently.
+    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true, AllowDuplicateProperties = false };
 
     private readonly string path;
     private readonly IHostLog log;
@@ -73,14 +75,14 @@ public sealed class FilePreferences : MemoryPreferences
 
     private void Load()
     {
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return;
         }
 
         try
         {
-            var file = JsonSerializer.Deserialize<PreferenceFile>(File.ReadAllText(path))
+            var file = JsonSerializer.Deserialize<PreferenceFile>(InputFile.ReadText(path), JsonOptions)
                 ?? throw new JsonException("the file holds null");
             foreach (var (key, value) in file.Strings ?? [])
             {
@@ -103,16 +105,10 @@ public sealed class FilePreferences : MemoryPreferences
 
     private void SetAside(string reason)
     {
-        var stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{path}.damaged-{stamp}-{n}";
-        }
-
+        string aside;
         try
         {
-            File.Move(path, aside);
+            aside = DamagedFile.SetAside(path, clock);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -88,6 +88,7 @@ public sealed class FilePreferencesTests : IDisposable
     [InlineData("{\"ints\": {\"a\": \"seven\"}}")]
     [InlineData("{\"ints\": {\"a\": 99999999999}}")]
     [InlineData("{\"strings\": {\"a\": null}}")]
+    [InlineData("{\"strings\": {\"a\": \"b\", \"a\": \"c\"}}")]
     public void A_damaged_file_is_set_aside_with_a_timestamp_reported_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(PrefsPath, content);
@@ -102,6 +103,31 @@ public sealed class FilePreferencesTests : IDisposable
         var error = Assert.Single(log.Entries);
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains(prefs.SetAsidePath!, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public async Task A_folder_or_pipe_in_the_files_place_is_set_aside_without_waiting_and_saving_works_again(string kind)
+    {
+        if (kind == "folder")
+        {
+            Directory.CreateDirectory(PrefsPath);
+        }
+        else
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [PrefsPath]);
+            mkfifo.WaitForExit();
+        }
+
+        // A pipe nobody writes to would hold a plain open for ever.
+        var prefs = await Task.Run(() => new FilePreferences(PrefsPath, log)).WaitAsync(TimeSpan.FromSeconds(20));
+        prefs.SetString("a", "b");
+        prefs.Save();
+
+        Assert.True(Path.Exists(prefs.SetAsidePath), "nothing was set aside");
+        Assert.Equal("b", new FilePreferences(PrefsPath, log).GetString("a"));
+        Assert.Equal(LogLevel.Error, Assert.Single(log.Entries).Level);
     }
 
     [Fact]
