@@ -26,7 +26,7 @@ public class CoreConfigOverrideTests
         return JsonSerializer.Serialize(new
         {
             Base = new { configId = parts[0], version = parts[1], minVersion = parts[2], coverAll = parts.Length > 3 ? parts[3] : 0 },
-            Mahjong = new Dictionary<string, object> { ["1"] = new { id = 1, icon = "f" + parts[0], type = 0, baseScore = 10 + parts[0] + (100 * parts[1]), specialScore = 0 } },
+            Mahjong = new Dictionary<string, object> { ["1"] = new { id = 1, icon = "f", type = 0, baseScore = 10 + parts[0] + (100 * parts[1]), specialScore = 0 } },
             TaskConfig = new Dictionary<string, object>(),
         });
     }
@@ -58,6 +58,9 @@ public class CoreConfigOverrideTests
     [InlineData("1/5/0", "-", 0, "raw:null", 1, 5, 1, false)] // JSON null
     [InlineData("12/5/0", "raw:{broken", 12, "-", 12, 5, 12, false)] // damaged stored override
     [InlineData("12/5/0", "raw:{\"Base\":{\"configId\":12,\"version\":7}}", 12, "-", 12, 5, 12, false)] // stored without tables
+    [InlineData("12/5/0", "raw:{\"Base\":{\"configId\":12,\"version\":7,\"minVersion\":3},\"Mahjong\":{\"2\":{\"id\":2,\"icon\":\"f\"}},\"TaskConfig\":{}}", 12, "-", 12, 5, 12, false)] // stored without a row for face 1
+    [InlineData("12/5/0", "raw:{\"Base\":{\"configId\":12,\"version\":7,\"minVersion\":3},\"Mahjong\":{\"1\":{\"id\":1,\"icon\":\"nowhere\"}},\"TaskConfig\":{}}", 12, "-", 12, 5, 12, false)] // stored face without its picture
+    [InlineData("12/5/0", "-", 12, "raw:{\"Base\":{\"configId\":12,\"version\":7,\"minVersion\":3},\"Mahjong\":{\"1\":{\"id\":1,\"icon\":\"\"}},\"TaskConfig\":{}}", 12, 5, 12, false)] // delivered face without its picture
     public void Configuration_in_force_follows_the_override_rules(
         string shipped, string stored, int prefId, string delivered, int wantId, int wantVersion, int wantPrefId, bool deliveryStored)
     {

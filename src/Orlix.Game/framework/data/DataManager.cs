@@ -16,9 +16,6 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
     public const string SaveKey = "__Option_";
     public const string PlaceSaveKey = "__PlaceOption_";
 
-    /// <summary>Suffix of the key under which an unreadable stored value is kept aside.</summary>
-    public const string DamagedSuffix = ".damaged";
-
     private readonly List<DataOption> _options = [];
     private readonly SaveOnLeave lifecycle;
     private bool _needFlushData;
@@ -85,7 +82,9 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
 
     /// <summary>
     /// Loads the record from its stored value. An absent value gives a new record with its class defaults. A value
-    /// that cannot be read is logged, kept aside under a side key and replaced by a new record.
+    /// that decodes with members its class never holds (nulls, numbers out of range) is repaired member by member,
+    /// logged and saved again. A value that cannot be read or repaired is logged, kept aside under a side key and
+    /// replaced by a new record.
     /// </summary>
     public void LoadData(DataOption option)
     {
@@ -98,11 +97,19 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
 
         try
         {
-            option.storeObject = SavedRecordJson.Decode(stored, option.dataType);
+            var record = SavedRecordJson.Decode(stored, option.dataType);
+            var repaired = SavedRecordRepair.Repair(record);
+            option.storeObject = record;
+            if (repaired.Count > 0)
+            {
+                FrameworkContext.Log.Warning($"saved record {option.name} held damaged members, repaired to their defaults: {string.Join(", ", repaired)}");
+                option.SetDirty(true);
+            }
         }
-        catch (Exception e) when (e is FormatException or JsonException)
+        catch (Exception e)
         {
-            var aside = SetAside(option.name, stored);
+            var aside = PreferenceSetAside.Keep(Preferences, option.name);
+            _needFlushData = true;
             FrameworkContext.Log.Error($"saved record {option.name} cannot be read ({e.Message}); kept as {aside}, starting from a new record");
             option.storeObject = option.CreateDefault();
         }
@@ -197,20 +204,6 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
         {
             FrameworkContext.Log.Exception(e, "preferences could not be flushed; trying again next frame");
         }
-    }
-
-    private string SetAside(string key, string stored)
-    {
-        var aside = key + DamagedSuffix;
-        for (var n = 2; Preferences.HasKey(aside); n++)
-        {
-            aside = $"{key}{DamagedSuffix}-{n}";
-        }
-
-        Preferences.SetString(aside, stored);
-        Preferences.DeleteKey(key);
-        _needFlushData = true;
-        return aside;
     }
 
     private sealed class SaveOnLeave(DataManager manager) : ILifecycleListener

@@ -32,7 +32,7 @@ public static class GameCoreAbHandler
             Log("initConfigId:" + coreConfig.GetConfigId());
             Log("initVersion:" + coreConfig.GetVersion());
             Log("initMinVersion:" + coreConfig.GetMinVersion());
-            var replacement = Decode<T>(stored, out var json, out var decoded);
+            var replacement = Decode(stored, coreConfig, out var json, out var decoded);
             if (decoded)
             {
                 Log("load player pref saveGameCoreStr:" + stored);
@@ -70,7 +70,7 @@ public static class GameCoreAbHandler
         if (!string.IsNullOrEmpty(abGameCoreStr))
         {
             Log("adGameCoreStr:" + abGameCoreStr);
-            var delivered = Decode<T>(abGameCoreStr, out var json, out var decoded);
+            var delivered = Decode(abGameCoreStr, coreConfig, out var json, out var decoded);
             if (decoded)
             {
                 Log("decode base64 jsonStr:" + json);
@@ -160,10 +160,10 @@ public static class GameCoreAbHandler
         replacement.GetMinVersion() <= current.GetVersion() && current.GetVersion() < replacement.GetVersion();
 
     /// <summary>
-    /// Base64 of UTF-8 JSON into a configuration. Text that is not Base64, not JSON, or lacks the required tables
-    /// is logged as an error and gives null, so the configuration in force stays.
+    /// Base64 of UTF-8 JSON into a configuration. Text that is not Base64, not JSON, or not fit to replace the
+    /// configuration in force is logged as an error and gives null, so the configuration in force stays.
     /// </summary>
-    private static T? Decode<T>(string base64, out string? json, out bool decoded)
+    private static T? Decode<T>(string base64, T inForce, out string? json, out bool decoded)
         where T : class, IGameCoreVersion
     {
         json = null;
@@ -180,9 +180,9 @@ public static class GameCoreAbHandler
 
         decoded = true;
         var config = CoreTableLoader.Parse<T>(json, Tag);
-        if (config is not null && !config.HasRequiredTables())
+        if (config?.ProblemAsReplacementOf(inForce) is { } problem)
         {
-            GameCoreServices.LogError(Tag, $"configuration {config.GetConfigId()} lacks its required tables, not used");
+            GameCoreServices.LogError(Tag, $"configuration {config.GetConfigId()} is refused: {problem}; the one in force stays");
             return null;
         }
 

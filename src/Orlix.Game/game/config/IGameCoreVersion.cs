@@ -15,4 +15,10 @@ public interface IGameCoreVersion
 
     /// <summary>Whether the tables the game cannot run without are there; a replacement lacking them is refused.</summary>
     bool HasRequiredTables();
+
+    /// <summary>
+    /// Why this configuration cannot replace <paramref name="inForce"/> (it lacks something the game uses and the
+    /// one in force has), or null when it can.
+    /// </summary>
+    string? ProblemAsReplacementOf(IGameCoreVersion inForce);
 }

@@ -20,4 +20,35 @@ public class OrlixConfig : OrlixConfigBase
     /// <summary>An override without its identity, its tile table or its task table would break play: refuse it.</summary>
     public override bool HasRequiredTables() =>
         base.HasRequiredTables() && Mahjong is { Count: > 0 } && TaskConfig is not null;
+
+    /// <summary>
+    /// Every face of the configuration in force must keep a row whose picture is one the tile packages have (a
+    /// picture the one in force names), and a table the one in force has may not go missing.
+    /// </summary>
+    public override string? ProblemAsReplacementOf(IGameCoreVersion inForce)
+    {
+        var problem = base.ProblemAsReplacementOf(inForce);
+        if (problem is not null || inForce is not OrlixConfig current)
+        {
+            return problem;
+        }
+
+        var pictures = (current.Mahjong ?? []).Values.Select(f => (f.icon, f.type)).ToHashSet();
+        foreach (var id in (current.Mahjong ?? []).Keys.Order())
+        {
+            if (GetItem(id) is not { } face)
+            {
+                return $"tile face {id} has no row";
+            }
+
+            if (!pictures.Contains((face.icon, face.type)))
+            {
+                return $"tile face {id} names a picture the tile packages lack (\"{face.icon}\", type {face.type})";
+            }
+        }
+
+        return (current.DailyGift is { Count: > 0 } && DailyGift is not { Count: > 0 }) || (current.Shop is { Count: > 0 } && Shop is null)
+            ? "its daily gift or shop table is missing"
+            : null;
+    }
 }

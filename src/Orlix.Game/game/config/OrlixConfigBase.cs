@@ -14,4 +14,7 @@ public class OrlixConfigBase : IGameCoreVersion
     public bool AllowCoverAll() => Base?.coverAll == 1;
 
     public virtual bool HasRequiredTables() => Base is not null;
+
+    public virtual string? ProblemAsReplacementOf(IGameCoreVersion inForce) =>
+        HasRequiredTables() ? null : "it lacks its required tables";
 }

@@ -8,9 +8,12 @@ namespace Orlix.Scripts.Game.SaveData;
 public class ActivityInfoData
 {
     public int ActivityID;
+    [SavedRange(0, SavedRangeAttribute.MaxStage)]
     public int currentLevel;
     public int collectID;
+    [SavedRange(0)]
     public int collectTarget;
+    [SavedRange(0)]
     public int collect;
     public bool HasShowTip;
     public string? ShowTipTime;
@@ -21,7 +24,10 @@ public class ActivityInfoData
     public List<ActivityHistroyInfo>? Histroy;
 
     /// <summary>Difficulty of the map: 0 below 8 finished levels, 1 up to 40, 2 above.</summary>
+    [SavedRange(0, 2)]
     public int activityStage;
+
+    [SavedRange(0, SavedRangeAttribute.MaxStage)]
 
     public int currentActivityLevelId;
     public List<int> GoldCollectCardsId = [];

@@ -9,14 +9,18 @@ public class ChallengeActData
 {
     public bool isOldPlayer;
     public bool isJoin;
+    [SavedRange(0)]
     public int currentActCircle;
+    [SavedRange(0)]
     public int stageThemeCardTotalNum;
+    [SavedRange(0)]
     public int stageThemeCardCollectNum;
     public DateTime updateRobotsTime = DateTime.MinValue;
     public List<RankItemData>? rankData;
     public bool showStartToday;
 
     /// <summary>Main levels played since joining; theme tiles of the first three score double.</summary>
+    [SavedRange(0)]
     public int stageNum;
 
     public List<CardPos> backCards = [];

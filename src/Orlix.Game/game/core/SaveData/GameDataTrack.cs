@@ -6,5 +6,6 @@ namespace Orlix.Scripts.Game.SaveData;
 [DataOptionKey("__Option_Orlix.Scripts.Game.SaveData.GameDataTrack")]
 public class GameDataTrack
 {
+    [SavedRange(0)]
     public Dictionary<GameType, int> startTime = [];
 }

@@ -7,6 +7,7 @@ namespace Orlix.Scripts.Game.SaveData;
 public class GameRobotData
 {
     /// <summary>The stage of the last prompt; -1 never shown.</summary>
+    [SavedRange(-1, SavedRangeAttribute.MaxStage)]
     public int lastLevelId = -1;
 
     /// <summary>Start of the prompt in Unix seconds.</summary>

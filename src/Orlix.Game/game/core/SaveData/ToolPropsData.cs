@@ -15,6 +15,7 @@ public class ToolsPropsItemData
     public PropsType type = PropsType.None;
 
     /// <summary>Props held; a kind seen for the first time starts with two.</summary>
+    [SavedRange(0)]
     public int count = 2;
 
     /// <summary>Props spent so far.</summary>
