@@ -155,7 +155,8 @@ internal sealed class FrameBench
                 $"{name}: p50 {At(0.50):0.00} ms, p95 {At(0.95):0.00} ms, p99 {At(0.99):0.00} ms ({sorted.Count} frames)");
         }
 
-        var pairs = board is null ? "" : $"\npairs tapped: {pairsTapped}";
+        var steps = OrlixMahjong.ModulesContent.GamePlayModule?.CurGameDataMap?.stepRecords.Count ?? 0;
+        var pairs = board is null ? "" : $"\npairs tapped: {pairsTapped}, steps on the board at the end: {steps}";
         return $"frame-time run, {scene}, first {WarmUpFrames} frames left out\n{Line("update", updates)}\n{Line("frame ", frames)}{pairs}";
     }
 }

@@ -31,9 +31,10 @@ public sealed class QuitAndSaveRunTests : IDisposable
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.Contains($"SIG{signal} received: quitting", result.Error, StringComparison.Ordinal);
         Assert.Contains("window closed after", result.Error, StringComparison.Ordinal);
-        var tapped = int.Parse(result.Output.Split('\n').Single(l => l.StartsWith("pairs tapped: ", StringComparison.Ordinal))["pairs tapped: ".Length..], System.Globalization.CultureInfo.InvariantCulture);
-        Assert.True(tapped >= 2, result.ToString());
-        Assert.Equal(tapped, SavedSteps(PlayLevelSaves));
+        // What the board held when the program ended is what the disk holds.
+        var steps = result.Output.Split('\n').Single(l => l.StartsWith("pairs tapped: ", StringComparison.Ordinal)).Split(": ")[^1];
+        Assert.True(int.Parse(steps, System.Globalization.CultureInfo.InvariantCulture) >= 2, result.ToString());
+        Assert.Equal(steps, SavedSteps(PlayLevelSaves).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Fact]
