@@ -76,6 +76,11 @@ internal static class CommandLineOptions
         CustomParser = ParseLevel,
     };
 
+    private static readonly Option<bool> TraceTaps = new("--trace-taps")
+    {
+        Description = "Log when each mouse release was seen and when the frame answering it was shown (for timing runs)",
+    };
+
     private static readonly Option<LogLevel> Level = new("--log-level")
     {
         Description = $"Lowest level written to the console and the log file: {string.Join(", ", Enum.GetNames<LogLevel>())}",
@@ -93,7 +98,7 @@ internal static class CommandLineOptions
     {
         var root = new RootCommand("Orlix Mahjong: pair free tiles of the same face until the board is clear.")
         {
-            DataDir, Window, Frames, Screenshot, Offscreen, Headless, Preview, Controller, BenchFrames, PlayLevel, Level, NoSave,
+            DataDir, Window, Frames, Screenshot, Offscreen, Headless, Preview, Controller, BenchFrames, PlayLevel, TraceTaps, Level, NoSave,
         };
         root.Validators.Add(result =>
         {
@@ -158,6 +163,7 @@ internal static class CommandLineOptions
             BenchFrames = parse.GetValue(BenchFrames),
             PlayLevel = parse.GetValue(PlayLevel),
             NoSave = parse.GetValue(NoSave),
+            TraceTaps = parse.GetValue(TraceTaps),
         };
     }
 

@@ -22,6 +22,7 @@ internal sealed class FrameBench
 
     private readonly List<double> updates = [];
     private readonly List<double> frames = [];
+    private readonly List<double> intervals = [];
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<UiNode> movers = [];
     private readonly Func<GameLayer?>? board;
@@ -77,7 +78,14 @@ internal sealed class FrameBench
     /// <summary>Runs first in the input phase: everything moves a little, so every frame is drawn.</summary>
     public void BeginUpdate()
     {
+        var previousStart = updateStart;
         updateStart = clock.Elapsed.TotalMilliseconds;
+        if (!skipFrame && previousStart > 0)
+        {
+            // Start to start of timed frames: what the player sees, the presenting and the waits included.
+            intervals.Add(updateStart - previousStart);
+        }
+
         var t = updates.Count;
         if (board is not null)
         {
@@ -157,6 +165,9 @@ internal sealed class FrameBench
 
         var steps = OrlixMahjong.ModulesContent.GamePlayModule?.CurGameDataMap?.stepRecords.Count ?? 0;
         var pairs = board is null ? "" : $"\npairs tapped: {pairsTapped}, steps on the board at the end: {steps}";
-        return $"frame-time run, {scene}, first {WarmUpFrames} frames left out\n{Line("update", updates)}\n{Line("frame ", frames)}{pairs}";
+        var shown = intervals.Skip(WarmUpFrames).ToList();
+        var rate = shown.Count == 0 ? 0 : 1000 * shown.Count / shown.Sum();
+        return $"frame-time run, {scene}, first {WarmUpFrames} frames left out\n{Line("update", updates)}\n{Line("frame ", frames)}\n"
+            + $"{Line("interval", intervals)}\n" + string.Create(CultureInfo.InvariantCulture, $"frames shown per second: {rate:0.0}") + pairs;
     }
 }

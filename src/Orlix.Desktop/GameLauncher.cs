@@ -128,6 +128,7 @@ internal static class GameLauncher
         {
             FrameLimit = bench is null ? settings.Frames ?? (settings.PreviewUrl is not null && settings.ScreenshotPath is not null ? 2 : null) : settings.BenchFrames,
             ScreenshotPath = settings.ScreenshotPath,
+            TraceTaps = settings.TraceTaps,
         };
         if (offscreen)
         {

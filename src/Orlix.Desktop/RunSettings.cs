@@ -27,4 +27,7 @@ internal sealed record RunSettings(
 
     /// <summary>Nothing is written to the data folder: preferences in memory, the log on the console only.</summary>
     public bool NoSave { get; init; }
+
+    /// <summary>Log the moments of each mouse release and of the frame that answered it.</summary>
+    public bool TraceTaps { get; init; }
 }

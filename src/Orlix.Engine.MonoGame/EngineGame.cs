@@ -28,6 +28,8 @@ public sealed class EngineGame : Game
     private bool moving = true;
     private int appliedFrameRate;
     private long framesRun;
+    private bool firstFrameShown;
+    private DateTime? releaseRead;
 
     public EngineGame(EngineHost host, WindowOptions options, IFrameRenderer? renderer = null, IPacingClock? clock = null)
     {
@@ -72,6 +74,9 @@ public sealed class EngineGame : Game
     /// <summary>Why the screenshot could not be written at exit, when it could not.</summary>
     public string? ScreenshotError { get; private set; }
 
+    /// <summary>Logs the wall-clock moment each mouse release was read and when the frame after it was shown.</summary>
+    public bool TraceTaps { get; init; }
+
     public void RequestRedraw() => NeedsRedraw = true;
 
     protected override void Initialize()
@@ -100,7 +105,12 @@ public sealed class EngineGame : Game
         if (IsActive && !minimized)
         {
             var state = Mouse.GetState();
+            var wasTouching = mouse.IsTouching;
             mouse.Update(state.LeftButton == ButtonState.Pressed, state.Position, letterbox, host.Pointer);
+            if (TraceTaps && wasTouching && !mouse.IsTouching)
+            {
+                releaseRead = DateTime.UtcNow;
+            }
         }
         else
         {
@@ -138,6 +148,26 @@ public sealed class EngineGame : Game
         needsPresent = false;
         base.Draw(gameTime);
     }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!firstFrameShown)
+        {
+            firstFrameShown = true;
+            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            host.Log.Info($"first frame shown {since.TotalMilliseconds:F0} ms after start");
+        }
+
+        if (releaseRead is { } read)
+        {
+            releaseRead = null;
+            var shown = DateTime.UtcNow;
+            host.Log.Info($"tap: release read at {UnixMs(read):F1}, frame shown at {UnixMs(shown):F1} (unix ms)");
+        }
+    }
+
+    private static double UnixMs(DateTime utc) => (utc - DateTime.UnixEpoch).TotalMilliseconds;
 
     protected override void OnActivated(object sender, EventArgs args)
     {

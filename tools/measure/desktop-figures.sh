@@ -1,0 +1,131 @@
+#!/usr/bin/env bash
+# The desktop program's figures in a real window: a virtual X screen (Xvfb) drawn by Mesa's software GL
+# (llvmpipe), a 540x960 window. Prints idle CPU over 10 s on the home screen and on a full board, resident
+# memory and threads, start -> first frame, CPU from start to the home screen, release -> next frame shown on a
+# board, and the frame-time run of a full board.
+#
+#   tools/measure/desktop-figures.sh [runs]     (runs: how many times each figure is taken, median shown; 3)
+#
+# Needs: xvfb and xdotool (apt-get install -y xvfb xdotool), the Mesa GL libraries, the .NET 10 SDK.
+# Extra arguments for the program can be given in ORLIX_ARGS (such as "--window 1080x1920").
+set -euo pipefail
+repo=$(cd "$(dirname "$0")/../.." && pwd)
+runs=${1:-3}
+for tool in Xvfb xdotool; do
+  command -v "$tool" >/dev/null || { echo "desktop-figures: $tool is missing (apt-get install -y xvfb xdotool)"; exit 1; }
+done
+
+dotnet build "$repo/src/Orlix.Desktop" -c Release -v q -nologo >/tmp/desktop-figures-build.log 2>&1 \
+  || { cat /tmp/desktop-figures-build.log; exit 1; }
+exe=$repo/src/Orlix.Desktop/bin/Release/net10.0/orlix
+work=$(mktemp -d)
+display=:$((200 + $$ % 500))
+Xvfb "$display" -screen 0 1920x1080x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
+xvfb=$!
+pid=
+cleanup() {
+  [ -n "$pid" ] && kill "$pid" 2>/dev/null
+  kill "$xvfb" 2>/dev/null
+  rm -rf "$work"
+}
+trap cleanup EXIT
+export DISPLAY=$display LIBGL_ALWAYS_SOFTWARE=1 GALLIUM_DRIVER=llvmpipe
+sleep 1
+ticks=$(getconf CLK_TCK)
+
+cpu_ms() { awk -v t="$ticks" '{ sub(/^.*\) /, ""); print ($12 + $13) * 1000 / t }' "/proc/$1/stat"; }
+rss_mb() { awk '/VmRSS/ { printf "%.0f", $2 / 1024 }' "/proc/$1/status"; }
+threads() { awk '/Threads/ { print $2 }' "/proc/$1/status"; }
+median() { sort -n | awk '{ v[NR] = $1 } END { if (NR == 0) print "n/a"; else print v[int((NR + 1) / 2)] }'; }
+
+# Starts the program on a fresh data folder; its log goes to $log.
+start() {
+  local data
+  data=$(mktemp -d -p "$work")
+  log=$data/console.log
+  # shellcheck disable=SC2086
+  "$exe" --data-dir "$data" ${ORLIX_ARGS:-} "$@" >"$log" 2>&1 &
+  pid=$!
+}
+
+# Waits (at most $2 seconds) for a log line matching $1.
+wait_for() {
+  local i
+  for ((i = 0; i < $2 * 20; i++)); do
+    grep -q -- "$1" "$log" && return 0
+    sleep 0.05
+  done
+  echo "desktop-figures: no \"$1\" within $2 s; log:"; tail -20 "$log"; exit 1
+}
+
+stop() {
+  kill -INT "$pid" 2>/dev/null || true
+  wait "$pid" 2>/dev/null || true
+  pid=
+}
+
+idle_cpu() {
+  local before
+  before=$(cpu_ms "$pid")
+  sleep 10
+  awk -v a="$(cpu_ms "$pid")" -v b="$before" 'BEGIN { print a - b }'
+}
+
+# Ten taps on one free tile (select, deselect, ...); each figure is release sent -> frame shown, in ms.
+taps() {
+  local window i sent
+  window=$(xdotool search --sync --name "Orlix Mahjong" | head -1)
+  xdotool mousemove --window "$window" 76 224
+  sleep 0.3
+  : >"$work/sent"
+  for ((i = 0; i < 10; i++)); do
+    xdotool mousedown 1
+    sleep 0.15
+    sent=$(date +%s%N)
+    xdotool mouseup 1
+    echo "$sent" >>"$work/sent"
+    sleep 0.5
+  done
+  sleep 0.3
+  grep -o 'frame shown at [0-9.]*' "$log" | awk '{ print $4 }' >"$work/shown"
+  paste "$work/sent" "$work/shown" | awk 'NF == 2 { printf "%.1f\n", $2 - $1 / 1000000 }'
+}
+
+declare -a home_idle board_idle home_rss board_rss first_frame start_home home_threads tap_ms
+for ((r = 0; r < runs; r++)); do
+  start
+  wait_for "home panel on show" 60
+  start_home+=("$(cpu_ms "$pid")")
+  first_frame+=("$(grep -o 'first frame shown [0-9]*' "$log" | awk '{ print $4 }')")
+  sleep 3
+  home_idle+=("$(idle_cpu)")
+  home_rss+=("$(rss_mb "$pid")")
+  home_threads+=("$(threads "$pid")")
+  stop
+
+  start --play-level 55 --trace-taps
+  wait_for "level 55 opened" 60
+  sleep 4
+  board_idle+=("$(idle_cpu)")
+  board_rss+=("$(rss_mb "$pid")")
+  mapfile -t one < <(taps)
+  tap_ms+=("${one[@]}")
+  stop
+done
+
+line() { printf '%-44s %s\n' "$1" "$2"; }
+echo "desktop figures: $runs runs, medians; $(nproc) cores, Mesa software GL, window ${ORLIX_ARGS:-540x960}"
+line "idle CPU over 10 s, home screen (ms)" "$(printf '%s\n' "${home_idle[@]}" | median)"
+line "idle CPU over 10 s, full board (ms)" "$(printf '%s\n' "${board_idle[@]}" | median)"
+line "resident memory, home screen (MB)" "$(printf '%s\n' "${home_rss[@]}" | median)"
+line "resident memory, full board (MB)" "$(printf '%s\n' "${board_rss[@]}" | median)"
+line "threads, home screen" "$(printf '%s\n' "${home_threads[@]}" | median)"
+line "start -> first frame shown (ms)" "$(printf '%s\n' "${first_frame[@]}" | median)"
+line "CPU from start to the home screen (ms)" "$(printf '%s\n' "${start_home[@]}" | median)"
+line "release -> next frame shown, board (ms)" "$(printf '%s\n' "${tap_ms[@]}" | median) (median of ${#tap_ms[@]} taps, max $(printf '%s\n' "${tap_ms[@]}" | sort -n | tail -1))"
+
+start --play-level 55 --bench-frames 600
+wait "$pid" || true
+pid=
+echo "frame-time run, full board (level 55):"
+grep -E '^(update|frame |interval|frames shown)' "$log" | sed 's/^/  /'
