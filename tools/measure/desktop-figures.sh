@@ -58,8 +58,15 @@ wait_for() {
   echo "desktop-figures: no \"$1\" within $2 s; log:"; tail -20 "$log"; exit 1
 }
 
+# A background job ignores SIGINT, so the run is ended with SIGTERM (and killed if it does not end).
 stop() {
-  kill -INT "$pid" 2>/dev/null || true
+  local i
+  kill -TERM "$pid" 2>/dev/null || true
+  for ((i = 0; i < 50; i++)); do
+    kill -0 "$pid" 2>/dev/null || break
+    sleep 0.1
+  done
+  kill -KILL "$pid" 2>/dev/null || true
   wait "$pid" 2>/dev/null || true
   pid=
 }
