@@ -7,7 +7,8 @@
 #   tools/measure/desktop-figures.sh [runs]     (runs: how many times each figure is taken, median shown; 3)
 #
 # Needs: xvfb and xdotool (apt-get install -y xvfb xdotool), the Mesa GL libraries, the .NET 10 SDK.
-# Extra arguments for the program can be given in ORLIX_ARGS (such as "--window 1080x1920").
+# Extra arguments for the program can be given in ORLIX_ARGS (such as "--window 1080x1920"); ORLIX_EXE runs another
+# build of the program (such as an older commit's, for figures before and after a change).
 set -euo pipefail
 repo=$(cd "$(dirname "$0")/../.." && pwd)
 runs=${1:-3}
@@ -15,9 +16,11 @@ for tool in Xvfb xdotool; do
   command -v "$tool" >/dev/null || { echo "desktop-figures: $tool is missing (apt-get install -y xvfb xdotool)"; exit 1; }
 done
 
-dotnet build "$repo/src/Orlix.Desktop" -c Release -v q -nologo >/tmp/desktop-figures-build.log 2>&1 \
-  || { cat /tmp/desktop-figures-build.log; exit 1; }
-exe=$repo/src/Orlix.Desktop/bin/Release/net10.0/orlix
+exe=${ORLIX_EXE:-$repo/src/Orlix.Desktop/bin/Release/net10.0/orlix}
+if [ -z "${ORLIX_EXE:-}" ]; then
+  dotnet build "$repo/src/Orlix.Desktop" -c Release -v q -nologo >/tmp/desktop-figures-build.log 2>&1 \
+    || { cat /tmp/desktop-figures-build.log; exit 1; }
+fi
 work=$(mktemp -d)
 display=:$((200 + $$ % 500))
 Xvfb "$display" -screen 0 1920x1080x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
