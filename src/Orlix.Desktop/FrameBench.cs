@@ -31,6 +31,7 @@ internal sealed class FrameBench
     private double updateStart;
     private double updateEnd;
     private int pairsTapped;
+    private double lastDrawn;
 
     /// <summary>
     /// The busy board: the level's tiles drawn every frame, with a pair tapped every <see cref="BoardPairFrames"/>
@@ -78,14 +79,7 @@ internal sealed class FrameBench
     /// <summary>Runs first in the input phase: everything moves a little, so every frame is drawn.</summary>
     public void BeginUpdate()
     {
-        var previousStart = updateStart;
         updateStart = clock.Elapsed.TotalMilliseconds;
-        if (!skipFrame && previousStart > 0)
-        {
-            // Start to start of timed frames: what the player sees, the presenting and the waits included.
-            intervals.Add(updateStart - previousStart);
-        }
-
         var t = updates.Count;
         if (board is not null)
         {
@@ -149,7 +143,15 @@ internal sealed class FrameBench
     {
         if (!skipFrame)
         {
-            frames.Add(clock.Elapsed.TotalMilliseconds - updateStart);
+            var now = clock.Elapsed.TotalMilliseconds;
+            frames.Add(now - updateStart);
+            if (lastDrawn > 0)
+            {
+                // Drawing to drawing: what the player sees, presenting and waiting included.
+                intervals.Add(now - lastDrawn);
+            }
+
+            lastDrawn = now;
         }
     }
 
@@ -168,6 +170,6 @@ internal sealed class FrameBench
         var shown = intervals.Skip(WarmUpFrames).ToList();
         var rate = shown.Count == 0 ? 0 : 1000 * shown.Count / shown.Sum();
         return $"frame-time run, {scene}, first {WarmUpFrames} frames left out\n{Line("update", updates)}\n{Line("frame ", frames)}\n"
-            + $"{Line("interval", intervals)}\n" + string.Create(CultureInfo.InvariantCulture, $"frames shown per second: {rate:0.0}") + pairs;
+            + $"{Line("between drawn frames", intervals)}\n" + string.Create(CultureInfo.InvariantCulture, $"frames drawn per second: {rate:0.0}") + pairs;
     }
 }

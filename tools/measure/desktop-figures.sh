@@ -138,4 +138,4 @@ start --play-level 55 --bench-frames 600
 wait "$pid" || true
 pid=
 echo "frame-time run, full board (level 55):"
-grep -E '^(update|frame |interval|frames shown)' "$log" | sed 's/^/  /'
+grep -E '^(update|frame |between|frames drawn)' "$log" | sed 's/^/  /'

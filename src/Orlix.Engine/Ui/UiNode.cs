@@ -71,12 +71,35 @@ public partial class UiNode : ITweenTarget
 
     public bool PivotAsAnchor => pivotAsAnchor;
 
-    public float Alpha { get => alpha; set => Set(ref alpha, Math.Clamp(value, 0f, 1f)); }
+    public float Alpha
+    {
+        get => alpha;
+        set
+        {
+            value = Math.Clamp(value, 0f, 1f);
+            if (alpha != value)
+            {
+                alpha = value;
+                MarkShownChanged();
+            }
+        }
+    }
 
     /// <summary>Alpha times the alphas of all ancestors: what the renderer uses.</summary>
     public float WorldAlpha => Parent is null ? alpha : alpha * Parent.WorldAlpha;
 
-    public bool Visible { get => visible; set => Set(ref visible, value); }
+    public bool Visible
+    {
+        get => visible;
+        set
+        {
+            if (visible != value)
+            {
+                visible = value;
+                MarkShownChanged();
+            }
+        }
+    }
 
     /// <summary>False keeps touches from this node (and, for a component, from everything inside it).</summary>
     public bool Touchable { get => touchable; set => touchable = value; }
@@ -100,6 +123,28 @@ public partial class UiNode : ITweenTarget
 
     /// <summary>True when the node draws: visible itself and all its ancestors.</summary>
     public bool IsVisibleInTree => visible && (Parent is null || Parent.IsVisibleInTree);
+
+    /// <summary>
+    /// True when the node takes part in the picture: it and every ancestor are visible and not fully transparent
+    /// (a component's mask counts while its component does). Changes to a node that is not drawn change nothing
+    /// on screen, so they do not ask for a new frame, and such a node is not stepped.
+    /// </summary>
+    public bool IsDrawnInTree
+    {
+        get
+        {
+            for (var node = this; node is not null; node = node.Parent)
+            {
+                var isMask = node.Parent is { } parent && ReferenceEquals(parent.Mask, node);
+                if (!isMask && (!node.visible || node.alpha <= 0f))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
 
     public void SetPosition(float newX, float newY)
     {
@@ -255,8 +300,23 @@ public partial class UiNode : ITweenTarget
         }
     }
 
-    /// <summary>Tells the root that something drawn changed.</summary>
-    protected internal void MarkChanged() => Root?.BumpVersion();
+    /// <summary>Tells the root that something drawn changed; a node that is not drawn changes nothing on screen.</summary>
+    protected internal void MarkChanged()
+    {
+        if (Root is { } root && IsDrawnInTree)
+        {
+            root.BumpVersion();
+        }
+    }
+
+    /// <summary>The node itself appeared, vanished or faded: that shows wherever its parent is drawn.</summary>
+    private void MarkShownChanged()
+    {
+        if (Root is { } root && (Parent is null || Parent.IsDrawnInTree))
+        {
+            root.BumpVersion();
+        }
+    }
 
     protected void Set(ref float field, float value)
     {

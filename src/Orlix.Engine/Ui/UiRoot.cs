@@ -63,13 +63,18 @@ public sealed class UiRoot : UiComponent
         return null;
     }
 
-    /// <summary>Per-frame step of the nodes that asked for updates.</summary>
+    /// <summary>Per-frame step of the nodes that asked for updates; nodes that are not drawn wait until they are.</summary>
     public void Update(float deltaSeconds)
     {
         Time += deltaSeconds;
+        if (updateReceivers.Count == 0)
+        {
+            return;
+        }
+
         foreach (var node in updateReceivers.ToArray())
         {
-            if (node.Root == this && !node.IsDisposed)
+            if (node.Root == this && !node.IsDisposed && node.IsDrawnInTree)
             {
                 node.OnUpdate(deltaSeconds);
             }
