@@ -7,8 +7,9 @@ using Orlix.Engine.MonoGame.Pacing;
 namespace Orlix.Engine.MonoGame;
 
 /// <summary>
-/// The window: runs the engine's frames in real time at the host's target frame rate, draws the game into a
-/// 1080×1920 render target and scales it with letterboxing into the window. The mouse is touch 0.
+/// The window: runs the engine's frames in real time at the host's target frame rate and draws the game at the
+/// window's own size: the 1080×1920 design picture scaled as large as fits, letterboxed, into a render target of
+/// exactly the pixels it covers (no larger picture scaled down each frame). The mouse is touch 0.
 /// Minimise/restore, focus and close reach the host as pause, focus and quit. A frame is drawn only when
 /// something asked for it, and between frames the thread sleeps (<see cref="FramePacer"/>) instead of MonoGame's
 /// fixed-step loop waking every millisecond, so an idle screen costs next to nothing.
@@ -56,7 +57,7 @@ public sealed class EngineGame : Game
     /// <summary>What draws the picture; with none, frames are the background colour.</summary>
     public IFrameRenderer? Renderer { get; }
 
-    /// <summary>The design-space picture of the last drawn frame.</summary>
+    /// <summary>The last drawn picture, at the size it covers in the window.</summary>
     public RenderTarget2D Frame => frame ?? throw new InvalidOperationException("The window has not been initialised yet.");
 
     /// <summary>True when the picture must be drawn again at the next opportunity.</summary>
@@ -81,17 +82,25 @@ public sealed class EngineGame : Game
 
     protected override void Initialize()
     {
+        // The picture's size is known before the content (its render target) is loaded.
+        letterbox = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         base.Initialize();
         host.Log.Info($"window {options.Width}x{options.Height} on SDL video driver {NativeCalls.CurrentVideoDriver() ?? "(unknown)"}, {host.TargetFrameRate} fps");
-        letterbox = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
     }
 
     protected override void LoadContent()
     {
-        frame = new RenderTarget2D(GraphicsDevice, DesignResolution.Width, DesignResolution.Height, false,
-            SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        frame = PictureTarget(letterbox.Area.Width, letterbox.Area.Height);
         present = new SpriteBatch(GraphicsDevice);
         Renderer?.Load(GraphicsDevice);
+    }
+
+    /// <summary>Draws the picture at the full 1080×1920 design size and writes it as PNG, whatever the window's size.</summary>
+    public void SavePicture(string path)
+    {
+        using var full = PictureTarget(DesignResolution.Width, DesignResolution.Height);
+        DrawInto(full);
+        FramePng.Save(full, path);
     }
 
     protected override void Update(GameTime gameTime)
@@ -142,7 +151,7 @@ public sealed class EngineGame : Game
         DrawPicture();
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(options.Bars);
-        present!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
+        present!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
         present.Draw(Frame, letterbox.Area, Color.White);
         present.End();
         needsPresent = false;
@@ -189,8 +198,7 @@ public sealed class EngineGame : Game
         {
             if (ScreenshotPath is not null && frame is not null)
             {
-                DrawPicture();
-                FramePng.Save(frame, ScreenshotPath);
+                SavePicture(ScreenshotPath);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -217,12 +225,22 @@ public sealed class EngineGame : Game
         }
 
         NeedsRedraw = false;
-        GraphicsDevice.SetRenderTarget(frame);
+        DrawInto(frame!);
+        DrawnFrames++;
+    }
+
+    private void DrawInto(RenderTarget2D target)
+    {
+        GraphicsDevice.SetRenderTarget(target);
         GraphicsDevice.Clear(options.Background);
         Renderer?.Draw(GraphicsDevice);
         GraphicsDevice.SetRenderTarget(null);
-        DrawnFrames++;
     }
+
+    // Preserved: masks draw into layers between and come back to it, and a window exposed again is shown from it.
+    private RenderTarget2D PictureTarget(int width, int height) =>
+        new(GraphicsDevice, Math.Max(1, width), Math.Max(1, height), false, SurfaceFormat.Color, DepthFormat.None, 0,
+            RenderTargetUsage.PreserveContents);
 
     private void OnWindowResized()
     {
@@ -241,6 +259,12 @@ public sealed class EngineGame : Game
 
         letterbox = Letterbox.Fit(bounds.Width, bounds.Height);
         needsPresent = true;
+        if (frame is not null && (frame.Width != letterbox.Area.Width || frame.Height != letterbox.Area.Height))
+        {
+            frame.Dispose();
+            frame = PictureTarget(letterbox.Area.Width, letterbox.Area.Height);
+            NeedsRedraw = true;
+        }
     }
 
     private void ApplyFrameRate()

@@ -3,9 +3,10 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Orlix.Engine.MonoGame;
 
 /// <summary>
-/// Draws the game's picture. Called only for frames that need drawing, with the 1080×1920 design render target
-/// bound (a target that preserves its contents) and already cleared to the background colour; the window scales the
-/// result into itself.
+/// Draws the game's picture. Called only for frames that need drawing, with the picture's render target bound (a
+/// target that preserves its contents) and already cleared to the background colour. The target is the size the
+/// picture takes in the window, of the design's 9:16 shape: the renderer draws the 1080×1920 design space scaled by
+/// <see cref="DesignScale"/> of the bound viewport (1 for a full-size screenshot).
 /// A renderer that sees its picture change asks for the next frame with <see cref="EngineGame.RequestRedraw"/>.
 /// </summary>
 public interface IFrameRenderer
@@ -14,4 +15,7 @@ public interface IFrameRenderer
     void Load(GraphicsDevice device);
 
     void Draw(GraphicsDevice device);
+
+    /// <summary>Target pixels per design unit for the render target now bound.</summary>
+    static float DesignScale(GraphicsDevice device) => device.Viewport.Width / (float)Orlix.Engine.Host.DesignResolution.Width;
 }

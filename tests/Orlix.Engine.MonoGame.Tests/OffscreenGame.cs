@@ -70,7 +70,7 @@ public sealed class MarkRenderer : IFrameRenderer
     public void Draw(GraphicsDevice device)
     {
         Draws++;
-        batch!.Begin();
+        batch!.Begin(transformMatrix: Matrix.CreateScale(IFrameRenderer.DesignScale(device)));
         batch.Draw(pixel!, Mark, Colour);
         batch.End();
     }

@@ -12,7 +12,7 @@ public sealed class OffscreenRenderTests(OffscreenGame window) : IDisposable
     public void Dispose() => File.Delete(pngPath);
 
     [Fact]
-    public void An_offscreen_frame_is_written_as_a_1080_by_1920_png_of_what_was_drawn()
+    public void The_picture_is_drawn_at_the_window_size_and_a_screenshot_is_still_a_1080_by_1920_png()
     {
         window.Renderer.Colour = Color.Red;
         window.OnRenderThread(game =>
@@ -22,9 +22,22 @@ public sealed class OffscreenRenderTests(OffscreenGame window) : IDisposable
         });
         window.RunFrames(2);
 
+        // The 540x960 window draws a 540x960 picture, the design space at half scale.
+        var (frameWidth, frameHeight, framePixels) = window.OnRenderThread(game =>
+        {
+            var data = new Color[game.Frame.Width * game.Frame.Height];
+            game.Frame.GetData(data);
+            return (game.Frame.Width, game.Frame.Height, data);
+        });
+        Assert.Equal((WindowOptions.DefaultWidth, WindowOptions.DefaultHeight), (frameWidth, frameHeight));
+        var half = window.Renderer.Mark;
+        Assert.Equal(Color.Red, framePixels[((half.Top / 2) * frameWidth) + (half.Left / 2)]);
+        Assert.Equal(Color.Red, framePixels[(((half.Bottom / 2) - 1) * frameWidth) + (half.Right / 2) - 1]);
+        Assert.Equal(new WindowOptions().Background, framePixels[((half.Bottom / 2) * frameWidth) + (half.Right / 2)]);
+
         var (width, height, pixels) = window.OnRenderThread(game =>
         {
-            FramePng.Save(game.Frame, pngPath);
+            game.SavePicture(pngPath);
             using var stream = File.OpenRead(pngPath);
             using var texture = Texture2D.FromStream(game.GraphicsDevice, stream);
             var data = new Color[texture.Width * texture.Height];

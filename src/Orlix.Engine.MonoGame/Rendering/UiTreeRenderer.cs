@@ -74,7 +74,7 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
         var full = new Rectangle(0, 0, graphicsDevice.Viewport.Width, graphicsDevice.Viewport.Height);
         graphicsDevice.ScissorRectangle = full;
         Begin();
-        DrawChildren(tree, Matrix3x2.Identity, tree.Alpha, full);
+        DrawChildren(tree, Matrix3x2.CreateScale(IFrameRenderer.DesignScale(graphicsDevice)), tree.Alpha, full);
         batch.End();
         layers!.EndFrame();
     }
