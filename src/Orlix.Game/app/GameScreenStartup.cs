@@ -43,7 +43,6 @@ public static class GameScreenStartup
         (GameLayer.Url, () => new GameLayer()),
         (TilvoCard.Url, () => new TilvoCard()),
         (TilvoShadow.Url, () => new TilvoShadow()),
-        (GamePanel.Url, () => new GamePanel()),
 
         // Slots, in this order: the calendar's CalendarLayer, CalendarMonthItem and CalendarDayItem; the challenge
         // event's HeadIconComp, ChallengeActEntranceButton, CountDownTime (three items), RankItemComp (three) and

@@ -17,7 +17,6 @@ public static class LevelStart
         }
 
         panel.StartGame(param, source ?? "", 0f);
-        MainGameHandler.ShowPanel(PanelType.GamePanel, source, 0f);
         var kind = param.gameType == GameType.Normal ? "level" : $"{param.gameType} level";
         FrameworkContext.Log.Info($"{kind} {param.stageId} opened: {panel.GameLayer.CardCount} tiles");
         return true;

@@ -24,10 +24,10 @@ public static class MainGameHandler
     public static HomePanel? HomePanel { get; private set; }
 
     /// <summary>The game panel of the run; none before it is built.</summary>
-    public static GamePanel? GamePanel { get; set; }
+    public static GamePanel? GamePanel { get; private set; }
 
     /// <summary>The full-screen touch background of the game screen is up (the end of a level is near).</summary>
-    public static bool IsTouchBackgroundShown { get; private set; }
+    public static bool IsTouchBackgroundShown => GamePanel?.IsTouchBackgroundShown == true;
 
     public static EffectLayer? effectLayer => GamePanel?.EffectLayer;
 
@@ -57,10 +57,9 @@ public static class MainGameHandler
         ModulesContent.GamePlayModule?.OnEnterMainScene();
 
         HomePanel = UIManager.Instance.OpenUI<HomePanel>();
-        GamePanel ??= CreateGamePanel();
-        if (GamePanel is not null)
+        if (OpenGamePanel() is { } gamePanel)
         {
-            GamePanel.Visible = false;
+            gamePanel.UiObject.Visible = false;
         }
 
         PageShow(HomeScreen, SplashScreen);
@@ -79,18 +78,12 @@ public static class MainGameHandler
         if (panelType == PanelType.GamePanel)
         {
             HomePanel?.OnExit();
-            if (GamePanel is not null)
-            {
-                GamePanel.Visible = true;
-            }
+            GamePanel?.OnEnter(delay);
         }
         else
         {
             HomePanel?.OnEnter(source, delay);
-            if (GamePanel is not null)
-            {
-                GamePanel.Visible = false;
-            }
+            GamePanel?.OnExit();
         }
 
         if (panelType != curPanelType)
@@ -104,9 +97,9 @@ public static class MainGameHandler
         }
     }
 
-    public static void CreatTouchBackground() => IsTouchBackgroundShown = true;
+    public static void CreatTouchBackground() => GamePanel?.SetTouchBackground(true);
 
-    public static void CloseTouchBackground() => IsTouchBackgroundShown = false;
+    public static void CloseTouchBackground() => GamePanel?.SetTouchBackground(false);
 
     /// <summary>The per-frame main loop, run as a timer-module update.</summary>
     public static void OnUpdate()
@@ -161,7 +154,6 @@ public static class MainGameHandler
     public static void Reset()
     {
         timer = new STimer();
-        IsTouchBackgroundShown = false;
         GamePanel = null;
         HomePanel = null;
         curPanelType = PanelType.HomePanel;
@@ -178,17 +170,25 @@ public static class MainGameHandler
         PageTrackHandler.PageShow(screen, source);
     }
 
-    // The game panel lies under the dialogs, on the stage, hidden until a level starts.
-    private static GamePanel? CreateGamePanel()
+    /// <summary>
+    /// Opens the game panel of the run through the UI manager, once; it answers the game core as its screen from
+    /// then on. None (logged) when the Game package has no panel.
+    /// </summary>
+    public static GamePanel? OpenGamePanel()
     {
-        if (UiPackages.CreateObjectFromUrl(GamePanel.Url) is not GamePanel panel)
+        if (GamePanel is not null)
+        {
+            return GamePanel;
+        }
+
+        GamePanel = UIManager.Instance.OpenUI<GamePanel>();
+        if (GamePanel is null)
         {
             FrameworkContext.Log.Error("the Game package has no GamePanel; levels cannot be played");
             return null;
         }
 
-        UiStage.Root.AddChild(panel);
-        GameScreen.Current = panel;
-        return panel;
+        GameScreen.Current = GamePanel;
+        return GamePanel;
     }
 }

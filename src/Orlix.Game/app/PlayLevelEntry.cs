@@ -20,15 +20,9 @@ public static class PlayLevelEntry
             ?? throw new InvalidOperationException("the game-play module is not running");
         if (MainGameHandler.GamePanel is null)
         {
-            if (Orlix.Engine.Ui.UiPackages.CreateObjectFromUrl(GamePanel.Url) is not GamePanel panel)
-            {
-                throw new InvalidOperationException("the Game package has no GamePanel; load the UI packages first");
-            }
-
-            UiStage.Root.AddChild(panel);
             GameScreenStartup.StartMainLoop();
-            MainGameHandler.GamePanel = panel;
-            GameScreen.Current = panel;
+            _ = MainGameHandler.OpenGamePanel()
+                ?? throw new InvalidOperationException("the Game package has no GamePanel; load the UI packages first");
         }
 
         // The three tutorial levels are their own game type; a main-line level plays as after the tutorial. A

@@ -58,7 +58,6 @@ public sealed class CardThemeTests : ScreenScope
     {
         CardThemeHandler.LoadThemePackage();
         Open(BoardLayouts.AllFree(1, 1, 5, 5));
-        MainGameHandler.GamePanel = Panel;
         Host.RunFrames(1);
         Assert.All(Board.Cards.Values, c => Assert.StartsWith("ui://mahjong_theme01/", c.ShownIconUrl, StringComparison.Ordinal));
 

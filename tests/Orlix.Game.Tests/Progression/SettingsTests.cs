@@ -223,6 +223,8 @@ public sealed class SettingsTests : ScreenScope
         Tap(Panel.BackButton!);
 
         Assert.True(MainGameHandler.IsInHomePanel);
+        Assert.True(Panel.Visible); // it goes out first and hides 0.17 s later
+        Host.RunSeconds(0.2);
         Assert.False(Panel.Visible);
         Assert.Contains(AudioIds.NormalBtnOnClick, Sounds);
         Assert.Contains("back@normal_game_scr", Clicks("btn_click", "btn_name"));

@@ -198,7 +198,7 @@ public sealed class BoardViewTests : ScreenScope
         Assert.Equal(1, Record.tile_shake);
         Assert.Equal("1", B.Node!.GetController("LockCard")!.SelectedPage);
         Assert.Equal(new Vector2(B.PosX + Board.X, B.PosY + Board.Y), new Vector2(Board.LockCardEffect!.X, Board.LockCardEffect.Y));
-        Assert.Equal("tile_forbid_around", UIManager.Instance.TopLayer.GetChild<BigTips>(BigTips.LockTipsName)!.msg);
+        Assert.Equal("This tile is blocked on both sides.", UIManager.Instance.TopLayer.GetChild<BigTips>(BigTips.LockTipsName)!.msg);
         Assert.Same(C, Board.CurSelectCard); // the refusal leaves the selection alone
 
         Host.RunSeconds(1);
@@ -225,7 +225,7 @@ public sealed class BoardViewTests : ScreenScope
         Tap(D.LocalToGlobal(new Vector2(D.Width / 2, D.Height - (4 * s))));
 
         Assert.Null(Board.CurSelectCard);
-        Assert.Equal("tile_forbid_above", UIManager.Instance.TopLayer.GetChild<BigTips>(BigTips.LockTipsName)!.msg);
+        Assert.Equal("Another tile lies on this one.", UIManager.Instance.TopLayer.GetChild<BigTips>(BigTips.LockTipsName)!.msg);
         Assert.True(E.GetTransition("shake")!.IsPlaying);
         Assert.Equal("0", D.Node!.GetController("LockCard")!.SelectedPage); // covered, not clamped: no lock
     }
@@ -272,8 +272,7 @@ public sealed class BoardViewTests : ScreenScope
         Assert.Equal(0.24f, GameLayer.AppearDelay(0.12f, new CardPos(0, 4, 1)), 4);
 
         Module.HasShowHowToPlay = true;
-        Panel ??= (GamePanel)Orlix.Engine.Ui.UiPackages.CreateObjectFromUrl(GamePanel.Url)!;
-        UiStage.Root.AddChild(Panel!);
+        Panel ??= OrlixMahjong.Handlers.MainGameHandler.OpenGamePanel()!;
         var param = Request(12, Board10);
         Board.StartGame(param, Module.StartGame(param), false);
 

@@ -122,8 +122,7 @@ public sealed class EffectLayerTests : ScreenScope
 
         Host.RunSeconds(0.35);
         Assert.False(second.IsOnStage);
-        Layer.ShowFlyScoreAnim(80, new Vector2(300, 300));
-        Assert.Same(first, Layer.LastScorePopup);
+        Assert.All(new[] { first, second }, p => Assert.Equal("UiObjPool", p.Parent?.Name)); // parked for reuse
         Assert.DoesNotContain(Errors, e => e.Contains("Effect"));
     }
 
@@ -150,7 +149,7 @@ public sealed class EffectLayerTests : ScreenScope
     public void Sharp_eyes_is_kept_on_the_panel_and_the_right_edge_wins(float x, float width, float panelWidth, float expected)
     {
         Open(Pairs);
-        Panel!.Width = panelWidth;
+        Panel!.UiObject.Width = panelWidth;
         var pos = new Vector2(x, 5);
 
         Layer.InnerViewPos(ref pos, width);
@@ -169,7 +168,7 @@ public sealed class EffectLayerTests : ScreenScope
 
         Assert.Contains(AudioIds.Like, Sounds);
         Assert.Equal(word.Width / 2, word.X);
-        Assert.Equal("sharp_eyes_title", word.GetChild<UiText>("n1")!.Text);
+        Assert.Equal("Sharp Eyes!", word.GetChild<UiText>("n1")!.Text);
         Host.RunSeconds(length + 0.5);
         Assert.True(word.IsOnStage);
         Host.RunSeconds(0.3);

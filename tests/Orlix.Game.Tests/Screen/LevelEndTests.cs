@@ -105,7 +105,7 @@ public sealed class LevelEndTests : ScreenScope
         TakePair(View(0, 0, 0), View(0, 0, 4));
         Host.RunSeconds(1.3); // merge animation and the end check: the level is booked and the collect begins
         Assert.True(Board.IsGameFinish);
-        Host.RunSeconds(GamePanel.FullComboSeconds + 0.2);
+        Host.RunSeconds(Panel!.Banner!.GetTransition("come")!.TotalDuration + 0.2);
         Assert.Null(Complete);
         int Left() => Module.gameInfo.infos.Values.Count(info => !info.IsDispose);
         Assert.True(Left() > 2);

@@ -78,9 +78,7 @@ public abstract class ScreenScope : PlayScope, IDisposable
         Module.HasShowHowToPlay = tutorialDone;
         if (Panel is null)
         {
-            Panel = (GamePanel)UiPackages.CreateObjectFromUrl(GamePanel.Url)!;
-            UiStage.Root.AddChild(Panel);
-            MainGameHandler.GamePanel = Panel; // the panel of the run, which the dialogs start levels on
+            Panel = MainGameHandler.OpenGamePanel()!; // the panel of the run, which the dialogs start levels on
         }
 
         var info = Module.StartGame(param);

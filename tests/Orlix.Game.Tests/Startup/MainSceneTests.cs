@@ -37,7 +37,12 @@ public sealed class MainSceneTests : StartupScope
         Assert.True(MainGameHandler.GamePanel.Visible);
         Assert.False(home.Component.Touchable); // home stays drawn under the game panel
         Assert.Equal(GameType.Guide, Play.CurGameDataMap!.type);
-        Assert.True(MainGameHandler.GamePanel.GameLayer.CardCount > 0);
+
+        // The tutorial's tip comes in first; the board builds once it has risen to the top bar.
+        var panel = MainGameHandler.GamePanel;
+        Assert.Equal(0, panel.GameLayer.CardCount);
+        Assert.True(RunUntil(() => panel.GameLayer.CardCount > 0, 120));
+        Assert.Equal("true", Preferences.GetString(GamePanel.GuidePreference, ""));
         Assert.Empty(Errors);
     }
 

@@ -51,7 +51,7 @@ public partial class GameLayer
                         {
                             tw.RunTween(mask, tw.Sequence(tw.Delay(a), tw.AlphaTo(0.5f, 0.7f)));
                             ModulesContent.TimerModule?.Delay(a + GuideExtraWait,
-                                () => _gamePanel?.ApplyControllerPage("special", "1"));
+                                () => _gamePanel?.UiObject.ApplyControllerPage("special", "1"));
                         }
                     }
 
@@ -121,6 +121,6 @@ public partial class GameLayer
             _specialGuideMask = null;
         }
 
-        _gamePanel?.ApplyControllerPage("special", "0");
+        _gamePanel?.UiObject.ApplyControllerPage("special", "0");
     }
 }

@@ -81,13 +81,9 @@ public partial class GameLayer
         ReleaseHint();
     }
 
-    // The score bar of the game panel (its widget is being built): after a shuffle or an undo it shows the
-    // matchable pairs and the chain again, and after a match in a long chain it flies the combo number.
-    private void RefreshScoreWidget()
-    {
-    }
+    // The score bar of the game panel: after a shuffle or an undo it shows the matchable pairs and the chain
+    // again, and after a match in a long chain it flies the combo number.
+    private void RefreshScoreWidget() => _gamePanel?.NewScoreInfo?.UpdateUI();
 
-    private void FlyComboOnScoreWidget(MergeResult result)
-    {
-    }
+    private void FlyComboOnScoreWidget(MergeResult result) => _gamePanel?.NewScoreInfo?.CheckFlyComboEffect(result);
 }

@@ -71,7 +71,7 @@ public partial class GameLayer : UiComponent
     public UiComponent? LockCardEffect => _lockCardEffect;
 
     /// <summary>The hosting panel's width, the width of the blocked-tile toast.</summary>
-    public float GamePanelWidth => _gamePanel?.Width ?? Width;
+    public float GamePanelWidth => _gamePanel?.UiObject.Width ?? Width;
 
     public bool IsGameFinish
     {
@@ -95,7 +95,7 @@ public partial class GameLayer : UiComponent
         if (_lockCardEffect is not null)
         {
             _lockCardEffect.Touchable = false;
-            gamePanel.AddChild(_lockCardEffect);
+            gamePanel.UiObject.AddChild(_lockCardEffect);
             _lockCardEffect.SetPosition(Parked.X, Parked.Y);
         }
     }

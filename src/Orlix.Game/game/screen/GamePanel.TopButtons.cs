@@ -6,7 +6,7 @@ using TileFramework;
 namespace OrlixMahjong.Dialog;
 
 // The settings and back buttons of the top bar. Both ignore a tap while several fingers are on the screen.
-public partial class GamePanel
+public sealed partial class GamePanel
 {
     private const string ForbidLog = "[TouchTest] Forbid Back Button";
 
@@ -25,7 +25,7 @@ public partial class GamePanel
     {
         if (ForbidUIButton())
         {
-            DebugUtility.Log("GamePanel", ForbidLog);
+            DebugUtility.Log(ForbidLog);
             return;
         }
 
@@ -34,12 +34,16 @@ public partial class GamePanel
         ButtonTrackHandler.Click("game_btn_options", GamePage);
     }
 
-    /// <summary>Back to the home screen. The journey map and the calendar are not built yet: those levels go home too.</summary>
+    /// <summary>
+    /// Back to the home screen. Slots: a journey level opens the journey map (ActivityMapDialog, page "event_map_scr")
+    /// and a daily challenge the calendar (DailyChallengeDialog, page "dc_scr") once those screens are built; until
+    /// then those levels go home too.
+    /// </summary>
     public void OnClickBack()
     {
         if (ForbidUIButton())
         {
-            DebugUtility.Log("GamePanel", ForbidLog);
+            DebugUtility.Log(ForbidLog);
             return;
         }
 
@@ -57,8 +61,8 @@ public partial class GamePanel
 
     private void InitTopButtons()
     {
-        SettingButton = GetChildByPath("TopArea.btnSetting");
-        BackButton = GetChildByPath("TopArea.Btn_Back");
+        SettingButton = _panel.GetChildByPath("TopArea.btnSetting");
+        BackButton = _panel.GetChildByPath("TopArea.Btn_Back");
         if (SettingButton is not null)
         {
             UIHelper.BindClickAction(SettingButton, OnClickSetting);
@@ -69,7 +73,5 @@ public partial class GamePanel
             UIHelper.BindClickAction(BackButton, OnClickBack);
         }
 
-        RefreshRedPoint();
-        MessageManager.Instance?.RegisterMessage(MessageIds.RefreshThemeRedPoint, RefreshRedPoint);
     }
 }

@@ -1,40 +1,68 @@
 using System.Numerics;
 using Orlix.Engine.Ui;
-using Orlix.Scripts.Game.Chess;
 using Orlix.Scripts.Game.SaveData;
 using OrlixMahjong.Handlers;
+using OrlixMahjong.Helpers;
 using TileFramework;
 
 namespace OrlixMahjong.Dialog;
 
 /// <summary>
-/// The level screen: it holds the board view, the effect overlay, the tutorial hand and its tip, and the bottom bar
-/// with the shuffle, hint and undo buttons, and it is the one place where a level starts, restarts or goes on to
-/// the next. It is the game screen the game core talks to once the program plugs it in.
+/// The level screen: the board view, the effect overlay, the score bar, the bottom bar with the prop buttons, the
+/// settings and back buttons, the tutorial text and hand, the reward banners, the dead-board hint and a touch
+/// blocker. The main scene opens it once, hidden, and shows and hides it for the rest of the run; every level
+/// start, restart and continue goes through it, and it is the game screen the game core talks to.
 /// </summary>
-public partial class GamePanel : UiComponent, IGameScreen
+public sealed partial class GamePanel : BaseUI, IGameScreen
 {
+    public const string Package = "Game";
+    public const string Item = "GamePanel";
     public const string Url = "ui://Game/GamePanel";
 
     /// <summary>The stage at which the tile-face themes are offered.</summary>
     public const int ThemeRedPointStage = 11;
 
-    /// <summary>How long the full-combo finish waits before a tap may skip its collect.</summary>
-    public const float FullComboSeconds = 1f;
+    /// <summary>The stage whose every start sends the level-5 A/B mark.</summary>
+    public const int DyeingStage = 5;
+    public const string DyeingMark = "level5start_test";
+
+    public const string DelayUnVisibleKey = "_GameDelayUnVisible";
+    public const float EnterDelaySeconds = 0.5f;
+    public const float ExitHideSeconds = 0.17f;
+    public const int TouchBackgroundOrder = 100000;
+
+    private readonly STimer _timer = new();
+    private UiComponent _panel = null!;
+    private UiComponent? _topArea;
+    private UiComponent? _underArea;
+    private UiGraph? touBack;
+    private UiTransition? deathTransition;
+    private bool isShow;
+
+    public override string PkgName => Package;
+
+    public override string ResName => Item;
+
+    public override bool HasModalLayer => false;
+
+    /// <summary>The panel's root component.</summary>
+    public UiComponent UiObject => _panel;
 
     public GameLayer GameLayer { get; private set; } = null!;
 
     public EffectLayer EffectLayer { get; private set; } = null!;
 
-    public UiComponent? GuideHand { get; private set; }
-
     /// <summary>The score and level bar, child "TopArea".</summary>
     public NewScoreInfoComp? NewScoreInfo { get; private set; }
 
-    /// <summary>The event score widget, child "ScoreActivity", when the panel has one.</summary>
-    public ScoreActivityComp? ScoreActivityComp => GetChild<ScoreActivityComp>("ScoreActivity");
+    /// <summary>The event score widget, child "ScoreActivity", when the package has one.</summary>
+    public ScoreActivityComp? ScoreActivityComp { get; private set; }
 
-    public UiComponent? GuideTips { get; private set; }
+    /// <summary>The level number of the score bar.</summary>
+    public UiText? level_green { get; private set; }
+
+    /// <summary>The top-percent banner, shown by the level-entry tips.</summary>
+    public UiComponent? PercentLevelTip { get; private set; }
 
     public ShuffleButton? ShuffleButton { get; private set; }
 
@@ -42,245 +70,232 @@ public partial class GamePanel : UiComponent, IGameScreen
 
     public UndoButton? UndoButton { get; private set; }
 
+    /// <summary>The panel is entered: between <see cref="OnEnter"/> and <see cref="OnExit"/>.</summary>
+    public bool IsShow => isShow;
+
+    public bool Visible => _panel.Visible;
+
     /// <summary>Levels started on this panel.</summary>
     public int StartedGames { get; private set; }
 
-    public bool IsHandShown => GuideHand?.Visible == true;
+    /// <summary>The touch blocker over the whole panel is up.</summary>
+    public bool IsTouchBackgroundShown => touBack is { Visible: true };
 
-    protected override void OnConstructed()
+    private static GamePlayModule? Module => ModulesContent.GamePlayModule;
+
+    public override void OnInit(UiComponent uiObject, object[]? args)
     {
-        GameLayer = GetChild<GameLayer>("GameLayer") ?? AddChild(new GameLayer { Name = "GameLayer" });
-        EffectLayer = AddChild(new EffectLayer { Name = "EffectLayer", Touchable = false });
-        EffectLayer.SetSize(Width, Height);
-        EffectLayer.Init();
-        NewScoreInfo = GetChild<NewScoreInfoComp>("TopArea");
-        NewScoreInfo?.Init();
-        GuideHand = GetChild<UiComponent>("guideHand");
-        GuideTips = GetChild<UiComponent>("guideTips");
-        if (GuideHand is not null)
-        {
-            GuideHand.SortingOrder = 100;
-        }
+        _panel = uiObject;
+        Init();
+        ModulesContent.TimerModule.Update(OnFrameUpdate);
+        RefreshRedPoint();
+        MessageManager.Instance?.RegisterMessage(MessageIds.RefreshThemeRedPoint, RefreshRedPoint);
+    }
 
+    private void Init()
+    {
+        EffectLayer = _panel.GetChild<EffectLayer>("effectLayer")
+            ?? throw new InvalidOperationException("the Game package's GamePanel has no effectLayer of class EffectLayer");
+        EffectLayer.Init(this);
+        GameLayer = _panel.GetChild<GameLayer>("gameLayer")
+            ?? throw new InvalidOperationException("the Game package's GamePanel has no gameLayer of class GameLayer");
         GameLayer.Init(this, EffectLayer);
-        RefreshUnderArea();
+        _topArea = _panel.GetChild<UiComponent>("TopArea");
+        _topArea?.SetPosition(_topArea.X, _topArea.Y + UtilHelper.GetScreenTop());
+        NewScoreInfo = _topArea as NewScoreInfoComp;
+        NewScoreInfo?.Init(EffectLayer);
+        _panel.ApplyControllerPage("c1", "1");
+        _panel.ApplyControllerPage("special", "0");
+        PercentLevelTip = _panel.GetChild<UiComponent>("Percentage_Tips");
+        _underArea = _panel.GetChild<UiComponent>("UnderArea_chang");
+        ReadGuideTips();
+        InitComponents();
+        LanguageManager.Instance?.RefreshDefaultFont(_panel);
+    }
+
+    private void InitComponents()
+    {
         InitTopButtons();
-    }
-
-    /// <summary>
-    /// Starts a level: the tutorial levels run as their own game type until the tutorial is done; the board is built
-    /// from the saved play record of that level or a new one, and the bottom bar is drawn afresh.
-    /// </summary>
-    public void StartGame(StartGameParam param, string source, float delay)
-    {
-        var module = ModulesContent.GamePlayModule;
-        if (module is null)
+        level_green = _panel.GetChildByPath("TopArea.Level_shu") as UiText;
+        deathTransition = _underArea?.GetTransition("deathTips");
+        ScoreActivityComp = _panel.GetChild<ScoreActivityComp>("ScoreActivity");
+        touBack = _panel.GetChild<UiGraph>("back");
+        if (touBack is not null)
         {
-            return;
+            touBack.Visible = false;
+            touBack.Touchable = false;
+            touBack.Alpha = 0f;
         }
 
-        UiStage.Root.MultiTouchEnabled = true;
-        GameLayer.Visible = false;
-        var isRestart = param.isReStart;
-        if (!module.HasShowHowToPlay)
-        {
-            param.gameType = GameType.Guide;
-        }
-        else if (param.gameType == GameType.Guide)
-        {
-            param.gameType = GameType.Normal;
-        }
-
-        module.SetSpecialGuide();
-        var gameInfo = module.StartGame(param);
-        gameInfo.delayTime = delay > 0 ? 0.4f : 0.46f;
-        GameLayer.StartGame(param, gameInfo, isRestart);
-        RefreshDeathTips();
         RefreshUnderArea();
+        InitGuide();
     }
 
-    /// <summary>A main-line level; −1 is the saved next stage.</summary>
-    public void StartGame(int stageId)
-    {
-        var module = ModulesContent.GamePlayModule;
-        var stage = stageId == -1 ? module?.StageId ?? 1 : stageId;
-        StartGame(new StartGameParam { stageId = stage, gameType = GameType.Normal }, "", 1);
-    }
-
-    /// <summary>The running level again, from a new board.</summary>
-    public void RestartGame()
-    {
-        var running = ModulesContent.GamePlayModule?.gameInfo;
-        if (running is null)
-        {
-            return;
-        }
-
-        StartGame(new StartGameParam
-        {
-            stageId = running.stageId,
-            gameType = running.gameType,
-            dcKey = running.dcKey,
-            dcIndex = running.stageId,
-            startNewGame = true,
-            isReStart = true,
-        }, "", 1);
-        RefreshDeathTips();
-    }
-
-    /// <summary>A level starts on the panel: the prop buttons draw afresh; reaching stage 11 raises the theme red point (once).</summary>
-    public void OnStartGame()
-    {
-        StartedGames++;
-        ShuffleButton?.OnStartGame();
-        HintButton?.OnStartGame();
-        if (ModulesContent.GamePlayModule?.StageId == ThemeRedPointStage)
-        {
-            CardThemeHandler.ChangeRedPoint(true);
-        }
-    }
-
-    /// <summary>The bottom bar: the prop buttons follow the stock, the undo button the steps.</summary>
+    /// <summary>The bottom bar, at creation and at every level start: its pages and the prop buttons drawn afresh.</summary>
     public void RefreshUnderArea()
     {
-        var under = GetChild<UiComponent>("UnderArea_chang");
-        ShuffleButton = under?.GetChild<ShuffleButton>("btnShuffle2");
-        HintButton = under?.GetChild<HintButton>("btnHint2");
-        UndoButton = under?.GetChild<UndoButton>("btnUndo");
+        if (_underArea?.GetChild("n19") is { } n19)
+        {
+            n19.Visible = false;
+        }
+
+        _underArea?.ApplyControllerPage("c1", "2");
+
+        // The banner advertisement's place: the desktop shows no banner, so the bar keeps the page without it.
+        _underArea?.ApplyControllerPage("c2", "2");
+        ShuffleButton = _underArea?.GetChild<ShuffleButton>("btnShuffle2");
+        HintButton = _underArea?.GetChild<HintButton>("btnHint2");
+        UndoButton = _underArea?.GetChild<UndoButton>("btnUndo");
         ShuffleButton?.Init();
         HintButton?.Init();
         MessageManager.Instance?.SendMessage(MessageIds.RefreshUndoButton);
     }
 
-    /// <summary>A tutorial level is cleared: the next tutorial level, or the first main-line level once it is done.</summary>
-    public void SetGuideEndAnimation(bool flag)
+    /// <summary>The game screen is chosen: a pending hide is cancelled and the panel comes in, after 0.5 s when asked to wait.</summary>
+    public void OnEnter(float delay)
     {
-        SetHandVisible();
-        if (flag)
+        _timer.RemoveTimer(DelayUnVisibleKey);
+        isShow = true;
+        var come2 = _panel.GetTransition("come2");
+        come2?.Stop();
+        if (delay > 0)
         {
-            StartGame(-1);
+            ModulesContent.TimerModule.Delay(EnterDelaySeconds, () =>
+            {
+                _panel.Visible = true;
+                come2?.Play();
+            });
         }
         else
         {
-            RestartGame();
+            _panel.Visible = true;
+            come2?.Play();
+        }
+
+        UpdateUI();
+        NewScoreInfo?.OnEnter();
+        Module?.listener.OnUpdateBackground(this, UpdateBackground);
+    }
+
+    /// <summary>The home screen (or the journey map) is chosen: the panel goes out and hides 0.17 s later.</summary>
+    public void OnExit()
+    {
+        Module?.listener.Remove(this);
+        ModulesContent.GameRobotModule?.ExitGameLayer();
+        isShow = false;
+        _panel.GetTransition("outhome")?.Play();
+        _timer.SetTimer(ExitHideSeconds, () => _panel.Visible = false, DelayUnVisibleKey, 1);
+    }
+
+    /// <summary>Pause and resume reach the panel; it has nothing to do there.</summary>
+    public void OnApplicationPause(bool pause)
+    {
+    }
+
+    // Every frame of the run, shown or not: the panel's own timers, and the seconds of play counted by game type.
+    private void OnFrameUpdate()
+    {
+        var delta = FrameworkContext.Host.Time.DeltaTime;
+        _timer.Update(delta);
+        Module?.OnStartTimePass(delta);
+    }
+
+    /// <summary>The level number, the banners put away and the pages of the score bar and the background by game type.</summary>
+    public void UpdateUI()
+    {
+        UpdateLevel();
+        ResetFullComboEffect();
+        var type = Module?.CurGameDataMap?.type;
+        _topArea?.ApplyControllerPage("stage", type == GameType.Activity ? "no" : type == GameType.Dc ? "orenge" : "green");
+        UpdateBackground();
+    }
+
+    private void UpdateLevel()
+    {
+        if (level_green is null || Module is not { } module)
+        {
+            return;
+        }
+
+        var type = module.CurGameDataMap?.type;
+        if (type == GameType.Activity)
+        {
+            level_green.Text = (ModulesContent.JourneyModule?.InfoData.currentLevel ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        else if (type != GameType.Dc)
+        {
+            level_green.Text = module.StageId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 
-    /// <summary>The panel's entry after a level start from a dialog; the entry transition plays when the package has one.</summary>
-    public void PlayCome() => GetTransition("come")?.Play();
-
-    /// <summary>The full-combo banner; gives how long it shows.</summary>
-    public float PlayFullComboEffect()
+    public void UpdateBackground()
     {
-        AudioManager.Instance?.PlaySound(AudioIds.goal_show_sd);
-        return GetTransition("fullcombo")?.TotalDuration ?? FullComboSeconds;
+        var module = Module;
+        _panel.ApplyControllerPage("stage",
+            module?.IsSolidColor == true ? "solidcolor" : module?.CurGameDataMap?.type == GameType.Dc ? "orenge" : "green");
     }
+
+    /// <summary>Plays or stops the dead-board hint; after every level start, shuffle, undo and no-more-match close.</summary>
+    public void RefreshDeathTips()
+    {
+        if (deathTransition is null)
+        {
+            return;
+        }
+
+        if (Module?.IsFail() == true)
+        {
+            if (!deathTransition.IsPlaying)
+            {
+                deathTransition.Play(times: -1);
+            }
+        }
+        else
+        {
+            // Back to the bar's resting look: the hint hidden, the shuffle button at its size.
+            deathTransition.Stop();
+            deathTransition.Apply(0f);
+        }
+    }
+
+    /// <summary>The panel's "come" when it is entered; the level-complete dialog plays it after starting the next level.</summary>
+    public void PlayCome() => _panel.GetTransition("come")?.Play();
+
+    /// <summary>The transparent blocker over the whole panel, which swallows touches while it is up.</summary>
+    public void SetTouchBackground(bool flag)
+    {
+        if (touBack is null)
+        {
+            return;
+        }
+
+        touBack.Visible = flag;
+        touBack.Touchable = flag;
+        if (flag)
+        {
+            touBack.SortingOrder = TouchBackgroundOrder;
+        }
+    }
+
+    /// <summary>Where event flights and pop-ups start: x of the event widget, 20 below the top bar's y.</summary>
+    public Vector2 GetSourcePos() => new(ScoreActivityComp?.X ?? _panel.Width / 2, (_topArea?.Y ?? 0f) + 20f);
 
     /// <summary>More than one finger on the screen: the HUD buttons ignore taps. Asked from a click, whose lifting finger has already left the root's count.</summary>
     public bool ForbidUIButton()
     {
         var count = UiStage.Root.TouchCount + 1;
-        DebugUtility.Log("TouchTest", "touch count", count);
+        DebugUtility.Log("[TouchTest]: touch count " + count);
         return count > 1;
     }
 
     /// <summary>The in-game dialogs closed by a level start skip their hide animation: the new board's entry takes over.</summary>
-    public bool GetIsPlayAnimation() => ModulesContent.GamePlayModule?.OpenScreenAds > 0;
+    public bool GetIsPlayAnimation() => Module?.OpenScreenAds > 0;
 
-    /// <summary>Shows the tutorial hand over its tile while the tutorial runs and the step has a tile.</summary>
-    public void SetHandVisible()
-    {
-        var tutorial = ModulesContent.GamePlayModule?.HasShowHowToPlay != true;
-        var point = GameLayer.GetGuideCardPos();
-        var show = tutorial && !GameLayer.GetNextGuideLevel() && point is not null;
-        if (GuideTips is not null)
-        {
-            GuideTips.Visible = tutorial;
-        }
-
-        if (GuideHand is null)
-        {
-            return;
-        }
-
-        GuideHand.Visible = show;
-        if (show)
-        {
-            var at = GameLayer.LocalToParent(point!.Value);
-            GuideHand.SetPosition(at.X, at.Y);
-            GuideHand.GetTransition("loop")?.Play(times: -1);
-            GameLayer.SendGuidePageTrack();
-        }
-        else
-        {
-            GuideHand.GetTransition("loop")?.Stop();
-        }
-    }
-
-    public void CloseGuideHand(bool immediately)
-    {
-        if (GuideHand is not null)
-        {
-            GuideHand.GetTransition("loop")?.Stop();
-            GuideHand.Visible = false;
-        }
-    }
-
-    /// <summary>The board stands: the ad flow may look at the banner again (not built yet).</summary>
-    public void SetSdkShowAdvertisement()
+    /// <summary>
+    /// The board stands: the advertisement flow may look at its banner again. Slot: AdHandler.CheckBannerShowFull(true)
+    /// joins here with the advertisement flows; the stand-in shows no banner.
+    /// </summary>
+    public void SetSdkShowAdvertisement(bool isRestart = false)
     {
     }
-
-    /// <summary>Plays or stops the dead-board hint (drawn with the panel's bottom bar).</summary>
-    public void RefreshDeathTips()
-    {
-        var dead = ModulesContent.GamePlayModule?.IsFail() == true;
-        var tips = GetChild<UiComponent>("UnderArea_chang")?.GetTransition("deathTips");
-        if (dead)
-        {
-            tips?.Play(times: -1);
-        }
-        else
-        {
-            tips?.Stop();
-        }
-    }
-
-    /// <summary>Where event flights and pop-ups start: x of the event widget, 20 below the top bar's y.</summary>
-    public Vector2 GetSourcePos() =>
-        new(ScoreActivityComp?.X ?? Width / 2, (GetChild("TopArea")?.Y ?? 0f) + 20f);
-
-    // What the game core asks of the screen. The banners, tips and bursts are drawn by the effect layer; those it
-    // does not draw yet are left out here, as on a screen without them.
-    public bool IsHinting => GameLayer.IsHinting;
-
-    public void AutoPlay() => GameLayer.AutoPlay();
-
-    public void ShowLessMatchChallenge()
-    {
-    }
-
-    public void ShowChallengeSuccessful()
-    {
-    }
-
-    public void ShowLikeHand(Vector2 position)
-    {
-    }
-
-    public void ShowDoubleScoreTips()
-    {
-    }
-
-    public void OpenLevelHardTips(float percent, int maxScore, Action onClosed) => onClosed();
-
-    public void ShowPercentLevelTip(string percentText, string maxScoreText)
-    {
-    }
-
-    public IDisposable ShowScoreBurst(Vector2 position, int score) => GameScreen.NoEffect;
-
-    public void PlayBreakCompleteEffect() => BigTips.ShowTips(LanguageManager.Instance.GetLanguageText("breakthrough_rewards"), FullComboSeconds);
-
-    public void PlayRapidClearEffect() => BigTips.ShowTips(LanguageManager.Instance.GetLanguageText("Master Reward"), FullComboSeconds);
 }

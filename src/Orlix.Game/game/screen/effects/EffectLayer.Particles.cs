@@ -79,7 +79,7 @@ public partial class EffectLayer
 
     // The hint button's centre in this layer; without one, the middle of the layer's bottom edge.
     private Vector2 HintButtonCentre() =>
-        Panel?.GetChildByPath(HintButtonPath) is { } button
+        Panel?.UiObject.GetChildByPath(HintButtonPath) is { } button
             ? button.ConvertToTargetXY(this, 0.5f, 0.5f)
             : new Vector2(Width / 2, Height);
 }

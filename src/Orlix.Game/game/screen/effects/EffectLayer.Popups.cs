@@ -133,7 +133,7 @@ public partial class EffectLayer
     /// <summary>Keeps an item <paramref name="width"/> wide, centred at pos.x, inside the game panel; the right edge wins.</summary>
     public void InnerViewPos(ref Vector2 pos, float width)
     {
-        var panelWidth = Panel?.Width ?? Width;
+        var panelWidth = Panel?.UiObject.Width ?? Width;
         var half = width / 2;
         if (pos.X - half < 0)
         {

@@ -40,10 +40,11 @@ public partial class EffectLayer : UiComponent
     public int OneOffBursts { get; private set; }
 
     /// <summary>The game panel that holds the layer, when it is in one.</summary>
-    public GamePanel? Panel => Parent as GamePanel;
+    public GamePanel? Panel { get; private set; }
 
-    public void Init()
+    public void Init(GamePanel? panel = null)
     {
+        Panel = panel;
         Touchable = false;
         _mergeParticle = MergeParticle.Load(this, 0, 0);
         _mergeParticleCombo = MergeParticle.Load(this, 1, 0);

@@ -54,8 +54,11 @@ public class NewScoreInfoComp : UiComponent
 
     private static int Chain => Module?.ContinueMergeCount ?? 1;
 
-    public void Init()
+    private EffectLayer? effectLayer;
+
+    public void Init(EffectLayer? layer = null)
     {
+        effectLayer = layer;
         bgHolder = GetChild<UiComponent>("bgHolder");
         if (bgHolder is not null)
         {
@@ -151,7 +154,7 @@ public class NewScoreInfoComp : UiComponent
             return;
         }
 
-        var layer = (Parent as GamePanel)?.EffectLayer;
+        var layer = effectLayer;
         if (layer is null)
         {
             return;

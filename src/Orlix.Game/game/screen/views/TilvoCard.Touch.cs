@@ -227,13 +227,13 @@ public partial class TilvoCard
         }
 
         var reason = module.GetForbidClickReason(Info.Pos);
-        var key = reason switch
+        var language = LanguageManager.Instance;
+        var text = reason switch
         {
-            ForbidClickReason.LeftAndRight or ForbidClickReason.Other => "tile_forbid_around",
-            ForbidClickReason.Cover => "tile_forbid_above",
-            _ => null,
+            ForbidClickReason.LeftAndRight or ForbidClickReason.Other => language?.GetLanguageText("tile_forbid_around") ?? "",
+            ForbidClickReason.Cover => language?.GetLanguageText("tile_forbid_above") ?? "",
+            _ => string.Empty,
         };
-        var text = key is null ? string.Empty : LanguageManager.Instance?.GetLanguageText(key) ?? key;
         BigTips.ShowNewTips(text, layer.GetTipsPos(this), layer.GamePanelWidth, 0.7f);
         return reason;
     }

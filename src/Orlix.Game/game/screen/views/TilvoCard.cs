@@ -43,6 +43,8 @@ public partial class TilvoCard : UiButton
     private Tween? _faceBackTween;
     private bool _isMergingAnim;
     private UiComponent? _node;
+    private Orlix.Engine.Ui.Particles.UiParticleSystem? _hintEffect;
+    private Orlix.Engine.Ui.Particles.UiParticleSystem? _selectEffect;
     private TilvoShadow? _shadow;
     private bool isCreate;
     private bool _isSpecialGuideCard;
@@ -298,6 +300,11 @@ public partial class TilvoCard : UiButton
         if (select)
         {
             _gameLayer?.PlaySelectSound();
+            _selectEffect = ShowEffect(_selectEffect, "ef_click", Gen.AssetAddresses.MainBundle_MainBundle_prefab_ef_click);
+        }
+        else
+        {
+            HideEffect(_selectEffect);
         }
 
         _node?.ApplyControllerPage("isSelect", select ? "True" : "False");
@@ -308,6 +315,7 @@ public partial class TilvoCard : UiButton
 
         if (isShuffle)
         {
+            HideEffect(_selectEffect);
             _node?.GetTransition("stop")?.Play();
             _shadow?.PlayStop();
         }
@@ -323,6 +331,7 @@ public partial class TilvoCard : UiButton
         if (!isHint)
         {
             _node?.ApplyControllerPage("isHint", "False");
+            HideEffect(_hintEffect);
         }
 
         if (!isShuffle)
@@ -331,7 +340,37 @@ public partial class TilvoCard : UiButton
         }
     }
 
-    public void ShowHintEffect() => _node?.ApplyControllerPage("isHint", "True");
+    public void ShowHintEffect()
+    {
+        _node?.ApplyControllerPage("isHint", "True");
+        _hintEffect = ShowEffect(_hintEffect, "ef_tipsloop", Gen.AssetAddresses.MainBundle_MainBundle_prefab_ef_tipsloop);
+    }
+
+    /// <summary>Shows the node's effect, made in its holder on first use; none when the holder or template is missing.</summary>
+    private Orlix.Engine.Ui.Particles.UiParticleSystem? ShowEffect(Orlix.Engine.Ui.Particles.UiParticleSystem? effect, string holderName, Managers.Res.HostAssetAddress template)
+    {
+        if (effect is null && _node?.GetChild<UiComponent>(holderName) is { } holder)
+        {
+            effect = EffectHelper.CreateEffectObj(holder, template);
+        }
+
+        if (effect is not null)
+        {
+            effect.Visible = true;
+            effect.Play();
+        }
+
+        return effect;
+    }
+
+    private static void HideEffect(Orlix.Engine.Ui.Particles.UiParticleSystem? effect)
+    {
+        if (effect is not null)
+        {
+            effect.Stop(clear: true);
+            effect.Visible = false;
+        }
+    }
 
     public void SetBreakThrough()
     {
@@ -344,6 +383,7 @@ public partial class TilvoCard : UiButton
     {
         IsBreakThrough = false;
         _node?.ApplyControllerPage("isHint", "False");
+        HideEffect(_hintEffect);
     }
 
     /// <summary>Dims a tile that cannot be taken, unless the free-tile highlight is switched off.</summary>
