@@ -76,6 +76,12 @@ internal static class CommandLineOptions
         CustomParser = ParseLevel,
     };
 
+    private static readonly Option<string?> ResourceServer = new("--resource-server")
+    {
+        Description = "Address of the resource server the hot update downloads from, such as http://127.0.0.1:8000 (default: the built-in setting, none)",
+        HelpName = "url",
+    };
+
     private static readonly Option<bool> TraceTaps = new("--trace-taps")
     {
         Description = "Log when each mouse release was seen and when the frame answering it was shown (for timing runs)",
@@ -98,7 +104,7 @@ internal static class CommandLineOptions
     {
         var root = new RootCommand("Orlix Mahjong: pair free tiles of the same face until the board is clear.")
         {
-            DataDir, Window, Frames, Screenshot, Offscreen, Headless, Preview, Controller, BenchFrames, PlayLevel, TraceTaps, Level, NoSave,
+            DataDir, Window, Frames, Screenshot, Offscreen, Headless, Preview, Controller, BenchFrames, PlayLevel, TraceTaps, ResourceServer, Level, NoSave,
         };
         root.Validators.Add(result =>
         {
@@ -164,6 +170,7 @@ internal static class CommandLineOptions
             PlayLevel = parse.GetValue(PlayLevel),
             NoSave = parse.GetValue(NoSave),
             TraceTaps = parse.GetValue(TraceTaps),
+            ResourceServer = parse.GetValue(ResourceServer),
         };
     }
 

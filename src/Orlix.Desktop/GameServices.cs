@@ -25,14 +25,20 @@ internal sealed class GameServices : IDisposable
     /// <param name="audio">What the audio manager plays through; the window's sound device, or silence.</param>
     /// <param name="dataFolder">The user's data folder, where the desktop SDK keeps its A/B values and analytics.</param>
     /// <param name="content">The content folder the game loads its assets from.</param>
-    public static GameServices Start(EngineHost host, IAudioBackend audio, string dataFolder, string content)
+    /// <param name="resourceServer">The hot update's server address from the command line, if any.</param>
+    /// <param name="noSave">Nothing may be written to the data folder, so the hot update keeps no downloads.</param>
+    public static GameServices Start(EngineHost host, IAudioBackend audio, string dataFolder, string content, string? resourceServer, bool noSave)
     {
         AudioManager.Backend = audio;
         FrameworkContext.Attach(host);
 
         // The game reaches the SDK only over its bridge; on the desktop the stand-in SDK answers it.
         new DesktopSdk(dataFolder, host.Log).Connect(host.Native);
-        var main = Main.Create(host, new BaseEnvironment(content, host.Preferences, host.Log, host.System.AppVersion));
+        var main = Main.Create(host, new BaseEnvironment(content, host.Preferences, host.Log, host.System.AppVersion)
+        {
+            DataFolder = noSave ? null : dataFolder,
+            ResourceServer = resourceServer,
+        });
         ProgramRunData.CountThisRun(host);
         return new GameServices(main);
     }

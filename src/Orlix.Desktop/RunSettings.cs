@@ -30,4 +30,7 @@ internal sealed record RunSettings(
 
     /// <summary>Log the moments of each mouse release and of the frame that answered it.</summary>
     public bool TraceTaps { get; init; }
+
+    /// <summary>The resource server's address in place of the built-in setting, when asked for.</summary>
+    public string? ResourceServer { get; init; }
 }

@@ -118,6 +118,7 @@ public sealed class OrlixMahjong : ILifecycleListener, IDisposable
         frameHook.Dispose();
         Host.RemoveLifecycleListener(this);
         Host.Routines.StopAll(this);
+        HotGameManager.Instance.Release();
         if (ReferenceEquals(Instance, this))
         {
             Instance = null;

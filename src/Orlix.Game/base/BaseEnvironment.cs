@@ -10,4 +10,10 @@ public sealed record BaseEnvironment(string ContentRoot, IPreferences Preference
     public const string ResourceFolderName = "resources";
 
     public string ResourceFolder => Path.Combine(ContentRoot, ResourceFolderName);
+
+    /// <summary>The user's data folder, where downloaded content is cached; none keeps the game to its shipped content.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The resource server's address when given on the command line, in place of the built-in setting.</summary>
+    public string? ResourceServer { get; init; }
 }

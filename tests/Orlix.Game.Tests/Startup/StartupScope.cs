@@ -42,6 +42,12 @@ public abstract class StartupScope : IDisposable
 
     protected FakeNativeSdk Sdk { get; } = new();
 
+    /// <summary>The data folder the run caches downloads in; none (the default) fails the hot update at once.</summary>
+    protected string? DataFolder { get; set; }
+
+    /// <summary>The resource server's address given to the run, as on the program's command line.</summary>
+    protected string? ResourceServer { get; set; }
+
     /// <summary>The frame at which each state was first seen current after a frame (0: during the creation).</summary>
     protected List<(string State, int Frame)> States { get; } = [];
 
@@ -61,7 +67,11 @@ public abstract class StartupScope : IDisposable
         GameCoreServices.Preferences = Preferences;
         Host.Native.RegisterClass(AndroidAppBase.NativeClassName, new NativeSide(Sdk));
         AudioManager.Backend = new Orlix.Engine.Audio.SilentAudioBackend();
-        Game = Main.Create(Host, new global::Base.BaseEnvironment(Path.Combine(TestPaths.RepoRoot, "content"), Preferences, Log, "1.0.0"));
+        Game = Main.Create(Host, new global::Base.BaseEnvironment(Path.Combine(TestPaths.RepoRoot, "content"), Preferences, Log, "1.0.0")
+        {
+            DataFolder = DataFolder,
+            ResourceServer = ResourceServer,
+        });
         Record();
     }
 
@@ -126,7 +136,7 @@ public abstract class StartupScope : IDisposable
         ResetStatics();
         GameCoreServices.Preferences = new MemoryPreferences();
         HotGameManager.IsOpen = true;
-        HotUpdateBoot.Start = HotUpdateBoot.NoServer;
+        HotUpdateBoot.Start = HotUpdateBoot.CreateHotUpdate;
         AudioManager.Backend = new Orlix.Engine.Audio.SilentAudioBackend();
         DebugUtility.OpenLog = true;
         Util.IsTestMode = false;

@@ -1,3 +1,7 @@
+using System.Collections;
+using HotUpdate.Orlix.HotUpdate;
+using Orlix.Engine.Routines;
+
 namespace OrlixMahjong;
 
 /// <summary>
@@ -6,10 +10,25 @@ namespace OrlixMahjong;
 /// </summary>
 public sealed class HotGameManager
 {
+    /// <summary>The name of the hot-update package.</summary>
+    public const string package = "ActivityPackage";
+
     public static HotGameManager Instance { get; } = new();
 
     /// <summary>The hot update's switch; on in this build, so the start-up asks for an update and waits for it.</summary>
     public static bool IsOpen { get; set; } = true;
+
+    /// <summary>The preference that holds the package version the last finished update reached.</summary>
+    public static string KwoAssetVersion => "KWO_VERSION";
+
+    /// <summary>The "HotUpdate" object of this run, released when a new run starts.</summary>
+    public IDisposable? HostObject { get; set; }
+
+    /// <summary>The component the update's routines run on; set by <see cref="Boot"/> on its first frame.</summary>
+    public Boot? Behaviour { get; set; }
+
+    /// <summary>The running patch routine, or none.</summary>
+    public Routine? PatchCoroutine { get; set; }
 
     /// <summary>The hot update finished and its downloaded tables and packages may be used.</summary>
     public bool HotUpdateDone { get; set; }
@@ -25,13 +44,42 @@ public sealed class HotGameManager
 
     public void AddHotUiPackageId(string packageId) => (HotUiPackageId ??= []).Add(packageId);
 
+    public void SetHotUpdateDone() => HotUpdateDone = true;
+
     public void SetHotUpdateFailed() => HotUpdateFailed = true;
 
     public void SetHotUpdateTimeOut() => HotUpdateTimeOut = true;
 
-    /// <summary>A new run: no update yet and no packages recorded.</summary>
+    /// <summary>Runs <paramref name="routine"/> on <see cref="Behaviour"/>, stopping the patch routine that ran before.</summary>
+    public void StartPatchOperation(IEnumerator routine)
+    {
+        if (Behaviour is null)
+        {
+            return;
+        }
+
+        if (PatchCoroutine is not null)
+        {
+            Behaviour.StopRoutine(PatchCoroutine);
+            PatchCoroutine = null;
+        }
+
+        PatchCoroutine = Behaviour.StartRoutine(routine);
+    }
+
+    /// <summary>Stops the update of this run: its routines, downloads and package manager.</summary>
+    public void Release()
+    {
+        HostObject?.Dispose();
+        HostObject = null;
+    }
+
+    /// <summary>A new run: the previous run's update is stopped, no update yet and no packages recorded.</summary>
     public void Reset()
     {
+        Release();
+        Behaviour = null;
+        PatchCoroutine = null;
         HotUpdateDone = false;
         HotUpdateFailed = false;
         HotUpdateTimeOut = false;

@@ -46,21 +46,18 @@ public sealed partial class AssetManager
 
     /// <summary>
     /// Adds the downloaded UI package <paramref name="pkgName"/>. It is not counted, so <see cref="UnloadUiAsset"/>
-    /// never removes it; the downloaded package owns its files.
+    /// never removes it; the downloaded package owns its files. Gives whether the package was added.
     /// </summary>
-    public void LoadHotUiPack(string pkgName)
+    public bool LoadHotUiPack(string pkgName)
     {
         if (!Downloads.IsInitialized || Downloads.GetPackage(HotPackageName) is not { } package)
         {
-            return;
+            return false;
         }
 
         var location = HotUiFolder + pkgName;
         var files = package.UiFiles(location);
         DebugUtility.Log($"[PatchHotUpdate]: 热更完毕，使用热更UI:{files is not null}");
-        if (files is not null)
-        {
-            _uiLibrary.AddPackage(files);
-        }
+        return files is not null && _uiLibrary.AddPackage(files) is not null;
     }
 }

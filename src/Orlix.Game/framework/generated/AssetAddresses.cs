@@ -49,6 +49,7 @@ public static class AssetAddresses
     public static readonly HostAssetAddress fonts_fonts_Other = new() { BundleName = "fonts", AssetName = "Other" };
     public static readonly HostAssetAddress fonts_fonts_Th = new() { BundleName = "fonts", AssetName = "Th" };
     public static readonly HostAssetAddress fonts_fonts_Zh = new() { BundleName = "fonts", AssetName = "Zh" };
+    public static readonly HostAssetAddress kwo_kwo_BuildinFileManifest = new() { BundleName = "kwo", AssetName = "BuildinFileManifest" };
     public static readonly HostAssetAddress language_language_hot_language_config = new() { BundleName = "language", AssetName = "hot_language_config" };
     public static readonly HostAssetAddress language_language_language_config = new() { BundleName = "language", AssetName = "language_config" };
     public static readonly HostAssetAddress language_language_loading_language_config = new() { BundleName = "language", AssetName = "loading_language_config" };

@@ -92,12 +92,26 @@ public sealed partial class LanguageManager
             }
         }
 
-        foreach (var row in SJsonMeta.LoadData<List<Dictionary<string, string>>>(asset.Text) ?? [])
+        var rows = SJsonMeta.LoadData<List<Dictionary<string, string>>>(asset.Text);
+        if (rows is null)
         {
-            if (row.ContainsKey(TextKey))
+            FrameworkContext.Log.Error($"The {(_hasHotUpdate ? "downloaded" : "shipped")} {HotTableName} is not a table of rows; the texts read so far stay.");
+            return;
+        }
+
+        var merged = 0;
+        foreach (var row in rows)
+        {
+            if (row is not null && row.ContainsKey(TextKey))
             {
                 AddRow(row);
+                merged++;
             }
+        }
+
+        if (_hasHotUpdate)
+        {
+            FrameworkContext.Log.Info($"[PatchHotUpdate]: the downloaded {HotTableName} is in use: {merged} rows");
         }
     }
 

@@ -203,6 +203,11 @@ public static class CoreDataHandler
             return;
         }
 
+        if (hotDone)
+        {
+            TileFramework.FrameworkContext.Log.Info($"[PatchHotUpdate]: the downloaded {ActivityTable} is in use: {table.Activity.Count} events");
+        }
+
         _activityCoreConfig = table;
         ModulesContent.JourneyModule?.UpdateActivityState();
         GameCoreServices.LogInfo(Tag, $"[PatchHotUpdate]:hot update state:{HotGameManager.IsOpen}  is hot update done {hotDone}, config {table.Activity.Count}");

@@ -1,0 +1,168 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Security.Cryptography;
+
+namespace Orlix.Engine.Packages;
+
+/// <summary>
+/// The package manager's web side. Every address goes through the request builder first; an address it refuses
+/// fails the request. Small files are read into memory with a cap; bundle files are written to a partial file that
+/// a later try resumes with a range request, and enter the cache only once their size and SHA-256 match.
+/// </summary>
+internal sealed class PackageWeb(HttpClient http, Func<Func<string, PackageRequest?>> builder)
+{
+    public Task<byte[]> GetSmall(string url, int maxBytes, TimeSpan timeout, CancellationToken cancel) =>
+        Guard(() => ReadSmall(url, maxBytes, timeout, cancel), url, cancel);
+
+    /// <summary>
+    /// Brings <paramref name="finalPath"/> into being: resumes <paramref name="partPath"/> where a broken transfer
+    /// left it, checks size and hash, and moves it in. A complete answer of the wrong size or hash, or a refused
+    /// request, removes the partial file, so the next try starts afresh.
+    /// </summary>
+    public async Task FetchFile(string url, string partPath, string finalPath, long size, string sha256, TimeSpan timeout, CancellationToken cancel)
+    {
+        var have = File.Exists(partPath) ? new FileInfo(partPath).Length : 0;
+        if (have > size)
+        {
+            File.Delete(partPath);
+            have = 0;
+        }
+
+        if (have < size)
+        {
+            try
+            {
+                await Guard(() => Download(url, partPath, have, size, timeout, cancel), url, cancel).ConfigureAwait(false);
+            }
+            catch (PackageException e) when (!e.Resumable)
+            {
+                File.Delete(partPath);
+                throw;
+            }
+        }
+
+        var length = File.Exists(partPath) ? new FileInfo(partPath).Length : 0;
+        if (length != size)
+        {
+            File.Delete(partPath);
+            throw new PackageException($"{url} is truncated: {length} of {size} bytes");
+        }
+
+        if (!await HashMatches(partPath, sha256, cancel).ConfigureAwait(false))
+        {
+            File.Delete(partPath);
+            throw new PackageException($"{url} does not match its SHA-256 in the manifest");
+        }
+
+        File.Move(partPath, finalPath, overwrite: true);
+    }
+
+    public static async Task<bool> HashMatches(string path, string sha256, CancellationToken cancel)
+    {
+        await using var file = File.OpenRead(path);
+        var hash = await SHA256.HashDataAsync(file, cancel).ConfigureAwait(false);
+        return Convert.ToHexStringLower(hash) == sha256;
+    }
+
+    /// <summary>Network trouble (a lost connection, a time-out) becomes a resumable failure with a plain text.</summary>
+    private static async Task<T> Guard<T>(Func<Task<T>> work, string url, CancellationToken cancel)
+    {
+        try
+        {
+            return await work().ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
+        {
+            throw new PackageException($"{url} timed out", resumable: true);
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException)
+        {
+            throw new PackageException($"{url} failed: {e.Message}", resumable: true);
+        }
+    }
+
+    private async Task<byte[]> ReadSmall(string url, int maxBytes, TimeSpan timeout, CancellationToken cancel)
+    {
+        var request = Build(url);
+        using var limit = Limit(request, timeout, cancel);
+        using var response = await http.GetAsync(request.Url, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+        EnsureSuccess(response, url);
+        if (response.Content.Headers.ContentLength > maxBytes)
+        {
+            throw new PackageException($"{url} is larger than {maxBytes} bytes");
+        }
+
+        await using var body = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
+        using var memory = new MemoryStream();
+        await CopyCapped(body, memory, maxBytes, url, limit.Token).ConfigureAwait(false);
+        return memory.ToArray();
+    }
+
+    private async Task<bool> Download(string url, string partPath, long have, long size, TimeSpan timeout, CancellationToken cancel)
+    {
+        var request = Build(url);
+        using var limit = Limit(request, timeout, cancel);
+        using var message = new HttpRequestMessage(HttpMethod.Get, request.Url);
+        if (have > 0)
+        {
+            message.Headers.Range = new RangeHeaderValue(have, null);
+        }
+
+        using var response = await http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+        EnsureSuccess(response, url);
+        var resumed = have > 0 && response.StatusCode == HttpStatusCode.PartialContent && response.Content.Headers.ContentRange?.From == have;
+        await using var body = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
+        await using var file = new FileStream(partPath, resumed ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.None);
+
+        // A broken connection leaves what arrived in the partial file for the next try to resume.
+        await CopyCapped(body, file, size - (resumed ? have : 0), url, limit.Token).ConfigureAwait(false);
+        return resumed;
+    }
+
+    private PackageRequest Build(string url)
+    {
+        PackageRequest? request;
+        try
+        {
+            request = builder()(url);
+        }
+        catch (Exception e) when (e is UriFormatException or ArgumentException or InvalidOperationException)
+        {
+            throw new PackageException($"no request can be made for \"{url}\": {e.Message}");
+        }
+
+        return request ?? throw new PackageException($"no request can be made for \"{url}\"");
+    }
+
+    private static CancellationTokenSource Limit(PackageRequest request, TimeSpan timeout, CancellationToken cancel)
+    {
+        var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        limit.CancelAfter(request.Timeout < timeout ? request.Timeout : timeout);
+        return limit;
+    }
+
+    private static void EnsureSuccess(HttpResponseMessage response, string url)
+    {
+        if (!response.IsSuccessStatusCode)
+        {
+            throw new PackageException($"{url} answered {(int)response.StatusCode} {response.ReasonPhrase}");
+        }
+    }
+
+    private static async Task CopyCapped(Stream from, Stream to, long maxBytes, string url, CancellationToken cancel)
+    {
+        var buffer = new byte[81920];
+        long total = 0;
+        int read;
+        while ((read = await from.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+        {
+            total += read;
+            if (total > maxBytes)
+            {
+                throw new PackageException($"{url} is longer than the {maxBytes} bytes expected");
+            }
+
+            await to.WriteAsync(buffer.AsMemory(0, read), cancel).ConfigureAwait(false);
+        }
+    }
+}

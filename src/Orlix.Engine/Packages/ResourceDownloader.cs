@@ -1,0 +1,118 @@
+namespace Orlix.Engine.Packages;
+
+/// <summary>
+/// Downloads a package's missing bundles, a few at once, trying a failed file again a set number of times. The
+/// first file that still fails cancels the others, is reported once through <see cref="OnDownloadError"/> and
+/// fails the downloader. Progress and errors are reported on the main thread.
+/// </summary>
+public sealed class ResourceDownloader : PackageOperation
+{
+    private readonly AssetPackageManager manager;
+    private readonly ResourcePackage package;
+    private readonly IRemoteServices remote;
+    private readonly Queue<ManifestBundle> waiting;
+    private readonly List<(ManifestBundle Bundle, Task Task, int Tries)> running = [];
+    private readonly Dictionary<string, int> tries = new(StringComparer.Ordinal);
+    private readonly int maxAtOnce;
+    private readonly int failedTryAgain;
+    private readonly TimeSpan timeout;
+    private readonly CancellationTokenSource cancel = new();
+
+    internal ResourceDownloader(AssetPackageManager manager, ResourcePackage package, IRemoteServices remote, IReadOnlyList<ManifestBundle> missing, int maxAtOnce, int failedTryAgain, TimeSpan timeout)
+    {
+        this.manager = manager;
+        this.package = package;
+        this.remote = remote;
+        waiting = new Queue<ManifestBundle>(missing);
+        this.maxAtOnce = Math.Max(1, maxAtOnce);
+        this.failedTryAgain = Math.Max(0, failedTryAgain);
+        this.timeout = timeout;
+        TotalDownloadCount = missing.Count;
+        TotalDownloadBytes = missing.Sum(b => b.Size);
+    }
+
+    public int TotalDownloadCount { get; }
+
+    public long TotalDownloadBytes { get; }
+
+    public int CurrentDownloadCount { get; private set; }
+
+    public long CurrentDownloadBytes { get; private set; }
+
+    /// <summary>File name and error text of the file that made the download fail.</summary>
+    public Action<string, string>? OnDownloadError { get; set; }
+
+    /// <summary>Total count, current count, total bytes, current bytes, after each finished file.</summary>
+    public Action<int, int, long, long>? OnDownloadProgress { get; set; }
+
+    public void BeginDownload() => manager.StartOperation(this);
+
+    protected override void OnStart()
+    {
+    }
+
+    protected override void OnUpdate()
+    {
+        for (var i = running.Count - 1; i >= 0; i--)
+        {
+            var (bundle, task, _) = running[i];
+            if (!task.IsCompleted)
+            {
+                continue;
+            }
+
+            running.RemoveAt(i);
+            if (task.IsCompletedSuccessfully)
+            {
+                CurrentDownloadCount++;
+                CurrentDownloadBytes += bundle.Size;
+                OnDownloadProgress?.Invoke(TotalDownloadCount, CurrentDownloadCount, TotalDownloadBytes, CurrentDownloadBytes);
+                continue;
+            }
+
+            var error = task.Exception?.GetBaseException().Message ?? "cancelled";
+            var tried = tries[bundle.Name];
+            if (tried <= failedTryAgain)
+            {
+                manager.Log.Warning($"Package {package.PackageName}: {bundle.Name} failed ({error}); trying again");
+                running.Add((bundle, Fetch(bundle), tried + 1));
+                continue;
+            }
+
+            FailWith(bundle.Name, error);
+            return;
+        }
+
+        while (running.Count < maxAtOnce && waiting.TryDequeue(out var next))
+        {
+            running.Add((next, Fetch(next), 1));
+        }
+
+        if (running.Count == 0 && waiting.Count == 0)
+        {
+            cancel.Dispose();
+            Succeed();
+        }
+    }
+
+    protected override void OnAbort() => cancel.Cancel();
+
+    private Task Fetch(ManifestBundle bundle)
+    {
+        tries[bundle.Name] = tries.GetValueOrDefault(bundle.Name) + 1;
+        var final = package.CachePathOf(bundle.Name);
+        var part = package.CachePathOf(bundle.Name + PackageCache.PartSuffix);
+        Directory.CreateDirectory(Path.GetDirectoryName(final)!);
+        return Task.Run(() => manager.FetchWithFallback(remote, bundle, part, final, timeout, cancel.Token));
+    }
+
+    private void FailWith(string fileName, string error)
+    {
+        manager.Log.Warning($"Package {package.PackageName}: {fileName} refused or not downloaded ({error})");
+        cancel.Cancel();
+        running.Clear();
+        waiting.Clear();
+        Fail(error);
+        OnDownloadError?.Invoke(fileName, error);
+    }
+}

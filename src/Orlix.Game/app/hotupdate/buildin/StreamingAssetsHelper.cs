@@ -1,0 +1,91 @@
+using System.Text.Json;
+using TileFramework;
+
+namespace HotUpdate.Orlix.HotUpdate;
+
+/// <summary>
+/// Answers whether a package file ships inside the program, from the built-in list read once per run. A list
+/// that names one file twice in a package keeps the first entry (logged) and the rest of the list still loads.
+/// </summary>
+public static class StreamingAssetsHelper
+{
+    private const string Tag = "StreamingAssetsHelper";
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    private static bool _isInit;
+    private static Dictionary<string, PackageQuery> _packages = new(10);
+    private static string? _root;
+
+    /// <summary>The built-in package folder of this run; the list is read again at the next query.</summary>
+    public static void SetRoot(string? root)
+    {
+        _root = root;
+        _isInit = false;
+        _packages = new Dictionary<string, PackageQuery>(10);
+    }
+
+    public static void Init()
+    {
+        _isInit = true;
+        if (LoadManifest() is not { } manifest)
+        {
+            return;
+        }
+
+        foreach (var element in manifest.BuildinFiles)
+        {
+            if (element is null)
+            {
+                continue;
+            }
+
+            if (!_packages.TryGetValue(element.PackageName, out var query))
+            {
+                _packages[element.PackageName] = query = new PackageQuery();
+            }
+
+            if (!query.Elements.TryAdd(element.FileName, element))
+            {
+                DebugUtility.LogError(Tag, "[PatchHotUpdate]: the built-in list names a file twice; the first entry is kept", element.PackageName, element.FileName);
+            }
+        }
+    }
+
+    public static bool FileExists(string packageName, string fileName, string fileCRC)
+    {
+        if (!_isInit)
+        {
+            Init();
+        }
+
+        if (!_packages.TryGetValue(packageName, out var query) || !query.Elements.TryGetValue(fileName, out var element))
+        {
+            return false;
+        }
+
+        return !GameQueryServices.CompareFileCRC || element.FileCRC32 == fileCRC;
+    }
+
+    private static BuildinFileManifest? LoadManifest()
+    {
+        var path = _root is null ? null : Path.Combine(_root, BuildinFileManifest.ResourceName + ".json");
+        if (path is null || !File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<BuildinFileManifest>(File.ReadAllText(path), Options);
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            DebugUtility.LogError(Tag, "[PatchHotUpdate]: the built-in file list cannot be read; nothing counts as built in", e.Message);
+            return null;
+        }
+    }
+
+    public sealed class PackageQuery
+    {
+        public readonly Dictionary<string, BuildinFileManifest.Element> Elements = new(1000);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Text.Json;
+using Orlix.Engine.Logging;
+
+namespace HotUpdate.Orlix.HotUpdate.NetWork;
+
+/// <summary>
+/// Where the resource server is: its address, the storage bucket, the game's folder in it and the resource
+/// version folder. Read from "resource_server.json" among the built-in resources at the start of the hot update;
+/// the program's --resource-server option replaces the address. An empty address means there is no server, and
+/// the hot update fails at its first request.
+/// </summary>
+public static class ConfigureExt
+{
+    public const string FileName = "resource_server.json";
+
+    /// <summary>A host name ("res.example.com", reached over https) or a whole address ("http://127.0.0.1:8000").</summary>
+    public static string ResHost { get; private set; } = "";
+
+    public static string Bucket { get; private set; } = "";
+
+    public static string ResIP { get; private set; } = "";
+
+    public static string ResVersion { get; private set; } = "";
+
+    /// <summary>Reads the settings file; a missing or damaged file is logged and leaves every setting empty.</summary>
+    public static void Load(string resourceFolder, string? hostOverride, IHostLog log)
+    {
+        var settings = Read(Path.Combine(resourceFolder, FileName), log);
+        ResHost = hostOverride ?? settings.resHost;
+        Bucket = settings.bucket;
+        ResIP = settings.resIp;
+        ResVersion = settings.resVersion;
+    }
+
+    /// <summary>The settings file's record; also what the update publisher reads to lay out its folders.</summary>
+    public static Settings Read(string path, IHostLog? log)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Settings>(File.ReadAllText(path), Options) ?? new Settings();
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            log?.Error($"The resource server settings ({path}) cannot be read: {e.Message}; there is no resource server");
+            return new Settings();
+        }
+    }
+
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+
+    public sealed class Settings
+    {
+        public string resHost = "";
+        public string bucket = "";
+        public string resIp = "";
+        public string resVersion = "";
+    }
+}

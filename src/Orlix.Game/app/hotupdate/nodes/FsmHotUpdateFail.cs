@@ -1,0 +1,30 @@
+using OrlixMahjong;
+using TileFramework;
+
+namespace HotUpdate.Orlix.HotUpdate;
+
+/// <summary>Node 9: the update failed; the shipped content stays in use for this run.</summary>
+public sealed class FsmHotUpdateFail : IStateNode
+{
+    public void OnCreate(NodeMachine machine)
+    {
+    }
+
+    public void OnEnter()
+    {
+        if (!HotGameManager.Instance.HotUpdateFailed)
+        {
+            FrameworkContext.Log.Warning("[PatchHotUpdate]: the hot update failed; the shipped content is used");
+        }
+
+        HotGameManager.Instance.SetHotUpdateFailed();
+    }
+
+    public void OnUpdate()
+    {
+    }
+
+    public void OnExit()
+    {
+    }
+}
