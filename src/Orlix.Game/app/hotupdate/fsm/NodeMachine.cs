@@ -1,3 +1,6 @@
+using Orlix.Engine.Packages;
+using OrlixMahjong;
+
 namespace HotUpdate.Orlix.HotUpdate;
 
 /// <summary>One node of the patch machine; its work starts when it is entered.</summary>
@@ -64,6 +67,11 @@ public abstract class PatchNode : IStateNode
     protected NodeMachine _machine = null!;
 
     public virtual void OnCreate(NodeMachine machine) => _machine = machine;
+
+    /// <summary>The package the flow updates, named on the blackboard; created by the first node.</summary>
+    protected ResourcePackage Package =>
+        HotGameManager.Instance.Behaviour!.Packages.TryGetPackage(_machine.GetBlackboardValue<string>("PackageName")!)
+        ?? throw new InvalidOperationException("the patch flow's package was not created");
 
     public abstract void OnEnter();
 

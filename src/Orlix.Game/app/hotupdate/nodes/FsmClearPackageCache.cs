@@ -8,8 +8,7 @@ public sealed class FsmClearPackageCache : PatchNode
     public override void OnEnter()
     {
         PatchEventDefine.PatchStatesChange.SendEventMessage("清理未使用的缓存文件！");
-        var package = HotGameManager.Instance.Behaviour!.Packages.TryGetPackage(_machine.GetBlackboardValue<string>("PackageName")!)!;
-        var operation = package.ClearUnusedCacheFilesAsync();
+        var operation = Package.ClearUnusedCacheFilesAsync();
         operation.Completed += _ => _machine.ChangeState<FsmUpdaterDone>();
     }
 }

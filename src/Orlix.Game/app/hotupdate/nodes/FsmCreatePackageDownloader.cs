@@ -18,8 +18,7 @@ public sealed class FsmCreatePackageDownloader : PatchNode
     private IEnumerator CreateDownloader()
     {
         yield return null;
-        var package = HotGameManager.Instance.Behaviour!.Packages.TryGetPackage(_machine.GetBlackboardValue<string>("PackageName")!)!;
-        var downloader = package.CreateResourceDownloader(50, 3, 10);
+        var downloader = Package.CreateResourceDownloader(50, 3, 10);
         _machine.SetBlackboardValue("Downloader", downloader);
         if (downloader.TotalDownloadCount != 0)
         {

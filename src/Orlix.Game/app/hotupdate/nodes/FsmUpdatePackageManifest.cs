@@ -18,8 +18,7 @@ public sealed class FsmUpdatePackageManifest : PatchNode
     private IEnumerator UpdateManifest()
     {
         yield return null;
-        var package = HotGameManager.Instance.Behaviour!.Packages.TryGetPackage(_machine.GetBlackboardValue<string>("PackageName")!)!;
-        var operation = package.UpdatePackageManifestAsync(_machine.GetBlackboardValue<string>("PackageVersion") ?? "", true, 10);
+        var operation = Package.UpdatePackageManifestAsync(_machine.GetBlackboardValue<string>("PackageVersion") ?? "", true, 10);
         yield return Wait.Until(() => operation.IsDone);
 
         if (operation.Status == OperationStatus.Succeed)

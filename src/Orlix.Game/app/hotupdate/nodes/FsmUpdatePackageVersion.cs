@@ -35,8 +35,7 @@ public sealed class FsmUpdatePackageVersion : PatchNode
             yield break;
         }
 
-        var package = HotGameManager.Instance.Behaviour!.Packages.TryGetPackage(_machine.GetBlackboardValue<string>("PackageName")!)!;
-        var operation = package.RequestPackageVersionAsync(10);
+        var operation = Package.RequestPackageVersionAsync(10);
         yield return Wait.Until(() => operation.IsDone);
 
         if (operation.Status == OperationStatus.Succeed)
