@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Orlix.Engine.Host;
+using Orlix.Engine.Input;
 using Orlix.Engine.MonoGame.Pacing;
 
 namespace Orlix.Engine.MonoGame;
@@ -51,6 +52,7 @@ public sealed class EngineGame : Game
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
         Window.ClientSizeChanged += (_, _) => OnWindowResized();
+        Window.TextInput += (_, e) => PostTyped(e.Key, e.Character);
         ApplyFrameRate();
     }
 
@@ -101,6 +103,19 @@ public sealed class EngineGame : Game
         using var full = PictureTarget(DesignResolution.Width, DesignResolution.Height);
         DrawInto(full);
         FramePng.Save(full, path);
+    }
+
+    // Printable characters and the backspace key reach the focused text field; other keys are not text.
+    private void PostTyped(Keys key, char character)
+    {
+        if (key == Keys.Back)
+        {
+            host.Keyboard.Post(KeyboardEvent.Erase);
+        }
+        else if (!char.IsControl(character))
+        {
+            host.Keyboard.Post(new KeyboardEvent(character.ToString()));
+        }
     }
 
     protected override void Update(GameTime gameTime)

@@ -23,6 +23,7 @@ public static class Program
         GameLooks.Write(Open("Game"), Open("Common"));
         KitPackages.Write(Open("Common"), Open("Dialog"), Open("Game"), Open("Effect"));
         DailyLoopArt.Write(Open("Home"), Open("Task"), Open("DailyChallenge"), Open("Dialog"));
+        ChallengeArt.Write(Open("ChallengeActivity"), Open("PlayerInfo"));
 
         foreach (var package in packages.Values) package.WriteMetadata();
 

@@ -29,6 +29,7 @@ public class EngineHost
         Time = new HostTime();
         Routines = new RoutineScheduler(Time, log);
         Pointer = new PointerQueue(log);
+        Keyboard = new KeyboardQueue(log);
         Native = new NativeInterop(log);
         phases = PhaseOrder.ToDictionary(p => p, _ => new FrameCallbacks(log));
         TargetFrameRate = FrameRate.ForMemory(system.TotalMemoryMb);
@@ -40,6 +41,9 @@ public class EngineHost
 
     /// <summary>Touches waiting for the next input step; the backend posts, the UI receives.</summary>
     public PointerQueue Pointer { get; }
+
+    /// <summary>Typed text waiting for the next input step; the backend posts, the focused text field receives.</summary>
+    public KeyboardQueue Keyboard { get; }
 
     /// <summary>Native classes and the messages of native code; those messages arrive at the start of the input step.</summary>
     public NativeInterop Native { get; }
@@ -86,6 +90,7 @@ public class EngineHost
             {
                 Native.DeliverMessages();
                 Pointer.Drain();
+                Keyboard.Drain();
             }
             else if (phase == FramePhase.Routines)
             {

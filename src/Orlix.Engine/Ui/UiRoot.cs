@@ -38,6 +38,30 @@ public sealed class UiRoot : UiComponent
         set => touches.MultiTouchEnabled = value;
     }
 
+    /// <summary>The text field that typed text goes to; none until one is touched.</summary>
+    public UiTextInput? FocusedInput { get; private set; }
+
+    internal void SetFocusedInput(UiTextInput? input) => FocusedInput = input;
+
+    /// <summary>Typed text from the keyboard, for the focused text field while it is on this root.</summary>
+    public void DispatchKeyboard(string text, bool backspace)
+    {
+        if (FocusedInput is not { IsDisposed: false } input || input.Root != this)
+        {
+            FocusedInput = null;
+            return;
+        }
+
+        if (backspace)
+        {
+            input.Backspace();
+        }
+        else
+        {
+            input.Type(text);
+        }
+    }
+
     /// <summary>True when the tree changed after <paramref name="drawnVersion"/> was read.</summary>
     public bool HasChangedSince(long drawnVersion) => Version != drawnVersion;
 

@@ -14,6 +14,7 @@ public static class ModulesContent
     private static DailyChallengeModule? _dailyChallengeModule;
     private static VibrateModule? _vibrateModule;
     private static RewardModule? _rewardModule;
+    private static PlayerInfoModule? _playerInfoModule;
     private static ChallengeActivityModule? _challengeActivityModule;
     private static JourneyModule? _journeyModule;
     private static TimerModule? _timerModule;
@@ -26,7 +27,9 @@ public static class ModulesContent
 
     public static VibrateModule? VibrateModule => Get(ref _vibrateModule);
 
-    // Slot: PlayerInfoModule (the player profile).
+    /// <summary>The player's name and avatar; null (logged by the manager) before the start-up added it.</summary>
+    public static PlayerInfoModule? PlayerInfoModule => Get(ref _playerInfoModule);
+
     public static RewardModule? RewardModule => Get(ref _rewardModule);
 
     // Slots: GMModule (debug tools), PushModule (local notifications), EvaluateModule (the rating prompt).
@@ -63,6 +66,7 @@ public static class ModulesContent
         _dailyChallengeModule = null;
         _vibrateModule = null;
         _rewardModule = null;
+        _playerInfoModule = null;
         _challengeActivityModule = null;
         _journeyModule = null;
         _timerModule = null;

@@ -43,7 +43,7 @@ public static class ServiceStartup
         // Slot: GMModule (debug tools).
         modules.AddModule<RewardModule>();
 
-        // Slot: PlayerInfoModule (the player profile).
+        modules.AddModule<PlayerInfoModule>();
         modules.AddModule<VibrateModule>();
         modules.AddModule<DailyChallengeModule>();
 

@@ -68,21 +68,25 @@ public sealed partial class ChallengeActivityModule
         }
     }
 
+    /// <summary>Changes the level's collected count, never below zero.</summary>
     public void AddStageCollectCards(int deltaNum)
     {
-        _challengeActData.stageThemeCardCollectNum += deltaNum;
+        _challengeActData.stageThemeCardCollectNum = Math.Max(0, _challengeActData.stageThemeCardCollectNum + deltaNum);
         listener.EmitEvent(EventType.OnCollectThemeCardNumChanged);
         Save();
     }
 
-    /// <summary>An undone pair whose first tile is a challenge tile gives its two tiles back.</summary>
-    public void Undo(int cardId, CardPos pos)
+    /// <summary>An undone pair gives back one count for each of its tiles that was counted (a theme or back tile).</summary>
+    public void Undo(CardDataItemInfo first, CardDataItemInfo? second)
     {
-        if (IsThemeCard(cardId) || IsBackCard(pos))
+        var counted = (IsChallengeTile(first) ? 1 : 0) + (second is not null && IsChallengeTile(second) ? 1 : 0);
+        if (counted > 0)
         {
-            AddStageCollectCards(-2);
+            AddStageCollectCards(-counted);
         }
     }
+
+    private bool IsChallengeTile(CardDataItemInfo card) => IsThemeCard(card.cardId) || IsBackCard(card.pos);
 
     /// <summary>Remembers the faces on back positions, so the marks can follow them through the shuffle.</summary>
     public void BeforeShuffle(List<CardDataItemInfo> cards)
@@ -126,12 +130,13 @@ public sealed partial class ChallengeActivityModule
 
     public string GetLevelProgress() => $"({_challengeActData.stageNum}/{DoubleScoreStageNum})";
 
-    // One whole face of four tiles (or two faces of two) takes the theme face.
+    // One whole face of four tiles (or two faces of two) takes the theme face. The level's total is what was really
+    // placed: a board with no face to give up carries no theme tile and credits nothing.
     private void GenerateThemeCard4(int themeCardId, List<CardDataItemInfo> cards)
     {
-        _challengeActData.stageThemeCardTotalNum = 4;
-        _challengeActData.stageThemeCardCollectNum = 0;
         Play?.RepleaseCardID(cards, 4, themeCardId, false, IsSepcialCard);
+        _challengeActData.stageThemeCardTotalNum = cards.Count(c => c.cardId == themeCardId);
+        _challengeActData.stageThemeCardCollectNum = 0;
         Save();
     }
 
@@ -161,6 +166,8 @@ public sealed partial class ChallengeActivityModule
             left.Remove(pick);
         }
 
+        // The level counts the back positions it really holds: a pick without a mirror tile places one, not two.
+        _challengeActData.stageThemeCardTotalNum = _challengeActData.backCards.Count;
         Save();
     }
 }

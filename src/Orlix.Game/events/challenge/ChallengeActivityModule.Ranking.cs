@@ -1,5 +1,6 @@
 using Base.Utils;
 using Orlix.Scripts.Game.SaveData;
+using OrlixMahjong.Handlers;
 using OrlixMahjong.Helpers;
 using TileFramework;
 
@@ -188,6 +189,69 @@ public sealed partial class ChallengeActivityModule
         return awards[Math.Min(rankIndex, awards.Count) - 1];
     }
 
+    /// <summary>
+    /// The joined circle has ended and its result is still to be settled: the ranking dialog settles it, and until
+    /// it has, the home screen shows it again (an award is never lost to a quit between opening and collecting).
+    /// </summary>
+    public bool IsCircleToSettle() =>
+        _challengeActData.isJoin && (_challengeActData.currentActCircle != GetCurrentCircle() || !IsOpen(true));
+
+    /// <summary>
+    /// Settles the ended circle: pays the award of the player's rank, when there is one, and ends the join in the
+    /// same step, so the award is paid exactly once. False when there was nothing to settle.
+    /// </summary>
+    public bool SettleEndedCircle()
+    {
+        if (!IsCircleToSettle())
+        {
+            return false;
+        }
+
+        if (GetMineRewardInfo() is { } award)
+        {
+            PayAward(award);
+        }
+
+        IsJoin = false;
+        Trace($"[ChallengeActivity]: circle {_challengeActData.currentActCircle} settled at rank {GetSelfRank()}");
+        return true;
+    }
+
+    /// <summary>The props of an award row: hints first, then shuffles, each only when above zero.</summary>
+    public static List<RewardStringInfo> AwardEntries(ChallengeActAward? award)
+    {
+        var entries = new List<RewardStringInfo>();
+        if (award is null)
+        {
+            return entries;
+        }
+
+        if (award.reward_magic_num > 0)
+        {
+            entries.Add(new RewardStringInfo { Type = "Hint", count = award.reward_magic_num });
+        }
+
+        if (award.reward_shuffle_num > 0)
+        {
+            entries.Add(new RewardStringInfo { Type = "Shuffle", count = award.reward_shuffle_num });
+        }
+
+        return entries;
+    }
+
+    private static void PayAward(ChallengeActAward award)
+    {
+        if (award.reward_magic_num > 0)
+        {
+            PropsHandler.AddProps(PropsType.Hint, award.reward_magic_num);
+        }
+
+        if (award.reward_shuffle_num > 0)
+        {
+            PropsHandler.AddProps(PropsType.Shuffle, award.reward_shuffle_num);
+        }
+    }
+
     /// <summary>The player's rank; 1 without a player row.</summary>
     public int GetSelfRank() => _challengeActData.rankData?.Find(IsPlayer)?.rankNum ?? 1;
 
@@ -248,13 +312,23 @@ public sealed partial class ChallengeActivityModule
 
     // The player did not pass anyone: robots below (or new ones) take a count between the old and the new, so the
     // rank-climb dialog still has a climb to show.
+    // The player's old place moves down by the robots really adjusted or added (fewer than three when the list
+    // below is short or the name pool is spent), and a climb is reported only when the player's row then stands
+    // above that place.
     private bool ReUpdateRobotsInfo(int myIndex)
     {
         var rows = _challengeActData.rankData!;
         var n = rows.Count;
+        if (rows[myIndex].number < _mineLastRankData.number + 2)
+        {
+            // The adjusted robots would stand above the player: no climb to show.
+            return false;
+        }
+
+        int moved;
         if (n - myIndex > IgnoreAddProgressRank + 1)
         {
-            AddRobotsInfo(ReseedCount, myIndex, _mineLastRankData);
+            moved = AddRobotsInfo(ReseedCount, myIndex, _mineLastRankData);
         }
         else if (n > _maxRobotNum)
         {
@@ -262,16 +336,16 @@ public sealed partial class ChallengeActivityModule
         }
         else
         {
-            GenerateNewRobotsInfo(ReseedCount, _mineLastRankData);
+            moved = GenerateNewRobotsInfo(ReseedCount, _mineLastRankData);
         }
 
         SortRankData();
-        _mineLastRankData.rankIndex += ReseedCount;
+        _mineLastRankData.rankIndex += moved;
         Save();
-        return true;
+        return moved > 0 && rows.FindIndex(IsPlayer) < _mineLastRankData.rankIndex;
     }
 
-    private void AddRobotsInfo(int num, int myIndex, MineLastRankData myData)
+    private int AddRobotsInfo(int num, int myIndex, MineLastRankData myData)
     {
         var rows = _challengeActData.rankData!;
         var pool = NamePoolRows();
@@ -293,19 +367,22 @@ public sealed partial class ChallengeActivityModule
             row.number = value;
             Trace($"[ChallengeActivity]: Adjust the robot, position {myIndex + 1 + o}, name {NameOf(pool, row.nameId)}, avatar {row.headIconId}, quantity {value}");
         }
+
+        return Math.Max(0, num);
     }
 
-    private void GenerateNewRobotsInfo(int num, MineLastRankData myData)
+    private int GenerateNewRobotsInfo(int num, MineLastRankData myData)
     {
         var rows = _challengeActData.rankData!;
         var pool = NamePoolRows();
         Trace($"[ChallengeActivity]: add {num} new robots");
         if (num <= 0 || pool.Count == 0)
         {
-            return;
+            return 0;
         }
 
         var value = myData.number + 2;
+        var added = 0;
         for (var i = 0; i < num; i++)
         {
             var p = RandomUtil.Range(0, pool.Count);
@@ -314,8 +391,16 @@ public sealed partial class ChallengeActivityModule
                 p = (p + 1) % pool.Count;
             }
 
+            if (rows.Exists(row => row.nameId == pool[p].Id))
+            {
+                break; // every name of the pool is taken
+            }
+
             rows.Add(new RankItemData { nameId = pool[p].Id, headIconId = RandomUtil.Range(0, AvatarCount), number = value });
+            added++;
             Trace($"[ChallengeActivity]: add robot, name{pool[p].Name}, collect num {value}");
         }
+
+        return added;
     }
 }

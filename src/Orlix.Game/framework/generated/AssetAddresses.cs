@@ -135,6 +135,7 @@ public static class AssetAddresses
 
     public static readonly UiAssetAddress ActivityCommon = new() { Path = "", DescBundleName = "ui/ActivityCommon", ResBundleName = "" };
     public static readonly UiAssetAddress ChallengeActStartDialog = new() { Path = "", DescBundleName = "ui/ChallengeActStartDialog", ResBundleName = "" };
+    public static readonly UiAssetAddress ChallengeActivity = new() { Path = "", DescBundleName = "ui/ChallengeActivity", ResBundleName = "" };
     public static readonly UiAssetAddress Common = new() { Path = "", DescBundleName = "ui/Common", ResBundleName = "" };
     public static readonly UiAssetAddress DailyChallenge = new() { Path = "", DescBundleName = "ui/DailyChallenge", ResBundleName = "" };
     public static readonly UiAssetAddress DailyVictory = new() { Path = "", DescBundleName = "ui/DailyVictory", ResBundleName = "" };
@@ -144,6 +145,7 @@ public static class AssetAddresses
     public static readonly UiAssetAddress Home = new() { Path = "", DescBundleName = "ui/Home", ResBundleName = "" };
     public static readonly UiAssetAddress Loading = new() { Path = "", DescBundleName = "ui/Loading", ResBundleName = "" };
     public static readonly UiAssetAddress Mahjong = new() { Path = "", DescBundleName = "ui/Mahjong", ResBundleName = "" };
+    public static readonly UiAssetAddress PlayerInfo = new() { Path = "", DescBundleName = "ui/PlayerInfo", ResBundleName = "" };
     public static readonly UiAssetAddress Setting = new() { Path = "", DescBundleName = "ui/Setting", ResBundleName = "" };
     public static readonly UiAssetAddress Task = new() { Path = "", DescBundleName = "ui/Task", ResBundleName = "" };
     public static readonly UiAssetAddress Test = new() { Path = "", DescBundleName = "ui/Test", ResBundleName = "" };

@@ -79,6 +79,7 @@ public static class UiStage
 
         var host = FrameworkContext.Host;
         hooks.Add(host.Pointer.AddReceiver(e => uiRoot.DispatchTouch(PhaseOf(e.Phase), e.Id, e.X, e.Y)));
+        hooks.Add(host.Keyboard.AddReceiver(e => uiRoot.DispatchKeyboard(e.Text, e.Backspace)));
         hooks.Add(host.OnFrame(FramePhase.Tweens, () =>
         {
             uiRoot.Update(host.Time.DeltaTime);

@@ -191,7 +191,7 @@ public partial class GamePlayModule
         }
 
         ScoreHandler.CostScore(step.score);
-        ModulesContent.ChallengeActivityModule?.Undo(firstCard.cardId, firstCard.pos);
+        ModulesContent.ChallengeActivityModule?.Undo(firstCard, step.card2);
         ContinueMergeCount = Math.Max(ContinueMergeCount - 1, 1);
         ModulesContent.BreakthroughRewardModule?.ForceDoFailed();
         SaveGameData();

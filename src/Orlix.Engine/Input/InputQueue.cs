@@ -3,22 +3,22 @@ using Orlix.Engine.Logging;
 namespace Orlix.Engine.Input;
 
 /// <summary>
-/// Pointer events waiting for the next frame. The backend (or a test) posts them as they happen; the host
-/// hands them, in order, to every receiver at the start of the frame's input step, before the input callbacks.
+/// Input events waiting for the next frame. The backend (or a test) posts them as they happen; the host hands
+/// them, in order, to every receiver at the start of the frame's input step, before the input callbacks.
 /// Main thread only, like the rest of the host.
 /// </summary>
-public sealed class PointerQueue(IHostLog log)
+public class InputQueue<TEvent>(IHostLog log)
 {
-    private readonly Queue<PointerEvent> pending = new();
+    private readonly Queue<TEvent> pending = new();
     // Replaced, never changed in place, so delivery can walk it while receivers come and go.
-    private Action<PointerEvent>[] receivers = [];
+    private Action<TEvent>[] receivers = [];
 
     public int PendingCount => pending.Count;
 
-    public void Post(PointerEvent pointerEvent) => pending.Enqueue(pointerEvent);
+    public void Post(TEvent inputEvent) => pending.Enqueue(inputEvent);
 
     /// <summary>Adds a receiver (the UI's input router); dispose the result to remove it.</summary>
-    public IDisposable AddReceiver(Action<PointerEvent> receiver)
+    public IDisposable AddReceiver(Action<TEvent> receiver)
     {
         ArgumentNullException.ThrowIfNull(receiver);
         receivers = [.. receivers, receiver];
@@ -30,16 +30,16 @@ public sealed class PointerQueue(IHostLog log)
     {
         for (var count = pending.Count; count > 0; count--)
         {
-            var pointerEvent = pending.Dequeue();
+            var inputEvent = pending.Dequeue();
             foreach (var receiver in receivers)
             {
                 try
                 {
-                    receiver(pointerEvent);
+                    receiver(inputEvent);
                 }
                 catch (Exception e)
                 {
-                    log.Exception(e, $"pointer receiver failed on {pointerEvent}");
+                    log.Exception(e, $"input receiver failed on {inputEvent}");
                 }
             }
         }
@@ -56,3 +56,9 @@ public sealed class PointerQueue(IHostLog log)
         }
     }
 }
+
+/// <summary>Touches in design-resolution space.</summary>
+public sealed class PointerQueue(IHostLog log) : InputQueue<PointerEvent>(log);
+
+/// <summary>Typed text for the focused text field.</summary>
+public sealed class KeyboardQueue(IHostLog log) : InputQueue<KeyboardEvent>(log);
