@@ -44,20 +44,21 @@ public static class GameScreenStartup
         (TilvoCard.Url, () => new TilvoCard()),
         (TilvoShadow.Url, () => new TilvoShadow()),
 
-        // Slots, in this order: the calendar's CalendarLayer, CalendarMonthItem and CalendarDayItem; the challenge
-        // event's HeadIconComp, ChallengeActEntranceButton, CountDownTime (three items), RankItemComp (three) and
-        // RankTopComp (three); the gift bag's RewardPreviewComp.
+        // Slots, in this order: the calendar's CalendarLayer, CalendarMonthItem and CalendarDayItem; the gift bag's
+        // RewardPreviewComp. The challenge event's classes follow.
+        .. ChallengeScreens.Classes,
     ];
 
     /// <summary>
     /// The UI packages the start-up loads after the loading screen's Loading and Common, one per frame. Packages of
-    /// screens not built yet (Activity, Task, Evaluate, ChallengeActivity) join at their places when they ship; the
+    /// screens not built yet (Activity, Task, Evaluate) join at their places when they ship; the
     /// challenge start dialog and the stand-in home panel have packages of their own.
     /// </summary>
     public static IReadOnlyList<UiAssetAddress> StartupPackages { get; } =
     [
         AssetAddresses.Game, AssetAddresses.Home, AssetAddresses.Effect, AssetAddresses.Mahjong, AssetAddresses.Dialog,
         AssetAddresses.Test, AssetAddresses.Theme, AssetAddresses.DailyVictory, AssetAddresses.ChallengeActStartDialog,
+        AssetAddresses.ChallengeActivity,
     ];
 
     public static void RegisterClasses()

@@ -73,6 +73,8 @@ public sealed class OrlixMahjong : ILifecycleListener, IDisposable
     /// <summary>Runs a frame-stepped routine on the main object; it stops with the main object.</summary>
     public Routine StartRoutine(IEnumerator routine) => Host.Routines.Start(routine, owner: this);
 
+    public void StopRoutine(Routine? routine) => Host.Routines.Stop(routine);
+
     /// <summary>The audio state saw the loading bar end: the machine stops and the main scene takes over.</summary>
     public void OnLoadFinished()
     {

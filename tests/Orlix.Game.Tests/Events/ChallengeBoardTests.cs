@@ -79,9 +79,11 @@ public class ChallengeBoardTests : PlayScope
         Start(30, LayerOneBoard);
 
         Assert.Equal([1, 1, 2, 2], Record.cards.Select(c => c.cardId));
-        Assert.Contains(Challenge.StageThemeCardTotalNum, new[] { 4, 6 });
         var back = DataManager.Instance.GetOption<ChallengeActData>().data.backCards;
         Assert.Equal(new HashSet<CardPos> { new(0, 0, 1), new(0, 6, 1), new(4, 2, 1) }, back.ToHashSet());
+
+        // The level's total is the three positions really placed (the pick at (4,2) has no mirror tile).
+        Assert.Equal(3, Challenge.StageThemeCardTotalNum);
         Assert.True(Challenge.IsBackCard(new CardPos(4, 2, 1)));
         Assert.False(Challenge.IsBackCard(new CardPos(4, 6, 1)));
         Assert.True(Module.IsCurrentChallengeThemeCard());
@@ -104,17 +106,44 @@ public class ChallengeBoardTests : PlayScope
         }
     }
 
-    [Fact]
-    public void Undoing_a_theme_pair_takes_its_two_tiles_off_the_collected_count()
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(1, 0)] // never below zero
+    [InlineData(5, 3)]
+    public void Undo_gives_back_one_count_for_each_counted_tile_of_the_pair(int collected, int left)
     {
         ChallengeEvent.JoinToday();
         Start(30, FlowLayouts.AllFreeThen([1, 1, 2, 2]));
         MergeFirstPair();
+        Challenge.AddStageCollectCards(collected);
+
+        Module.CheckUndo();
+
+        Assert.Equal(left, Challenge.StageThemeCardCollectNum);
+    }
+
+    [Fact]
+    public void Undoing_a_pair_of_plain_tiles_leaves_the_count()
+    {
+        ChallengeEvent.JoinToday();
+        Start(30, FourOfAKind);
+        MergeFirstPair(); // a pair of face 1; the theme took the face of four
         Challenge.AddStageCollectCards(2);
 
         Module.CheckUndo();
 
-        Assert.Equal(0, Challenge.StageThemeCardCollectNum);
+        Assert.Equal(2, Challenge.StageThemeCardCollectNum);
+    }
+
+    [Fact]
+    public void A_board_without_a_face_to_give_up_carries_no_theme_tile_and_credits_nothing()
+    {
+        ChallengeEvent.JoinToday();
+        Start(30, FlowLayouts.AllFreeThen([1, 1, 1, 1, 1, 1]));
+
+        Assert.DoesNotContain(Record.cards, c => ChallengeActivityModule.IsThemeCard(c.cardId));
+        Assert.Equal(0, Challenge.StageThemeCardTotalNum);
+        Assert.False(Module.IsCurrentChallengeThemeCard());
     }
 
     [Fact]

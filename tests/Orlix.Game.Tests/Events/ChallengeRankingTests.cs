@@ -185,6 +185,33 @@ public class ChallengeRankingTests : PlayScope
     }
 
     [Fact]
+    public void With_one_robot_to_move_below_the_old_place_moves_by_one_and_the_climb_is_one_row()
+    {
+        UseStillRobots();
+        Ranking(50, 33, above: 100, below: 0);
+
+        Assert.True(Challenge.CheckMyRankIsUp(null));
+
+        Assert.Single(Rows, r => r.number == 2);
+        Assert.Equal(34, Challenge.MineLastRankData.rankIndex);
+        Assert.Equal(33, Rows.FindIndex(r => r.nameId == -1));
+    }
+
+    [Fact]
+    public void With_every_name_of_the_pool_taken_no_robot_is_added_and_no_climb_is_shown()
+    {
+        Tables["name_pool_config"] = """{"NamePool":[""" + string.Join(",", Enumerable.Range(1, 49).Select(i => $$"""{"Id":{{i}},"Name":"R{{i}}"}""")) + "]}";
+        UseStillRobots();
+        Ranking(50, 40, above: 100, below: 0);
+
+        Assert.False(Challenge.CheckMyRankIsUp(null));
+
+        Assert.False(Challenge.IsRankUp);
+        Assert.Equal(50, Rows.Count);
+        Assert.Equal(40, Challenge.MineLastRankData.rankIndex);
+    }
+
+    [Fact]
     public void A_full_ranking_adds_no_robot_and_shows_no_climb()
     {
         UseStillRobots();

@@ -7,7 +7,7 @@ namespace Orlix.Tools.ArtGen.Kit;
 
 /// <summary>
 /// The challenge event's screens and the profile: a backdrop per theme, the rank medals, ranking rows (robot and
-/// own), the podium steps, the home entrance plate and the profile's pen and avatar ring.
+/// own), the podium steps, the home entrance plate and the profile's pen.
 /// </summary>
 public static class ChallengeArt
 {
@@ -29,7 +29,6 @@ public static class ChallengeArt
         challenge.Add("entrance_plate", EntrancePlate());
         challenge.Add("count_bg", CountPill(), [26, 20, 26, 20]);
         playerInfo.Add("icon_pen", Pen());
-        playerInfo.Add("avatar_ring", Ring());
     }
 
     // A tall card at half the design size: the theme's hue in a radial wash, a ring of its emblem, soft rays.
@@ -131,19 +130,5 @@ public static class ChallengeArt
         using (var lead = Draw.Fill(Ink)) c.DrawCircle(40, 73, 3, lead);
         using var edge = Draw.Stroke(Outline, 2.5f);
         c.DrawRoundRect(new SKRoundRect(body, 5), edge);
-    });
-
-    // The mark around the chosen avatar: a thick green ring with a tick badge.
-    private static SKBitmap Ring() => Draw.Render(200, 200, c =>
-    {
-        using (var ring = Draw.Stroke(Green.Base, 10)) c.DrawCircle(100, 100, 92, ring);
-        using (var light = Draw.Stroke(Green.Light, 3)) c.DrawCircle(100, 100, 96, light);
-        using (var badge = Draw.Fill(Green.Lip)) c.DrawCircle(166, 162, 26, badge);
-        using (var face = Draw.Fill(Green.Base)) c.DrawCircle(166, 160, 22, face);
-        using var tick = Draw.Stroke(SKColors.White, 6);
-        tick.StrokeCap = SKStrokeCap.Round;
-        using var p = new SKPath();
-        p.MoveTo(155, 160); p.LineTo(163, 169); p.LineTo(178, 151);
-        c.DrawPath(p, tick);
     });
 }

@@ -135,6 +135,7 @@ public static class AssetAddresses
 
     public static readonly UiAssetAddress ActivityCommon = new() { Path = "", DescBundleName = "ui/ActivityCommon", ResBundleName = "" };
     public static readonly UiAssetAddress ChallengeActStartDialog = new() { Path = "", DescBundleName = "ui/ChallengeActStartDialog", ResBundleName = "" };
+    public static readonly UiAssetAddress ChallengeActTipsDialog = new() { Path = "", DescBundleName = "ui/ChallengeActTipsDialog", ResBundleName = "" };
     public static readonly UiAssetAddress ChallengeActivity = new() { Path = "", DescBundleName = "ui/ChallengeActivity", ResBundleName = "" };
     public static readonly UiAssetAddress Common = new() { Path = "", DescBundleName = "ui/Common", ResBundleName = "" };
     public static readonly UiAssetAddress DailyChallenge = new() { Path = "", DescBundleName = "ui/DailyChallenge", ResBundleName = "" };

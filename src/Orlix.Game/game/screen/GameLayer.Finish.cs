@@ -281,11 +281,30 @@ public partial class GameLayer
         OpenCompleteDialog();
     }
 
-    /// <summary>The level-complete dialog; the won game is counted before it opens, once.</summary>
+    /// <summary>
+    /// The level-complete dialog; the won game is counted before it opens, once. After a climb in the challenge
+    /// ranking the climb dialog comes first, half a second later, and the level-complete dialog follows it.
+    /// </summary>
     public void OpenCompleteDialog()
     {
         var module = ModulesContent.GamePlayModule;
         module?.PlayCompleteAnim();
+        if (ModulesContent.ChallengeActivityModule?.IsRankUp == true)
+        {
+            UIManager.Instance.OpenMaskWithId(MaskIds.GameLayerComplete);
+            ModulesContent.TimerModule.Delay(RankUpDialogDelay, () =>
+            {
+                UIManager.Instance.OpenUI<ChallengeActRankCompleteDialog>((Action)(() => ShowCompleteDialog(module)));
+                UIManager.Instance.CloseMask(MaskIds.GameLayerComplete);
+            });
+            return;
+        }
+
+        ShowCompleteDialog(module);
+    }
+
+    private static void ShowCompleteDialog(GamePlayModule? module)
+    {
         EnterLevelTipHandler.OnGameCompleted();
 
         // The count of a won game waits for the completion flow when the player climbed in the challenge ranking;

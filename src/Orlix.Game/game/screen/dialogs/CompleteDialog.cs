@@ -96,8 +96,33 @@ public sealed class CompleteDialog : NewBoardClosingDialog
         {
             UIManager.Instance.OpenMaskWithId(MaskIds.CompleteDialog);
         }
+        else
+        {
+            OfferChallenge();
+        }
 
         InitLevelBar(module, isDc);
+    }
+
+    /// <summary>The challenge event's start dialog, once a day, a second after the dialog opened; joining goes on to the next level.</summary>
+    public const float ChallengeOfferDelay = 1f;
+
+    private void OfferChallenge()
+    {
+        if (ModulesContent.ChallengeActivityModule?.CanOpenStartDialog() != true)
+        {
+            return;
+        }
+
+        UIManager.Instance.OpenMaskAutoClose(ChallengeOfferDelay);
+        var offer = UiTweening.Manager.DelayedCall(ChallengeOfferDelay, () =>
+        {
+            if (UIManager.Instance.GetUI<CompleteDialog>() is not null)
+            {
+                UIManager.Instance.OpenUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>((Action)Go2NextLevel);
+            }
+        });
+        offer.IgnoreTimeScale = true;
     }
 
     /// <summary>A main-line win at a multiple of ten carries the level gift.</summary>
