@@ -1,4 +1,4 @@
-namespace OrlixMahjong.Modules;
+namespace Ad.Bean;
 
 /// <summary>One revenue tracker: its event, the revenue step in US dollars and the revenue gathered towards it.</summary>
 public class UserAdLtvData

@@ -52,8 +52,8 @@ public static class MainGameHandler
         ModulesContent.TaskModule?.InitTask();
         DateManager.Instance.SendGetTimeRequest();
 
-        // Slots: the notifications' entry (PushHandler.OnEnterMainScene) and the advertisements' first preloads
-        // (AdModule.OnEnterMainScene) join here, in this order, when they are built.
+        // Slot: the notifications' entry (PushHandler.OnEnterMainScene) joins here when it is built.
+        ModulesContent.AdModule?.OnEnterMainScene();
         ModulesContent.GamePlayModule?.OnEnterMainScene();
 
         HomePanel = UIManager.Instance.OpenUI<HomePanel>();
@@ -121,6 +121,7 @@ public static class MainGameHandler
         if (pauseStatus)
         {
             DateManager.Instance.EnterForeground();
+            AdHandler.CheckShowFullAfterPause(true);
             return;
         }
 
@@ -138,6 +139,8 @@ public static class MainGameHandler
         {
             ModulesContent.JourneyModule?.OnApplicationPause(false);
         }
+
+        AdHandler.CheckShowFullAfterPause(false);
     }
 
     public static void OnApplicationFocus(bool focusStatus)
@@ -158,6 +161,7 @@ public static class MainGameHandler
         HomePanel = null;
         curPanelType = PanelType.HomePanel;
         HomeShowEvents = 0;
+        AdHandler.Reset();
     }
 
     private static void PageShow(string screen, string source)

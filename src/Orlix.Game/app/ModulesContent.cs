@@ -1,5 +1,6 @@
 using OrlixMahjong.Modules;
 using TileFramework;
+using TileFramework.Modules;
 
 namespace OrlixMahjong;
 
@@ -17,6 +18,7 @@ public static class ModulesContent
     private static PlayerInfoModule? _playerInfoModule;
     private static ChallengeActivityModule? _challengeActivityModule;
     private static JourneyModule? _journeyModule;
+    private static AdModule? _adModule;
     private static TimerModule? _timerModule;
     private static TaskModule? _taskModule;
     private static GamePlayModule? _gamePlayModule;
@@ -37,7 +39,8 @@ public static class ModulesContent
 
     public static JourneyModule? JourneyModule => Get(ref _journeyModule);
 
-    // Slot: AdModule, when the advertisement placements become a module (today the static OrlixMahjong.Modules.AdModule).
+    public static AdModule? AdModule => Get(ref _adModule);
+
     public static TimerModule TimerModule => Get(ref _timerModule);
 
     public static TaskModule? TaskModule => Get(ref _taskModule);
@@ -69,6 +72,7 @@ public static class ModulesContent
         _playerInfoModule = null;
         _challengeActivityModule = null;
         _journeyModule = null;
+        _adModule = null;
         _timerModule = null;
         _taskModule = null;
         _gamePlayModule = null;

@@ -1,6 +1,7 @@
 using Base;
 using OrlixMahjong.Modules;
 using TileFramework;
+using TileFramework.Modules;
 
 namespace OrlixMahjong;
 
@@ -36,7 +37,7 @@ public static class ServiceStartup
     {
         var modules = ModuleManager.Instance;
 
-        // Slot: AdModule joins first when the advertisement placements become a module (today a static stand-in).
+        modules.AddModule<AdModule>();
         modules.AddModule<TimerModule>();
         modules.AddModule<GamePlayModule>();
 

@@ -16,40 +16,40 @@ public static class QenAb
     /// <summary>Registers the handler of the SDK's "A/B values loaded" message; done by <see cref="QenBase.Init(string, IAppBase)"/>.</summary>
     public static void Init() => CallbackManager.AddMessageCallback(QenSdkConst.AbLoadSuccess, AbLoadSuccess);
 
-    /// <summary>The SDK's text, or <paramref name="defaultValue"/> when it has none (empty or missing).</summary>
+    /// <summary>The SDK's text, or <paramref name="defaultValue"/> when it has none (empty, missing, or a failed read).</summary>
     public static string GetAbStringValue(string key, string defaultValue)
     {
-        var value = QenBase.SendRequest<AbStringParam, AbStringResponse>(QenSdkConst.GetStringValue, p =>
+        var read = QenBase.TrySendRequest<AbStringParam, AbStringResponse>(QenSdkConst.GetStringValue, out var answer, p =>
         {
             p.paramKey = key;
             p.defaultValue = defaultValue;
-        }).success;
-        return value is null || value == MobileDefault.DefaultString ? defaultValue : value;
+        });
+        return !read || answer.success is null || answer.success == MobileDefault.DefaultString ? defaultValue : answer.success;
     }
 
-    /// <summary>The SDK's number, or <paramref name="defaultValue"/> when it answers -1 (no value).</summary>
+    /// <summary>The SDK's number, or <paramref name="defaultValue"/> when it answers -1 (no value) or the read fails.</summary>
     public static int GetAbIntValue(string key, int defaultValue)
     {
-        var value = QenBase.SendRequest<AbIntParam, AbIntResponse>(QenSdkConst.GetIntValue, p =>
+        var read = QenBase.TrySendRequest<AbIntParam, AbIntResponse>(QenSdkConst.GetIntValue, out var answer, p =>
         {
             p.paramKey = key;
             p.defaultValue = defaultValue;
-        }).success;
-        return value == MobileDefault.DefaultINT ? defaultValue : value;
+        });
+        return !read || answer.success == MobileDefault.DefaultINT ? defaultValue : answer.success;
     }
 
-    /// <summary>The SDK's number, or <paramref name="defaultValue"/> when it answers about -1.0 (no value).</summary>
+    /// <summary>The SDK's number, or <paramref name="defaultValue"/> when it answers about -1.0 (no value) or the read fails.</summary>
     public static float GetAbFloatValue(string key, float defaultValue)
     {
-        var value = QenBase.SendRequest<AbFloatParam, AbFloatResponse>(QenSdkConst.GetFloatValue, p =>
+        var read = QenBase.TrySendRequest<AbFloatParam, AbFloatResponse>(QenSdkConst.GetFloatValue, out var answer, p =>
         {
             p.paramKey = key;
             p.defaultValue = defaultValue;
-        }).success;
-        return Approximately(value, MobileDefault.DefaultFloat) ? defaultValue : value;
+        });
+        return !read || Approximately(answer.success, MobileDefault.DefaultFloat) ? defaultValue : answer.success;
     }
 
-    /// <summary>The SDK's switch as it answers; switches have no "no value" answer, and a missing answer reads false.</summary>
+    /// <summary>The SDK's switch as it answers; switches have no "no value" answer, and a failed read reads false (the default asked for).</summary>
     public static bool GetAbBooleanValue(string key) =>
         QenBase.SendRequest<AbBoolParam, AbBoolResponse>(QenSdkConst.GetBoolValue, p =>
         {
@@ -72,21 +72,21 @@ public static class QenAb
         QenBase.SendRequest<ABTestDyeingParam>(QenSdkConst.SetABTestDyeing, p => p.paramKey = paramKey);
 
     /// <summary>
-    /// The SDK's values are loaded: every listener runs in order. The first one that throws is logged and ends this
-    /// run, as does a listener added while the list runs.
+    /// The SDK's values are loaded: every listener runs in order. One that throws is logged and the rest still run;
+    /// a listener added while the list runs waits for the next message.
     /// </summary>
     public static void AbLoadSuccess(JsonObject? data)
     {
-        try
+        foreach (var action in AbActions.ToArray())
         {
-            foreach (var action in AbActions)
+            try
             {
                 action?.Invoke();
             }
-        }
-        catch (Exception e)
-        {
-            Log.Error(e.Message);
+            catch (Exception e)
+            {
+                Log.Error(e.Message);
+            }
         }
     }
 

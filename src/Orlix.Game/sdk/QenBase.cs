@@ -43,6 +43,7 @@ public static class QenBase
         AppNamespace = appNamespace;
         Receiver = NativeCallbackHandler.Init();
         QenAb.Init();
+        QenAd.Init();
     }
 
     /// <summary>The application's package id given at <see cref="Init(string, bool)"/>.</summary>
@@ -58,6 +59,18 @@ public static class QenBase
         where TRequest : class, new()
         where TResponse : class, new()
     {
+        TrySendRequest<TRequest, TResponse>(method, out var response, setData);
+        return response;
+    }
+
+    /// <summary>
+    /// A request with an answer that tells whether the SDK really answered: false (logged) when the answer carried no
+    /// readable data, and <paramref name="response"/> is then a default record.
+    /// </summary>
+    public static bool TrySendRequest<TRequest, TResponse>(string method, out TResponse response, Action<TRequest>? setData = null)
+        where TRequest : class, new()
+        where TResponse : class, new()
+    {
         var data = HandleRequest(method, Prepare(setData));
         try
         {
@@ -66,12 +79,15 @@ public static class QenBase
                 throw new JsonException("no data in the answer");
             }
 
-            return data.Deserialize<TResponse>(BridgeJson.Options) ?? new TResponse();
+            var read = data.Deserialize<TResponse>(BridgeJson.Options);
+            response = read ?? new TResponse();
+            return read is not null;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException)
         {
             Log.Error("QenBase.HandleRequest[" + method + "](Sync): 解析响应失败: " + e.Message);
-            return new TResponse();
+            response = new TResponse();
+            return false;
         }
     }
 
@@ -128,6 +144,7 @@ public static class QenBase
         CachedObjects.Clear();
         CallbackManager.Reset();
         QenAb.Reset();
+        QenAd.Reset();
         QenAnalytics.ClearPool();
     }
 

@@ -54,12 +54,12 @@ public class AbReadTests : SdkTestBase
     }
 
     [Fact]
-    public void With_no_data_in_the_answers_each_read_gives_the_default_records_value()
+    public void With_no_data_in_the_answers_each_read_gives_the_callers_default()
     {
         Sdk.Answer = _ => "{\"requestId\":-1,\"code\":0,\"msg\":\"\"}";
 
-        Assert.Equal(0, QenAb.GetAbIntValue("k", 5));
-        Assert.Equal(0f, QenAb.GetAbFloatValue("k", 5f));
+        Assert.Equal(5, QenAb.GetAbIntValue("k", 5));
+        Assert.Equal(5f, QenAb.GetAbFloatValue("k", 5f));
         Assert.Equal("d", QenAb.GetAbStringValue("k", "d"));
         Assert.False(QenAb.GetAbBooleanValue("k"));
     }
@@ -104,7 +104,7 @@ public class AbReadTests : SdkTestBase
     }
 
     [Fact]
-    public void A_listener_that_throws_is_logged_and_ends_that_run_only()
+    public void A_listener_that_throws_is_logged_and_the_later_listeners_still_run()
     {
         var runs = 0;
         var fail = true;
@@ -121,12 +121,12 @@ public class AbReadTests : SdkTestBase
         Support.FakeNativeSdk.SendAbLoaded();
         Support.FakeNativeSdk.SendAbLoaded();
 
-        Assert.Equal(1, runs);
+        Assert.Equal(2, runs);
         Assert.Contains("[QenSdk]:sync failed", BridgeErrors);
     }
 
     [Fact]
-    public void A_listener_added_while_the_listeners_run_ends_that_run_and_runs_from_the_next()
+    public void A_listener_added_while_the_listeners_run_waits_for_the_next_message()
     {
         var runs = new List<string>();
         var added = false;
@@ -144,6 +144,6 @@ public class AbReadTests : SdkTestBase
         Support.FakeNativeSdk.SendAbLoaded();
 
         Assert.Equal(["adder", "adder", "late"], runs);
-        Assert.Single(BridgeErrors);
+        Assert.Empty(BridgeErrors);
     }
 }

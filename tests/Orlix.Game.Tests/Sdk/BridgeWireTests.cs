@@ -95,13 +95,13 @@ public class BridgeWireTests : SdkTestBase
     }
 
     [Fact]
-    public void The_stub_bridge_answers_every_query_with_its_default_record()
+    public void With_the_stub_bridge_every_query_fails_softly_to_the_callers_default()
     {
         QenBase.Reset();
         QenBase.Init("com.orlix.mahjong", isEmpty: true);
 
         Assert.Null(QenBase.GetLanguage());
-        Assert.Equal(0, QenAb.GetAbIntValue("open_push", 5));
+        Assert.Equal(5, QenAb.GetAbIntValue("open_push", 5)); // a failed read gives the caller's default
         Assert.Equal("12:00_18:00", QenAb.GetAbStringValue("video_push_time", "12:00_18:00"));
         Assert.False(QenAb.GetAbBooleanValue("is_userbuy"));
         Assert.Contains(BridgeErrors, m => m.Contains("Parse error: ", StringComparison.Ordinal));
@@ -112,7 +112,7 @@ public class BridgeWireTests : SdkTestBase
     {
         QenBase.Reset();
 
-        Assert.Equal(0, QenAb.GetAbIntValue("k", 7)); // the default record, as for any missing answer
+        Assert.Equal(7, QenAb.GetAbIntValue("k", 7)); // the caller's default, as for any failed read
         Assert.Contains(BridgeErrors, m => m.Contains("before QenBase.Init", StringComparison.Ordinal));
         Assert.Empty(Sdk.Requests);
     }
@@ -137,7 +137,7 @@ public class BridgeWireTests : SdkTestBase
     {
         QenBase.Reset();
         QenBase.Init("com.orlix.mahjong", isEmpty: false);
-        Assert.Equal(0, QenAb.GetAbIntValue("k", 3)); // no class: the call fails and the default record answers
+        Assert.Equal(3, QenAb.GetAbIntValue("k", 3)); // no class: the call fails and the caller's default answers
         Assert.Contains(Log.Messages, m => m.StartsWith("HandleRequest error: ", StringComparison.Ordinal));
 
         var native = new RecordingClass("{\"requestId\":-1,\"code\":0,\"msg\":\"\",\"data\":{\"success\":9}}");

@@ -16,8 +16,11 @@ public sealed class OrlixState_InitAd : OrlixStartupState
 
     private IEnumerator Routine()
     {
-        // The desktop has no advertisement network, so there are no placements to register.
-        DebugUtility.Log("OrlixState_InitAd", "no advertisement placements on the desktop");
+        if (ModulesContent.AdModule is { } ads)
+        {
+            AdPlacements.Register(ads);
+        }
+
         yield return Wait.EndOfFrame;
         TurnTo<OrlixState_InitGame>();
     }

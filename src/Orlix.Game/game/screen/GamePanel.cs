@@ -291,11 +291,6 @@ public sealed partial class GamePanel : BaseUI, IGameScreen
     /// <summary>The in-game dialogs closed by a level start skip their hide animation: the new board's entry takes over.</summary>
     public bool GetIsPlayAnimation() => Module?.OpenScreenAds > 0;
 
-    /// <summary>
-    /// The board stands: the advertisement flow may look at its banner again. Slot: AdHandler.CheckBannerShowFull(true)
-    /// joins here with the advertisement flows; the stand-in shows no banner.
-    /// </summary>
-    public void SetSdkShowAdvertisement(bool isRestart = false)
-    {
-    }
+    /// <summary>The board stands: the banner may show again (whatever the reason of the start).</summary>
+    public void SetSdkShowAdvertisement(bool isRestart = false) => AdHandler.CheckBannerShowFull(true);
 }

@@ -78,7 +78,7 @@ public sealed class FreePropGetDialog : BaseUI
         }
 
         _loader?.Url = iconUrl;
-        AdModule.PreShow(_videoId);
+        ModulesContent.AdModule?.PreShow(_videoId);
     }
 
     public override void OnClose(object[] args) => MultiTouchInputHandler.RevertMultiTouch();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ad.Bean;
 using OrlixMahjong.Modules;
 using QenSdk.Analytics;
 
@@ -57,12 +58,17 @@ public partial class GamePlayModule
             return;
         }
 
-        var trackers = AdModule.GetAdLtvDataList();
+        if (ModulesContent.AdModule is not { } ads)
+        {
+            return;
+        }
+
+        var trackers = ads.GetAdLtvDataList;
         if (trackers.Count == 0)
         {
             foreach (var (threshold, name) in adsValueList)
             {
-                AdModule.AddAdLtvData(new UserAdLtvData { grtName = name, diffLtv = threshold, lastLtv = 0 });
+                ads.AddAdLtvData(new UserAdLtvData { grtName = name, diffLtv = threshold, lastLtv = 0 });
             }
         }
 
@@ -76,7 +82,7 @@ public partial class GamePlayModule
             }
         }
 
-        AdModule.SaveAdData();
+        ads.SaveAdData();
     }
 
     /// <summary>One revenue event; the amount -2 sends it without parameters.</summary>

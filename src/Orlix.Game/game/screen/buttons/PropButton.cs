@@ -87,7 +87,7 @@ public abstract class PropButton : UiButton
     {
         if (_levelStarted && _curState == PropState.Ads)
         {
-            AdModule.PreShow(VideoId);
+            ModulesContent.AdModule?.PreShow(VideoId);
         }
     }
 

@@ -63,7 +63,7 @@ public abstract class NoMoreMatchDialogBase : NewBoardClosingDialog
         _panel?.GetController("c1")?.SelectedIndex = _shuffleState == PropState.Ads ? 1 : 0;
         if (_shuffleState == PropState.Ads)
         {
-            AdModule.PreShow(VideoId);
+            ModulesContent.AdModule?.PreShow(VideoId);
         }
         else if (_panel?.GetChildByPath("btnShuffle2.title02") is UiText count)
         {
