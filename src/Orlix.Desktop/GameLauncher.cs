@@ -123,7 +123,8 @@ internal static class GameLauncher
         OpenLevelWhenLoaded(settings, services);
         var stage = Stage(settings, content, log, out var bench);
         using var renderer = new UiTreeRenderer(() => stage, Path.Combine(content, "fonts"), log);
-        IFrameRenderer drawing = bench is null ? renderer : new TimedRenderer(renderer, bench.EndDraw);
+        using var covered = new CoverPainter(renderer, host.Native.Cover, Path.Combine(content, "fonts"));
+        IFrameRenderer drawing = bench is null ? covered : new TimedRenderer(covered, bench.EndDraw);
         using var game = new EngineGame(host, new WindowOptions { Width = settings.WindowWidth, Height = settings.WindowHeight }, drawing)
         {
             FrameLimit = bench is null ? settings.Frames ?? (settings.PreviewUrl is not null && settings.ScreenshotPath is not null ? 2 : null) : settings.BenchFrames,
@@ -140,14 +141,14 @@ internal static class GameLauncher
             // At the normal frame rate every update is followed by its draw; the figures are work, not pacing.
             using var begin = host.OnFrame(FramePhase.Input, bench.BeginUpdate);
             using var end = host.OnFrame(FramePhase.Draw, bench.EndUpdate);
-            using var redraw = RedrawWhenStale(host, renderer, game, drawEveryFrame: true);
+            using var redraw = RedrawWhenStale(host, renderer, covered, game, drawEveryFrame: true);
             log.Info($"frame-time run of {settings.BenchFrames} frames");
             game.Run();
             Console.WriteLine(bench.Report());
         }
         else
         {
-            using var redraw = RedrawWhenStale(host, renderer, game);
+            using var redraw = RedrawWhenStale(host, renderer, covered, game);
             game.Run();
         }
 
@@ -207,10 +208,10 @@ internal static class GameLauncher
     }
 
     /// <summary>Asks for a frame only when the tree changed since it was last drawn: an idle screen draws nothing.</summary>
-    private static IDisposable RedrawWhenStale(EngineHost host, UiTreeRenderer renderer, EngineGame game, bool drawEveryFrame = false) =>
+    private static IDisposable RedrawWhenStale(EngineHost host, UiTreeRenderer renderer, CoverPainter cover, EngineGame game, bool drawEveryFrame = false) =>
         host.OnFrame(FramePhase.Draw, () =>
         {
-            if (renderer.IsStale || drawEveryFrame)
+            if (renderer.IsStale || cover.IsStale || drawEveryFrame)
             {
                 game.RequestRedraw();
             }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Orlix.Engine.Host;
 using Orlix.Engine.Logging;
 using Orlix.Engine.Native;
 
@@ -9,7 +10,8 @@ namespace Orlix.Sdk.Desktop;
 /// <summary>
 /// The desktop stand-in for the maker's native SDK, answering the game's JSON bridge as the phone's SDK does:
 /// A/B values from <see cref="AbSettings.FileName"/> in the data folder (else the game's defaults), analytics
-/// appended to <see cref="AnalyticsFile.FileName"/>, the machine's language, and no ads: a show fails at once.
+/// appended to <see cref="AnalyticsFile.FileName"/>, the machine's language, and a simulated advertisement network
+/// tuned by <see cref="AdSettings.FileName"/> whose shown advertisements are placeholders over the game.
 /// Nothing goes over the network. Answers are {requestId, code, msg, data}; code 0 is success.
 /// </summary>
 public sealed class DesktopSdk : INativeClass
@@ -30,7 +32,8 @@ public sealed class DesktopSdk : INativeClass
     private readonly AbSettings ab;
     private readonly AnalyticsFile analytics;
     private readonly CultureInfo culture;
-    private NativeInterop? interop;
+    private readonly SimulatedAdNetwork ads;
+    private EngineHost? host;
 
     public DesktopSdk(string dataFolder, IHostLog log, CultureInfo? culture = null, TimeProvider? clock = null)
     {
@@ -38,17 +41,29 @@ public sealed class DesktopSdk : INativeClass
         this.culture = culture ?? CultureInfo.CurrentUICulture;
         ab = AbSettings.Load(dataFolder, log, clock ?? TimeProvider.System);
         analytics = new AnalyticsFile(dataFolder, log, clock ?? TimeProvider.System);
+        Ads = AdSettings.Load(dataFolder, log);
+        ads = new SimulatedAdNetwork(Ads, log, () => host?.Time.UnscaledTime ?? 0, () => host?.Native.Cover, Send);
     }
+
+    /// <summary>How the simulated advertisements behave in this run.</summary>
+    public AdSettings Ads { get; }
+
+    /// <summary>A simulated advertisement is on screen.</summary>
+    public bool IsShowingAd => ads.IsShowing;
 
     /// <summary>The file the analytics events are appended to.</summary>
     public string AnalyticsPath => analytics.Path;
 
-    /// <summary>Registers the SDK's class with the host and, as its values are ready, tells the game so.</summary>
-    public void Connect(NativeInterop nativeInterop)
+    /// <summary>
+    /// Registers the SDK's class with the host, runs the advertisement network on the host's real time and, as its
+    /// A/B values are ready, tells the game so.
+    /// </summary>
+    public IDisposable Connect(EngineHost engineHost)
     {
-        interop = nativeInterop;
-        nativeInterop.RegisterClass(ClassName, this);
+        host = engineHost;
+        engineHost.Native.RegisterClass(ClassName, this);
         Send(SdkMethods.AbLoadSuccess, null);
+        return engineHost.OnFrame(FramePhase.Input, ads.Tick);
     }
 
     public string CallStatic(string method, string argument) =>
@@ -113,27 +128,29 @@ public sealed class DesktopSdk : INativeClass
                 return Reply(new JsonObject { ["mediaSource"] = "organic" });
             case SdkMethods.GetAdShowId:
                 return Reply(new JsonObject { ["adShowId"] = Guid.NewGuid().ToString("N") });
-            case SdkMethods.IsRewardedAdReady or SdkMethods.IsInterstitialAdReady:
-                return Reply(new JsonObject { ["isReady"] = false });
-            case SdkMethods.LoadRewardedAd or SdkMethods.LoadInterstitialAd or SdkMethods.CloseBannerAd:
+            case SdkMethods.IsRewardedAdReady:
+                return Reply(new JsonObject { ["isReady"] = ads.IsReady(SimulatedAdNetwork.Rewarded) });
+            case SdkMethods.IsInterstitialAdReady:
+                return Reply(new JsonObject { ["isReady"] = ads.IsReady(SimulatedAdNetwork.Interstitial) });
+            case SdkMethods.LoadRewardedAd:
+                ads.Load(SimulatedAdNetwork.Rewarded);
+                return Reply(new JsonObject());
+            case SdkMethods.LoadInterstitialAd:
+                ads.Load(SimulatedAdNetwork.Interstitial);
                 return Reply(new JsonObject());
             case SdkMethods.ShowRewardedAd or SdkMethods.LoadAndShowRewardedAd:
-                return NoAd("rewarded");
+                ads.Show(SimulatedAdNetwork.Rewarded, Text(p, "position"));
+                return Reply(new JsonObject());
             case SdkMethods.ShowInterstitialAd or SdkMethods.LoadAndShowInterstitialAd:
-                return NoAd("interstitial");
-            case SdkMethods.LoadAndShowBannerAd:
-                return NoAd("banner");
+                ads.Show(SimulatedAdNetwork.Interstitial, Text(p, "position"));
+                return Reply(new JsonObject());
+            case SdkMethods.LoadAndShowBannerAd or SdkMethods.CloseBannerAd:
+                ads.SetBanner(method == SdkMethods.LoadAndShowBannerAd, Text(p, "position"));
+                return Reply(new JsonObject());
             default:
                 log.Warning($"SDK request for an unknown method {method}");
                 return Reply(UnknownMethod, "unknown method: " + method);
         }
-    }
-
-    // The desktop has no ads: every show fails, as an SDK without fill reports it.
-    private string NoAd(string adType)
-    {
-        Send(SdkMethods.AdDisplayFailed, new JsonObject { ["adType"] = adType, ["revenue"] = 0.0 });
-        return Reply(new JsonObject());
     }
 
     private void Send(string method, JsonObject? parameters)
@@ -144,7 +161,7 @@ public sealed class DesktopSdk : INativeClass
             message["params"] = parameters;
         }
 
-        interop?.SendMessage(ReceiverName, MessageMethod, message.ToJsonString());
+        host?.Native.SendMessage(ReceiverName, MessageMethod, message.ToJsonString());
     }
 
     private static string Key(JsonObject p) => Text(p, "paramKey") ?? "";

@@ -39,7 +39,7 @@ public abstract class DesktopSdkScope : IDisposable
         Host = new HeadlessHost(new MemoryPreferences(), Log);
         FrameworkContext.Attach(Host);
         Sdk = new DesktopSdk(Data.Path, Log, CultureInfo.GetCultureInfo(culture), new FixedClock());
-        Sdk.Connect(Host.Native);
+        Sdk.Connect(Host);
         QenBase.Init("com.orlix.mahjong", isEmpty: false);
     }
 

@@ -144,23 +144,6 @@ public class DesktopSdkTests : DesktopSdkScope
         Assert.Equal(1, runs);
     }
 
-    [Fact]
-    public void No_ad_is_ever_ready_and_a_show_fails_with_a_message_of_its_kind()
-    {
-        Start();
-        var failed = new List<string?>();
-        CallbackManager.AddMessageCallback(QenSdkConst.AdDisplayFailed, p => failed.Add(QenBase.CheckMessageParams<Bridge.AdMessageParam>(p).adType));
-
-        var ready = QenBase.SendRequest<Bridge.ReadyAdParam, Bridge.AdReadyResponse>(QenSdkConst.IsRewardedAdReady, p => p.position = "reward_hint");
-        QenBase.SendRequest<Bridge.ShowAdParam>(QenSdkConst.ShowInterstitialAd, p => p.position = "start_inter");
-        QenBase.SendRequest<Bridge.ShowAdParam>(QenSdkConst.LoadAndShowRewardedAd, p => p.position = "reward_hint");
-        QenBase.SendRequest<Bridge.BannerAdParam>(QenSdkConst.LoadAndShowBannerAd, p => p.position = "banner");
-        Host.RunFrames(1);
-
-        Assert.False(ready.isReady);
-        Assert.Equal(["interstitial", "rewarded", "banner"], failed);
-    }
-
     [Theory]
     [InlineData("not json", DesktopSdk.MalformedRequest)]
     [InlineData("{\"requestId\":-1,\"params\":{}}", DesktopSdk.MalformedRequest)]

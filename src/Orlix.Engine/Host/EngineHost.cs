@@ -19,6 +19,7 @@ public class EngineHost
     private readonly Dictionary<FramePhase, FrameCallbacks> phases;
     private readonly List<ILifecycleListener> lifecycle = [];
     private bool quitNotified;
+    private bool windowPaused;
     private volatile bool quitRequested;
 
     public EngineHost(IPreferences preferences, IHostLog log, SystemInfo system)
@@ -33,6 +34,7 @@ public class EngineHost
         Native = new NativeInterop(log);
         phases = PhaseOrder.ToDictionary(p => p, _ => new FrameCallbacks(log));
         TargetFrameRate = FrameRate.ForMemory(system.TotalMemoryMb);
+        Native.Cover.ShownChanged += ApplyPause;
     }
 
     public HostTime Time { get; }
@@ -83,6 +85,12 @@ public class EngineHost
     /// <summary>Runs one frame of the given real duration.</summary>
     public void RunFrame(float unscaledDeltaSeconds)
     {
+        if (Native.Cover.IsShown)
+        {
+            RunCoveredFrame(unscaledDeltaSeconds);
+            return;
+        }
+
         Time.BeginFrame(unscaledDeltaSeconds);
         foreach (var phase in PhaseOrder)
         {
@@ -103,16 +111,14 @@ public class EngineHost
         Routines.StepEndOfFrame();
     }
 
-    /// <summary>The window was minimised (true) or restored (false).</summary>
+    /// <summary>
+    /// The window was minimised (true) or restored (false). The game hears a pause while the window is minimised or
+    /// native code covers it, and the resume once neither holds.
+    /// </summary>
     public void NotifyPause(bool paused)
     {
-        if (paused == IsPaused)
-        {
-            return;
-        }
-
-        IsPaused = paused;
-        ForEachListener(l => l.OnPause(paused));
+        windowPaused = paused;
+        ApplyPause();
     }
 
     public void NotifyFocus(bool focused)
@@ -137,6 +143,35 @@ public class EngineHost
         quitNotified = true;
         ForEachListener(l => l.OnQuit());
         Preferences.Save();
+    }
+
+    // Native code covers the game: the game's phases wait, real time passes, native messages arrive, touches go to
+    // the cover and the draw phase runs so the backend can draw it.
+    private void RunCoveredFrame(float unscaledDeltaSeconds)
+    {
+        Time.BeginPausedFrame(unscaledDeltaSeconds);
+        Native.DeliverMessages();
+        Pointer.DrainTo(e =>
+        {
+            if (e.Phase == PointerPhase.Ended)
+            {
+                Native.Cover.Tap(e.X, e.Y);
+            }
+        });
+        Native.Cover.Step(Time.UnscaledDeltaTime);
+        phases[FramePhase.Draw].Run();
+    }
+
+    private void ApplyPause()
+    {
+        var paused = windowPaused || Native.Cover.IsShown;
+        if (paused == IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        ForEachListener(l => l.OnPause(paused));
     }
 
     private void ForEachListener(Action<ILifecycleListener> call)

@@ -38,6 +38,16 @@ public sealed class HostTime
         }
     }
 
+    /// <summary>A frame while the game is paused: real time passes, scaled time stands still.</summary>
+    internal void BeginPausedFrame(float unscaledDelta)
+    {
+        var delta = Math.Max(0f, unscaledDelta);
+        FrameCount++;
+        UnscaledDeltaTime = delta;
+        DeltaTime = 0f;
+        UnscaledTime += delta;
+    }
+
     internal void BeginFrame(float unscaledDelta)
     {
         var delta = Math.Max(0f, unscaledDelta);

@@ -25,6 +25,22 @@ public class InputQueue<TEvent>(IHostLog log)
         return new Removal(() => receivers = Array.FindAll(receivers, r => r != receiver));
     }
 
+    /// <summary>Hands what was posted to <paramref name="receiver"/> alone (touches over a native cover).</summary>
+    internal void DrainTo(Action<PointerEvent> receiver)
+    {
+        while (pending.TryDequeue(out var pointerEvent))
+        {
+            try
+            {
+                receiver(pointerEvent);
+            }
+            catch (Exception e)
+            {
+                log.Exception(e, $"cover failed on {pointerEvent}");
+            }
+        }
+    }
+
     /// <summary>Delivers what was posted before this call; events posted while delivering wait for the next frame.</summary>
     internal void Drain()
     {

@@ -14,6 +14,9 @@ public sealed class NativeInterop(IHostLog log)
     private readonly Dictionary<string, Action<string, string>> receivers = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<(string Receiver, string Method, string Message)> pending = new();
 
+    /// <summary>The full-screen view native code may put over the game (an advertisement on a phone).</summary>
+    public NativeCover Cover { get; } = new();
+
     /// <summary>Makes a native class available under its full name (the program does this for the platform's SDK).</summary>
     public void RegisterClass(string className, INativeClass nativeClass)
     {

@@ -51,7 +51,7 @@ public class MilestoneTests : PlayScope
 
         Assert.Equal(["grt_adsvalue_001", "grt_adsvalue_001", "grt_adsvalue_003"], Events.Select(e => e.Name));
         Assert.Equal([("0.01", "USD"), ("0.01", "USD"), ("0.03", "USD")], Events.Select(e => (e.Parameters["value"], e.Parameters["currency"])));
-        var trackers = AdModule.GetAdLtvDataList();
+        var trackers = ModulesContent.AdModule!.GetAdLtvDataList;
         Assert.Equal(["grt_adsvalue_001", "grt_adsvalue_003", "grt_adsvalue_005", "grt_adsvalue_01", "grt_adsvalue_03", "grt_adsvalue_05"], trackers.Select(t => t.grtName));
         Assert.Equal(0, trackers[1].lastLtv);
         Assert.Equal(0.04, trackers[2].lastLtv, 9);
@@ -66,7 +66,7 @@ public class MilestoneTests : PlayScope
 
         Module.AccumulatedRevenue(1);
 
-        Assert.Empty(AdModule.GetAdLtvDataList());
+        Assert.Empty(ModulesContent.AdModule!.GetAdLtvDataList);
         Assert.Empty(Events);
     }
 

@@ -5,6 +5,7 @@ using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
 using OrlixMahjong.Modules;
 using TileFramework;
+using TileFramework.Modules;
 
 namespace Orlix.Game.Tests.Progression;
 
@@ -35,7 +36,7 @@ public sealed class FreePropDialogTests : ScreenScope
         Assert.Equal((164f, 188f), (view.GetChild("icon")!.Width, view.GetChild("icon")!.Height));
         Assert.Equal(title, TextOf(view.GetChildByPath("Bg.title")));
         Assert.Equal(text, TextOf(view.GetChild("n46")));
-        Assert.Equal([placement], AdModule.PreShowRequests);
+        Assert.Equal("show-1", ModulesContent.AdModule!.Ads[placement].ShowId);
         Assert.Contains(AudioIds.CommonOpenWindows, Sounds);
     }
 
@@ -55,7 +56,7 @@ public sealed class FreePropDialogTests : ScreenScope
     }
 
     [Fact]
-    public void Watching_without_an_advertisement_grants_nothing_and_keeps_the_dialog_open()
+    public void Watching_without_an_advertisement_ready_grants_nothing_says_so_and_keeps_the_dialog_open()
     {
         var dialog = Open(PropsType.Shuffle);
         var count = PropsHandler.GetPropsCount(PropsType.Shuffle);
@@ -67,7 +68,7 @@ public sealed class FreePropDialogTests : ScreenScope
         Assert.Equal(0, rewards);
         Assert.Equal(count, PropsHandler.GetPropsCount(PropsType.Shuffle));
         Assert.Same(dialog, UIManager.Instance.GetUI<FreePropGetDialog>());
-        Assert.Empty(Toasts());
+        Assert.Equal(["No video is ready right now. Please try again in a moment."], Toasts());
     }
 
     [Fact]
@@ -103,7 +104,7 @@ public sealed class FreePropDialogTests : ScreenScope
         Host.RunSeconds(1);
 
         Assert.Null(UIManager.Instance.GetUI<FreePropGetDialog>());
-        Assert.Empty(AdModule.PreShowRequests);
+        Assert.Equal(0, Sdk.ShowIdRequests);
         Assert.True(UiStage.Root.MultiTouchEnabled);
         Assert.Contains(Errors, e => e.Contains("FreePropGetDialog", StringComparison.Ordinal));
     }

@@ -4,6 +4,7 @@ using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
 using OrlixMahjong.Modules;
 using TileFramework;
+using TileFramework.Modules;
 using static Orlix.Game.Tests.Support.BoardLayouts;
 
 namespace Orlix.Game.Tests.Screen;
@@ -170,7 +171,7 @@ public sealed class LevelEndTests : ScreenScope
 
         var view = ViewOf(NoMore);
         Assert.Equal(page, view.GetController("c1")!.SelectedIndex);
-        Assert.Equal(stock == 0, AdModule.PreShowRequests.Contains(NoMoreMatchDialogBase.VideoId));
+        Assert.Equal(stock == 0, ModulesContent.AdModule!.Ads[NoMoreMatchDialogBase.VideoId].ShowId is not null);
         if (stock > 0)
         {
             Assert.Equal(title, Node<UiText>(view, "btnShuffle2.title02").Text);

@@ -5,6 +5,7 @@ using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
 using OrlixMahjong.Modules;
 using TileFramework;
+using TileFramework.Modules;
 using static Orlix.Game.Tests.Support.BoardLayouts;
 
 namespace Orlix.Game.Tests.Screen;
@@ -124,11 +125,11 @@ public sealed class PropButtonsTests : ScreenScope
         Open(AllFree(1, 1, 2, 2), Stage);
         Panel!.RefreshUnderArea();
         ShuffleButton.UpdateUI();
-        Assert.Single(AdModule.PreShowRequests, id => id == "game_scr_shuffle");
+        Assert.Equal("show-1", ModulesContent.AdModule!.Ads["game_scr_shuffle"].ShowId);
 
         Panel.RestartGame();
         Host.RunSeconds(2);
-        Assert.Equal(2, AdModule.PreShowRequests.Count(id => id == "game_scr_shuffle"));
+        Assert.Equal("show-2", ModulesContent.AdModule.Ads["game_scr_shuffle"].ShowId);
     }
 
     [Fact]

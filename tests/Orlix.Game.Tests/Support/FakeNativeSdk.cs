@@ -28,6 +28,12 @@ public sealed class FakeNativeSdk : IAppBase
     /// <summary>Called after an event is recorded, with its name and parameters.</summary>
     public Action<string, IReadOnlyDictionary<string, string>>? OnEvent { get; set; }
 
+    /// <summary>The answer to the advertisement ready questions.</summary>
+    public bool AdsReady { get; set; }
+
+    /// <summary>Show ids handed out so far; the n-th is "show-n".</summary>
+    public int ShowIdRequests { get; private set; }
+
     /// <summary>When set, the answer to every request, whatever it asks.</summary>
     public Func<string, string>? Answer { get; set; }
 
@@ -72,6 +78,16 @@ public sealed class FakeNativeSdk : IAppBase
         if (method == QenSdkConst.GetBoolValue)
         {
             return Reply(new JsonObject { ["success"] = Bools.GetValueOrDefault(key, (bool)p["defaultValue"]!) });
+        }
+
+        if (method == QenSdkConst.GetAdShowId)
+        {
+            return Reply(new JsonObject { ["adShowId"] = "show-" + ++ShowIdRequests });
+        }
+
+        if (method == QenSdkConst.IsRewardedAdReady || method == QenSdkConst.IsInterstitialAdReady)
+        {
+            return Reply(new JsonObject { ["isReady"] = AdsReady });
         }
 
         if (method == QenSdkConst.SetABTestDyeing)

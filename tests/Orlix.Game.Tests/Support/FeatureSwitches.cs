@@ -24,7 +24,7 @@ internal static class FeatureSwitches
         TestDialog.BreakThroughTips = 0;
         JourneyModule.FinishType = Orlix.Scripts.Game.SaveData.GameFinishType.Normal;
         JourneyModule.IsBackCard = _ => false;
-        AdModule.Reset();
+        AdHandler.Reset();
         AdHandler.IsNetworkOk = () => true;
         GameScreen.Current = new RecordingScreen();
         GameTrackSources.Reset();

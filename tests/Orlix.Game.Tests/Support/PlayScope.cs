@@ -9,6 +9,7 @@ using OrlixMahjong.Handlers;
 using OrlixMahjong.Helpers;
 using OrlixMahjong.Modules;
 using TileFramework;
+using TileFramework.Modules;
 
 namespace Orlix.Game.Tests.Support;
 
@@ -100,6 +101,8 @@ public abstract class PlayScope : IDisposable
         SingletonManager.Instance.CreateSingleton<DataManager>();
         SingletonManager.Instance.CreateSingleton<ModuleManager>();
         SingletonManager.Instance.CreateSingleton<MessageManager>();
+        ModuleManager.Instance.AddModule<AdModule>();
+        AdPlacements.Register(ModulesContent.AdModule!);
         ModuleManager.Instance.AddModule<TimerModule>();
         ModuleManager.Instance.AddModule<GamePlayModule>();
         ModuleManager.Instance.AddModule<RewardModule>();
