@@ -65,7 +65,7 @@ public abstract class StartupScope : IDisposable
         Host = new HeadlessHost(Preferences, Log, system, Step);
         FrameworkContext.Attach(Host);
         GameCoreServices.Preferences = Preferences;
-        Host.Native.RegisterClass(AndroidAppBase.NativeClassName, new NativeSide(Sdk));
+        ConnectSdk();
         AudioManager.Backend = new Orlix.Engine.Audio.SilentAudioBackend();
         Game = Main.Create(Host, new global::Base.BaseEnvironment(Path.Combine(TestPaths.RepoRoot, "content"), Preferences, Log, "1.0.0")
         {
@@ -74,6 +74,9 @@ public abstract class StartupScope : IDisposable
         });
         Record();
     }
+
+    /// <summary>Puts the native SDK behind the bridge before the game starts: the fake one unless a test brings another.</summary>
+    protected virtual void ConnectSdk() => Host.Native.RegisterClass(AndroidAppBase.NativeClassName, new NativeSide(Sdk));
 
     /// <summary>The game closed after its last frame and started again on the same preferences.</summary>
     protected void Relaunch(SystemInfo? system = null)
