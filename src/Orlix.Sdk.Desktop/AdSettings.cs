@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Orlix.Engine.Files;
 using Orlix.Engine.Logging;
 
 namespace Orlix.Sdk.Desktop;
@@ -38,7 +39,7 @@ public sealed class AdSettings
     /// <summary>Seed of the draws for fill and failure; none: a new one each run.</summary>
     public int? seed { get; init; }
 
-    public static AdSettings Load(string dataFolder, IHostLog log)
+    public static AdSettings Load(string dataFolder, IHostLog log, TimeProvider clock)
     {
         var path = Path.Combine(dataFolder, FileName);
         if (!File.Exists(path))
@@ -55,15 +56,14 @@ public sealed class AdSettings
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            var aside = path + AbSettings.DamagedSuffix;
-            log.Error($"{path} is not a JSON object of advertisement settings ({e.Message}); moved to {aside}, the defaults are used");
             try
             {
-                File.Move(path, aside, overwrite: true);
+                var aside = DamagedFile.SetAside(path, clock);
+                log.Error($"{path} is not a JSON object of advertisement settings ({e.Message}); moved to {aside}, the defaults are used");
             }
             catch (Exception move) when (move is IOException or UnauthorizedAccessException)
             {
-                log.Warning($"could not move {path} aside: {move.Message}");
+                log.Error($"{path} is not a JSON object of advertisement settings ({e.Message}) and could not be moved aside ({move.Message}); the defaults are used");
             }
 
             return new AdSettings();

@@ -41,7 +41,7 @@ public sealed class DesktopSdk : INativeClass
         this.culture = culture ?? CultureInfo.CurrentUICulture;
         ab = AbSettings.Load(dataFolder, log, clock ?? TimeProvider.System);
         analytics = new AnalyticsFile(dataFolder, log, clock ?? TimeProvider.System);
-        Ads = AdSettings.Load(dataFolder, log);
+        Ads = AdSettings.Load(dataFolder, log, clock ?? TimeProvider.System);
         ads = new SimulatedAdNetwork(Ads, log, () => host?.Time.UnscaledTime ?? 0, () => host?.Native.Cover, Send);
     }
 

@@ -137,7 +137,7 @@ public class SimulatedAdTests : DesktopSdkScope
         StartWith(text);
 
         Assert.Equal(1, Sdk.Ads.fill);
-        Assert.Equal(text, File.ReadAllText(Path.Combine(Data.Path, AdSettings.FileName + ".damaged")));
+        Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(Data.Path, AdSettings.FileName + ".damaged-*"))));
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(AdSettings.FileName, StringComparison.Ordinal));
     }
 
