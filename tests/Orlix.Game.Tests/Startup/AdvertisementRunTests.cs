@@ -39,7 +39,7 @@ public sealed class AdvertisementRunTests : StartupScope, IDisposable
         RunIntoMainScene();
         Play.HasShowHowToPlay = true;
         Play.StageId = 30;
-        RunSeconds(1);
+        RunSeconds(2); // the home screen's entry lock
     }
 
     [Fact]
@@ -131,6 +131,7 @@ public sealed class AdvertisementRunTests : StartupScope, IDisposable
     // Each hint marks a pair; merging it lets the next hint be used.
     private void SpendTheHints()
     {
+        Assert.True(RunUntil(() => UIManager.Instance.GetUI<LevelHardTipsDialog>() is null), "the level's tip stays up");
         for (var guard = 0; Hints > 0 && guard < 10; guard++)
         {
             Tap(Panel.HintButton!);
@@ -145,12 +146,12 @@ public sealed class AdvertisementRunTests : StartupScope, IDisposable
         Assert.Equal(0, Hints);
     }
 
-    private void TapPlay() => Tap(MainGameHandler.HomePanel!.Component!.GetChild(StandInHomePanel.PlayButton)!);
+    private void TapPlay() => Tap(MainGameHandler.HomePanel!.PlayButton!);
 
     private void GoHomeAndPlay()
     {
         Tap(Panel.BackButton!);
-        RunSeconds(0.5f);
+        RunSeconds(1.5f); // the home screen's entry lock
         TapPlay();
     }
 
@@ -163,7 +164,7 @@ public sealed class AdvertisementRunTests : StartupScope, IDisposable
     private void RunSeconds(float seconds) => RunFrames((int)Math.Ceiling(seconds / Step));
 
     // A tap as a player makes it: once the screen takes touches again.
-    private void Tap(UiNode node)
+    private new void Tap(UiNode node)
     {
         Assert.True(RunUntil(() => !UIManager.Instance.IsMaskShown), "the screen stays masked");
         var at = node.LocalToGlobal(new Vector2(node.Width / 2, node.Height / 2));

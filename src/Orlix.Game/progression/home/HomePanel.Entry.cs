@@ -50,6 +50,7 @@ public sealed partial class HomePanel
         ChallengeEntrance?.OnEnter();
         UpdateUI();
         btnTask?.Visible = TaskDataDefine.TaskIsOpen();
+        AdHandler.CheckBannerShowFull(false);
         if (_btnDc?.GetChild<UiLoader>("txtRankNum") is { } day)
         {
             day.Url = string.Format(CultureInfo.InvariantCulture, "ui://{0}/bnt_home_daily4_{1}", Package, DeviceClock.LocalNow.Day);
