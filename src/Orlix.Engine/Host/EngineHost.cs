@@ -158,6 +158,7 @@ public class EngineHost
                 Native.Cover.Tap(e.X, e.Y);
             }
         });
+        Keyboard.DrainTo(_ => { }); // typing goes nowhere while the game is covered
         Native.Cover.Step(Time.UnscaledDeltaTime);
         phases[FramePhase.Draw].Run();
     }

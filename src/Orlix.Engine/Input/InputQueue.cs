@@ -25,18 +25,18 @@ public class InputQueue<TEvent>(IHostLog log)
         return new Removal(() => receivers = Array.FindAll(receivers, r => r != receiver));
     }
 
-    /// <summary>Hands what was posted to <paramref name="receiver"/> alone (touches over a native cover).</summary>
-    internal void DrainTo(Action<PointerEvent> receiver)
+    /// <summary>Hands what was posted to <paramref name="receiver"/> alone (input over a native cover).</summary>
+    internal void DrainTo(Action<TEvent> receiver)
     {
-        while (pending.TryDequeue(out var pointerEvent))
+        while (pending.TryDequeue(out var inputEvent))
         {
             try
             {
-                receiver(pointerEvent);
+                receiver(inputEvent);
             }
             catch (Exception e)
             {
-                log.Exception(e, $"cover failed on {pointerEvent}");
+                log.Exception(e, $"cover failed on {inputEvent}");
             }
         }
     }
