@@ -34,9 +34,9 @@ public class HintTests : PlayScope
     [Fact]
     public void A_journey_level_with_face_down_goals_hints_a_pair_without_them_while_there_is_one()
     {
-        var backTiles = new HashSet<CardPos> { FlowLayouts.Free(0) };
+        var journey = ModulesContent.JourneyModule!;
+        journey.InfoData.collectCards = [FlowLayouts.Free(0)];
         JourneyModule.FinishType = GameFinishType.BackCard;
-        JourneyModule.IsBackCard = backTiles.Contains;
         Module.StartGame(Request(2, FlowLayouts.AllFreeThen([1, 1, 2, 2]), GameType.Activity));
 
         for (var seed = 0; seed < 10; seed++)
@@ -53,7 +53,8 @@ public class HintTests : PlayScope
 
         // The same board as a plain journey level pays no attention to the goal tiles.
         JourneyModule.FinishType = GameFinishType.Normal;
-        backTiles.Add(FlowLayouts.Free(1));
+        journey.InfoData.collectCards.Add(FlowLayouts.Free(1));
+        JourneyModule.RefreshGameInfo(Record.cards, Module.gameInfo.chessBoard!);
         Assert.NotNull(Module.GetHintPair());
         JourneyModule.FinishType = GameFinishType.BackCard;
         Assert.NotNull(Module.GetHintPair());

@@ -23,7 +23,6 @@ internal static class FeatureSwitches
         BreakthroughRewardModule.timer.Clear();
         TestDialog.BreakThroughTips = 0;
         JourneyModule.FinishType = Orlix.Scripts.Game.SaveData.GameFinishType.Normal;
-        JourneyModule.IsBackCard = _ => false;
         AdHandler.Reset();
         AdHandler.IsNetworkOk = () => true;
         GameScreen.Current = new RecordingScreen();

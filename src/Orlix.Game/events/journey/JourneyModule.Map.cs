@@ -184,7 +184,10 @@ public sealed partial class JourneyModule
             return true;
         }
 
-        isFinish = FinishType == GameFinishType.Normal ? cards <= 0 : InfoData.collect == InfoData.collectTarget;
+        // A clip chain can jump past the goal, so reaching it is enough; a board without a goal count is cleared.
+        isFinish = FinishType == GameFinishType.Normal || InfoData.collectTarget <= 0
+            ? cards <= 0
+            : InfoData.collect >= InfoData.collectTarget;
         if (!isFinish)
         {
             return false;

@@ -39,6 +39,7 @@ public static class AssetAddresses
     public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_state2idle = new() { BundleName = "MainBundle", AssetName = "ef_state2idle" };
     public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_tipsloop = new() { BundleName = "MainBundle", AssetName = "ef_tipsloop" };
     public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_tishi = new() { BundleName = "MainBundle", AssetName = "ef_tishi" };
+    public static readonly HostAssetAddress MainBundle_MainBundle_prefab_ef_tuowei = new() { BundleName = "MainBundle", AssetName = "ef_tuowei" };
     public static readonly HostAssetAddress fonts_fonts_Ar = new() { BundleName = "fonts", AssetName = "Ar" };
     public static readonly HostAssetAddress fonts_fonts_CAI978 = new() { BundleName = "fonts", AssetName = "CAI978" };
     public static readonly HostAssetAddress fonts_fonts_Hi = new() { BundleName = "fonts", AssetName = "Hi" };

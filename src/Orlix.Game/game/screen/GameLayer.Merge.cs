@@ -189,6 +189,9 @@ public partial class GameLayer
         card.OnDestroy();
     }
 
+    /// <summary>Whether the board shows a tile at a position.</summary>
+    public bool HasCardView(CardPos pos) => _cards.ContainsKey(pos);
+
     /// <summary>A journey collect tile taken alone.</summary>
     public void OnCollectCard(CardPos pos, MergeResult mergeResult)
     {
