@@ -19,7 +19,9 @@ public static class Program
 
         TilePackages.Write(Open);
         EventFaces.WriteChallenge(Open("Mahjong"), Open("ChallengeActStartDialog"), Open("Home"));
-        EventFaces.WriteJourney(Open("ActivityCommon"));
+        var journeyIds = JourneyArt.EventIds(root);
+        EventFaces.WriteJourney(Open("ActivityCommon"), journeyIds);
+        JourneyArt.Write(Open("Activity"), Open("ActivityCommon"), Open("Game"), journeyIds);
         GameLooks.Write(Open("Game"), Open("Common"));
         KitPackages.Write(Open("Common"), Open("Dialog"), Open("Game"), Open("Effect"));
         DailyLoopArt.Write(Open("Home"), Open("Task"), Open("DailyChallenge"), Open("Dialog"));
@@ -30,7 +32,9 @@ public static class Program
         foreach (var theme in TilePackages.Themes)
             ContactSheet.Save(Path.Combine(sheets, theme.Package + ".png"), theme.Package, Open(theme.Package).Images, 9, 0.76383764f);
         ContactSheet.Save(Path.Combine(sheets, "event_tiles.png"), "Event tiles: Mahjong, ActivityCommon",
-            [.. Open("Mahjong").Images, .. Open("ActivityCommon").Images], 10, 0.5f);
+            [.. Open("Mahjong").Images, .. Open("ActivityCommon").Images.Where(i => i.Name.StartsWith("act_mahjong") && JourneyArt.IsFirstOfLook(i.Name))], 10, 0.5f);
+        ContactSheet.Save(Path.Combine(sheets, "journey.png"), "Journey: Activity, the pictures of each look (ActivityCommon)",
+            [.. Open("Activity").Images, .. Open("ActivityCommon").Images.Where(i => !i.Name.StartsWith("act_mahjong") && JourneyArt.IsFirstOfLook(i.Name))], 8, 0.5f);
         ContactSheet.Save(Path.Combine(sheets, "tile_looks.png"), "Tile looks: Game", Open("Game").Images.Where(i => i.Name.StartsWith("tile_") || i.Name.StartsWith("cardface")).ToList(), 6);
         foreach (var theme in new[] { "mahjong_theme01", "mahjong_theme02" })
             BoardPreview.Save(Path.Combine(sheets, $"board_{theme}.png"), $"Board preview: {theme} (selected, hinted, locked, dimmed)", Open(theme), Open("Game"));

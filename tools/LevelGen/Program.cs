@@ -4,7 +4,7 @@ using Orlix.Tools.LevelGen;
 
 var seed = new Option<int>("--seed") { Description = "seed of the whole level set", DefaultValueFactory = _ => 20241101 };
 var repo = new Option<DirectoryInfo>("--repo") { Description = "the repository root", DefaultValueFactory = _ => FindRepo() };
-var root = new RootCommand("Generates the level tables under content/tables and the clearing orders the level test replays.") { seed, repo };
+var root = new RootCommand("Generates the level tables and the journey schedule under content/tables and the clearing orders the level test replays.") { seed, repo };
 root.SetAction(parse => Generate(parse.GetValue(seed), parse.GetValue(repo)!));
 return root.Parse(args).Invoke();
 
@@ -24,6 +24,7 @@ static int Generate(int seed, DirectoryInfo repo)
     var journey = set.Journey().ToList();
 
     TableWriter.WriteVersionTable(tables);
+    JourneySchedule.Write(tables);
     var written = TableWriter.WriteGuide(tables, guide)
         .Concat(TableWriter.WriteChunks(tables, LevelSet.NormalVersion, normal))
         .Concat(TableWriter.WriteChunks(tables, LevelSet.DailyVersion, daily))

@@ -10,9 +10,6 @@ namespace Orlix.Tools.ArtGen.Tiles;
 /// </summary>
 public static class EventFaces
 {
-    /// <summary>Event ids whose journey art is made; the event table's ids should come from this range.</summary>
-    public static readonly int[] JourneyEvents = [1, 2, 3, 4, 5, 6, 7, 8];
-
     public static SKBitmap GoldGoal(TilePalette theme)
     {
         var gold = theme.Package.EndsWith("_gold", StringComparison.Ordinal) ? theme : theme.Gold();
@@ -59,10 +56,10 @@ public static class EventFaces
         mahjong.Add("cardface_pic_paimian", GoldGoal(TilePalette.Jade));
     }
 
-    /// <summary>Journey art per event: the clip goal tile, the collect tile and the two theme tile variants.</summary>
-    public static void WriteJourney(Package activityCommon)
+    /// <summary>Journey art per event of the schedule: the clip goal tile, the collect tile and the two theme tile variants.</summary>
+    public static void WriteJourney(Package activityCommon, IEnumerable<int> eventIds)
     {
-        foreach (var id in JourneyEvents)
+        foreach (var id in eventIds)
         {
             var emblem = Emblems.Themed[(id - 1) % Emblems.Themed.Length];
             var halo = Halos[(id - 1) % Halos.Length];

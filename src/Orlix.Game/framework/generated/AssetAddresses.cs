@@ -134,6 +134,7 @@ public static class AssetAddresses
     public static readonly HostAssetAddress tables_tables_name_pool_config = new() { BundleName = "tables", AssetName = "name_pool_config" };
     public static readonly HostAssetAddress tables_tables_robot_config = new() { BundleName = "tables", AssetName = "robot_config" };
 
+    public static readonly UiAssetAddress Activity = new() { Path = "", DescBundleName = "ui/Activity", ResBundleName = "" };
     public static readonly UiAssetAddress ActivityCommon = new() { Path = "", DescBundleName = "ui/ActivityCommon", ResBundleName = "" };
     public static readonly UiAssetAddress ChallengeActStartDialog = new() { Path = "", DescBundleName = "ui/ChallengeActStartDialog", ResBundleName = "" };
     public static readonly UiAssetAddress ChallengeActTipsDialog = new() { Path = "", DescBundleName = "ui/ChallengeActTipsDialog", ResBundleName = "" };
