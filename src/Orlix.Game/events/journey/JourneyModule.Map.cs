@@ -170,7 +170,8 @@ public sealed partial class JourneyModule
         isFinish = false;
         collectIconUrl = "";
         FinishType = param.gameFinishType;
-        MainGameHandler.GamePanel?.StartGame(param, MapScreenName, 0);
+        LevelStart.OnGamePanel(param, MapScreenName);
+        MainGameHandler.GamePanel?.ScoreActivityComp?.HideActivityTitle();
     }
 
     /// <summary>

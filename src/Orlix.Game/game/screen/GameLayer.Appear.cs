@@ -26,6 +26,11 @@ public partial class GameLayer
         var total = 0f;
         var last = 0f;
         AudioManager.Instance?.PlaySound(AudioIds.LayerPaneWindows);
+        if (param.gameType == GameType.Activity)
+        {
+            _gamePanel?.ScoreActivityComp?.StartActivityGame(gameInfo.isNewGame);
+        }
+
         for (var z = 0; z <= gameInfo.layer; z++)
         {
             for (var x = gameInfo.row; x >= 0; x--)
