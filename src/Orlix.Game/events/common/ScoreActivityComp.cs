@@ -350,13 +350,13 @@ public class ScoreActivityComp : UiComponent
     /// <summary>In front of the board (+1) or behind it (-1) among the game panel's children.</summary>
     private void SetLayer(int offset)
     {
-        if (MainGameHandler.GamePanel is not { } panel || Parent != panel || panel.GameLayer.Parent != panel)
+        if (Parent is not { } panel || MainGameHandler.GamePanel?.GameLayer is not { } board || board.Parent != panel)
         {
             return;
         }
 
         panel.RemoveChild(this);
-        var board = panel.GetChildIndex(panel.GameLayer);
-        panel.AddChildAt(this, Math.Max(0, offset > 0 ? board + 1 : board));
+        var index = panel.GetChildIndex(board);
+        panel.AddChildAt(this, Math.Max(0, offset > 0 ? index + 1 : index));
     }
 }

@@ -24,13 +24,8 @@ public sealed partial class GamePanel
 
     public void ShowLikeHand(Vector2 position) => EffectLayer.ShowLikeHand(position);
 
-    /// <summary>
-    /// The challenge event's double-score notice on the event widget. Slot: ScoreActivityComp.ShowDoubleScoreTips
-    /// comes with the event widget; the panel has no widget yet.
-    /// </summary>
-    public void ShowDoubleScoreTips()
-    {
-    }
+    /// <summary>The challenge event's double-score notice on the event widget.</summary>
+    public void ShowDoubleScoreTips() => ScoreActivityComp?.ShowDoubleScoreTips();
 
     /// <summary>The hard-level tip; an open one closes at once first. The level start goes on when it closes.</summary>
     public void OpenLevelHardTips(float percent, int maxScore, Action onClosed)

@@ -119,6 +119,7 @@ public sealed partial class GamePanel : BaseUI, IGameScreen
         level_green = _panel.GetChildByPath("TopArea.Level_shu") as UiText;
         deathTransition = _underArea?.GetTransition("deathTips");
         ScoreActivityComp = _panel.GetChild<ScoreActivityComp>("ScoreActivity");
+        ScoreActivityComp?.Init();
         touBack = _panel.GetChild<UiGraph>("back");
         if (touBack is not null)
         {
@@ -174,6 +175,7 @@ public sealed partial class GamePanel : BaseUI, IGameScreen
 
         UpdateUI();
         NewScoreInfo?.OnEnter();
+        ScoreActivityComp?.OnEnter();
         Module?.listener.OnUpdateBackground(this, UpdateBackground);
     }
 
