@@ -6,7 +6,7 @@ namespace Orlix.Engine.MonoGame.Rendering;
 
 /// <summary>
 /// The textures of package images, loaded on first draw with premultiplied alpha (what SpriteBatch blends).
-/// A missing or damaged image is logged once and drawn as nothing; the game goes on. An image of a removed
+/// A missing or damaged image is logged once and drawn as a magenta placeholder of its size; the game goes on. An image of a removed
 /// package is never drawn (logged once); its package's textures are dropped at <see cref="ReleasePending"/>.
 /// </summary>
 public sealed class TextureCache(GraphicsDevice device, IHostLog log) : IDisposable
@@ -48,11 +48,23 @@ public sealed class TextureCache(GraphicsDevice device, IHostLog log) : IDisposa
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
         {
-            log.Warning($"image {image.Url} ({image.FileName} in {image.Package.Source.Description}) cannot be loaded: {e.Message}");
-            texture = null;
+            log.Warning($"image {image.Url} ({image.FileName} in {image.Package.Source.Description}) cannot be loaded, a placeholder is drawn: {e.Message}");
+            texture = Placeholder(image);
         }
 
         textures[key] = texture;
+        return texture;
+    }
+
+    // Sized as the image, so nine-slice borders and fills lay out as they would with the real picture.
+    private Texture2D Placeholder(UiImageItem image)
+    {
+        const int MaxSide = 2048;
+        var (width, height) = (Math.Clamp(image.Width, 1, MaxSide), Math.Clamp(image.Height, 1, MaxSide));
+        var texture = new Texture2D(device, width, height);
+        var pixels = new Microsoft.Xna.Framework.Color[width * height];
+        Array.Fill(pixels, new Microsoft.Xna.Framework.Color(255, 0, 255, 255));
+        texture.SetData(pixels);
         return texture;
     }
 

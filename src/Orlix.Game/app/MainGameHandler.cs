@@ -41,20 +41,23 @@ public static class MainGameHandler
     /// <summary>Enters the main scene; called once, when loading has finished.</summary>
     public static void NewStart()
     {
-        CoreDataHandler.OnEnterMainScene();
-        if (ModulesContent.GamePlayModule is { } play)
+        // Each of these may fail on its own without keeping the player from the home screen.
+        EntryStep("core configuration", CoreDataHandler.OnEnterMainScene);
+        EntryStep("start-up count", () =>
         {
-            play.StartUpCount++;
-            play.AddRetentionPlayDays(GamePlayModule.EnterGameTime());
-        }
-
-        ModulesContent.JourneyModule?.OnEnterMainScene();
-        ModulesContent.TaskModule?.InitTask();
-        DateManager.Instance.SendGetTimeRequest();
+            if (ModulesContent.GamePlayModule is { } play)
+            {
+                play.StartUpCount++;
+                play.AddRetentionPlayDays(GamePlayModule.EnterGameTime());
+            }
+        });
+        EntryStep("journey event", () => ModulesContent.JourneyModule?.OnEnterMainScene());
+        EntryStep("daily tasks", () => ModulesContent.TaskModule?.InitTask());
+        EntryStep("game clock", DateManager.Instance.SendGetTimeRequest);
 
         // Slot: the notifications' entry (PushHandler.OnEnterMainScene) joins here when it is built.
-        ModulesContent.AdModule?.OnEnterMainScene();
-        ModulesContent.GamePlayModule?.OnEnterMainScene();
+        EntryStep("advertisements", () => ModulesContent.AdModule?.OnEnterMainScene());
+        EntryStep("game play", () => ModulesContent.GamePlayModule?.OnEnterMainScene());
 
         HomePanel = UIManager.Instance.OpenUI<HomePanel>();
         if (OpenGamePanel() is { } gamePanel)
@@ -70,6 +73,18 @@ public static class MainGameHandler
         AssetManager.Instance.UnloadUiAsset(LoadingDialog.Package);
         LoadingTrackHandler.PageClose(SplashScreen, HomeScreen);
         FrameworkContext.Log.Info("main scene entered: home panel on show");
+    }
+
+    private static void EntryStep(string name, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            FrameworkContext.Log.Exception(e, $"main scene entry: the {name} step failed; the home screen opens without it");
+        }
     }
 
     /// <summary>Shows one main panel and hides the other; a change of panel with a source sends the screen's show event.</summary>

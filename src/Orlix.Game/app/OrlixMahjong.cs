@@ -16,8 +16,24 @@ namespace OrlixMahjong;
 public sealed class OrlixMahjong : ILifecycleListener, IDisposable
 {
     private readonly StateMachine _initStateMachine = new();
+
+    // The start-up steps in their order; each hands over to the next.
+    private readonly OrlixStartupState[] _steps =
+    [
+        new OrlixState_InitFramework(),
+        new OrlixState_InitModules(),
+        new OrlixState_InitAd(),
+        new OrlixState_InitGame(),
+        new OrlixState_InitLanguage(),
+        new OrlixState_InitLoading(),
+        new OrlixState_InitHot(),
+        new OrlixState_InitUI(),
+        new OrlixState_InitAudio(),
+    ];
+
     private readonly IDisposable frameHook;
     private bool _isInit;
+    private bool _disposed;
 
     private OrlixMahjong(EngineHost host, BaseEnvironment environment)
     {
@@ -56,22 +72,18 @@ public sealed class OrlixMahjong : ILifecycleListener, IDisposable
         var main = new OrlixMahjong(host, environment);
         Instance = main;
         var machine = main._initStateMachine;
-        machine.AddState(new OrlixState_InitFramework());
-        machine.AddState(new OrlixState_InitModules());
-        machine.AddState(new OrlixState_InitAd());
-        machine.AddState(new OrlixState_InitGame());
-        machine.AddState(new OrlixState_InitLanguage());
-        machine.AddState(new OrlixState_InitLoading());
-        machine.AddState(new OrlixState_InitHot());
-        machine.AddState(new OrlixState_InitUI());
-        machine.AddState(new OrlixState_InitAudio());
+        foreach (var state in main._steps)
+        {
+            machine.AddState(state);
+        }
+
         machine.Start<OrlixState_InitFramework>();
         CrashReport.Start(host.Log);
         return main;
     }
 
     /// <summary>Runs a frame-stepped routine on the main object; it stops with the main object.</summary>
-    public Routine StartRoutine(IEnumerator routine) => Host.Routines.Start(routine, owner: this);
+    public Routine StartRoutine(IEnumerator routine, Action? cleanup = null) => Host.Routines.Start(routine, cleanup, owner: this);
 
     public void StopRoutine(Routine? routine) => Host.Routines.Stop(routine);
 
@@ -85,9 +97,63 @@ public sealed class OrlixMahjong : ILifecycleListener, IDisposable
 
         _isInit = true;
         _initStateMachine.Stop();
-        MainGameHandler.NewStart();
-        ModulesContent.TimerModule.Update(MainGameHandler.OnUpdate);
+        try
+        {
+            MainGameHandler.NewStart();
+            ModulesContent.TimerModule.Update(MainGameHandler.OnUpdate);
+            if (MainGameHandler.HomePanel is null)
+            {
+                throw new InvalidOperationException("the home screen could not be opened");
+            }
+        }
+        catch (Exception e)
+        {
+            Host.Log.Exception(e, "the main scene could not be entered");
+            StartupErrorScreen.Show(e.Message, Environment.LogPath);
+            return;
+        }
+
         LoadFinished?.Invoke();
+    }
+
+    /// <summary>
+    /// A start-up step threw: it is logged and the start-up goes on with the step after it, so the game comes up
+    /// with what did start; after the last step the main scene is entered, or the error screen says what failed.
+    /// </summary>
+    internal void OnStepFailed(OrlixStartupState step, Exception error)
+    {
+        Host.Log.Exception(error, $"start-up step {step.GetType().Name} failed");
+        SkipStep(step);
+    }
+
+    /// <summary>A step's routine ended: unless it handed over (or the run is over), the step did not finish.</summary>
+    internal void OnStepRoutineEnded(OrlixStartupState step)
+    {
+        if (!_disposed && !_isInit && ReferenceEquals(_initStateMachine.CurState, step))
+        {
+            Host.Log.Error($"start-up step {step.GetType().Name} stopped before it finished");
+            SkipStep(step);
+        }
+    }
+
+    private void SkipStep(OrlixStartupState step)
+    {
+        // A failure while entering a later step is that step's; only the current one is skipped.
+        if (_disposed || _isInit || !ReferenceEquals(_initStateMachine.CurState, step))
+        {
+            return;
+        }
+
+        var next = Array.IndexOf(_steps, step) + 1;
+        if (next < _steps.Length)
+        {
+            Host.Log.Warning($"the start-up goes on with {_steps[next].GetType().Name}");
+            _initStateMachine.TurnToState(_steps[next].GetType());
+        }
+        else
+        {
+            OnLoadFinished();
+        }
     }
 
     public void OnPause(bool paused)
@@ -117,6 +183,7 @@ public sealed class OrlixMahjong : ILifecycleListener, IDisposable
     /// <summary>Leaves the host: no more frames, routines or notices reach this object.</summary>
     public void Dispose()
     {
+        _disposed = true;
         frameHook.Dispose();
         Host.RemoveLifecycleListener(this);
         Host.Routines.StopAll(this);

@@ -16,4 +16,7 @@ public sealed record BaseEnvironment(string ContentRoot, IPreferences Preference
 
     /// <summary>The resource server's address when given on the command line, in place of the built-in setting.</summary>
     public string? ResourceServer { get; init; }
+
+    /// <summary>The log file of the run, named on the error screen when the game cannot start; null when there is none.</summary>
+    public string? LogPath { get; init; }
 }

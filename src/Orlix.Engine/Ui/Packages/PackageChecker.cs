@@ -4,17 +4,54 @@ namespace Orlix.Engine.Ui;
 internal sealed class PackageChecker(
     PackageValues values, Dictionary<string, ComponentDef> components, HashSet<string> images)
 {
-    public void Check()
+    /// <summary>The magenta of a component that could not be read, drawn in its place.</summary>
+    public const string PlaceholderColor = "#ff00ffff";
+
+    /// <summary>Checks every component; with <paramref name="damaged"/> a faulty one is reported and replaced by a placeholder.</summary>
+    public void Check(Action<UiPackageException>? damaged = null)
     {
-        foreach (var (name, component) in components)
+        foreach (var (name, component) in components.ToList())
         {
-            CheckComponent($"$.components.{name}", component);
+            UiPackageReader.Tolerate(
+                () =>
+                {
+                    CheckComponent($"$.components.{name}", component);
+                    return true;
+                },
+                () =>
+                {
+                    components[name] = Placeholder(component);
+                    return false;
+                },
+                damaged);
         }
 
-        foreach (var name in components.Keys)
+        foreach (var name in components.Keys.ToList())
         {
-            CheckNoCycle(name, []);
+            UiPackageReader.Tolerate(
+                () =>
+                {
+                    CheckNoCycle(name, []);
+                    return true;
+                },
+                () =>
+                {
+                    components[name] = Placeholder(components[name]);
+                    return false;
+                },
+                damaged);
         }
+    }
+
+    private static ComponentDef Placeholder(ComponentDef faulty)
+    {
+        var (width, height) = (Math.Max(0, faulty.Width), Math.Max(0, faulty.Height));
+        return new ComponentDef
+        {
+            Width = width,
+            Height = height,
+            Children = [new NodeDef { Type = "graph", Name = "placeholder", Width = width, Height = height, FillColor = PlaceholderColor }],
+        };
     }
 
     private void CheckComponent(string place, ComponentDef component)

@@ -19,39 +19,44 @@ internal static class UiPackageReader
         AllowTrailingCommas = true,
     };
 
-    public static UiPackage Read(IUiFileSource source)
+    /// <summary>
+    /// Reads the package. Without <paramref name="damaged"/> any fault throws. With it, each faulty file or item is
+    /// reported there once and costs only itself: a description that does not read leaves the images, a faulty
+    /// component becomes a placeholder of its size, an image that is not a PNG stays an item the renderer draws as
+    /// a placeholder, and faulty image metadata is dropped.
+    /// </summary>
+    public static UiPackage Read(IUiFileSource source, Action<UiPackageException>? damaged = null)
     {
         var descriptionFile = Path.Combine(source.Description, DescriptionName);
-        var package = source.Exists(DescriptionName)
-            ? ReadJson<PackageFile>(source, DescriptionName)
-                ?? throw new UiPackageException(descriptionFile, "$", "the file is empty")
-            : new PackageFile { Name = source.DefaultPackageName }; // images only
         var values = new PackageValues(descriptionFile);
+        var package = Tolerate(
+            () => source.Exists(DescriptionName)
+                ? ReadJson<PackageFile>(source, DescriptionName) ?? throw new UiPackageException(descriptionFile, "$", "the file is empty")
+                : new PackageFile { Name = source.DefaultPackageName }, // images only
+            () => new PackageFile { Name = source.DefaultPackageName },
+            damaged);
         if (string.IsNullOrWhiteSpace(package.Name) || package.Name.Contains('/'))
         {
-            throw values.Error("$.name", "needs a package name without '/'");
+            Tolerate<object?>(() => throw values.Error("$.name", "needs a package name without '/'"), () => null, damaged);
+            package.Name = source.DefaultPackageName;
         }
 
         var components = package.Components ?? [];
-        var sizes = ReadImageSizes(source);
-        var meta = source.Exists(ImageMetaName)
-            ? ReadJson<Dictionary<string, ImageMeta>>(source, ImageMetaName) ?? []
-            : [];
+        var sizes = ReadImageSizes(source, damaged);
+        var meta = Tolerate(
+            () => source.Exists(ImageMetaName) ? ReadJson<Dictionary<string, ImageMeta>>(source, ImageMetaName) ?? [] : [],
+            () => [],
+            damaged);
         var metaValues = new PackageValues(Path.Combine(source.Description, ImageMetaName));
-        foreach (var (name, entry) in meta)
+        foreach (var (name, entry) in meta.ToList())
         {
-            if (!sizes.ContainsKey(name))
-            {
-                throw metaValues.Error($"$.{name}", $"there is no image {name}.png");
-            }
-
-            if (entry.Scale9 is not null && (entry.Scale9.Length != 4 || entry.Scale9.Any(v => v < 0)))
-            {
-                throw metaValues.Error($"$.{name}.scale9", "needs four numbers of 0 or more: left, top, right, bottom");
-            }
+            Tolerate(
+                () => CheckMeta(metaValues, name, entry, sizes),
+                () => meta.Remove(name),
+                damaged);
         }
 
-        new PackageChecker(values, components, sizes.Keys.ToHashSet()).Check();
+        new PackageChecker(values, components, sizes.Keys.ToHashSet()).Check(damaged);
         return new UiPackage(package.Name, source, descriptionFile, components, owner => sizes.ToDictionary(
             kv => kv.Key,
             kv => new UiImageItem(
@@ -63,14 +68,52 @@ internal static class UiPackageReader
                 meta.GetValueOrDefault(kv.Key)?.Scale9 is [var l, var t, var r, var b] ? new UiScale9(l, t, r, b) : null)));
     }
 
-    private static Dictionary<string, (int Width, int Height)> ReadImageSizes(IUiFileSource source)
+    /// <summary>The step's result; when it fails and faults are tolerated, the fault is reported and the fallback used.</summary>
+    internal static T Tolerate<T>(Func<T> step, Func<T> fallback, Action<UiPackageException>? damaged)
+    {
+        try
+        {
+            return step();
+        }
+        catch (UiPackageException e) when (damaged is not null)
+        {
+            damaged(e);
+            return fallback();
+        }
+    }
+
+    private static bool CheckMeta(PackageValues metaValues, string name, ImageMeta entry, Dictionary<string, (int Width, int Height)> sizes)
+    {
+        if (!sizes.ContainsKey(name))
+        {
+            throw metaValues.Error($"$.{name}", $"there is no image {name}.png");
+        }
+
+        if (entry.Scale9 is not null && (entry.Scale9.Length != 4 || entry.Scale9.Any(v => v < 0)))
+        {
+            throw metaValues.Error($"$.{name}.scale9", "needs four numbers of 0 or more: left, top, right, bottom");
+        }
+
+        return true;
+    }
+
+    // An image that is no PNG keeps its name with a stand-in size, so nodes that show it still stand.
+    private const int UnreadableImageSide = 64;
+
+    private static Dictionary<string, (int Width, int Height)> ReadImageSizes(IUiFileSource source, Action<UiPackageException>? damaged)
     {
         var sizes = new Dictionary<string, (int, int)>();
         foreach (var file in source.ListFiles().Where(f => f.EndsWith(".png", StringComparison.OrdinalIgnoreCase)))
         {
-            using var stream = source.Open(file);
-            sizes[file[..^4]] = PngHeader.ReadSize(stream)
-                ?? throw new UiPackageException(Path.Combine(source.Description, file), "header", "not a PNG image");
+            sizes[file[..^4]] = Tolerate(
+                () =>
+                {
+                    using var stream = source.Open(file);
+                    return PngHeader.ReadSize(stream)
+                        ?? throw new UiPackageException(Path.Combine(source.Description, file), "header", "not a PNG image");
+                },
+                () => (UnreadableImageSide, UnreadableImageSide),
+                damaged);
         }
 
         return sizes;

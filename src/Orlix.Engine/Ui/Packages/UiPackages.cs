@@ -23,12 +23,13 @@ public static class UiPackages
     public static UiStrings? Strings { get; set; }
 
     /// <summary>
-    /// Loads a package and returns it; a package of that name already loaded is returned as it is.
-    /// A damaged package throws <see cref="UiPackageException"/> and nothing is added.
+    /// Loads a package and returns it; a package of that name already loaded is returned as it is. Without
+    /// <paramref name="damaged"/> a damaged package throws <see cref="UiPackageException"/> and nothing is added;
+    /// with it, each faulty file or item is reported there and replaced by a placeholder, and the rest loads.
     /// </summary>
-    public static UiPackage Add(IUiFileSource source)
+    public static UiPackage Add(IUiFileSource source, Action<UiPackageException>? damaged = null)
     {
-        var package = UiPackageReader.Read(source);
+        var package = UiPackageReader.Read(source, damaged);
         if (Loaded.TryGetValue(package.Id, out var existing))
         {
             return existing;

@@ -5,7 +5,9 @@ namespace OrlixMahjong;
 
 /// <summary>
 /// What the start-up states share: the owning machine, hooks that do nothing unless a state needs them, routines
-/// run on the main object, and the hand-over to the next state with no arguments.
+/// run on the main object, and the hand-over to the next state with no arguments. A step that throws, or whose
+/// routine ends without handing over, is reported to the main object, which logs it and goes on with the next
+/// step: the machine calls the state through <see cref="IState"/>, where the guard sits.
 /// </summary>
 public abstract class OrlixStartupState : IState
 {
@@ -21,10 +23,32 @@ public abstract class OrlixStartupState : IState
     {
     }
 
-    protected static void StartRoutine(IEnumerator routine) =>
-        (OrlixMahjong.Instance ?? throw new InvalidOperationException("the start-up runs without its main object")).StartRoutine(routine);
+    void IState.OnEnter(object[] values) => Guard(() => OnEnter(values));
+
+    void IState.OnUpdate() => Guard(OnUpdate);
+
+    private static OrlixMahjong Main =>
+        OrlixMahjong.Instance ?? throw new InvalidOperationException("the start-up runs without its main object");
+
+    protected void StartRoutine(IEnumerator routine)
+    {
+        var main = Main;
+        main.StartRoutine(routine, () => main.OnStepRoutineEnded(this));
+    }
 
     protected void TurnTo<T>()
         where T : IState =>
         Master!.TurnToState<T>();
+
+    private void Guard(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Main.OnStepFailed(this, e);
+        }
+    }
 }

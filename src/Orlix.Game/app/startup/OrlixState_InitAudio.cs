@@ -31,7 +31,8 @@ public sealed class OrlixState_InitAudio : OrlixStartupState
 
         while (!loadComplete)
         {
-            if (LoadingDialog.LoadComplete)
+            // With no loading screen (it failed to open) there is no bar to wait for.
+            if (LoadingDialog.LoadComplete || UIManager.Instance.GetUI<LoadingDialog>() is null)
             {
                 loadComplete = true;
                 OrlixMahjong.Instance!.OnLoadFinished();

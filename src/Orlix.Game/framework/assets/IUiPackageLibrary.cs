@@ -24,16 +24,23 @@ public sealed class ToolkitUiPackages : IUiPackageLibrary
 {
     public static readonly ToolkitUiPackages Instance = new();
 
+    /// <summary>
+    /// A shipped package (a folder under the content) loads whatever of it is sound: each faulty item is logged and
+    /// drawn as a placeholder. A downloaded package with any fault is refused whole, so that its caller falls back
+    /// to the shipped copy.
+    /// </summary>
     public UiPackageHandle? AddPackage(IUiFileSource source)
     {
         try
         {
-            var package = UiPackages.Add(source);
+            var package = source is FolderFileSource
+                ? UiPackages.Add(source, e => FrameworkContext.Log.Error($"UI package item damaged, a placeholder is used: {e.Message}"))
+                : UiPackages.Add(source);
             return new UiPackageHandle(package.Id, package.Name);
         }
         catch (UiPackageException e)
         {
-            DebugUtility.LogError(AssetManager.Tag, "AddPackage", source.Description, e.Message);
+            FrameworkContext.Log.Error($"UI package {source.Description} is refused: {e.Message}");
             return null;
         }
     }

@@ -53,21 +53,25 @@ public sealed class StateMachine
 
     /// <summary>Leaves the current state and enters T; the running flag is neither needed nor changed.</summary>
     public void TurnToState<T>(params object[] values)
-        where T : IState
+        where T : IState =>
+        TurnToState(typeof(T), values);
+
+    /// <summary>Leaves the current state and enters the state of class <paramref name="type"/>.</summary>
+    public void TurnToState(Type type, params object[] values)
     {
-        if (CurState?.GetType() == typeof(T))
+        if (CurState?.GetType() == type)
         {
-            DebugUtility.LogWarning("StateMechine", $"已处于状态:{typeof(T).FullName}中");
+            DebugUtility.LogWarning("StateMechine", $"已处于状态:{type.FullName}中");
             return;
         }
 
-        if (!TryGetState<T>(out var next))
+        if (_stateDict is null || !_stateDict.TryGetValue(type, out var next))
         {
-            DebugUtility.LogError("StateMechine", $"不包含状态:{typeof(T).FullName}");
+            DebugUtility.LogError("StateMechine", $"不包含状态:{type.FullName}");
             return;
         }
 
-        DebugUtility.Log("StateMachine", $"切换状态 {CurState?.GetType().FullName} => {typeof(T).FullName}");
+        DebugUtility.Log("StateMachine", $"切换状态 {CurState?.GetType().FullName} => {type.FullName}");
         CurState?.OnExit();
         CurState = next;
         next.OnEnter(values);

@@ -99,7 +99,8 @@ public static class ConfigHelper
     /// The tiles of a layout string, in the string's order, or null (logged) when any entry is malformed or two
     /// entries share a position.
     /// </summary>
-    public static List<CardDataItemInfo>? ParseQuestion(string? question, int stageId)
+    /// <param name="table">The level table the layout comes from, named in the report of a fault.</param>
+    public static List<CardDataItemInfo>? ParseQuestion(string? question, int stageId, string? table = null)
     {
         var text = question ?? "";
         var cards = new List<CardDataItemInfo>();
@@ -111,12 +112,12 @@ public static class ConfigHelper
             var piece = end < 0 ? rest : rest[..end];
             if (!TryParseEntry(piece, out var pos, out var cardId, out var failure))
             {
-                return ParseFailed(failure, text, stageId);
+                return ParseFailed(failure, text, stageId, table);
             }
 
             if (!seen.Add(pos))
             {
-                return ParseFailed($"position {pos} is given twice", text, stageId);
+                return ParseFailed($"position {pos} is given twice", text, stageId, table);
             }
 
             cards.Add(new CardDataItemInfo { cardId = cardId, pos = pos });
@@ -188,7 +189,7 @@ public static class ConfigHelper
             return exact;
         }
 
-        GameCoreServices.LogError(LevelTag, $"GetQuestionError level {levelIndex} tag {tag}");
+        GameCoreServices.ReportDamage(LevelTag, $"GetQuestionError level {levelIndex} tag {tag} of table {chunk.tableName}: another level is played");
         return RandomPlayableLevel(chunk)
             ?? RandomPlayableLevel(GameLevelDataHelper.LoadLevelData(1, gameType, tag))
             ?? RandomPlayableLevel(GameLevelDataHelper.LoadLevelData(1, GameType.Guide, ""))
@@ -196,11 +197,11 @@ public static class ConfigHelper
     }
 
     private static OrlixQuestionConfigItem? PlayableLevel(OrlixLevelConfig chunk, int levelIndex) =>
-        chunk.QuestionBank.TryGetValue(levelIndex, out var item) && IsPlayable(item) ? item : null;
+        chunk.QuestionBank.TryGetValue(levelIndex, out var item) && IsPlayable(item, chunk) ? item : null;
 
     private static OrlixQuestionConfigItem? RandomPlayableLevel(OrlixLevelConfig chunk)
     {
-        var playable = chunk.QuestionBank.Values.Where(IsPlayable).ToList();
+        var playable = chunk.QuestionBank.Values.Where(item => IsPlayable(item, chunk)).ToList();
         if (playable.Count == 0)
         {
             return null;
@@ -209,11 +210,14 @@ public static class ConfigHelper
         return playable[GameCoreServices.RandomIndex(playable.Count)];
     }
 
-    private static bool IsPlayable(OrlixQuestionConfigItem? item) => item is not null && ParseQuestion(item.question, item.id) is not null;
+    private static bool IsPlayable(OrlixQuestionConfigItem? item, OrlixLevelConfig chunk) =>
+        item is not null && ParseQuestion(item.question, item.id, chunk.tableName) is not null;
 
-    private static List<CardDataItemInfo>? ParseFailed(string failure, string question, int stageId)
+    // Reported in every build: a damaged table changes the game, and the log is where a player's report starts.
+    private static List<CardDataItemInfo>? ParseFailed(string failure, string question, int stageId, string? table)
     {
-        GameCoreServices.LogError(ParseErrorTag, failure);
+        var where = table is null ? $"level {stageId}" : $"level {stageId} of table {table}";
+        GameCoreServices.ReportDamage(ParseErrorTag, $"{where} does not parse: {failure}");
         GameCoreServices.LogError(ParseErrorTag, $"stageId:{stageId}, 题目:{question}");
         return null;
     }

@@ -17,7 +17,7 @@ public static class CoreTableLoader
         var text = GameCoreServices.ReadTable(name);
         if (text is null)
         {
-            GameCoreServices.LogError("Table", "Not Found Json File:" + name);
+            GameCoreServices.ReportDamage("Table", "Not Found Json File:" + name);
             return null;
         }
 
@@ -34,7 +34,7 @@ public static class CoreTableLoader
         }
         catch (JsonException e)
         {
-            GameCoreServices.LogError("Table", $"table {name} does not parse: {e.Message}");
+            GameCoreServices.ReportDamage("Table", $"table {name} does not parse: {e.Message}");
             return null;
         }
     }

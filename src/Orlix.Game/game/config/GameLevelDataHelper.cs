@@ -141,6 +141,7 @@ public static class GameLevelDataHelper
         var chunk = new OrlixLevelConfig
         {
             QuestionBank = bank,
+            tableName = tableName,
             gameType = gameType,
             version = versionKey,
             fileIndex = fileIndex,
@@ -154,7 +155,7 @@ public static class GameLevelDataHelper
         }
         else
         {
-            GameCoreServices.LogError(Tag, $"level table {tableName} has no levels");
+            GameCoreServices.ReportDamage(Tag, $"level table {tableName} has no levels");
             chunk.levelStart = 1;
             chunk.levelEnd = 0;
         }

@@ -21,5 +21,8 @@ public class OrlixLevelConfig
     /// <summary>The version key the chunk was loaded for; "-1" for the tutorial table.</summary>
     public string version = "";
 
+    /// <summary>The table the chunk was read from, for reports of its faults.</summary>
+    public string tableName = "";
+
     public bool Holds(int levelIndex) => levelStart <= levelIndex && levelIndex <= levelEnd;
 }

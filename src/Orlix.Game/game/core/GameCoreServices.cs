@@ -51,6 +51,18 @@ public static class GameCoreServices
 
     internal static void LogError(string tag, string message) => Write(LogLevel.Error, tag, message);
 
+    /// <summary>An error about damaged content (a table, a level): logged whether or not the log switch is on.</summary>
+    internal static void ReportDamage(string tag, string message)
+    {
+        if (Log is TaggedFrameworkLog && !DebugUtility.OpenLog && FrameworkContext.IsAttached)
+        {
+            FrameworkContext.Log.Error($"[{tag}] {message}");
+            return;
+        }
+
+        Write(LogLevel.Error, tag, message);
+    }
+
     internal static void LogWarning(string tag, string message) => Write(LogLevel.Warning, tag, message);
 
     internal static void LogInfo(string tag, string message) => Write(LogLevel.Info, tag, message);

@@ -1,0 +1,78 @@
+using Orlix.Engine.Ui;
+
+namespace Orlix.Engine.Tests.Ui;
+
+/// <summary>Loading that keeps what is sound: each faulty file or item costs itself and is reported once.</summary>
+[Collection(UiGlobalsCollection.Name)]
+public sealed class DamagedPackageTests
+{
+    private const string Sound = """
+        { "name": "P", "components": {
+            "Good": { "width": 10, "height": 20, "children": [ { "type": "image", "name": "pic", "image": "coin" } ] },
+            "Other": { "width": 30, "height": 40, "children": [ { "type": "component", "src": "Good" } ] } } }
+        """;
+
+    private static (UiPackage Package, List<UiPackageException> Damage) LoadKeeping(TestPackage folder)
+    {
+        var damage = new List<UiPackageException>();
+        return (UiPackages.Add(new FolderFileSource(folder.Folder), damage.Add), damage);
+    }
+
+    [Fact]
+    public void A_faulty_component_becomes_a_placeholder_of_its_size_and_the_others_build()
+    {
+        using var folder = new TestPackage(Sound.Replace("\"image\": \"coin\"", "\"image\": \"ghost\"", StringComparison.Ordinal), ("coin", 8, 8));
+
+        var (package, damage) = LoadKeeping(folder);
+
+        Assert.Contains("$.components.Good.children[0].image", Assert.Single(damage).Message, StringComparison.Ordinal);
+        var good = UiPackages.CreateObject("P", "Good")!;
+        var placeholder = Assert.IsType<UiGraph>(Assert.Single(good.Children));
+        Assert.Equal((10f, 20f, new UiColor(255, 0, 255)), (placeholder.Width, placeholder.Height, placeholder.FillColor));
+        Assert.NotNull(UiPackages.CreateObject("P", "Other"));
+        Assert.NotNull(package.GetImage("coin"));
+    }
+
+    [Fact]
+    public void A_file_that_is_no_png_stays_an_image_item_and_a_faulty_images_file_entry_is_dropped()
+    {
+        using var folder = new TestPackage(Sound, ("coin", 8, 8), ("gem", 4, 4));
+        File.WriteAllText(Path.Combine(folder.Folder, "coin.png"), "not an image");
+        folder.Write("images.json", """{ "gem": { "scale9": [1, 2] } }""");
+
+        var (package, damage) = LoadKeeping(folder);
+
+        Assert.Equal(2, damage.Count);
+        Assert.EndsWith("coin.png", damage[0].File, StringComparison.Ordinal);
+        Assert.Contains("$.gem.scale9", damage[1].Message, StringComparison.Ordinal);
+        Assert.NotNull(package.GetImage("coin"));
+        Assert.Null(package.GetImage("gem")!.Scale9);
+        Assert.IsType<UiImage>(UiPackages.CreateObject("P", "Good")!.GetChild("pic"));
+    }
+
+    [Theory]
+    [InlineData("""{ "name": "P", "components": { """)]
+    [InlineData("""{ "name": "a/b" }""")]
+    public void A_description_that_does_not_read_leaves_the_images_of_the_folder(string json)
+    {
+        using var folder = new TestPackage(json, ("coin", 8, 8));
+        folder.Write("images.json", "{ broken");
+
+        var (package, damage) = LoadKeeping(folder);
+
+        Assert.Equal(2, damage.Count);
+        Assert.Equal(Path.GetFileName(folder.Folder), package.Name);
+        Assert.Empty(package.ComponentNames);
+        Assert.NotNull(package.GetImage("coin"));
+    }
+
+    [Fact]
+    public void Without_a_damage_report_the_same_package_still_fails_whole()
+    {
+        using var folder = new TestPackage(Sound, ("coin", 8, 8));
+        File.WriteAllText(Path.Combine(folder.Folder, "coin.png"), "not an image");
+
+        Assert.Throws<UiPackageException>(folder.Load);
+        Assert.Empty(UiPackages.All);
+    }
+}
