@@ -95,6 +95,12 @@ internal static class CommandLineOptions
         CustomParser = ParseLogLevel,
     };
 
+    private static readonly Option<string?> ContentDir = new("--content-dir")
+    {
+        Description = "Load the game's content from this folder (a copy of content/) instead of the shipped one",
+        HelpName = "path",
+    };
+
     private static readonly Option<bool> NoSave = new("--no-save")
     {
         Description = "Save nothing: preferences stay in memory and no log file is written",
@@ -104,7 +110,7 @@ internal static class CommandLineOptions
     {
         var root = new RootCommand("Orlix Mahjong: pair free tiles of the same face until the board is clear.")
         {
-            DataDir, Window, Frames, Screenshot, Offscreen, Headless, Preview, Controller, BenchFrames, PlayLevel, TraceTaps, ResourceServer, Level, NoSave,
+            DataDir, Window, Frames, Screenshot, Offscreen, Headless, Preview, Controller, BenchFrames, PlayLevel, TraceTaps, ResourceServer, Level, NoSave, ContentDir,
         };
         root.Validators.Add(result =>
         {
@@ -169,6 +175,7 @@ internal static class CommandLineOptions
             BenchFrames = parse.GetValue(BenchFrames),
             PlayLevel = parse.GetValue(PlayLevel),
             NoSave = parse.GetValue(NoSave),
+            ContentDir = parse.GetValue(ContentDir),
             TraceTaps = parse.GetValue(TraceTaps),
             ResourceServer = parse.GetValue(ResourceServer),
         };

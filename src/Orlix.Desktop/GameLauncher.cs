@@ -103,7 +103,7 @@ internal static class GameLauncher
     {
         var host = new HeadlessHost(preferences, log, system, 1f / FrameRate.ForMemory(system.TotalMemoryMb));
         using var audio = new SilentAudioBackend();
-        using var services = GameServices.Start(host, audio, dataFolder, ContentFolder.Find(), settings.ResourceServer, settings.NoSave);
+        using var services = GameServices.Start(host, audio, dataFolder, ContentFolder.Find(settings.ContentDir), settings.ResourceServer, settings.NoSave);
         using var stop = QuitSignals.Listen(host);
         OpenLevelWhenLoaded(settings, services);
         host.RunFrames(settings.Frames is { } frames ? (int)Math.Min(frames, int.MaxValue) : int.MaxValue);
@@ -115,7 +115,7 @@ internal static class GameLauncher
     private static int RunWindow(RunSettings settings, string dataFolder, IPreferences preferences, IHostLog log, SystemInfo system)
     {
         var offscreen = DisplayDriver.Prepare(settings.Offscreen);
-        var content = ContentFolder.Find();
+        var content = ContentFolder.Find(settings.ContentDir);
         var host = new EngineHost(preferences, log, system);
         using var audio = MonoGameAudioBackend.CreateOrSilent(log);
         using var services = GameServices.Start(host, audio, dataFolder, content, settings.ResourceServer, settings.NoSave);

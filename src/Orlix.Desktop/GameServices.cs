@@ -37,6 +37,7 @@ internal sealed class GameServices : IDisposable
         var main = Main.Create(host, new BaseEnvironment(content, host.Preferences, host.Log, host.System.AppVersion)
         {
             DataFolder = noSave ? null : dataFolder,
+            LogPath = noSave ? null : Path.Combine(dataFolder, GameLauncher.LogFileName),
             ResourceServer = resourceServer,
         });
         ProgramRunData.CountThisRun(host);

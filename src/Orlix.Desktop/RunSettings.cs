@@ -25,6 +25,9 @@ internal sealed record RunSettings(
     /// <summary>The main-line level the development entry opens, when asked for.</summary>
     public int? PlayLevel { get; init; }
 
+    /// <summary>The content folder to load instead of the shipped one, when given.</summary>
+    public string? ContentDir { get; init; }
+
     /// <summary>Nothing is written to the data folder: preferences in memory, the log on the console only.</summary>
     public bool NoSave { get; init; }
 
