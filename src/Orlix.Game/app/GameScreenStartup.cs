@@ -1,6 +1,7 @@
 using Gen;
 using Managers.Res;
 using Orlix.Engine.Ui;
+using OrlixMahjong.Components;
 using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
 using TileFramework;
@@ -56,7 +57,7 @@ public static class GameScreenStartup
     /// </summary>
     public static IReadOnlyList<UiAssetAddress> StartupPackages { get; } =
     [
-        AssetAddresses.Game, AssetAddresses.Home, AssetAddresses.Effect, AssetAddresses.Mahjong, AssetAddresses.Dialog,
+        AssetAddresses.Game, AssetAddresses.Home, AssetAddresses.Effect, AssetAddresses.Mahjong, AssetAddresses.Task, AssetAddresses.Dialog,
         AssetAddresses.Test, AssetAddresses.Theme, AssetAddresses.DailyVictory, AssetAddresses.ChallengeActStartDialog,
         AssetAddresses.ChallengeActivity,
     ];

@@ -2,6 +2,7 @@ using Orlix.Engine.Ui;
 using OrlixMahjong;
 using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
+using OrlixMahjong.Helpers;
 using OrlixMahjong.Modules;
 using TileFramework;
 using TileFramework.Modules;
@@ -265,8 +266,19 @@ public sealed class LevelEndTests : ScreenScope
         Host.RunSeconds(2);
         Assert.Equal(LockType.Level, Complete!.PageLockType);
         Assert.Contains(MaskIds.CompleteDialog, UIManager.Instance.MaskIds);
-        Host.RunSeconds(CompleteDialog.LevelBarDelay + CompleteDialog.LevelBarSeconds + CompleteDialog.GiftOpenDelay + 0.5f);
+        Host.RunSeconds(CompleteDialog.LevelBarDelay + CompleteDialog.LevelBarSeconds + CompleteDialog.GiftOpenDelay + 0.2f);
 
+        // The gift opens through the gift bag: it flies in, shows its props and pays them on collect.
+        var bag = UIManager.Instance.GetUI<GiftBagDialog>()!;
+        Assert.Equal(GiftType.Level, bag.curGiftType);
+        Assert.DoesNotContain(MaskIds.CompleteDialog, UIManager.Instance.MaskIds);
+        Host.RunSeconds(GiftBagDialog.RewardsShowDelay + 0.4f);
+        Assert.True(bag.RewardsShown);
+        Assert.Equal(hints, PropsHandler.GetPropsCount(PropsType.Hint));
+        Tap(bag.Component!.GetChild("btnCollect")!);
+        Host.RunSeconds(3);
+
+        Assert.Null(UIManager.Instance.GetUI<GiftBagDialog>());
         Assert.Equal(hints + 1, PropsHandler.GetPropsCount(PropsType.Hint));
         Assert.Equal(shuffles + 1, PropsHandler.GetPropsCount(PropsType.Shuffle));
         Assert.Equal(20, Module.NextStageRewardLv);

@@ -34,11 +34,7 @@ public sealed partial class GamePanel
         ButtonTrackHandler.Click("game_btn_options", GamePage);
     }
 
-    /// <summary>
-    /// Back to the home screen. Slots: a journey level opens the journey map (ActivityMapDialog, page "event_map_scr")
-    /// and a daily challenge the calendar (DailyChallengeDialog, page "dc_scr") once those screens are built; until
-    /// then those levels go home too.
-    /// </summary>
+    /// <summary>Back to the home screen; from a daily challenge back to the calendar. The journey map is not built yet: its levels go home.</summary>
     public void OnClickBack()
     {
         if (ForbidUIButton())
@@ -51,9 +47,16 @@ public sealed partial class GamePanel
         var page = GamePage;
         ButtonTrackHandler.Click("back", page);
         var type = ModulesContent.GamePlayModule?.gameType;
-        if (type is GameType.Activity or GameType.Dc)
+        if (type == GameType.Dc)
         {
-            DebugUtility.Log("GamePanel", $"no {(type == GameType.Dc ? "daily challenge calendar" : "journey map")} yet; back goes home");
+            UIManager.Instance.OpenUI<DailyChallengeDialog>();
+            PageTrackHandler.PageShow(DailyChallengeDialog.Screen, page);
+            return;
+        }
+
+        if (type == GameType.Activity)
+        {
+            DebugUtility.Log("GamePanel", "no journey map yet; back goes home");
         }
 
         MainGameHandler.ShowPanel(PanelType.HomePanel, page, 0.1f);

@@ -101,6 +101,7 @@ public sealed partial class HomePanel : BaseUI
             journey.OnInit(this);
         }
 
+        btnTask?.OnClick.Add(OnClickTask);
         if (taskTime is not null)
         {
             taskTime.Text = GetTaskLeftTime();
@@ -132,6 +133,7 @@ public sealed partial class HomePanel : BaseUI
     public override void OnInitTouchListener()
     {
         Bind(_btnSettings, OnClickSettings);
+        Bind(_btnDc, OnClickDailyChallenge);
         Bind(_btnPlay, OnClickPlay);
         Bind(_btnPlay2, OnClickPlay);
         Bind(_btnTheme, () => UIManager.Instance.OpenUI<ThemeSelectDialog>());
@@ -209,6 +211,16 @@ public sealed partial class HomePanel : BaseUI
         QenAb.SetABTestDyeing("btnclick_setting_test");
     }
 
+    private void OnClickDailyChallenge()
+    {
+        SkipShowDialog();
+        AudioManager.Instance.PlaySound(AudioIds.NormalBtnOnClick);
+        UIManager.Instance.OpenUI<DailyChallengeDialog>();
+        PageTrackHandler.PageShow(DailyChallengeDialog.Screen, MainGameHandler.HomeScreen);
+        ButtonTrackHandler.Click("home_btn_dc", MainGameHandler.HomeScreen);
+        isDcLevel = true;
+    }
+
     /// <summary>Starts the saved next level, after the level-entry advertisement gate.</summary>
     public void OnClickPlay()
     {
@@ -220,6 +232,20 @@ public sealed partial class HomePanel : BaseUI
             LevelStart.NextMainLevel();
         });
         isDcLevel = false;
+    }
+
+    private void OnClickTask()
+    {
+        if (!TaskDataDefine.TaskIsOpen())
+        {
+            return;
+        }
+
+        SkipShowDialog();
+        ModulesContent.TaskModule?.CheckAddNewListener();
+        UIManager.Instance.OpenUI<TaskMainDialog>();
+        PageTrackHandler.DialogShow("task_dlg", MainGameHandler.HomeScreen);
+        ButtonTrackHandler.Click("home_task", MainGameHandler.HomeScreen);
     }
 
     private static void OnClickDailyVictory()

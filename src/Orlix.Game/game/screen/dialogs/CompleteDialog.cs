@@ -1,6 +1,8 @@
 using System.Globalization;
 using Orlix.Engine.Ui;
+using Orlix.Engine.Ui.Particles;
 using Orlix.Scripts.Game.SaveData;
+using OrlixMahjong.Components;
 using OrlixMahjong.Handlers;
 using OrlixMahjong.Helpers;
 using OrlixMahjong.Modules;
@@ -11,21 +13,19 @@ namespace OrlixMahjong.Dialog;
 
 /// <summary>
 /// The win dialog of main-line and daily-challenge levels, opened once the win is booked (the saved stage already
-/// points at the next level): the score with the player's percentile, the first-try title, the bar toward the next
-/// ten-level gift, and the way on, the next level behind the level-start gate or, after a daily challenge, back.
+/// points at the next level): the score with the player's percentile, the first-try title, the tasks this win
+/// completed, the bar toward the next ten-level gift with its gift bag, and the way on: the next level behind the
+/// level-start gate or, after a daily challenge, back to the calendar.
 /// </summary>
-public sealed class CompleteDialog : NewBoardClosingDialog
+public sealed partial class CompleteDialog : NewBoardClosingDialog
 {
-    public const float LevelBarDelay = 1.2f;
-    public const float LevelBarSeconds = 1f;
-    public const float GiftOpenDelay = 0.83f;
-
     private UiComponent? _panel;
     private UiComponent? _mainNode;
     private UiButton? _btnPlay;
     private UiButton? _btnContinue;
     private UiComponent? _giftComp;
     private LockType _pageLockType;
+    private UiParticleSystem? _efEncourage;
 
     public override string PkgName => "Dialog";
 
@@ -42,10 +42,19 @@ public sealed class CompleteDialog : NewBoardClosingDialog
     public override void OnInit(UiComponent uiObject, object[]? args)
     {
         _panel = uiObject;
+        _taskNode = uiObject.GetChild<UiComponent>("n23");
+        _taskProgress = uiObject.GetChildByPath<UiProgressBar>("n23.n28");
+        _taskIconLoader = uiObject.GetChildByPath<UiLoader>("n23.n31");
+        taskProgressCome = _taskNode?.GetTransition("come");
+        taskProgressOut = _taskNode?.GetTransition("out");
+        taskProgressWin = _taskNode?.GetTransition("win");
+        taskProgressMove = _taskNode?.GetTransition("up");
         _mainNode = uiObject.GetChild<UiComponent>("node");
         _btnPlay = _mainNode?.GetChild<UiButton>("btnPlay");
         _btnContinue = _mainNode?.GetChild<UiButton>("btnContinue");
-        _giftComp = _mainNode?.GetChild<UiComponent>("giftBar");
+        _rewardPreviewComp = _mainNode?.GetChild<RewardPreviewComp>("GiftPack_Popup");
+        _giftController = _mainNode?.GetController("GiftPack_Popup");
+        _transRewardPreviewCompStart = _rewardPreviewComp?.GetTransition("come1");
     }
 
     public override void OnOpen(object[]? args)
@@ -60,22 +69,13 @@ public sealed class CompleteDialog : NewBoardClosingDialog
             ModulesContent.TaskModule?.CheckDailyChallenge();
         }
 
-        if (_mainNode?.GetChild("scores") is UiText scores)
-        {
-            scores.Text = ScoreHandler.Score.ToString(CultureInfo.InvariantCulture);
-        }
-
-        if (_mainNode?.GetChild("scoreLabel") is { } label)
-        {
-            UIHelper.SetTextFieldText(label, "complete_score");
-        }
-
-        if (_mainNode?.GetChild("percent") is UiText percent)
-        {
-            percent.Text = LanguageManager.Instance.GetLanguageText("complete_percent");
-            percent.SetVar("per", ScoreHandler.GetScorePercent().ToString("0.00", CultureInfo.InvariantCulture) + "%").FlushVars();
-        }
-
+        MainGameHandler.effectLayer?.BreakFlyScoreAnim();
+        ShowScore();
+        _giftComp = _mainNode?.GetChild<UiComponent>("giftBar");
+        _giftComp?.GetController("c1")?.SelectedIndex = 0;
+        _purseComp = _giftComp?.GetChild<UiComponent>("purse");
+        _transGiftTuch = _purseComp?.GetTransition("tuch");
+        _giftController?.SelectedIndex = 0;
         _mainNode?.GetController("IsDC")?.SelectedPage = isDc ? "True" : "False";
         if (_btnContinue is not null)
         {
@@ -85,10 +85,16 @@ public sealed class CompleteDialog : NewBoardClosingDialog
 
         if (_btnPlay is not null)
         {
-            _btnPlay.Title = string.Format(CultureInfo.InvariantCulture, LanguageManager.Instance.GetLanguageText("level_play"), stage);
+            ShowNextLevel(_btnPlay, module, stage, isDc);
             UIHelper.BindClickAction(_btnPlay, OnClickBtnPlay);
         }
 
+        if (_taskNode is not null)
+        {
+            UIHelper.BindClickAction(_taskNode, OnClickTaskProgressBtn);
+        }
+
+        DealRewardCollected(module, isDc);
         ShowWinType(module, stage);
         MainGameHandler.CloseTouchBackground();
         _pageLockType = CheckHasReward(module);
@@ -100,8 +106,6 @@ public sealed class CompleteDialog : NewBoardClosingDialog
         {
             OfferChallenge();
         }
-
-        InitLevelBar(module, isDc);
     }
 
     /// <summary>The challenge event's start dialog, once a day, a second after the dialog opened; joining goes on to the next level.</summary>
@@ -125,12 +129,12 @@ public sealed class CompleteDialog : NewBoardClosingDialog
         offer.IgnoreTimeScale = true;
     }
 
-    /// <summary>A main-line win at a multiple of ten carries the level gift.</summary>
-    public static LockType CheckHasReward(GamePlayModule? module) =>
-        module is { IsNormalGame: true } && module.StageId % 10 == 0 ? LockType.Level : LockType.None;
-
-    /// <summary>The bar's target share: 100 at the gift's stage, 10 less for every stage still to go.</summary>
-    public static double LevelBarValue(int stage, int target) => Math.Clamp(100 - (10.0 * (target - stage)), 0, 100);
+    /// <summary>A main-line win at a multiple of ten carries the level gift; a task gift newly reached adds the task lock.</summary>
+    public static LockType CheckHasReward(GamePlayModule? module)
+    {
+        var lockType = module is { IsNormalGame: true } && module.StageId % 10 == 0 ? LockType.Level : LockType.None;
+        return ModulesContent.TaskModule?.CanGetReward() == true ? lockType | LockType.Task : lockType;
+    }
 
     public void OnClickBtnPlay()
     {
@@ -152,80 +156,110 @@ public sealed class CompleteDialog : NewBoardClosingDialog
             CloseForNewBoard();
         });
 
-    // The daily-challenge calendar comes with the daily challenge; until then the dialog closes on the cleared board.
+    /// <summary>After a daily challenge: back to the calendar, where the won day gets its stamp.</summary>
     public void OnClickBtnContinue()
     {
         AudioManager.Instance.PlaySound(AudioIds.NormalBtnOnClick);
         ButtonTrackHandler.Click("dlg_success_continue", SuccessPage);
+        PageTrackHandler.PageShow(DailyChallengeDialog.Screen, "dc_success_dlg");
+        UIManager.Instance.OpenUI<DailyChallengeDialog>();
         UIManager.Instance.CloseUI<CompleteDialog>();
     }
 
-    // Whatever the bar still had to do, the input mask of a pending reward never outlives the dialog.
-    public override void OnClose(object[] args) => UIManager.Instance.CloseMask(MaskIds.CompleteDialog);
+    public void OnClickTaskProgressBtn()
+    {
+        AudioManager.Instance.PlaySound(AudioIds.NormalBtnOnClick);
+        if (TaskDataDefine.TaskIsOpen())
+        {
+            UIManager.Instance.OpenUI<TaskMainDialog>();
+            PageTrackHandler.DialogShow("task_dlg", SuccessPage);
+            ButtonTrackHandler.Click("home_task", SuccessPage);
+        }
+    }
+
+    // Whatever the bar or the strips still had to do, the input mask of a pending reward never outlives the
+    // dialog (a daily challenge with a task gift pending has nothing that would release it).
+    public override void OnClose(object[] args)
+    {
+        UIManager.Instance.CloseMask(MaskIds.CompleteDialog);
+        _rewardPreviewComp = null;
+    }
+
+    private void ShowScore()
+    {
+        if (_mainNode?.GetChild("scores") is UiText scores)
+        {
+            scores.Text = ScoreHandler.Score.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (_mainNode?.GetChild("scoreLabel") is { } label)
+        {
+            UIHelper.SetTextFieldText(label, "complete_score");
+        }
+
+        if (_mainNode?.GetChild("percent") is UiText percent)
+        {
+            percent.Text = LanguageManager.Instance.GetLanguageText("complete_percent");
+            percent.SetVar("per", ScoreHandler.GetScorePercent().ToString("0.00", CultureInfo.InvariantCulture) + "%").FlushVars();
+        }
+    }
+
+    // The next level on the play button, with its difficulty label and, while the player takes part in the
+    // challenge event, the event's gold tile.
+    private static void ShowNextLevel(UiButton play, GamePlayModule? module, int stage, bool isDc)
+    {
+        var text = string.Format(CultureInfo.InvariantCulture, LanguageManager.Instance.GetLanguageText("level_play"), stage);
+        play.Title = text;
+        play.GetChild<UiText>("title2")?.Text = text;
+        if (!isDc && module is not null)
+        {
+            var hardText = ConfigHelper.GetGameHardLevelString(stage, module.gameType);
+            play.GetChild<UiText>("diff")?.Text = hardText;
+            play.GetController("HardLable")?.SelectedPage = hardText.Length > 0 ? "True" : "False";
+            var hard = ConfigHelper.GetGameHardLevel(stage, module.gameType);
+            if (hard >= 1)
+            {
+                play.GetController("DifficultyTags")?.SelectedIndex = hard - 1;
+            }
+        }
+
+        if (module?.IsNormalGame != true)
+        {
+            return;
+        }
+
+        var challenge = ModulesContent.ChallengeActivityModule;
+        var joined = challenge is not null && challenge.IsJoin && (challenge.IsOpen(false) || challenge.IsUnlock());
+        play.GetController("GoldenCollect")?.SelectedPage = joined ? "True" : "false";
+        play.GetController("GoldenCollect2")?.SelectedPage = joined ? "True" : "false";
+        if (joined && play.GetChild<UiLoader>("icon") is { } icon)
+        {
+            icon.Url = TilvoIconHelper.GetGoldCardIconUrl(challenge!.GetCurrentThemeId(), -1).iconUrl;
+        }
+    }
 
     private void ShowWinType(GamePlayModule? module, int stage)
     {
         var praised = module?.OneTimeFinish(stage - 1) == OneTimeWinType.OneTimeWinTips;
         _mainNode?.GetController("FirstTime")?.SelectedPage = praised ? "1" : "0";
-        if (praised && _mainNode?.GetChild("firstTitle") is { } title)
+        if (praised && _mainNode?.GetChild<UiComponent>("complete_shouci") is { } first)
         {
-            UIHelper.SetTextFieldText(title, "encourage_word_2");
-        }
-    }
-
-    // The gift bar fills toward the next ten-level gift; at the gift's stage the gift's props are handed over and
-    // the next target is set. A daily challenge has no bar.
-    private void InitLevelBar(GamePlayModule? module, bool isDc)
-    {
-        if (isDc || module is null || _giftComp is null)
-        {
-            UIManager.Instance.CloseMask(MaskIds.CompleteDialog);
-            return;
-        }
-
-        var stage = module.StageId;
-        var target = module.NextStageRewardLv;
-        SetReachText(target);
-        if (_giftComp.GetChild("purseBar") is not UiProgressBar bar)
-        {
-            UIManager.Instance.CloseMask(MaskIds.CompleteDialog);
-            return;
-        }
-
-        bar.Value = 0;
-        tw.RunTween(_giftComp, tw.Callback(LevelBarDelay, () => bar.RunTo(LevelBarValue(stage, target), LevelBarSeconds, () =>
-        {
-            if (stage != target)
+            first.GetTransition(ShowTransition)?.Play();
+            if (_efEncourage is null && first.GetChild<UiComponent>("ef_first") is { } holder)
             {
-                UIManager.Instance.CloseMask(MaskIds.CompleteDialog);
-                return;
+                _efEncourage = EffectHelper.CreateEffectObj(holder, EffectHelper.ef_encourage);
             }
 
-            tw.RunTween(_giftComp, tw.Callback(GiftOpenDelay, () => OpenGift(module, bar)));
-        })));
-    }
-
-    private void OpenGift(GamePlayModule module, UiProgressBar bar)
-    {
-        UIManager.Instance.CloseMask(MaskIds.CompleteDialog);
-        foreach (var reward in module.LevelReward)
-        {
-            if (Enum.TryParse<PropsType>(reward.Type, out var props) && props != PropsType.None)
-            {
-                PropsHandler.AddProps(props, reward.count);
-            }
+            var words = LanguageManager.Instance.GetLanguageText("encourage_word_2");
+            first.GetChild<UiText>("title")?.Text = words;
+            first.GetChildByPath<UiText>("titlesg.title")?.Text = words;
         }
 
-        module.SetLevelTargetReward();
-        bar.Value = 0;
-        SetReachText(module.NextStageRewardLv);
-    }
-
-    private void SetReachText(int target)
-    {
-        if (_giftComp?.GetChild("reachText") is UiText reach)
+        _mainNode?.GetController("c1")?.SelectedIndex = 0;
+        if (_mainNode?.GetChildByPath<UiLoader>("n44.n57") is { } picture)
         {
-            reach.Text = string.Format(CultureInfo.InvariantCulture, LanguageManager.Instance.GetLanguageText("common_reach_level"), target);
+            picture.Url = null;
+            picture.Url = "ui://Dialog/img_Settlement_01";
         }
     }
 }

@@ -1,0 +1,30 @@
+using Orlix.Engine.Ui;
+using OrlixMahjong.Helpers;
+using TileFramework;
+
+namespace OrlixMahjong.Dialog;
+
+/// <summary>The task panel's help page; a tap anywhere around it closes it.</summary>
+public sealed class TaskInfoDialog : BaseUI
+{
+    public override string PkgName => "Task";
+
+    public override string ResName => "task_info";
+
+    public override FixMode FixMode => FixMode.Center;
+
+    public override void OnInit(UiComponent uiObject, object[]? args)
+    {
+        if (uiObject.GetChild("mask") is { } mask)
+        {
+            mask.SetSize(UiStage.Root.Width * 2, UiStage.Root.Height * 2);
+            UIHelper.BindClickAction(mask, () =>
+            {
+                AudioManager.Instance.PlaySound(AudioIds.CommonCloseWindows);
+                UIManager.Instance.CloseUI<TaskInfoDialog>();
+            });
+        }
+    }
+
+    public override void OnOpen(object[]? args) => AudioManager.Instance.PlaySound(AudioIds.CommonOpenWindows);
+}
