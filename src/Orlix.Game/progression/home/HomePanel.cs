@@ -31,11 +31,6 @@ public sealed partial class HomePanel : BaseUI
     private UiComponent? _btnPlay;
     private UiComponent? _btnPlay2;
     private UiText? _levelText;
-    private UiText? _levelText2;
-    private UiText? _levelText3;
-    private UiText? _levelText4;
-    private UiText? _levelHardText;
-    private UiText? _levelHardText2;
     private UiTransition? aniLoadingCome;
     private UiComponent? _dailyVictory;
     private UiComponent? _btnTheme;
@@ -83,11 +78,6 @@ public sealed partial class HomePanel : BaseUI
         _btnPlay = _panel.GetChild<UiComponent>("btnPlay");
         _btnPlay2 = _panel.GetChild<UiComponent>("btnPlay2");
         _levelText = _btnPlay?.GetChild<UiText>("title");
-        _levelText3 = _btnPlay?.GetChild<UiText>("title2");
-        _levelText2 = _panel.GetChildByPath<UiText>("btnPlay2.title");
-        _levelText4 = _panel.GetChildByPath<UiText>("btnPlay2.title2");
-        _levelHardText = _btnPlay?.GetChild<UiText>("diff");
-        _levelHardText2 = _panel.GetChildByPath<UiText>("btnPlay2.diff");
         aniLoadingCome = _panel.GetTransition("loadingcome");
         _dailyVictory = _panel.GetChild<UiComponent>("Btn_DailyVictory");
         _btnTheme = _panel.GetChild<UiComponent>("Btn_theme");
@@ -156,32 +146,16 @@ public sealed partial class HomePanel : BaseUI
     {
         _btnDc?.Visible = ModulesContent.DailyChallengeModule?.IsOpen() == true;
         var stage = ModulesContent.GamePlayModule?.StageId ?? 1;
-        var text = string.Format(CultureInfo.InvariantCulture, LanguageManager.Instance.GetLanguageText(LevelTextKey), stage);
-        foreach (var level in new[] { _levelText, _levelText2, _levelText3, _levelText4 })
-        {
-            level?.Text = text;
-        }
-
-        var hard = ConfigHelper.GetGameHardLevel(stage, GameType.Normal);
-        var hardText = ConfigHelper.GetGameHardLevelString(stage, GameType.Normal);
         foreach (var button in new[] { _btnPlay, _btnPlay2 })
         {
-            if (button is null)
+            if (button is not null)
             {
-                continue;
-            }
-
-            button.GetController("HardLable")?.SelectedPage = hard > 0 ? "True" : "False";
-            if (hard > 0)
-            {
-                button.GetController("DifficultyTags")?.SelectedIndex = hard - 1;
+                PlayButtonLook.ShowLevel(button, stage, GameType.Normal);
+                PlayButtonLook.ShowGoldCollect(button);
             }
         }
 
-        _levelHardText?.Text = hardText;
-        _levelHardText2?.Text = hardText;
         _panel.GetController("isGoldCollect")?.SelectedPage = "false";
-        RefreshGoldCollect();
     }
 
     /// <summary>Time left for today's tasks, empty while tasks are closed, zero for a task set of another day.</summary>
@@ -252,28 +226,6 @@ public sealed partial class HomePanel : BaseUI
     {
         UIManager.Instance.OpenUI<DailyVictoryDialog>();
         ButtonTrackHandler.ClickDailyVictory();
-    }
-
-    private void RefreshGoldCollect()
-    {
-        var challenge = ModulesContent.ChallengeActivityModule;
-        var joined = challenge is not null && challenge.IsJoin && (challenge.IsOpen(false) || challenge.IsUnlock());
-        var url = joined ? TilvoIconHelper.GetGoldCardIconUrl(challenge!.GetCurrentThemeId(), -1).iconUrl : null;
-        foreach (var button in new[] { _btnPlay, _btnPlay2 })
-        {
-            if (button is null)
-            {
-                continue;
-            }
-
-            var page = joined ? "True" : "false";
-            button.GetController("GoldenCollect")?.SelectedPage = page;
-            button.GetController("GoldenCollect2")?.SelectedPage = page;
-            if (url is not null && button.GetChild<UiLoader>("icon") is { } icon && icon.Url != url)
-            {
-                icon.Url = url;
-            }
-        }
     }
 
     private void RefreshRedPoint()

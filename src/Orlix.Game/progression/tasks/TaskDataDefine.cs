@@ -117,6 +117,16 @@ public static class TaskDataDefine
     /// <summary>Raises the uid counter to <paramref name="uid"/>; never lowers it.</summary>
     public static void SetTaskUid(int uid) => _taskUid = Math.Max(_taskUid, uid);
 
+    /// <summary>The icon of a task kind (a pair task shows its tile); empty for a kind without one.</summary>
+    public static string GetTaskIconUrl(TaskType type, int mergeCardId) => type switch
+    {
+        TaskType.FinishMainStage => GetMainStageIconUrl(),
+        TaskType.MergePair => GetMahjongIconUrl(mergeCardId),
+        TaskType.FinishJourneyStage => GetJourneyStageIconUrl(),
+        TaskType.FinishDailyChallenge => GetDcStageIconUrl(),
+        _ => string.Empty,
+    };
+
     public static string GetMainStageIconUrl() => "ui://Common/task_b_02";
 
     public static string GetDcStageIconUrl() => "ui://Common/task_b_01";

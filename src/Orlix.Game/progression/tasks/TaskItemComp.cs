@@ -75,14 +75,7 @@ public sealed class TaskItemComp : UiComponent
         }
 
         GetController("t")?.SelectedIndex = 0;
-        var url = taskData.TaskType switch
-        {
-            TaskType.FinishMainStage => TaskDataDefine.GetMainStageIconUrl(),
-            TaskType.MergePair => TaskDataDefine.GetMahjongIconUrl(taskData.MergeCardId),
-            TaskType.FinishJourneyStage => TaskDataDefine.GetJourneyStageIconUrl(),
-            TaskType.FinishDailyChallenge => TaskDataDefine.GetDcStageIconUrl(),
-            _ => string.Empty,
-        };
+        var url = TaskDataDefine.GetTaskIconUrl(taskData.TaskType, taskData.MergeCardId);
         if (_loaderIcon is not null)
         {
             _loaderIcon.Visible = url.Length > 0;

@@ -120,14 +120,7 @@ public sealed partial class CompleteDialog
 
     private void LoadTaskIcon(TaskStrip task)
     {
-        var url = task.Type switch
-        {
-            TaskType.FinishMainStage => TaskDataDefine.GetMainStageIconUrl(),
-            TaskType.MergePair => TaskDataDefine.GetMahjongIconUrl(task.MergeCardId),
-            TaskType.FinishJourneyStage => TaskDataDefine.GetJourneyStageIconUrl(),
-            TaskType.FinishDailyChallenge => TaskDataDefine.GetDcStageIconUrl(),
-            _ => string.Empty,
-        };
+        var url = TaskDataDefine.GetTaskIconUrl(task.Type, task.MergeCardId);
         if (_taskIconLoader is null)
         {
             return;

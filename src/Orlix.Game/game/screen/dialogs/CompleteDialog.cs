@@ -204,37 +204,19 @@ public sealed partial class CompleteDialog : NewBoardClosingDialog
         }
     }
 
-    // The next level on the play button, with its difficulty label and, while the player takes part in the
-    // challenge event, the event's gold tile.
+    // The next level on the play button: its difficulty label after a main-line level, the challenge event's
+    // gold tile while the player takes part in it.
     private static void ShowNextLevel(UiButton play, GamePlayModule? module, int stage, bool isDc)
     {
-        var text = string.Format(CultureInfo.InvariantCulture, LanguageManager.Instance.GetLanguageText("level_play"), stage);
-        play.Title = text;
-        play.GetChild<UiText>("title2")?.Text = text;
+        play.Title = PlayButtonLook.LevelText(stage);
         if (!isDc && module is not null)
         {
-            var hardText = ConfigHelper.GetGameHardLevelString(stage, module.gameType);
-            play.GetChild<UiText>("diff")?.Text = hardText;
-            play.GetController("HardLable")?.SelectedPage = hardText.Length > 0 ? "True" : "False";
-            var hard = ConfigHelper.GetGameHardLevel(stage, module.gameType);
-            if (hard >= 1)
-            {
-                play.GetController("DifficultyTags")?.SelectedIndex = hard - 1;
-            }
+            PlayButtonLook.ShowLevel(play, stage, module.gameType);
         }
 
-        if (module?.IsNormalGame != true)
+        if (module?.IsNormalGame == true)
         {
-            return;
-        }
-
-        var challenge = ModulesContent.ChallengeActivityModule;
-        var joined = challenge is not null && challenge.IsJoin && (challenge.IsOpen(false) || challenge.IsUnlock());
-        play.GetController("GoldenCollect")?.SelectedPage = joined ? "True" : "false";
-        play.GetController("GoldenCollect2")?.SelectedPage = joined ? "True" : "false";
-        if (joined && play.GetChild<UiLoader>("icon") is { } icon)
-        {
-            icon.Url = TilvoIconHelper.GetGoldCardIconUrl(challenge!.GetCurrentThemeId(), -1).iconUrl;
+            PlayButtonLook.ShowGoldCollect(play);
         }
     }
 
