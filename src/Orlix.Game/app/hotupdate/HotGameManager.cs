@@ -1,6 +1,7 @@
 using System.Collections;
 using HotUpdate.Orlix.HotUpdate;
 using Orlix.Engine.Routines;
+using Orlix.Engine.Ui;
 
 namespace OrlixMahjong;
 
@@ -67,11 +68,20 @@ public sealed class HotGameManager
         PatchCoroutine = Behaviour.StartRoutine(routine);
     }
 
-    /// <summary>Stops the update of this run: its routines, downloads and package manager.</summary>
+    /// <summary>The UI package this run's update added from its download; it goes with the run.</summary>
+    public UiPackage? HotUiPackage { get; set; }
+
+    /// <summary>Stops the update of this run: its routines, downloads and package manager, and its UI package.</summary>
     public void Release()
     {
         HostObject?.Dispose();
         HostObject = null;
+        if (HotUiPackage is { } hotUi && ReferenceEquals(UiPackages.Get(hotUi.Id), hotUi))
+        {
+            UiPackages.Remove(hotUi.Id);
+        }
+
+        HotUiPackage = null;
     }
 
     /// <summary>A new run: the previous run's update is stopped, no update yet and no packages recorded.</summary>

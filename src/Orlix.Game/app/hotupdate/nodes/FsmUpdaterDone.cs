@@ -49,8 +49,8 @@ public sealed class FsmUpdaterDone : PatchNode
 
     /// <summary>
     /// Swaps the local event UI package for the downloaded one. While a view made from the local package is on
-    /// screen the swap waits for the next start, since removing the package would blank that view. A downloaded
-    /// package that does not load gives way to the local one again.
+    /// screen, or something else still holds the package, the swap waits for the next start, since removing the
+    /// package would blank that view. A downloaded package that does not load gives way to the local one again.
     /// </summary>
     private static void UpdateUi()
     {
@@ -71,7 +71,17 @@ public sealed class FsmUpdaterDone : PatchNode
             ids.Clear();
         }
 
-        if (!AssetManager.Instance.LoadHotUiPack(UIPackageName.ActivityCommon))
+        if (global::Orlix.Engine.Ui.UiPackages.Get(UIPackageName.ActivityCommon) is not null)
+        {
+            FrameworkContext.Log.Info("[PatchHotUpdate]: the shipped event UI package is still held; the downloaded one is used from the next start");
+            return;
+        }
+
+        if (AssetManager.Instance.LoadHotUiPack(UIPackageName.ActivityCommon))
+        {
+            hot.HotUiPackage = global::Orlix.Engine.Ui.UiPackages.Get(UIPackageName.ActivityCommon);
+        }
+        else
         {
             FrameworkContext.Log.Info("[PatchHotUpdate]: the update brings no event UI package that loads; the shipped one is used");
             hot.AddHotUiPackageId(AssetManager.Instance.LoadUiAsset(Gen.AssetAddresses.ActivityCommon));

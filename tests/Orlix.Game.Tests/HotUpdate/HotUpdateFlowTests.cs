@@ -1,0 +1,236 @@
+using Orlix.Engine.Packages;
+using Orlix.Game.Tests.Support;
+using Base.Utils;
+using OrlixMahjong;
+using OrlixMahjong.Handlers;
+
+namespace Orlix.Game.Tests.HotUpdate;
+
+/// <summary>Each way the start-up's hot update can end, against a real server on the loopback, into the home panel.</summary>
+public sealed class HotUpdateFlowTests : HotUpdateScope
+{
+    private const string VersionFile = "ActivityPackage.version.json";
+
+    [Fact]
+    public void An_update_within_the_wait_is_in_use_at_the_home_panel_and_after_restarts_with_and_without_the_server()
+    {
+        var version = Publish();
+        Launch();
+        Assert.True(RunWithServer(() => LeftHotUpdateState));
+
+        Assert.True(Hot.HotUpdateDone);
+        Assert.False(Hot.HotUpdateTimeOut);
+        Assert.Null(Hot.HotUiPackageId);
+        StartsIntoHomePanel();
+        AssertDownloadInUse();
+        Assert.Equal(version.Version, Preferences.GetString(HotGameManager.KwoAssetVersion));
+
+        // No server: the stored version's cached manifest and bundles are used.
+        Server.Stop();
+        Restart();
+        Assert.True(RunWithServer(() => LeftHotUpdateState));
+        Assert.True(Hot.HotUpdateDone);
+        StartsIntoHomePanel();
+        AssertDownloadInUse();
+
+        // The server again, with nothing new: only the version file is asked for, nothing is downloaded.
+        RestartServer();
+        Restart();
+        Assert.True(RunWithServer(() => LeftHotUpdateState));
+        Assert.True(Hot.HotUpdateDone);
+        Assert.Equal([VersionFile], Server.Requests.Select(r => r.File));
+        StartsIntoHomePanel();
+        AssertDownloadInUse();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_server_slower_than_the_wait_lets_the_game_start_and_finishes_during_play_unless_a_journey_runs(bool journeyRuns)
+    {
+        if (journeyRuns)
+        {
+            DeviceClock.Current = new FixedClock(JourneyDay);
+        }
+
+        var version = Publish();
+        Server.Hold(VersionFile);
+        Launch();
+        Assert.True(RunUntil(() => LeftHotUpdateState));
+        Assert.True(Hot.HotUpdateTimeOut);
+        StartsIntoHomePanel();
+        AssertShippedInUse();
+        var local = Assert.Single(Hot.HotUiPackageId!);
+        if (journeyRuns)
+        {
+            // A player past the journey's opening stage, on a day of the first event.
+            ModulesContent.GamePlayModule!.StageId = 31;
+            ModulesContent.JourneyModule!.LoadActivity();
+            Assert.True(ModulesContent.JourneyModule.HasActivity);
+        }
+
+        Server.Release();
+        Assert.True(RunWithServer(() => Preferences.GetString(HotGameManager.KwoAssetVersion) == version.Version && (journeyRuns || Hot.HotUpdateDone)));
+        RunFrames(3);
+
+        Assert.True(MainGameHandler.IsInHomePanel);
+        Assert.False(Hot.HotUpdateFailed);
+        if (journeyRuns)
+        {
+            Assert.False(Hot.HotUpdateDone);
+            Assert.Equal([local], Hot.HotUiPackageId);
+            AssertShippedInUse();
+        }
+        else
+        {
+            Assert.Empty(Hot.HotUiPackageId!);
+            AssertDownloadInUse();
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Timed_out_before_asking_for_the_version_the_stored_version_is_used_without_asking_or_the_update_fails(bool stored)
+    {
+        Publish();
+        if (stored)
+        {
+            Launch();
+            Assert.True(RunWithServer(() => Hot.HotUpdateDone));
+            RunIntoMainScene();
+            RestartServer();
+        }
+
+        HotUpdateBoot.Start = status =>
+        {
+            status.SetHotUpdateTimeOut();
+            HotUpdateBoot.CreateHotUpdate(status);
+        };
+        if (stored)
+        {
+            Restart();
+        }
+        else
+        {
+            Launch();
+        }
+
+        Assert.True(RunWithServer(() => Hot.HotUpdateDone || Hot.HotUpdateFailed));
+        Assert.Equal(stored, Hot.HotUpdateDone);
+        Assert.Equal(!stored, Hot.HotUpdateFailed);
+        Assert.Equal(0, Server.CountOf(VersionFile));
+        StartsIntoHomePanel();
+        if (stored)
+        {
+            AssertDownloadInUse();
+        }
+        else
+        {
+            AssertShippedInUse();
+        }
+    }
+
+    public enum Fault
+    {
+        NoVersionFile,
+        UnsetServer,
+        AddressNotAllowed,
+        ManifestNotAsPinned,
+        ManifestNamesParentFolder,
+        TruncatedBundle,
+        BundleHashMismatch,
+        ServerGoesAwayMidDownload,
+    }
+
+    [Theory]
+    [InlineData(Fault.NoVersionFile)]
+    [InlineData(Fault.UnsetServer)]
+    [InlineData(Fault.AddressNotAllowed)]
+    [InlineData(Fault.ManifestNotAsPinned)]
+    [InlineData(Fault.ManifestNamesParentFolder)]
+    [InlineData(Fault.TruncatedBundle)]
+    [InlineData(Fault.BundleHashMismatch)]
+    [InlineData(Fault.ServerGoesAwayMidDownload)]
+    public void A_failed_update_is_refused_within_the_wait_and_the_game_starts_on_its_shipped_content(Fault fault)
+    {
+        var version = Publish();
+        var bundles = ServedManifest(version).Bundles;
+        var tables = bundles.Single(b => b.Name.StartsWith("tables_", StringComparison.Ordinal));
+        switch (fault)
+        {
+            case Fault.NoVersionFile:
+                File.Delete(Path.Combine(Served, VersionFile));
+                break;
+            case Fault.UnsetServer:
+                ResourceServer = null;
+                break;
+            case Fault.AddressNotAllowed:
+                ResourceServer = "http://example.com";
+                break;
+            case Fault.ManifestNotAsPinned:
+                File.AppendAllText(Path.Combine(Served, version.ManifestFile), " ");
+                break;
+            case Fault.ManifestNamesParentFolder:
+                File.Copy(Path.Combine(Served, tables.Name), Path.Combine(Site, "x"));
+                RewriteManifest(version, text => text.Replace(tables.Name, "../x", StringComparison.Ordinal));
+                break;
+            case Fault.TruncatedBundle:
+                Server.Shorten(tables.Name, (int)tables.Size / 2);
+                break;
+            case Fault.BundleHashMismatch:
+                var forged = File.ReadAllBytes(Path.Combine(Served, tables.Name));
+                forged[^1] ^= 0xFF;
+                Server.Replace(tables.Name, forged);
+                break;
+            case Fault.ServerGoesAwayMidDownload:
+                Server.CutAfter(tables.Name, (int)tables.Size / 2, stopAfter: true);
+                break;
+        }
+
+        Launch();
+        Assert.True(RunWithServer(() => LeftHotUpdateState));
+
+        Assert.True(Hot.HotUpdateFailed);
+        Assert.False(Hot.HotUpdateDone);
+        Assert.False(Hot.HotUpdateTimeOut);
+        Assert.Equal("", Preferences.GetString(HotGameManager.KwoAssetVersion));
+        Assert.False(File.Exists(Path.Combine(Cache, tables.Name)), "a refused bundle entered the cache");
+        Assert.False(File.Exists(Path.Combine(DataFolder!, "hotupdate", "x")), "a name from the server left the cache folder");
+        Assert.Single(Log.Entries, e => e.Message.Contains("the hot update failed", StringComparison.Ordinal));
+        StartsIntoHomePanel();
+        AssertShippedInUse();
+        if (fault is Fault.TruncatedBundle or Fault.BundleHashMismatch or Fault.ServerGoesAwayMidDownload)
+        {
+            // The first file that still fails after its retries stops the download and is reported once.
+            Assert.Single(Log.Entries, e => e.Message.Contains("refused or not downloaded", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void A_download_cut_off_when_the_server_went_away_resumes_where_it_stopped_at_the_next_start()
+    {
+        var version = Publish();
+        var tables = ServedManifest(version).Bundles.Single(b => b.Name.StartsWith("tables_", StringComparison.Ordinal));
+        var half = (int)tables.Size / 2;
+        Server.CutAfter(tables.Name, half, stopAfter: true);
+        Launch();
+        Assert.True(RunWithServer(() => Hot.HotUpdateFailed));
+        Assert.Equal(half, new FileInfo(Path.Combine(Cache, tables.Name + ".part")).Length);
+        RunIntoMainScene();
+
+        RestartServer();
+        Restart();
+        Assert.True(RunWithServer(() => LeftHotUpdateState));
+
+        Assert.True(Hot.HotUpdateDone);
+        Assert.Contains((tables.Name, (long?)half), Server.Requests);
+        Assert.False(File.Exists(Path.Combine(Cache, tables.Name + ".part")));
+        Assert.True(PackageWebHash(Path.Combine(Cache, tables.Name), tables.Sha256));
+        StartsIntoHomePanel();
+        AssertDownloadInUse();
+    }
+
+    private static bool PackageWebHash(string path, string sha256) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path))) == sha256;
+}
