@@ -24,7 +24,8 @@ public sealed class HotUpdateRunTests : IDisposable
         language.Single(r => (string?)r!["textKey"] == "journey_title")!["en"] = ChangedTitle;
         File.WriteAllText(Path.Combine(tables, "hot_language_config.json"), language.ToJsonString());
         var events = JsonNode.Parse(File.ReadAllText(Path.Combine(content, "tables", "activity_core_config.json")))!;
-        events["Activity"]!.AsArray().Add(JsonNode.Parse("""{"id":1,"open":1,"reward":0,"startTime":"2027-07-19 00:00:00","endTime":"2027-08-15 23:59:59","activityName":"journey_title","activityInfo":"journey_info","levelMax":90}"""));
+        var shippedEvents = events["Activity"]!.AsArray().Count;
+        events["Activity"]!.AsArray().Add(JsonNode.Parse("""{"id":1,"open":1,"reward":0,"startTime":"2020-01-06 00:00:00","endTime":"2020-02-02 23:59:59","activityName":"journey_title","activityInfo":"journey_info","levelMax":90}"""));
         File.WriteAllText(Path.Combine(tables, "activity_core_config.json"), events.ToJsonString());
         var settings = ConfigureExt.Read(Path.Combine(content, "resources", ConfigureExt.FileName), null);
         var served = UpdateLayout.Publish(folder.File("update"), folder.File("site"), "1.0.1", settings, mask: null);
@@ -40,7 +41,7 @@ public sealed class HotUpdateRunTests : IDisposable
 
         Assert.Contains("[PatchHotUpdate]: package version 1.0.1 is applied", first, StringComparison.Ordinal);
         Assert.DoesNotContain("used from the next start", first, StringComparison.Ordinal);
-        AssertDownloadedTablesInUse(first);
+        AssertDownloadedTablesInUse(first, language.Count, shippedEvents + 1);
         var cached = Directory.GetFiles(Path.Combine(DataDir, "hotupdate", "ActivityPackage"), "tables_*.zip").Single();
         Assert.Equal(File.ReadAllBytes(Path.Combine(served, Path.GetFileName(cached))), File.ReadAllBytes(cached));
 
@@ -48,14 +49,14 @@ public sealed class HotUpdateRunTests : IDisposable
         var again = ProgramRun.Start("--offscreen", "--frames", "240", "--data-dir", DataDir, "--screenshot", png);
         Assert.True(again.ExitCode == 0, again.ToString());
         Assert.Contains("the stored version 1.0.1 is used", again.Error, StringComparison.Ordinal);
-        AssertDownloadedTablesInUse(again.Error);
+        AssertDownloadedTablesInUse(again.Error, language.Count, shippedEvents + 1);
         Assert.True(new FileInfo(png).Length > 1000, "no picture of the home screen");
     }
 
-    private static void AssertDownloadedTablesInUse(string log)
+    private static void AssertDownloadedTablesInUse(string log, int rows, int events)
     {
-        Assert.Contains("the downloaded hot_language_config is in use: 4 rows", log, StringComparison.Ordinal);
-        Assert.Contains("the downloaded activity_core_config is in use: 9 events", log, StringComparison.Ordinal);
+        Assert.Contains($"the downloaded hot_language_config is in use: {rows} rows", log, StringComparison.Ordinal);
+        Assert.Contains($"the downloaded activity_core_config is in use: {events} events", log, StringComparison.Ordinal);
         Assert.DoesNotContain("the hot update failed", log, StringComparison.Ordinal);
     }
 }

@@ -22,11 +22,21 @@ namespace Orlix.Game.Tests.HotUpdate;
 public abstract class HotUpdateScope : StartupScope, IDisposable
 {
     public const string ChangedTitle = "Spring Journey";
-    public const int ShippedEvents = 8;
-    public const int UpdatedEvents = 9;
 
-    /// <summary>No journey event runs on this day (every shipped and updated event is over).</summary>
-    public static readonly DateTimeOffset NoJourneyDay = new(2030, 6, 1, 12, 0, 0, TimeSpan.Zero);
+    /// <summary>An event row the update adds; long over, so it never runs.</summary>
+    public const string AddedEvent = """{"id":1,"open":1,"reward":0,"startTime":"2020-01-06 00:00:00","endTime":"2020-02-02 23:59:59","activityName":"journey_title","activityInfo":"journey_info","levelMax":90}""";
+
+    private static readonly JsonNode ShippedEventTable =
+        JsonNode.Parse(File.ReadAllText(Path.Combine(TestPaths.RepoRoot, "content", "tables", "activity_core_config.json")))!;
+
+    public static int ShippedEvents => ShippedEventTable["Activity"]!.AsArray().Count;
+
+    public static int UpdatedEvents => ShippedEvents + 1;
+
+    /// <summary>A month after the last shipped event: no journey event runs.</summary>
+    public static DateTimeOffset NoJourneyDay => new DateTimeOffset(
+        ShippedEventTable["Activity"]!.AsArray().Max(r => DateTime.Parse((string)r!["endTime"]!, System.Globalization.CultureInfo.InvariantCulture)),
+        TimeSpan.Zero).AddDays(30);
 
     /// <summary>The first shipped journey event runs on this day.</summary>
     public static readonly DateTimeOffset JourneyDay = new(2026, 12, 20, 12, 0, 0, TimeSpan.Zero);
@@ -75,8 +85,8 @@ public abstract class HotUpdateScope : StartupScope, IDisposable
         }
 
         File.WriteAllText(Path.Combine(tables, "hot_language_config.json"), language.ToJsonString());
-        var events = JsonNode.Parse(File.ReadAllText(Path.Combine(shipped, "tables", "activity_core_config.json")))!;
-        events["Activity"]!.AsArray().Add(JsonNode.Parse("""{"id":1,"open":1,"reward":0,"startTime":"2027-07-19 00:00:00","endTime":"2027-08-15 23:59:59","activityName":"journey_title","activityInfo":"journey_info","levelMax":90}"""));
+        var events = ShippedEventTable.DeepClone();
+        events["Activity"]!.AsArray().Add(JsonNode.Parse(AddedEvent));
         File.WriteAllText(Path.Combine(tables, "activity_core_config.json"), events.ToJsonString());
 
         if (withUi)
