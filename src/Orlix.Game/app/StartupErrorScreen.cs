@@ -17,7 +17,8 @@ public static class StartupErrorScreen
     /// <summary>Replaces whatever the stage holds with the error screen; returns its text.</summary>
     public static string Show(string problem, string? logPath)
     {
-        var text = "The game could not start.\n\n" + problem + "\n\n"
+        var sentence = problem.Length == 0 ? "" : char.ToUpperInvariant(problem[0]) + problem[1..].TrimEnd('.') + ".";
+        var text = "The game could not start.\n\n" + sentence + "\n\n"
             + (logPath is null ? "Nothing was written to a log file in this run." : "The log is at " + logPath);
         var root = UiStage.Root;
         root.RemoveChildren();

@@ -40,7 +40,7 @@ public sealed class StartupFailureTests : StartupScope
         Assert.Equal(StartupErrorScreen.NodeName, screen.Name);
         var text = Assert.IsType<UiText>(((UiComponent)screen).Children[^1]).Text;
         Assert.Contains("The game could not start.", text, StringComparison.Ordinal);
-        Assert.Contains("the home screen could not be opened", text, StringComparison.Ordinal);
+        Assert.Contains("The home screen could not be opened.", text, StringComparison.Ordinal);
         Assert.Contains("log", text, StringComparison.Ordinal);
         Assert.Contains(Errors, e => e.StartsWith("start-up error screen:", StringComparison.Ordinal));
     }

@@ -182,7 +182,7 @@ public static class GameCoreAbHandler
         var config = CoreTableLoader.Parse<T>(json, Tag);
         if (config?.ProblemAsReplacementOf(inForce) is { } problem)
         {
-            GameCoreServices.LogError(Tag, $"configuration {config.GetConfigId()} is refused: {problem}; the one in force stays");
+            GameCoreServices.ReportDamage(Tag, $"configuration {config.GetConfigId()} is refused: {problem}; the one in force stays");
             return null;
         }
 

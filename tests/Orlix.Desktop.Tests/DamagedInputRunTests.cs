@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Orlix.Desktop.Tests;
+
+/// <summary>
+/// Damaged settings, saves, tables and packages given to the real program: every run goes through the whole
+/// start-up to the home screen, reports the damage in its log and, where the damage is a file, sets it aside.
+/// </summary>
+public sealed class DamagedInputRunTests : IDisposable
+{
+    private const string ProgressKey = "__Option_Orlix.Scripts.Game.SaveData.GameDataALL";
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string DataDir => folder.File("data");
+
+    [Theory]
+    [InlineData("ab_values.json repeats a key", "is not a JSON object of A/B values", "ab_values.json.damaged-*")]
+    [InlineData("ab_values.json holds a list", "is not a JSON object of A/B values", "ab_values.json.damaged-*")]
+    [InlineData("ab_values.json is a named pipe", "is not a JSON object of A/B values", "ab_values.json.damaged-*")]
+    [InlineData("ab_values.json is a folder", "is not a JSON object of A/B values", "ab_values.json.damaged-*")]
+    [InlineData("preferences.json is not JSON", "is damaged", "preferences.json.damaged-*")]
+    [InlineData("preferences.json is a named pipe", "is damaged", "preferences.json.damaged-*")]
+    [InlineData("the progress record does not decode", $"saved record {ProgressKey} cannot be read", "")]
+    [InlineData("the progress record holds nulls and a negative stage", "held damaged members, repaired to their defaults: stageId, gamePlayDatas", "")]
+    [InlineData("the stored core configuration lacks a picture", "is refused: tile face 1 names a picture the tile packages lack", "")]
+    [InlineData("a home image is not a PNG", "UI package item damaged, a placeholder is used", "")]
+    [InlineData("a home component is damaged", "$.components.DailyButton.children[0].type", "")]
+    [InlineData("the home images file does not parse", "images.json", "")]
+    [InlineData("a level table does not parse", "table game_core_level_v1_1 does not parse", "")]
+    [InlineData("a level does not parse", "level 5 of table game_core_level_v1_1 does not parse", "")]
+    public void A_damaged_input_is_reported_set_aside_and_the_game_reaches_its_home_screen(string damage, string reported, string setAside)
+    {
+        Directory.CreateDirectory(DataDir);
+        var content = Damage(damage);
+        string[] level = damage.StartsWith("a level", StringComparison.Ordinal) ? ["--play-level", "5"] : [];
+
+        var run = ProgramRun.Start(["--headless", "--frames", "420", "--data-dir", DataDir, .. content, .. level]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("main scene entered: home panel on show", run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("start-up error screen", run.Error, StringComparison.Ordinal);
+        Assert.Contains(reported, run.Error, StringComparison.Ordinal);
+        if (setAside.Length > 0)
+        {
+            Assert.Single(Directory.GetFileSystemEntries(DataDir, setAside));
+        }
+
+        if (damage.StartsWith("the progress record does not decode", StringComparison.Ordinal))
+        {
+            Assert.True(StoredStrings().ContainsKey(ProgressKey + ".damaged"), "the undecodable record was not kept aside");
+        }
+
+        if (level.Length > 0)
+        {
+            Assert.Contains("level 5 opened", run.Error, StringComparison.Ordinal);
+        }
+    }
+
+    /// <summary>Puts the damage in place; gives the command-line arguments for a damaged copy of the content.</summary>
+    private string[] Damage(string damage)
+    {
+        switch (damage)
+        {
+            case "ab_values.json repeats a key":
+                File.WriteAllText(Path.Combine(DataDir, "ab_values.json"), """{"open_push":0,"open_push":1}""");
+                return [];
+            case "ab_values.json holds a list":
+                File.WriteAllText(Path.Combine(DataDir, "ab_values.json"), """{"open_push":[0]}""");
+                return [];
+            case "ab_values.json is a named pipe":
+                MakePipe(Path.Combine(DataDir, "ab_values.json"));
+                return [];
+            case "ab_values.json is a folder":
+                Directory.CreateDirectory(Path.Combine(DataDir, "ab_values.json"));
+                return [];
+            case "preferences.json is not JSON":
+                File.WriteAllText(Path.Combine(DataDir, "preferences.json"), "{ broken");
+                return [];
+            case "preferences.json is a named pipe":
+                MakePipe(Path.Combine(DataDir, "preferences.json"));
+                return [];
+            case "the progress record does not decode":
+                StorePreferences(new JsonObject { [ProgressKey] = "not a record" });
+                return [];
+            case "the progress record holds nulls and a negative stage":
+                StorePreferences(new JsonObject { [ProgressKey] = Base64("""{"stageId":-3,"gamePlayDatas":null,"hasShowHowToPlay":true}""") });
+                return [];
+            case "the stored core configuration lacks a picture":
+                StorePreferences(
+                    new JsonObject { ["PrefCoreConfigData"] = Base64("""{"Base":{"configId":1,"version":999,"minVersion":0},"Mahjong":{"1":{"id":1,"icon":"nowhere"}},"TaskConfig":{}}""") },
+                    new JsonObject { ["PrefCoreConfigId"] = 1 });
+                return [];
+            case "a home image is not a PNG":
+                return DamagedContent("ui/Home/bnt_home_daily4_1.png", _ => "not a picture");
+            case "a home component is damaged":
+                return DamagedContent("ui/Home/package.json", text =>
+                {
+                    var package = JsonNode.Parse(text)!;
+                    package["components"]!["DailyButton"]!["children"]![0]!["type"] = "bogus";
+                    return package.ToJsonString();
+                });
+            case "the home images file does not parse":
+                return DamagedContent("ui/Home/images.json", _ => "{ broken");
+            case "a level table does not parse":
+                return DamagedContent("tables/game_core_level_v1_1.json", _ => "{ broken");
+            case "a level does not parse":
+                return DamagedContent("tables/game_core_level_v1_1.json", text =>
+                {
+                    var table = JsonNode.Parse(text)!;
+                    table["5"]!["question"] = "zz;";
+                    return table.ToJsonString();
+                });
+            default:
+                throw new ArgumentException(damage);
+        }
+    }
+
+    /// <summary>A content folder of links to the shipped one, with one file replaced by its damaged text.</summary>
+    private string[] DamagedContent(string relative, Func<string, string> damage)
+    {
+        var shipped = Path.Combine(Checkout.Root, "content");
+        var copy = folder.File("content");
+        Mirror(shipped, copy, relative.Split('/'));
+        File.WriteAllText(Path.Combine(copy, relative), damage(File.ReadAllText(Path.Combine(shipped, relative))));
+        return ["--content-dir", copy];
+    }
+
+    // Links every entry except the folders on the way to the damaged file, which are made for real.
+    private static void Mirror(string source, string target, string[] path)
+    {
+        Directory.CreateDirectory(target);
+        foreach (var entry in Directory.EnumerateFileSystemEntries(source))
+        {
+            var name = Path.GetFileName(entry);
+            if (name != path[0])
+            {
+                File.CreateSymbolicLink(Path.Combine(target, name), entry);
+            }
+            else if (path.Length > 1)
+            {
+                Mirror(entry, Path.Combine(target, name), path[1..]);
+            }
+        }
+    }
+
+    private void StorePreferences(JsonObject strings, JsonObject? ints = null) =>
+        File.WriteAllText(
+            Path.Combine(DataDir, "preferences.json"),
+            new JsonObject { ["strings"] = strings, ["ints"] = ints ?? [] }.ToJsonString());
+
+    private Dictionary<string, string> StoredStrings()
+    {
+        using var preferences = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "preferences.json")));
+        return preferences.RootElement.GetProperty("strings").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString() ?? "");
+    }
+
+    private static string Base64(string json) => Convert.ToBase64String(Encoding.UTF8.GetBytes(json));
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+}
