@@ -11,7 +11,7 @@ namespace Orlix.Sdk.Desktop;
 internal sealed class AdPlaceholder(string adType, string? position, AdSettings settings, Action<AdPlaceholder> clicked, Action<AdPlaceholder> closed) : ICoverContent
 {
     public const string Heading = "Advertisement stand-in";
-    public static readonly CoverButton CloseButton = new("Close", 340, 1420, 400, 140);
+    public static readonly CoverButton CloseButton = new("Close", 340, 1290, 400, 140);
 
     private double elapsed;
     private bool wasClicked;

@@ -30,6 +30,7 @@ public sealed class CoverPainter(IFrameRenderer game, NativeCover cover, string 
     private Texture2D? pixel;
     private FontSystem? font;
     private NativeCoverView? drawn;
+    private float scale = 1;
 
     /// <summary>True when the cover's picture differs from the one last drawn (it came, changed or went).</summary>
     public bool IsStale => !ReferenceEquals(cover.View, drawn);
@@ -46,6 +47,7 @@ public sealed class CoverPainter(IFrameRenderer game, NativeCover cover, string 
         drawn = cover.View;
         if (drawn is not null)
         {
+            scale = IFrameRenderer.DesignScale(graphicsDevice);
             DrawCover(drawn);
         }
     }
@@ -86,8 +88,9 @@ public sealed class CoverPainter(IFrameRenderer game, NativeCover cover, string 
         batch.End();
     }
 
+    // Positions and sizes are in design units; the bound target may be smaller than the design (the window's size).
     private void Fill(float x, float y, float width, float height, Color color) =>
-        batch!.Draw(pixel, new Rectangle((int)x, (int)y, (int)width, (int)height), color);
+        batch!.Draw(pixel, new Rectangle((int)(x * scale), (int)(y * scale), (int)MathF.Ceiling(width * scale), (int)MathF.Ceiling(height * scale)), color);
 
     private void Centred(string text, float size, float top, Color color)
     {
@@ -96,9 +99,9 @@ public sealed class CoverPainter(IFrameRenderer game, NativeCover cover, string 
             return;
         }
 
-        var face = font!.GetFont(size);
+        var face = font!.GetFont(size * scale);
         var width = face.MeasureString(text).X;
-        face.DrawText(batch!, text, new Vector2((DesignResolution.Width - width) / 2, top), color);
+        face.DrawText(batch!, text, new Vector2(((DesignResolution.Width * scale) - width) / 2, top * scale), color);
     }
 
     private FontSystem LoadFont()
