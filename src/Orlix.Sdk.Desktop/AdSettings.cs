@@ -42,14 +42,14 @@ public sealed class AdSettings
     public static AdSettings Load(string dataFolder, IHostLog log, TimeProvider clock)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return new AdSettings();
         }
 
         try
         {
-            var settings = JsonSerializer.Deserialize<AdSettings>(File.ReadAllText(path), Options) ?? throw new JsonException("null");
+            var settings = JsonSerializer.Deserialize<AdSettings>(InputFile.ReadText(path), Options) ?? throw new JsonException("null");
             var sound = settings.Clamped(log);
             log.Info($"simulated advertisements from {path}: {sound}");
             return sound;

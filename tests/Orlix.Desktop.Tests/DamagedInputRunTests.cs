@@ -24,6 +24,7 @@ public sealed class DamagedInputRunTests : IDisposable
     [InlineData("ab_values.json holds a list", "is not a JSON object of A/B values", "ab_values.json.damaged-*")]
     [InlineData("ab_values.json is a named pipe", "is not a JSON object of A/B values", "ab_values.json.damaged-*")]
     [InlineData("ab_values.json is a folder", "is not a JSON object of A/B values", "ab_values.json.damaged-*")]
+    [InlineData("ad_settings.json is a named pipe", "is not a JSON object of advertisement settings", "ad_settings.json.damaged-*")]
     [InlineData("preferences.json is not JSON", "is damaged", "preferences.json.damaged-*")]
     [InlineData("preferences.json is a named pipe", "is damaged", "preferences.json.damaged-*")]
     [InlineData("the progress record does not decode", $"saved record {ProgressKey} cannot be read", "")]
@@ -78,6 +79,9 @@ public sealed class DamagedInputRunTests : IDisposable
                 return [];
             case "ab_values.json is a folder":
                 Directory.CreateDirectory(Path.Combine(DataDir, "ab_values.json"));
+                return [];
+            case "ad_settings.json is a named pipe":
+                MakePipe(Path.Combine(DataDir, "ad_settings.json"));
                 return [];
             case "preferences.json is not JSON":
                 File.WriteAllText(Path.Combine(DataDir, "preferences.json"), "{ broken");
