@@ -129,26 +129,6 @@ public sealed class TaskOperation<T> : PackageOperation
     protected override void OnAbort() => cancel.Cancel();
 }
 
-/// <summary>An operation with nothing to wait for: it ends in its first step.</summary>
-internal sealed class CompletedOperation(string error) : PackageOperation
-{
-    protected override void OnStart()
-    {
-    }
-
-    protected override void OnUpdate()
-    {
-        if (error.Length == 0)
-        {
-            Succeed();
-        }
-        else
-        {
-            Fail(error);
-        }
-    }
-}
-
 /// <summary>
 /// The failure of a step of a package operation, with the text the operation reports. A resumable failure (the
 /// network broke off) keeps what was downloaded for the next try.

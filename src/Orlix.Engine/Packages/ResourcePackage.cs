@@ -29,9 +29,6 @@ public sealed class ResourcePackage
     /// <summary>The manifest in use, or none before one was loaded.</summary>
     public PackageManifest? ActiveManifest { get; private set; }
 
-    /// <summary>The folder the cached files of this package live in.</summary>
-    public string CacheFolder => cache.Root;
-
     /// <summary>
     /// Takes the services and reads the cached active version's manifest, when it is still whole, so the package
     /// can answer from its cache. The operation's result is that version ("" with none).
@@ -39,7 +36,7 @@ public sealed class ResourcePackage
     public TaskOperation<string> InitializeAsync(HostPlayModeParameters parameters)
     {
         services = parameters;
-        return manager.Run(unused =>
+        return manager.Run(token =>
         {
             var version = cache.ActiveVersion;
             if (version is null || LoadCachedManifest(version, out _) is not { } manifest)
@@ -127,7 +124,7 @@ public sealed class ResourcePackage
     public TaskOperation<int> ClearUnusedCacheFilesAsync()
     {
         var manifest = ActiveManifest;
-        return manager.Run(unused =>
+        return manager.Run(token =>
         {
             var keep = new HashSet<string>(StringComparer.Ordinal);
             if (manifest is not null)

@@ -94,6 +94,16 @@ public sealed class HotUpdateEndpointTests : IDisposable
         Assert.False(new GameQueryServices().Query("ActivityPackage", "a.zip", ""));
     }
 
+    [Theory]
+    [InlineData(30 * 1024, "0.1", "0.0")]
+    [InlineData(5 * 1024 * 1024, "5.0", "5.0")]
+    [InlineData(0, "0.1", "0.0")]
+    public void Sizes_in_the_log_are_megabytes_with_one_decimal_and_found_files_show_at_least_a_tenth(long bytes, string found, string progress)
+    {
+        Assert.Equal(found, PatchWindow.FoundMegabytes(bytes));
+        Assert.Equal(progress, PatchWindow.Megabytes(bytes));
+    }
+
     private void LoadSettings(string host)
     {
         folder.Write(ConfigureExt.FileName, """{"resHost":"","bucket":"orlix","resIp":"res/10001","resVersion":"v2.2.0"}""");

@@ -3,6 +3,8 @@ using Orlix.Game.Tests.Support;
 using Base.Utils;
 using OrlixMahjong;
 using OrlixMahjong.Handlers;
+using Orlix.Engine.Ui;
+using TileFramework;
 
 namespace Orlix.Game.Tests.HotUpdate;
 
@@ -24,6 +26,7 @@ public sealed class HotUpdateFlowTests : HotUpdateScope
         StartsIntoHomePanel();
         AssertDownloadInUse();
         Assert.Equal(version.Version, Preferences.GetString(HotGameManager.KwoAssetVersion));
+        Assert.Equal(HotGameManager.package, Hot.Behaviour!.Packages.DefaultPackage?.PackageName);
 
         // No server: the stored version's cached manifest and bundles are used.
         Server.Stop();
@@ -43,12 +46,20 @@ public sealed class HotUpdateFlowTests : HotUpdateScope
         AssertDownloadInUse();
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_server_slower_than_the_wait_lets_the_game_start_and_finishes_during_play_unless_a_journey_runs(bool journeyRuns)
+    public enum DuringPlay
     {
-        if (journeyRuns)
+        Nothing,
+        JourneyRuns,
+        EventPictureOnScreen,
+    }
+
+    [Theory]
+    [InlineData(DuringPlay.Nothing)]
+    [InlineData(DuringPlay.JourneyRuns)]
+    [InlineData(DuringPlay.EventPictureOnScreen)]
+    public void A_server_slower_than_the_wait_lets_the_game_start_and_finishes_during_play_unless_a_journey_runs(DuringPlay during)
+    {
+        if (during == DuringPlay.JourneyRuns)
         {
             DeviceClock.Current = new FixedClock(JourneyDay);
         }
@@ -61,31 +72,80 @@ public sealed class HotUpdateFlowTests : HotUpdateScope
         StartsIntoHomePanel();
         AssertShippedInUse();
         var local = Assert.Single(Hot.HotUiPackageId!);
-        if (journeyRuns)
+        if (during == DuringPlay.JourneyRuns)
         {
             // A player past the journey's opening stage, on a day of the first event.
             ModulesContent.GamePlayModule!.StageId = 31;
             ModulesContent.JourneyModule!.LoadActivity();
             Assert.True(ModulesContent.JourneyModule.HasActivity);
         }
+        else if (during == DuringPlay.EventPictureOnScreen)
+        {
+            UiStage.Root.AddChild(new UiLoader { Url = "ui://ActivityCommon/act_mahjong_1" });
+        }
 
         Server.Release();
-        Assert.True(RunWithServer(() => Preferences.GetString(HotGameManager.KwoAssetVersion) == version.Version && (journeyRuns || Hot.HotUpdateDone)));
+        Assert.True(RunWithServer(() => Preferences.GetString(HotGameManager.KwoAssetVersion) == version.Version && (during == DuringPlay.JourneyRuns || Hot.HotUpdateDone)));
         RunFrames(3);
 
         Assert.True(MainGameHandler.IsInHomePanel);
         Assert.False(Hot.HotUpdateFailed);
-        if (journeyRuns)
+        switch (during)
         {
-            Assert.False(Hot.HotUpdateDone);
-            Assert.Equal([local], Hot.HotUiPackageId);
-            AssertShippedInUse();
+            case DuringPlay.Nothing:
+                Assert.Empty(Hot.HotUiPackageId!);
+                AssertDownloadInUse();
+                break;
+            case DuringPlay.JourneyRuns:
+                Assert.False(Hot.HotUpdateDone);
+                Assert.Equal([local], Hot.HotUiPackageId);
+                AssertShippedInUse();
+                break;
+            case DuringPlay.EventPictureOnScreen:
+                // The tables switch; the picture's package stays until the next start.
+                Assert.Equal([local], Hot.HotUiPackageId);
+                Assert.Equal(ChangedTitle, JourneyTitle);
+                Assert.Equal(UpdatedEvents, EventCount);
+                Assert.DoesNotContain(HotGameManager.package + ":", EventUiSource, StringComparison.Ordinal);
+                break;
         }
-        else
+    }
+
+    [Fact]
+    public void Starting_a_patch_routine_stops_the_one_that_ran_before()
+    {
+        Publish();
+        Server.Hold(VersionFile);
+        Launch();
+        Assert.True(RunUntil(() => Hot.PatchCoroutine is not null));
+        var first = Hot.PatchCoroutine!;
+
+        Hot.StartPatchOperation(Idle());
+
+        Assert.False(first.IsRunning);
+        Assert.True(Hot.PatchCoroutine!.IsRunning);
+        StartsIntoHomePanel();
+
+        static System.Collections.IEnumerator Idle()
         {
-            Assert.Empty(Hot.HotUiPackageId!);
-            AssertDownloadInUse();
+            while (true)
+            {
+                yield return null;
+            }
         }
+    }
+
+    [Fact]
+    public void A_downloaded_font_is_taken_only_when_it_is_a_font_file()
+    {
+        Publish(fonts: new() { ["hot_Good.ttf"] = [0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], ["hot_Bad.ttf"] = "<html>not found</html>"u8.ToArray() });
+        Launch();
+        Assert.True(RunWithServer(() => LeftHotUpdateState));
+        StartsIntoHomePanel();
+
+        Assert.NotNull(AssetManager.Instance.LoadHotFontTxt("hot_Good"));
+        Assert.Null(AssetManager.Instance.LoadHotFontTxt("hot_Bad"));
+        Assert.Contains(Errors, e => e.Contains("hot_Bad is not a TrueType or OpenType face", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -195,6 +255,7 @@ public sealed class HotUpdateFlowTests : HotUpdateScope
         Assert.False(Hot.HotUpdateDone);
         Assert.False(Hot.HotUpdateTimeOut);
         Assert.Equal("", Preferences.GetString(HotGameManager.KwoAssetVersion));
+        Assert.Null(Hot.Behaviour?.Packages.DefaultPackage);
         Assert.False(File.Exists(Path.Combine(Cache, tables.Name)), "a refused bundle entered the cache");
         Assert.False(File.Exists(Path.Combine(DataFolder!, "hotupdate", "x")), "a name from the server left the cache folder");
         Assert.Single(Log.Entries, e => e.Message.Contains("the hot update failed", StringComparison.Ordinal));

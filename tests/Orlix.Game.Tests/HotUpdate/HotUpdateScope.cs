@@ -66,7 +66,7 @@ public abstract class HotUpdateScope : StartupScope, IDisposable
     protected static HotGameManager Hot => HotGameManager.Instance;
 
     /// <summary>Publishes the update as the tool does; gives the version file written.</summary>
-    protected PackageVersionFile Publish(string version = "1.0.1", bool withUi = true)
+    protected PackageVersionFile Publish(string version = "1.0.1", bool withUi = true, Dictionary<string, byte[]>? fonts = null)
     {
         var content = Path.Combine(scratch.Path, "content-" + version);
         var tables = Directory.CreateDirectory(Path.Combine(content, "tables")).FullName;
@@ -96,6 +96,12 @@ public abstract class HotUpdateScope : StartupScope, IDisposable
             {
                 File.Copy(png, Path.Combine(ui, Path.GetFileName(png)));
             }
+        }
+
+        foreach (var (name, bytes) in fonts ?? [])
+        {
+            Directory.CreateDirectory(Path.Combine(content, "fonts"));
+            File.WriteAllBytes(Path.Combine(content, "fonts", name), bytes);
         }
 
         var settings = ConfigureExt.Read(Path.Combine(shipped, "resources", ConfigureExt.FileName), null);

@@ -8,7 +8,7 @@ public sealed class HotUpdateWaitTests : StartupScope
     private HotGameManager? started;
 
     [Fact]
-    public void With_no_resource_server_the_update_fails_at_once_and_the_local_event_package_is_used()
+    public void Without_a_folder_to_keep_downloads_the_update_fails_at_once_and_the_local_event_package_is_used()
     {
         Launch();
         RunFrames(6);

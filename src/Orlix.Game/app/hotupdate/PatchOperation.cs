@@ -51,9 +51,6 @@ public sealed class PatchOperation : PackageOperation
         Done,
     }
 
-    /// <summary>The node the flow is in.</summary>
-    public IStateNode? CurrentNode => _machine.CurrentNode;
-
     protected override void OnStart()
     {
         _steps = ESteps.Update;

@@ -26,7 +26,11 @@ public sealed class PatchWindow : IDisposable
     public void Dispose() => _eventGroup.RemoveAllListener();
 
     /// <summary>Bytes as megabytes with one decimal, as the log lines show them.</summary>
-    public static string Megabytes(float megabytes) => megabytes.ToString("f1", CultureInfo.InvariantCulture);
+    public static string Megabytes(long bytes) => (bytes / 1048576f).ToString("f1", CultureInfo.InvariantCulture);
+
+    /// <summary>The size of the files found, in megabytes, never shown below 0.1.</summary>
+    public static string FoundMegabytes(long bytes) =>
+        Math.Clamp(bytes / 1048576f, 0.1f, float.MaxValue).ToString("f1", CultureInfo.InvariantCulture);
 
     private static void OnHandleEventMessage(IEventMessage message)
     {
@@ -40,12 +44,12 @@ public sealed class PatchWindow : IDisposable
                 DebugUtility.Log(Tag, "[PatchHotUpdate]: " + change.Tips);
                 break;
             case PatchEventDefine.FoundUpdateFiles found:
-                var sizeMb = Math.Clamp(found.TotalSizeBytes / 1048576f, 0.1f, float.MaxValue);
+                var sizeMb = FoundMegabytes(found.TotalSizeBytes);
                 UserEventDefine.UserBeginDownloadWebFiles.SendEventMessage();
-                DebugUtility.Log(Tag, $"[PatchHotUpdate]: Found update patch files, Total count {found.TotalCount} Total szie {Megabytes(sizeMb)}MB");
+                DebugUtility.Log(Tag, $"[PatchHotUpdate]: Found update patch files, Total count {found.TotalCount} Total szie {sizeMb}MB");
                 break;
             case PatchEventDefine.DownloadProgressUpdate progress:
-                DebugUtility.Log(Tag, $"[PatchHotUpdate]: {progress.CurrentDownloadCount}/{progress.TotalDownloadCount} {Megabytes(progress.CurrentDownloadSizeBytes / 1048576f)}MB/{Megabytes(progress.TotalDownloadSizeBytes / 1048576f)}MB");
+                DebugUtility.Log(Tag, $"[PatchHotUpdate]: {progress.CurrentDownloadCount}/{progress.TotalDownloadCount} {Megabytes(progress.CurrentDownloadSizeBytes)}MB/{Megabytes(progress.TotalDownloadSizeBytes)}MB");
                 break;
             case PatchEventDefine.PackageVersionUpdateFailed:
                 UserEventDefine.HotUpdateFail.SendEventMessage();

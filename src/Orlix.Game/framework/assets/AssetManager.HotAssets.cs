@@ -41,8 +41,24 @@ public sealed partial class AssetManager
 
         var known = package.CheckLocationValid(location);
         DebugUtility.Log($"[PatchHotUpdate]: 热更完毕，使用热更字体:{known} {fontName}");
-        return known ? package.LoadAssetSync(location, typeof(BinaryAsset)) as BinaryAsset : null;
+        if (!known || package.LoadAssetSync(location, typeof(BinaryAsset)) is not BinaryAsset font)
+        {
+            return null;
+        }
+
+        if (!IsSingleFontFile(font.Bytes))
+        {
+            FrameworkContext.Log.Error($"The downloaded font {fontName} is not a TrueType or OpenType face; the shipped fonts stay in use.");
+            return null;
+        }
+
+        return font;
     }
+
+    /// <summary>A lone TrueType or OpenType face, by its first four bytes (collections cannot be drawn).</summary>
+    private static bool IsSingleFontFile(byte[] bytes) =>
+        bytes.Length >= 12 && (bytes.AsSpan(0, 4).SequenceEqual((byte[])[0, 1, 0, 0])
+                               || bytes.AsSpan(0, 4).SequenceEqual("OTTO"u8) || bytes.AsSpan(0, 4).SequenceEqual("true"u8));
 
     /// <summary>
     /// Adds the downloaded UI package <paramref name="pkgName"/>. It is not counted, so <see cref="UnloadUiAsset"/>
