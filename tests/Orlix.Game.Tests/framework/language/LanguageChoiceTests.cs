@@ -109,7 +109,7 @@ internal sealed class FontDownloads(params string[] fonts) : IDownloadedPackages
     public bool CheckLocationValid(string location) => fonts.Any(f => location == AssetManager.HotFontFolder + f);
 
     public object? LoadAssetSync(string location, Type type) =>
-        CheckLocationValid(location) ? new global::Base.Asset.BinaryAsset(Path.GetFileName(location), location, [1, 2, 3]) : null;
+        CheckLocationValid(location) ? new global::Base.Asset.BinaryAsset(Path.GetFileName(location), location, [0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0]) : null;
 
     public Orlix.Engine.Ui.IUiFileSource? UiFiles(string location) => null;
 }
