@@ -45,15 +45,20 @@ public static class GameScreenStartup
         (TilvoCard.Url, () => new TilvoCard()),
         (TilvoShadow.Url, () => new TilvoShadow()),
 
-        // Slots, in this order: the calendar's CalendarLayer, CalendarMonthItem and CalendarDayItem; the gift bag's
-        // RewardPreviewComp. The challenge event's classes follow.
+        (CalendarLayer.Url, () => new CalendarLayer()),
+        (CalendarMonthItem.Url, () => new CalendarMonthItem()),
+        (CalendarDayItem.Url, () => new CalendarDayItem()),
+        (RewardPreviewComp.Url, () => new RewardPreviewComp()),
+        (TaskItemComp.Url, () => new TaskItemComp()),
+
+        // The challenge event's classes follow.
         .. ChallengeScreens.Classes,
     ];
 
     /// <summary>
     /// The UI packages the start-up loads after the loading screen's Loading and Common, one per frame. Packages of
-    /// screens not built yet (Activity, Task, Evaluate) join at their places when they ship; the
-    /// challenge start dialog and the stand-in home panel have packages of their own.
+    /// screens not built yet (Activity, Evaluate) join at their places when they ship; the challenge start dialog
+    /// has a package of its own.
     /// </summary>
     public static IReadOnlyList<UiAssetAddress> StartupPackages { get; } =
     [

@@ -3,6 +3,7 @@ using Orlix.Game.Tests.Startup;
 using OrlixMahjong;
 using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
+using TileFramework;
 
 namespace Orlix.Game.Tests.Home;
 
@@ -23,7 +24,41 @@ public abstract class HomeScope : StartupScope
         WaitForTouch();
     }
 
-    protected void WaitForTouch() => Assert.True(RunUntil(() => Panel.Touchable && !TileFramework.UIManager.Instance.IsMaskShown, 600), "home never took touches");
+    protected void WaitForTouch() => Assert.True(RunUntil(() => Panel.Touchable && !UIManager.Instance.IsMaskShown, 600), "home never took touches");
+
+    /// <summary>Starts the game with the device clock standing at <paramref name="clock"/> (the start-up resets it).</summary>
+    private protected void LaunchAt(Support.FixedClock clock)
+    {
+        Launch();
+        global::Base.Utils.DeviceClock.Current = clock;
+    }
+
+    /// <summary>Plays the running board to its end by taking the pairs the hint offers, tile by tile.</summary>
+    protected void WinRunningLevel(int maxPairs = 200)
+    {
+        var layer = MainGameHandler.GamePanel!.GameLayer;
+        Assert.True(RunUntil(() => layer.CardCount > 0 && !UIManager.Instance.IsMaskShown, 300), "the board never came");
+        RunSeconds(1.5f);
+        for (var i = 0; i < maxPairs && layer.CardCount > 0 && !layer.IsGameFinish; i++)
+        {
+            if (Play.GetHintPair() is not { } pair)
+            {
+                // Greedy play can leave no pair: the dead-board dialog's shuffle, paid with a prop, goes on.
+                OrlixMahjong.Handlers.PropsHandler.AddProps(OrlixMahjong.PropsType.Shuffle, 1);
+                Assert.True(RunUntil(() => UIManager.Instance.GetUI<NoMoreMatchDialog>() is not null, 300), "no pair and no way out");
+                RunSeconds(0.5f);
+                Tap(UIManager.Instance.GetUI<NoMoreMatchDialog>()!.Component!.GetChild("btnShuffle2")!);
+                RunSeconds(3f);
+                continue;
+            }
+
+            Tap(layer.Cards[pair.p1]);
+            Tap(layer.Cards[pair.p2]);
+            RunSeconds(0.6f);
+        }
+
+        Assert.True(RunUntil(() => UIManager.Instance.GetUI<CompleteDialog>() is not null, 900), "the level-complete dialog never opened");
+    }
 
     protected void RunSeconds(float seconds) => RunFrames((int)Math.Ceiling(seconds / Step));
 }

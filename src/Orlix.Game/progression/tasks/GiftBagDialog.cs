@@ -92,6 +92,13 @@ public sealed partial class GiftBagDialog : BaseUI
         AudioManager.Instance.PlaySound(AudioIds.CommonCloseWindows);
         RemoveGiftHolder();
 
+        // The rewards' closing transitions die with the dialog before they end: their mask goes with it. A level
+        // gift's icons fly on over the top layer and release it when they land.
+        if (curGiftType != GiftType.Level)
+        {
+            UIManager.Instance.CloseMask(CollectMaskId);
+        }
+
         // A bag closed before it paid (during its flight, or by anything but its buttons) still pays once, so no
         // gift is lost and no opener waits for ever on its close action.
         if (!_isReward)

@@ -89,9 +89,9 @@ public sealed partial class TaskMainDialog : BaseUI
             }
         }
 
-        foreach (var gift in listTaskGifts)
+        for (var i = 0; i < listTaskGifts.Count; i++)
         {
-            gift.Init(gift.Level, 0);
+            listTaskGifts[i].Init(i + 1, 0);
         }
 
         ShowCompletedReward(ModulesContent.TaskModule?.LastSeeProgress ?? 0);
