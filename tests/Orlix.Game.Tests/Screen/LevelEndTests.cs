@@ -253,8 +253,10 @@ public sealed class LevelEndTests : ScreenScope
     public void The_gift_bar_shows_ten_shares_per_stage_toward_the_gift(int stage, int target, double value) =>
         Assert.Equal(value, CompleteDialog.LevelBarValue(stage, target));
 
-    [Fact]
-    public void Winning_the_stage_before_the_gift_hands_over_its_props_and_sets_the_next_gift()
+    [Theory]
+    [InlineData("btnCollect", 1)]
+    [InlineData("btnCollectX2", 2)] // a watched video doubles the props
+    public void Winning_the_stage_before_the_gift_hands_over_its_props_and_sets_the_next_gift(string button, int times)
     {
         Module.OpenAutoComplete = false;
         Open(AllFree(1, 1), 9);
@@ -275,12 +277,19 @@ public sealed class LevelEndTests : ScreenScope
         Host.RunSeconds(GiftBagDialog.RewardsShowDelay + 0.4f);
         Assert.True(bag.RewardsShown);
         Assert.Equal(hints, PropsHandler.GetPropsCount(PropsType.Hint));
-        Tap(bag.Component!.GetChild("btnCollect")!);
+        Sdk.AdsReady = true;
+        Tap(bag.Component!.GetChild(button)!);
+        if (times == 2)
+        {
+            Host.RunSeconds(1.5f); // the pre-advertisement panel, then the video is asked for
+            Ads.AdMessages.Send(QenSdk.QenSdkConst.AdReceivedReward, "rewarded");
+        }
+
         Host.RunSeconds(3);
 
         Assert.Null(UIManager.Instance.GetUI<GiftBagDialog>());
-        Assert.Equal(hints + 1, PropsHandler.GetPropsCount(PropsType.Hint));
-        Assert.Equal(shuffles + 1, PropsHandler.GetPropsCount(PropsType.Shuffle));
+        Assert.Equal(hints + times, PropsHandler.GetPropsCount(PropsType.Hint));
+        Assert.Equal(shuffles + times, PropsHandler.GetPropsCount(PropsType.Shuffle));
         Assert.Equal(20, Module.NextStageRewardLv);
         Assert.DoesNotContain(MaskIds.CompleteDialog, UIManager.Instance.MaskIds);
         Assert.Equal("Gift at level 20", Node<UiText>(ViewOf(Complete), "node.giftBar.reachText").Text);
