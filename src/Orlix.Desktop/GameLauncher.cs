@@ -1,5 +1,6 @@
 using System.Reflection;
 using Orlix.Engine.Audio;
+using Orlix.Engine.Files;
 using Orlix.Engine.Host;
 using Orlix.Engine.Logging;
 using Orlix.Engine.MonoGame;
@@ -86,13 +87,18 @@ internal static class GameLauncher
         }
 
         var scratch = Path.Combine(dataFolder, PlayLevelPreferences);
-        if (File.Exists(main))
+        File.Delete(scratch);
+        try
         {
-            File.Copy(main, scratch, overwrite: true);
+            // Read as any input is (a pipe in its place never holds the start); the copy is checked when loaded.
+            File.WriteAllText(scratch, InputFile.ReadText(main));
         }
-        else
+        catch (FileNotFoundException)
         {
-            File.Delete(scratch);
+        }
+        catch (IOException e)
+        {
+            log.Warning($"--play-level: {main} is not copied ({e.Message}); this run starts from empty preferences");
         }
 
         log.Info($"--play-level: this run saves to {scratch}; the saved progress in {main} is not changed");
