@@ -94,7 +94,7 @@ internal sealed class PackageWeb(HttpClient http, Func<Func<string, PackageReque
 
         await using var body = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
         using var memory = new MemoryStream();
-        await CopyCapped(body, memory, maxBytes, url, limit.Token).ConfigureAwait(false);
+        await CopyCapped(body, memory, maxBytes, url, limit, Idle(request, timeout)).ConfigureAwait(false);
         return memory.ToArray();
     }
 
@@ -115,7 +115,7 @@ internal sealed class PackageWeb(HttpClient http, Func<Func<string, PackageReque
         await using var file = new FileStream(partPath, resumed ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.None);
 
         // A broken connection leaves what arrived in the partial file for the next try to resume.
-        await CopyCapped(body, file, size - (resumed ? have : 0), url, limit.Token).ConfigureAwait(false);
+        await CopyCapped(body, file, size - (resumed ? have : 0), url, limit, Idle(request, timeout)).ConfigureAwait(false);
         return resumed;
     }
 
@@ -134,12 +134,15 @@ internal sealed class PackageWeb(HttpClient http, Func<Func<string, PackageReque
         return request ?? throw new PackageException($"no request can be made for \"{url}\"");
     }
 
+    /// <summary>A request gives up when no byte has come for the shorter of its own and the operation's time-out.</summary>
     private static CancellationTokenSource Limit(PackageRequest request, TimeSpan timeout, CancellationToken cancel)
     {
         var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        limit.CancelAfter(request.Timeout < timeout ? request.Timeout : timeout);
+        limit.CancelAfter(Idle(request, timeout));
         return limit;
     }
+
+    private static TimeSpan Idle(PackageRequest request, TimeSpan timeout) => request.Timeout < timeout ? request.Timeout : timeout;
 
     private static void EnsureSuccess(HttpResponseMessage response, string url)
     {
@@ -149,20 +152,22 @@ internal sealed class PackageWeb(HttpClient http, Func<Func<string, PackageReque
         }
     }
 
-    private static async Task CopyCapped(Stream from, Stream to, long maxBytes, string url, CancellationToken cancel)
+    /// <summary>Copies at most <paramref name="maxBytes"/>; each arriving chunk gives the transfer its idle time again, so a large file on a slow line is not cut off.</summary>
+    private static async Task CopyCapped(Stream from, Stream to, long maxBytes, string url, CancellationTokenSource limit, TimeSpan idle)
     {
         var buffer = new byte[81920];
         long total = 0;
         int read;
-        while ((read = await from.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+        while ((read = await from.ReadAsync(buffer, limit.Token).ConfigureAwait(false)) > 0)
         {
+            limit.CancelAfter(idle);
             total += read;
             if (total > maxBytes)
             {
                 throw new PackageException($"{url} is longer than the {maxBytes} bytes expected");
             }
 
-            await to.WriteAsync(buffer.AsMemory(0, read), cancel).ConfigureAwait(false);
+            await to.WriteAsync(buffer.AsMemory(0, read), limit.Token).ConfigureAwait(false);
         }
     }
 }

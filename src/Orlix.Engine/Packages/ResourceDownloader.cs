@@ -103,7 +103,8 @@ public sealed class ResourceDownloader : PackageOperation
         var final = package.CachePathOf(bundle.Name);
         var part = package.CachePathOf(bundle.Name + PackageCache.PartSuffix);
         Directory.CreateDirectory(Path.GetDirectoryName(final)!);
-        return Task.Run(() => manager.FetchWithFallback(remote, bundle, part, final, timeout, cancel.Token));
+        // Started here, so the request is built on the main thread; the transfer itself goes on in the background.
+        return manager.FetchWithFallback(remote, bundle, part, final, timeout, cancel.Token);
     }
 
     private void FailWith(string fileName, string error)
