@@ -376,7 +376,8 @@ public partial class GameLayer
 
         overlay.Touchable = false;
         // The variant without a restart button is an experiment that stays switched off; the debug tools open it.
-        if (UIManager.Instance.OpenUI<NoMoreMatchDialog>() is { } noMore)
+        NoMoreMatchDialogBase? noMore = ABTestHandler.TestFailDialog ? UIManager.Instance.OpenUI<NoMoreMatchDialog2>() : UIManager.Instance.OpenUI<NoMoreMatchDialog>();
+        if (noMore is not null)
         {
             noMore.SetCloseCallback(CloseNoMoreMatch);
         }

@@ -142,8 +142,8 @@ public sealed partial class GamePanel : BaseUI, IGameScreen
 
         _underArea?.ApplyControllerPage("c1", "2");
 
-        // The banner advertisement's place: the desktop shows no banner, so the bar keeps the page without it.
-        _underArea?.ApplyControllerPage("c2", "2");
+        // The banner advertisement's place: page 1 when the banner is switched off.
+        _underArea?.ApplyControllerPage("c2", ABTestHandler.RemoveBanner ? "1" : "2");
         ShuffleButton = _underArea?.GetChild<ShuffleButton>("btnShuffle2");
         HintButton = _underArea?.GetChild<HintButton>("btnHint2");
         UndoButton = _underArea?.GetChild<UndoButton>("btnUndo");
