@@ -75,8 +75,9 @@ public static partial class InputFile
             return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         }
 
-        // Non-blocking only for the open: a regular file reads the same either way.
-        var flags = OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? 0x0004 | 0x0100_0000 : 0x0800 | 0x0008_0000;
+        // O_RDONLY | O_NONBLOCK | O_CLOEXEC (macOS and Linux numbers). Non-blocking matters only for the open:
+        // a regular file reads the same either way.
+        var flags = OperatingSystem.IsMacOS() ? 0x0004 | 0x0100_0000 : 0x0800 | 0x0008_0000;
         var fd = open(path, flags);
         if (fd < 0)
         {
