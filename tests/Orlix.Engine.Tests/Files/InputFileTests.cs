@@ -1,0 +1,40 @@
+using Orlix.Engine.Files;
+
+namespace Orlix.Engine.Tests.Files;
+
+public sealed class InputFileTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void A_regular_file_reads_whole_as_UTF8()
+    {
+        var path = folder.Write("settings.json", "{\"name\":\"麻将\"}");
+
+        Assert.Equal("{\"name\":\"麻将\"}", InputFile.ReadText(path));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("device")]
+    [InlineData("too large")]
+    public void Anything_but_a_regular_file_of_a_sensible_size_is_refused(string kind)
+    {
+        var path = kind switch
+        {
+            "folder" => Directory.CreateDirectory(folder.File("settings.json")).FullName,
+            "device" => "/dev/zero", // reports no size and never ends
+            _ => folder.Write("settings.json", new string('x', 5000)),
+        };
+
+        Assert.Throws<InputFileException>(() => InputFile.ReadText(path, maxBytes: 4096));
+    }
+
+    [Fact]
+    public void A_missing_file_is_reported_as_missing()
+    {
+        Assert.Throws<FileNotFoundException>(() => InputFile.ReadText(folder.File("absent.json")));
+    }
+}
