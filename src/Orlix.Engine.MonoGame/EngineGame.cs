@@ -18,6 +18,12 @@ namespace Orlix.Engine.MonoGame;
 /// </summary>
 public sealed class EngineGame : Game
 {
+    /// <summary>Frames without anything to draw after which the screen counts as at rest.</summary>
+    public const int QuietAfterFrames = 30;
+
+    /// <summary>How long a screen at rest sleeps at most: timers and routines are looked at this often.</summary>
+    public static readonly TimeSpan QuietWake = TimeSpan.FromMilliseconds(250);
+
     private readonly EngineHost host;
     private readonly WindowOptions options;
     private readonly GraphicsDeviceManager graphics;
@@ -29,7 +35,11 @@ public sealed class EngineGame : Game
     private bool needsPresent = true;
     private bool moving = true;
     private int appliedFrameRate;
+    private readonly MouseButtonWatch buttons = new();
+    private readonly List<MouseButtonChange> buttonChanges = [];
     private long framesRun;
+    private int quietFrames;
+    private bool minimized;
     private bool firstFrameShown;
     private DateTime? releaseRead;
 
@@ -120,18 +130,55 @@ public sealed class EngineGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        var due = pacer.WaitForFrames(precise: moving || mouse.IsTouching);
+        var step = (float)pacer.Step.TotalSeconds;
+        if (quietFrames >= QuietAfterFrames && !mouse.IsTouching)
+        {
+            // At rest: sleep until input or the next look at the timers, then let game time catch up before the
+            // input is read, so that what came due meanwhile (a timer, the end of a lock) is in force for it.
+            var passed = (float)pacer.WaitQuietly(QuietWake).TotalSeconds;
+            if (passed > step && !RunFrames(1, passed - step))
+            {
+                return;
+            }
 
-        // Input that came while the thread slept is read now, not one frame later.
+            ReadInput();
+            if (!RunFrames(1, step))
+            {
+                return;
+            }
+        }
+        else
+        {
+            var due = pacer.WaitForFrames(precise: moving || mouse.IsTouching);
+            ReadInput();
+            if (!RunFrames(due, step))
+            {
+                return;
+            }
+        }
+
+        ApplyFrameRate();
+        moving = !minimized && (NeedsRedraw || needsPresent);
+        quietFrames = moving || mouse.IsTouching ? 0 : quietFrames + 1;
+        if (minimized || !moving)
+        {
+            SuppressDraw();
+        }
+    }
+
+    /// <summary>Input that came while the thread slept is read now, not one frame later.</summary>
+    private void ReadInput()
+    {
         NativeCalls.PumpEvents();
-        var minimized = NativeCalls.IsMinimized(Window.Handle);
+        minimized = NativeCalls.IsMinimized(Window.Handle);
         host.NotifyPause(minimized);
+        buttons.TakeChanges(buttonChanges);
         if (IsActive && !minimized)
         {
             var state = Mouse.GetState();
-            var wasTouching = mouse.IsTouching;
-            mouse.Update(state.LeftButton == ButtonState.Pressed, state.Position, letterbox, host.Pointer);
-            if (TraceTaps && wasTouching && !mouse.IsTouching)
+            var released = mouse.Releases;
+            mouse.Update(buttonChanges, state.LeftButton == ButtonState.Pressed, state.Position, letterbox, host.Pointer);
+            if (TraceTaps && mouse.Releases != released)
             {
                 releaseRead = DateTime.UtcNow;
             }
@@ -141,24 +188,24 @@ public sealed class EngineGame : Game
             mouse.Cancel(host.Pointer);
         }
 
-        var delta = (float)pacer.Step.TotalSeconds;
-        for (var i = 0; i < due; i++)
+        buttonChanges.Clear();
+    }
+
+    /// <returns>False when the game is ending.</returns>
+    private bool RunFrames(int count, float delta)
+    {
+        for (var i = 0; i < count; i++)
         {
             host.RunFrame(delta);
             framesRun++;
             if (host.QuitRequested || framesRun >= FrameLimit)
             {
                 Exit();
-                return;
+                return false;
             }
         }
 
-        ApplyFrameRate();
-        moving = !minimized && (NeedsRedraw || needsPresent);
-        if (minimized || !moving)
-        {
-            SuppressDraw();
-        }
+        return true;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -227,6 +274,7 @@ public sealed class EngineGame : Game
 
     protected override void UnloadContent()
     {
+        buttons.Dispose();
         present?.Dispose();
         frame?.Dispose();
         base.UnloadContent();

@@ -18,6 +18,23 @@ public sealed class MouseTouch
     /// <summary>The button is held: a finger is on the glass.</summary>
     public bool IsTouching => touching;
 
+    /// <summary>Touches ended so far.</summary>
+    public long Releases { get; private set; }
+
+    /// <summary>
+    /// Posts the button's recorded presses and releases in order (a press and release between two polls is still a
+    /// tap), then what the poll of the mouse shows now.
+    /// </summary>
+    public void Update(IReadOnlyList<MouseButtonChange> changes, bool leftPressed, Point windowPosition, Letterbox letterbox, PointerQueue queue)
+    {
+        foreach (var change in changes)
+        {
+            Update(change.Pressed, change.Position, letterbox, queue);
+        }
+
+        Update(leftPressed, windowPosition, letterbox, queue);
+    }
+
     /// <summary>Reads one poll of the mouse and posts what changed.</summary>
     public void Update(bool leftPressed, Point windowPosition, Letterbox letterbox, PointerQueue queue)
     {
@@ -38,6 +55,7 @@ public sealed class MouseTouch
         if (!leftPressed)
         {
             touching = false;
+            Releases++;
             queue.Post(new PointerEvent(PointerPhase.Ended, TouchId, point.X, point.Y));
         }
         else if (point != last)

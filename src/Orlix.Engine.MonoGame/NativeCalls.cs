@@ -50,6 +50,23 @@ internal static partial class NativeCalls
         }
     }
 
+    /// <summary>
+    /// Blocks until SDL has an event queued (input, a window event) or the time is up, leaving the event for
+    /// MonoGame's loop to read; false when SDL cannot be asked.
+    /// </summary>
+    public static bool WaitForEvent(TimeSpan longest)
+    {
+        try
+        {
+            _ = SDL_WaitEventTimeout(IntPtr.Zero, (int)Math.Clamp(longest.TotalMilliseconds, 0, int.MaxValue));
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The name of the SDL video driver in use ("x11", "wayland", "offscreen" ...), or null when unknown.</summary>
     public static string? CurrentVideoDriver()
     {
@@ -63,6 +80,33 @@ internal static partial class NativeCalls
         }
     }
 
+    /// <summary>SDL's event watch: called for each event as it is queued.</summary>
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int EventWatch(IntPtr userData, IntPtr sdlEvent);
+
+    /// <summary>Asks SDL to call <paramref name="watch"/> for every event it queues; false when SDL cannot be asked.</summary>
+    public static bool AddEventWatch(EventWatch watch)
+    {
+        try
+        {
+            SDL_AddEventWatch(Marshal.GetFunctionPointerForDelegate(watch), IntPtr.Zero);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    public static void RemoveEventWatch(EventWatch watch) =>
+        SDL_DelEventWatch(Marshal.GetFunctionPointerForDelegate(watch), IntPtr.Zero);
+
+    [LibraryImport(Sdl)]
+    private static partial void SDL_AddEventWatch(IntPtr filter, IntPtr userData);
+
+    [LibraryImport(Sdl)]
+    private static partial void SDL_DelEventWatch(IntPtr filter, IntPtr userData);
+
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int setenv(string name, string value, int overwrite);
 
@@ -74,6 +118,9 @@ internal static partial class NativeCalls
 
     [LibraryImport(Sdl)]
     private static partial void SDL_PumpEvents();
+
+    [LibraryImport(Sdl)]
+    private static partial int SDL_WaitEventTimeout(IntPtr sdlEvent, int timeoutMs);
 
     // MonoGame ships SDL under the platform's own file name; it is already loaded when a window exists.
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)

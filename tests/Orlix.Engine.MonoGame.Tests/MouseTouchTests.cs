@@ -62,6 +62,27 @@ public class MouseTouchTests
         Assert.Equal([PointerPhase.Began, PointerPhase.Ended], events.Select(e => e.Phase));
     }
 
+    [Fact]
+    public void A_press_and_release_between_two_polls_is_still_a_whole_touch_and_a_held_press_goes_on()
+    {
+        // A short click: both changes were queued before the poll, which sees the button up.
+        touch.Update([new(true, new Point(10, 130)), new(false, new Point(12, 130))], false, new Point(12, 130), box, host.Pointer);
+        // A second press that is still held at the poll, moved since.
+        touch.Update([new(true, new Point(50, 130))], true, new Point(60, 130), box, host.Pointer);
+        host.RunFrames(1);
+
+        Assert.Equal(
+            [
+                new PointerEvent(PointerPhase.Began, 0, 20, 20),
+                new PointerEvent(PointerPhase.Ended, 0, 24, 20),
+                new PointerEvent(PointerPhase.Began, 0, 100, 20),
+                new PointerEvent(PointerPhase.Moved, 0, 120, 20),
+            ],
+            events);
+        Assert.True(touch.IsTouching);
+        Assert.Equal(1, touch.Releases);
+    }
+
     private void Poll(bool pressed, int x, int y)
     {
         touch.Update(pressed, new Point(x, y), box, host.Pointer);

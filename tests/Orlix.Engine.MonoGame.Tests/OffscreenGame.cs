@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Orlix.Engine.Host;
@@ -33,10 +34,15 @@ public sealed class OffscreenGame : IDisposable
     /// <summary>Runs work on the thread that owns the graphics device.</summary>
     public T OnRenderThread<T>(Func<EngineGame, T> work) => thread.Invoke(() => work(Game));
 
-    public void RunFrames(int frames) => thread.Invoke(() =>
+    public void RunFrames(int frames, bool dropEvents = false) => thread.Invoke(() =>
     {
         for (var i = 0; i < frames; i++)
         {
+            if (dropEvents)
+            {
+                SdlEvents.Drop();
+            }
+
             Game.RunOneFrame();
         }
     });
@@ -80,4 +86,16 @@ public sealed class MarkRenderer : IFrameRenderer
 public sealed class OffscreenCollection : ICollectionFixture<OffscreenGame>
 {
     public const string Name = "offscreen window";
+}
+
+/// <summary>Empties SDL's event queue, as MonoGame's own loop does before each update.</summary>
+internal static class SdlEvents
+{
+    private static readonly Action<uint, uint> Flush = Marshal.GetDelegateForFunctionPointer<FlushEvents>(
+        NativeLibrary.GetExport(NativeLibrary.Load("libSDL2-2.0.so.0", typeof(Game).Assembly, null), "SDL_FlushEvents")).Invoke;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void FlushEvents(uint minType, uint maxType);
+
+    public static void Drop() => Flush(0, uint.MaxValue);
 }

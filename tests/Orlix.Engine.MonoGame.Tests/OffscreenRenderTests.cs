@@ -84,6 +84,7 @@ public sealed class OffscreenRenderTests(OffscreenGame window) : IDisposable
     {
         var steps = new List<float>();
         using (window.Host.OnFrame(FramePhase.Input, () => steps.Add(window.Host.Time.UnscaledDeltaTime)))
+        using (KeepDrawing())
         {
             window.RunFrames(3);
         }
@@ -91,5 +92,29 @@ public sealed class OffscreenRenderTests(OffscreenGame window) : IDisposable
         // A window update runs at least one frame; after a slow stretch (a busy machine) the pacer runs a few more.
         Assert.True(steps.Count >= 3, $"{steps.Count} engine frames for 3 window updates");
         Assert.All(steps, step => Assert.Equal(1f / window.Host.TargetFrameRate, step, 4));
+    }
+
+    [Fact]
+    public void A_window_at_rest_sleeps_between_looks_at_the_timers_and_game_time_keeps_up_with_real_time()
+    {
+        window.RunFrames(EngineGame.QuietAfterFrames + 1);
+        var steps = new List<float>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        using (window.Host.OnFrame(FramePhase.Input, () => steps.Add(window.Host.Time.UnscaledDeltaTime)))
+        {
+            // Stepped by hand, the window's events are never read by MonoGame's loop; drop them as it would.
+            window.RunFrames(2, dropEvents: true);
+        }
+
+        var slept = clock.Elapsed.TotalSeconds;
+        Assert.InRange(slept, 0.8 * 2 * EngineGame.QuietWake.TotalSeconds, 10);
+        Assert.Equal(4, steps.Count); // each wake: a frame that catches up, then one step
+        Assert.InRange(steps.Sum(), 0.8 * slept, 1.2 * slept);
+    }
+
+    private IDisposable KeepDrawing()
+    {
+        var game = window.OnRenderThread(game => game);
+        return window.Host.OnFrame(FramePhase.Draw, game.RequestRedraw);
     }
 }

@@ -6,7 +6,8 @@ namespace Orlix.Engine.MonoGame.Pacing;
 /// draw). A still screen sleeps in one go and may wake a little late; while something moves on screen the sleep
 /// stops short of the deadline and the last moment is yielded away, so frames are shown on time.
 /// A lag of more than <see cref="MaxCatchUpFrames"/> frames (a stalled window, a debugger) is forgotten: the game
-/// goes on from now rather than racing through the missed time.
+/// goes on from now rather than racing through the missed time. A screen at rest sleeps longer still
+/// (<see cref="WaitQuietly"/>), until input wakes it or its next look at the timers is due.
 /// </summary>
 public sealed class FramePacer(IPacingClock clock)
 {
@@ -51,6 +52,26 @@ public sealed class FramePacer(IPacingClock clock)
 
         due = next + (step * frames);
         return frames;
+    }
+
+    /// <summary>
+    /// Nothing moves and nothing is held: sleeps until input arrives or <paramref name="longest"/> past the frame
+    /// that was due, and tells how much game time has passed since the last frame (at least one step), for the
+    /// frames that follow to cover.
+    /// </summary>
+    public TimeSpan WaitQuietly(TimeSpan longest)
+    {
+        var next = due ?? clock.Now;
+        var left = next + longest - clock.Now;
+        if (left > TimeSpan.Zero)
+        {
+            clock.WaitForInput(left);
+        }
+
+        var now = clock.Now;
+        var late = now > next ? now - next : TimeSpan.Zero;
+        due = next + late + step;
+        return step + late;
     }
 
     private void Wait(TimeSpan until, bool precise)

@@ -7,4 +7,7 @@ public interface IPacingClock
 
     /// <summary>Blocks the thread for about this long; zero only gives the rest of the time slice away.</summary>
     void Sleep(TimeSpan duration);
+
+    /// <summary>Blocks until input or a window event arrives, or at most this long.</summary>
+    void WaitForInput(TimeSpan longest);
 }

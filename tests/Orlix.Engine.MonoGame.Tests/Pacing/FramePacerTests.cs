@@ -80,6 +80,23 @@ public class FramePacerTests
         Assert.Equal((Step * 10) + clock.Overshoot, clock.Now);
     }
 
+    [Theory]
+    [InlineData(null, 260, 270)] // nothing came: the longest wait past the frame that was due
+    [InlineData(40.0, 40, 50)] // input after 40 ms wakes it
+    [InlineData(4.0, 10, 20)] // input before the frame was due: one step, the cadence kept
+    public void A_quiet_wait_sleeps_until_input_or_its_longest_and_tells_the_game_time_passed(double? inputAfterMs, double coveredMs, double nextFrameMs)
+    {
+        pacer.WaitForFrames(precise: false); // a frame at 0; the next is due at 10
+        clock.InputAfter = inputAfterMs is { } ms ? TimeSpan.FromMilliseconds(ms) : null;
+
+        var covered = pacer.WaitQuietly(TimeSpan.FromMilliseconds(250));
+
+        Assert.Equal(TimeSpan.FromMilliseconds(260), clock.InputWaits.Single());
+        Assert.Equal(TimeSpan.FromMilliseconds(coveredMs), covered);
+        Assert.Equal(1, pacer.WaitForFrames(precise: false));
+        Assert.Equal(TimeSpan.FromMilliseconds(nextFrameMs), clock.Now);
+    }
+
     [Fact]
     public void A_new_frame_rate_applies_from_the_frame_that_is_due_next()
     {
@@ -104,7 +121,18 @@ public class FramePacerTests
 
         public List<TimeSpan> Sleeps { get; } = [];
 
+        /// <summary>When input arrives during a wait for it, counted from the wait's start; none: never.</summary>
+        public TimeSpan? InputAfter { get; set; }
+
+        public List<TimeSpan> InputWaits { get; } = [];
+
         public void Advance(TimeSpan time) => Now += time;
+
+        public void WaitForInput(TimeSpan longest)
+        {
+            InputWaits.Add(longest);
+            Now += InputAfter is { } after && after < longest ? after : longest;
+        }
 
         public void Sleep(TimeSpan duration)
         {

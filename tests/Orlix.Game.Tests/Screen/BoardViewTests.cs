@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlix.Engine.Input;
 using Orlix.Game.Tests.Support;
 using Orlix.Scripts.Game.Chess;
 using OrlixMahjong;
@@ -166,6 +167,19 @@ public sealed class BoardViewTests : ScreenScope
         Assert.True(A.IsSelect);
         Assert.False(A.IsMoving);
         Assert.Null(Module.TempCard);
+    }
+
+    [Fact]
+    public void A_press_and_release_read_in_the_same_frame_is_a_tap()
+    {
+        Open(Board10);
+        var at = Centre(A);
+
+        Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
+        Host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));
+        Host.RunFrames(1);
+
+        Assert.True(A.IsSelect);
     }
 
     [Fact]
