@@ -9,8 +9,10 @@ namespace Orlix.Engine.Preferences;
 /// Preferences kept in one JSON file. Saving writes a temporary file beside it, flushes it to disk and renames
 /// it over the old one, so a crash mid-save leaves the previous file whole. A file that cannot be read is moved
 /// aside with a timestamp and reported; the store then starts empty and never overwrites the damaged copy.
+/// <see cref="SaveInBackground"/> takes a copy of the values and writes it on a worker thread, newest copy first and
+/// older ones dropped; <see cref="Save"/> waits for that worker, then writes what is left, before it returns.
 /// </summary>
-public sealed class FilePreferences : MemoryPreferences
+public sealed class FilePreferences : MemoryPreferences, IPreferences
 {
     public const string FileName = "preferences.json";
 
@@ -23,6 +25,17 @@ public sealed class FilePreferences : MemoryPreferences
 
     // Set when a damaged file could not be moved aside: saving would destroy it, so this run keeps changes in memory.
     private bool savingBlocked;
+
+    // Copies are numbered as they are taken; the file only ever moves to a newer one.
+    private readonly Lock writeGate = new();
+    private readonly Lock pendingGate = new();
+    private long copiesTaken;
+    private long copyOnDisk;
+    private (PreferenceFile File, long Number)? pending;
+    private Task? worker;
+
+    // A background write failed: the next save writes again even with nothing new.
+    private volatile bool writeFailed;
 
     public FilePreferences(string path, IHostLog log, TimeProvider? clock = null)
     {
@@ -40,36 +53,117 @@ public sealed class FilePreferences : MemoryPreferences
 
     public override void Save()
     {
-        if (!Changed)
+        Task? running;
+        lock (pendingGate)
+        {
+            running = worker;
+        }
+
+        running?.Wait();
+        if (TakeCopy() is { } copy)
+        {
+            if (Write(copy.File, copy.Number))
+            {
+                base.Save();
+            }
+        }
+    }
+
+    public void SaveInBackground()
+    {
+        if (TakeCopy() is not { } copy)
         {
             return;
+        }
+
+        // The copy holds every change so far; a failed write asks the next save to try again.
+        base.Save();
+        lock (pendingGate)
+        {
+            pending = copy;
+            worker ??= Task.Run(WritePending);
+        }
+    }
+
+    private (PreferenceFile File, long Number)? TakeCopy()
+    {
+        if (!Changed && !writeFailed)
+        {
+            return null;
         }
 
         if (savingBlocked)
         {
             log.Error($"preferences are not saved: the damaged file {path} could not be moved aside");
-            return;
+            return null;
         }
 
-        var temp = path + ".tmp";
-        try
+        writeFailed = false;
+        var file = new PreferenceFile { Strings = Strings.ToDictionary(e => e.Key, string? (e) => e.Value), Ints = new(Ints) };
+        return (file, ++copiesTaken);
+    }
+
+    private void WritePending()
+    {
+        while (true)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var file = new PreferenceFile { Strings = Strings.ToDictionary(e => e.Key, string? (e) => e.Value), Ints = new(Ints) };
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            (PreferenceFile File, long Number) copy;
+            lock (pendingGate)
             {
-                JsonSerializer.Serialize(stream, file, JsonOptions);
-                stream.Flush(flushToDisk: true);
+                if (pending is not { } next)
+                {
+                    worker = null;
+                    return;
+                }
+
+                copy = next;
+                pending = null;
             }
 
-            BeforeReplace?.Invoke();
-            File.Move(temp, path, overwrite: true);
-            base.Save();
+            try
+            {
+                Write(copy.File, copy.Number);
+            }
+            catch (Exception e)
+            {
+                // Nothing may stop the worker silently: the next save writes again.
+                writeFailed = true;
+                log.Error($"preferences could not be saved to {path}: {e.Message}");
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    }
+
+    private bool Write(PreferenceFile file, long number)
+    {
+        lock (writeGate)
         {
-            // The change stays pending, so the next save tries again.
-            log.Error($"preferences could not be saved to {path}: {e.Message}");
+            if (number <= copyOnDisk)
+            {
+                return true;
+            }
+
+            var temp = path + ".tmp";
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    JsonSerializer.Serialize(stream, file, JsonOptions);
+                    stream.Flush(flushToDisk: true);
+                }
+
+                BeforeReplace?.Invoke();
+                File.Move(temp, path, overwrite: true);
+                copyOnDisk = number;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The change stays pending, so the next save tries again.
+                writeFailed = true;
+                log.Error($"preferences could not be saved to {path}: {e.Message}");
+                return false;
+            }
         }
     }
 

@@ -20,6 +20,12 @@ public interface IPreferences
 
     void DeleteAll();
 
-    /// <summary>Makes every change so far durable. In-memory stores have nothing to do.</summary>
+    /// <summary>Makes every change so far durable before it returns. In-memory stores have nothing to do.</summary>
     void Save();
+
+    /// <summary>
+    /// Makes every change so far durable soon, without holding up the caller (the frame loop): the file is written
+    /// on another thread. A later <see cref="Save"/> waits for it.
+    /// </summary>
+    void SaveInBackground() => Save();
 }

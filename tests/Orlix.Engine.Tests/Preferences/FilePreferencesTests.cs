@@ -80,6 +80,54 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal("new", new FilePreferences(PrefsPath, log).GetString("record"));
     }
 
+    [Fact]
+    public void A_background_save_writes_on_another_thread_the_newest_copy_wins_and_a_save_waits_for_it()
+    {
+        var prefs = new FilePreferences(PrefsPath, log);
+        using var disk = new SemaphoreSlim(0);
+        var writers = new List<int>();
+        prefs.BeforeReplace = () =>
+        {
+            lock (writers)
+            {
+                writers.Add(Environment.CurrentManagedThreadId);
+            }
+
+            Assert.True(disk.Wait(TimeSpan.FromSeconds(10)));
+        };
+
+        prefs.SetString("board", "merge 1");
+        prefs.SaveInBackground(); // returns while the disk is held
+        prefs.SetString("board", "merge 2");
+        prefs.SaveInBackground();
+        prefs.SetString("board", "merge 3");
+        prefs.SaveInBackground();
+        Assert.False(File.Exists(PrefsPath));
+
+        disk.Release(10);
+        prefs.Save();
+
+        Assert.Equal("merge 3", new FilePreferences(PrefsPath, log).GetString("board"));
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, writers);
+        Assert.InRange(writers.Count, 1, 2); // merge 2 was dropped for merge 3
+        Assert.Equal([PrefsPath], Directory.GetFiles(folder.Path));
+    }
+
+    [Fact]
+    public void A_failed_background_save_is_logged_and_the_next_save_writes_again()
+    {
+        var prefs = new FilePreferences(PrefsPath, log);
+        prefs.SetString("record", "new");
+        prefs.BeforeReplace = () => throw new IOException("disk full");
+        prefs.SaveInBackground();
+        prefs.Save(); // waits for the failed write; nothing new, but the failure asks for another
+        Assert.True(log.Contains("disk full"));
+
+        prefs.BeforeReplace = null;
+        prefs.Save();
+        Assert.Equal("new", new FilePreferences(PrefsPath, log).GetString("record"));
+    }
+
     [Theory]
     [InlineData("{\"strings\": {\"a\": \"b\"")]
     [InlineData("not json at all")]

@@ -65,7 +65,7 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
             }
         }
 
-        FlushIfNeeded();
+        FlushIfNeeded(inBackground: true);
     }
 
     /// <summary>The option of record class T, registered and loaded on first use.</summary>
@@ -188,7 +188,9 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
         }
     }
 
-    private void FlushIfNeeded()
+    // Frame saves write the file on another thread (its flush to disk would hold up the frame); the saves at
+    // focus loss and quit wait until the file is written.
+    private void FlushIfNeeded(bool inBackground = false)
     {
         if (!_needFlushData)
         {
@@ -197,7 +199,15 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
 
         try
         {
-            Preferences.Save();
+            if (inBackground)
+            {
+                Preferences.SaveInBackground();
+            }
+            else
+            {
+                Preferences.Save();
+            }
+
             _needFlushData = false;
         }
         catch (Exception e)
