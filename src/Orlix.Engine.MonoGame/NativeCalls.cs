@@ -80,6 +80,59 @@ internal static partial class NativeCalls
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> with the process's error output (file 2) sent nowhere: native libraries that
+    /// report on it by themselves (the sound libraries' lines about a missing device) stay quiet, and the game
+    /// says what it means in its own log instead.
+    /// </summary>
+    public static T WithoutNativeErrorOutput<T>(Func<T> work)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return work();
+        }
+
+        var saved = -1;
+        try
+        {
+            using var nowhere = File.OpenHandle("/dev/null", FileMode.Open, FileAccess.Write);
+            saved = dup(StandardError);
+            if (saved >= 0 && dup2((int)nowhere.DangerousGetHandle(), StandardError) < 0)
+            {
+                _ = close(saved);
+                saved = -1;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the redirection the libraries' lines show; nothing else changes.
+        }
+
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            if (saved >= 0)
+            {
+                _ = dup2(saved, StandardError);
+                _ = close(saved);
+            }
+        }
+    }
+
+    private const int StandardError = 2;
+
+    [LibraryImport("libc")]
+    private static partial int dup(int fd);
+
+    [LibraryImport("libc")]
+    private static partial int dup2(int fd, int target);
+
+    [LibraryImport("libc")]
+    private static partial int close(int fd);
+
     /// <summary>SDL's event watch: called for each event as it is queued.</summary>
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate int EventWatch(IntPtr userData, IntPtr sdlEvent);

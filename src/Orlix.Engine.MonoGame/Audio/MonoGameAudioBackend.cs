@@ -45,13 +45,17 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     {
         try
         {
-            SoundEffect.Initialize();
+            NativeCalls.WithoutNativeErrorOutput(() =>
+            {
+                SoundEffect.Initialize();
+                return true;
+            });
             return new MonoGameAudioBackend(log);
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException
                                       or InvalidOperationException)
         {
-            log.Warning($"Sound is off: no audio device ({e.GetType().Name}: {e.Message})");
+            log.Warning($"Sound is off: no audio device could be opened ({e.GetType().Name})");
             return new SilentAudioBackend();
         }
     }

@@ -9,9 +9,9 @@ public sealed class DebugUtilityTests : FrameworkTestBase
 {
     public static TheoryData<object?[], string> ItemCases => new()
     {
-        { ["a", 5], "<b>[Tag]</b> a; 5; " },
-        { [], "<b>[Tag]</b> " },
-        { [null, "x"], "<b>[Tag]</b> ; x; " },
+        { ["a", 5], "[Tag] a; 5; " },
+        { [], "[Tag] " },
+        { [null, "x"], "[Tag] ; x; " },
     };
 
     [Theory]
@@ -30,8 +30,8 @@ public sealed class DebugUtilityTests : FrameworkTestBase
         DebugUtility.LogError("E", "x");
         DebugUtility.LogException(new InvalidOperationException("broken"));
 
-        Assert.Equal((LogLevel.Warning, "<color=orange><b>[W]</b></color> 1; "), Log.Entries[0]);
-        Assert.Equal((LogLevel.Error, "<color=red><b>[E]</b></color> x; "), Log.Entries[1]);
+        Assert.Equal((LogLevel.Warning, "[W] 1; "), Log.Entries[0]);
+        Assert.Equal((LogLevel.Error, "[E] x; "), Log.Entries[1]);
         Assert.Equal(LogLevel.Error, Log.Entries[2].Level);
         Assert.Contains("broken", Log.Entries[2].Message, StringComparison.Ordinal);
     }

@@ -48,7 +48,7 @@ public sealed class ModuleManagerTests : FrameworkTestBase
 
         Assert.Same(first, Modules.GetModule<FirstModule>());
         Assert.Equal(["FirstModule.Init"], Trace.Calls);
-        Assert.Contains("<color=red><b>[ModuleManager]</b></color> Module Orlix.Game.Tests.Framework.FirstModule already exists; ", Errors);
+        Assert.Contains("[ModuleManager] Module Orlix.Game.Tests.Framework.FirstModule already exists; ", Errors);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class ModuleManagerTests : FrameworkTestBase
             Assert.Null(Modules.GetModule<FirstModule>());
         }
 
-        Assert.Contains("<color=red><b>[ModuleManager]</b></color> Module Orlix.Game.Tests.Framework.FirstModule not found; ", Errors);
+        Assert.Contains("[ModuleManager] Module Orlix.Game.Tests.Framework.FirstModule not found; ", Errors);
     }
 
     [Fact]

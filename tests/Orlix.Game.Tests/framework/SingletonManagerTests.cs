@@ -40,7 +40,7 @@ public sealed class SingletonManagerTests : FrameworkTestBase
         Assert.Single(SingletonManager.Instance.Singletons);
         Assert.Same(first, AlphaService.Instance);
         Assert.Equal(["AlphaService.Init"], Trace.Calls);
-        Assert.Contains("<color=red><b>[SingletonManager]</b></color> 单例类Orlix.Game.Tests.Framework.AlphaService已存在; ", Errors);
+        Assert.Contains("[SingletonManager] 单例类Orlix.Game.Tests.Framework.AlphaService已存在; ", Errors);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class SingletonManagerTests : FrameworkTestBase
         _ = new AlphaService();
 
         Assert.Same(first, AlphaService.Instance);
-        Assert.Contains("<color=red><b>[Singleton]</b></color> [Orlix.Game.Tests.Framework.AlphaService] 单例类已经注册过了; ", Errors);
+        Assert.Contains("[Singleton] [Orlix.Game.Tests.Framework.AlphaService] 单例类已经注册过了; ", Errors);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class SingletonManagerTests : FrameworkTestBase
 
         Assert.Equal(["GammaService.Release", "AlphaService.Release"], Trace.Calls);
         Assert.Null(AlphaService.Instance);
-        Assert.Contains("<color=red><b>[Singleton]</b></color> [Orlix.Game.Tests.Framework.AlphaService]类使用前需要通过SingleontManager注册; ", Errors);
+        Assert.Contains("[Singleton] [Orlix.Game.Tests.Framework.AlphaService]类使用前需要通过SingleontManager注册; ", Errors);
         Assert.NotSame(manager, SingletonManager.Instance);
         Assert.Empty(SingletonManager.Instance.Singletons);
     }

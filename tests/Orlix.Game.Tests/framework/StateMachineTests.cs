@@ -31,9 +31,9 @@ public sealed class StateMachineTests : FrameworkTestBase
         Assert.Equal(["First.Enter(a,1) playing=False", "First.Update", "First.Exit", "Second.Enter() playing=True", "Second.Update", "Second.Exit"], calls);
         Assert.Equal(
             [
-                "<b>[StateMachine]</b> 启动状态Orlix.Game.Tests.Framework.StateMachineTests+First; ",
-                "<b>[StateMachine]</b> 切换状态 Orlix.Game.Tests.Framework.StateMachineTests+First => Orlix.Game.Tests.Framework.StateMachineTests+Second; ",
-                "<b>[StateMachine]</b> 停止运行; ",
+                "[StateMachine] 启动状态Orlix.Game.Tests.Framework.StateMachineTests+First; ",
+                "[StateMachine] 切换状态 Orlix.Game.Tests.Framework.StateMachineTests+First => Orlix.Game.Tests.Framework.StateMachineTests+Second; ",
+                "[StateMachine] 停止运行; ",
             ],
             Log.Messages);
     }
@@ -65,7 +65,7 @@ public sealed class StateMachineTests : FrameworkTestBase
 
         Assert.Empty(calls);
         Assert.Same(first, machine.CurState);
-        Assert.Contains("<color=red><b>[StateMachine]</b></color> 状态机已经在运行中; ", Errors);
+        Assert.Contains("[StateMachine] 状态机已经在运行中; ", Errors);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class StateMachineTests : FrameworkTestBase
         machine.TurnToState<First>();
 
         Assert.Empty(calls);
-        Assert.Contains(Log.Entries, e => e == (LogLevel.Warning, "<color=orange><b>[StateMechine]</b></color> 已处于状态:Orlix.Game.Tests.Framework.StateMachineTests+First中; "));
+        Assert.Contains(Log.Entries, e => e == (LogLevel.Warning, "[StateMechine] 已处于状态:Orlix.Game.Tests.Framework.StateMachineTests+First中; "));
     }
 
     [Fact]
@@ -90,8 +90,8 @@ public sealed class StateMachineTests : FrameworkTestBase
         machine.TurnToState<Unregistered>();
 
         Assert.Same(first, machine.CurState);
-        Assert.Contains("<color=red><b>[StateMachine]</b></color> 状态Orlix.Game.Tests.Framework.StateMachineTests+Unregistered不存在; ", Errors);
-        Assert.Contains("<color=red><b>[StateMechine]</b></color> 不包含状态:Orlix.Game.Tests.Framework.StateMachineTests+Unregistered; ", Errors);
+        Assert.Contains("[StateMachine] 状态Orlix.Game.Tests.Framework.StateMachineTests+Unregistered不存在; ", Errors);
+        Assert.Contains("[StateMechine] 不包含状态:Orlix.Game.Tests.Framework.StateMachineTests+Unregistered; ", Errors);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class StateMachineTests : FrameworkTestBase
 
         Assert.Same(machine, first.Master);
         Assert.Null(duplicate.Master);
-        Assert.Contains("<color=red><b>[StateMechine]</b></color> Orlix.Game.Tests.Framework.StateMachineTests+First已存在; ", Errors);
+        Assert.Contains("[StateMechine] Orlix.Game.Tests.Framework.StateMachineTests+First已存在; ", Errors);
     }
 
     [Fact]

@@ -3,7 +3,8 @@ using System.Text;
 namespace TileFramework;
 
 /// <summary>
-/// The framework's tagged log. Lines go to the host log; one switch, <see cref="OpenLog"/>, silences all of it
+/// The framework's tagged log: "[tag] items" in plain text, the level given by the host log. Lines go to the host
+/// log; one switch, <see cref="OpenLog"/>, silences all of it
 /// (the start-up turns it off in release builds).
 /// </summary>
 public static class DebugUtility
@@ -15,7 +16,7 @@ public static class DebugUtility
     {
         if (OpenLog)
         {
-            FrameworkContext.Log.Info($"<b>[{tag}]</b> {Join(items)}");
+            FrameworkContext.Log.Info($"[{tag}] {Join(items)}");
         }
     }
 
@@ -23,7 +24,7 @@ public static class DebugUtility
     {
         if (OpenLog)
         {
-            FrameworkContext.Log.Warning($"<color=orange><b>[{tag}]</b></color> {Join(items)}");
+            FrameworkContext.Log.Warning($"[{tag}] {Join(items)}");
         }
     }
 
@@ -31,7 +32,7 @@ public static class DebugUtility
     {
         if (OpenLog)
         {
-            FrameworkContext.Log.Error($"<color=red><b>[{tag}]</b></color> {Join(items)}");
+            FrameworkContext.Log.Error($"[{tag}] {Join(items)}");
         }
     }
 
