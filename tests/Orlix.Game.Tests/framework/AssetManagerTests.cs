@@ -90,7 +90,7 @@ public sealed class AssetManagerTests : FrameworkTestBase, IDisposable
         Log.Clear();
         manager.UnloadUiAsset(id);
         Assert.Equal([id], ui.Removed);
-        Assert.Contains(Log.Messages, m => m.Contains("[AssetManager]</b> UnloadUiAsset; Success;", StringComparison.Ordinal));
+        Assert.Contains(Log.Messages, m => m.Contains("[AssetManager] UnloadUiAsset; Success;", StringComparison.Ordinal));
 
         var again = manager.LoadUiAsset(home);
         Assert.NotEqual(id, again);

@@ -120,7 +120,7 @@ public sealed class UIQueueAndMaskTests : UiTestBase
         Click(540, 960);
 
         Assert.Equal([-1, 5], told);
-        Assert.Contains(Log.Entries, e => e.Message.Contains("[MaskLayer]</b> -1:5:", StringComparison.Ordinal));
+        Assert.Contains(Log.Entries, e => e.Message.Contains("[MaskLayer] -1:5:", StringComparison.Ordinal));
     }
 
     [Fact]
