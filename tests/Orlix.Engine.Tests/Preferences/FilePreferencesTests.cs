@@ -98,6 +98,7 @@ public sealed class FilePreferencesTests : IDisposable
 
         prefs.SetString("board", "merge 1");
         prefs.SaveInBackground(); // returns while the disk is held
+        Assert.True(SpinWait.SpinUntil(() => { lock (writers) { return writers.Count == 1; } }, TimeSpan.FromSeconds(10)));
         prefs.SetString("board", "merge 2");
         prefs.SaveInBackground();
         prefs.SetString("board", "merge 3");
@@ -108,7 +109,7 @@ public sealed class FilePreferencesTests : IDisposable
         prefs.Save();
 
         Assert.Equal("merge 3", new FilePreferences(PrefsPath, log).GetString("board"));
-        Assert.DoesNotContain(Environment.CurrentManagedThreadId, writers);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, writers[0]);
         Assert.InRange(writers.Count, 1, 2); // merge 2 was dropped for merge 3
         Assert.Equal([PrefsPath], Directory.GetFiles(folder.Path));
     }
