@@ -11,7 +11,7 @@ public sealed class ResourceDownloader : PackageOperation
     private readonly ResourcePackage package;
     private readonly IRemoteServices remote;
     private readonly Queue<ManifestBundle> waiting;
-    private readonly List<(ManifestBundle Bundle, Task Task, int Tries)> running = [];
+    private readonly List<(ManifestBundle Bundle, Task Task)> running = [];
     private readonly Dictionary<string, int> tries = new(StringComparer.Ordinal);
     private readonly int maxAtOnce;
     private readonly int failedTryAgain;
@@ -55,7 +55,7 @@ public sealed class ResourceDownloader : PackageOperation
     {
         for (var i = running.Count - 1; i >= 0; i--)
         {
-            var (bundle, task, _) = running[i];
+            var (bundle, task) = running[i];
             if (!task.IsCompleted)
             {
                 continue;
@@ -75,7 +75,7 @@ public sealed class ResourceDownloader : PackageOperation
             if (tried <= failedTryAgain)
             {
                 manager.Log.Warning($"Package {package.PackageName}: {bundle.Name} failed ({error}); trying again");
-                running.Add((bundle, Fetch(bundle), tried + 1));
+                running.Add((bundle, Fetch(bundle)));
                 continue;
             }
 
@@ -85,7 +85,7 @@ public sealed class ResourceDownloader : PackageOperation
 
         while (running.Count < maxAtOnce && waiting.TryDequeue(out var next))
         {
-            running.Add((next, Fetch(next), 1));
+            running.Add((next, Fetch(next)));
         }
 
         if (running.Count == 0 && waiting.Count == 0)
