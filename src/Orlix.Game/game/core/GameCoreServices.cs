@@ -9,7 +9,7 @@ namespace OrlixMahjong;
 /// <summary>
 /// The outside services the game core calls, gathered in one place: by default the framework's tagged log, the
 /// asset manager's tables, the random helper and the base library's debug switch; the language table and the
-/// game-play module until they exist. Tests point them at fixtures.
+/// language manager's table once it runs; the game-play module's records once it exists. Tests point them at fixtures.
 /// </summary>
 public static class GameCoreServices
 {
@@ -28,7 +28,8 @@ public static class GameCoreServices
     public static Func<int, int> RandomIndex { get; set; } = bound => RandomUtil.Range(0, bound);
 
     /// <summary>The text of a language key in the current language; a missing key reads as the key itself.</summary>
-    public static Func<string, string> LanguageText { get; set; } = key => key;
+    public static Func<string, string> LanguageText { get; set; } =
+        key => LanguageManager.IsCreated ? LanguageManager.Instance.GetLanguageText(key) : key;
 
     /// <summary>The last saved play record of a game type, or null when there is none.</summary>
     public static Func<GameType, PlayGameDataMap?> SavedPlayRecord { get; set; } = _ => null;

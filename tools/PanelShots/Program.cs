@@ -1,0 +1,106 @@
+using System.Globalization;
+using Base;
+using Orlix.Engine.Audio;
+using Orlix.Engine.Host;
+using Orlix.Engine.Logging;
+using Orlix.Engine.MonoGame;
+using Orlix.Engine.MonoGame.Rendering;
+using Orlix.Engine.Preferences;
+using Orlix.Scripts.Game.Chess;
+using Orlix.Scripts.Game.SaveData;
+using Orlix.Sdk.Desktop;
+using OrlixMahjong;
+using OrlixMahjong.Handlers;
+using TileFramework;
+using Main = OrlixMahjong.OrlixMahjong;
+
+// Pictures of the game panel's own moments, reached through the real start-up on a new save with the desktop SDK
+// speaking the given language, drawn by the real renderer:
+//     dotnet run --project tools/PanelShots -- <scene> <language> <out.png> [repository root]
+// Scenes: tutorial (the first tip over the first tutorial board), hard (the hard-level tip of stage 10), fullcombo
+// (the full-combo banner over a board), deadboard (the dead-board hint of a board without a free pair).
+// One picture per run: a process holds one window.
+if (args.Length < 3)
+{
+    Console.Error.WriteLine("usage: PanelShots <tutorial|hard|fullcombo|deadboard> <language, e.g. en or ja> <out.png> [repository root]");
+    return 2;
+}
+
+var (scene, language, output) = (args[0], args[1], Path.GetFullPath(args[2]));
+var content = Path.Combine(Path.GetFullPath(args.Length > 3 ? args[3] : "."), "content");
+var data = Directory.CreateTempSubdirectory("orlix-shots-").FullName;
+DisplayDriver.Prepare(offscreenRequested: true);
+using var log = new HostLog(LogLevel.Warning);
+var host = new EngineHost(new MemoryPreferences(), log, HeadlessHost.DefaultSystem);
+AudioManager.Backend = new SilentAudioBackend();
+FrameworkContext.Attach(host);
+new DesktopSdk(data, log, CultureInfo.GetCultureInfo(language)).Connect(host.Native);
+var main = Main.Create(host, new BaseEnvironment(content, host.Preferences, log, host.System.AppVersion));
+
+// Each scene: what to do once the home screen stands, and how many seconds later the picture is taken.
+var scenes = new Dictionary<string, (Action Start, double Seconds)>
+{
+    ["tutorial"] = (() => MainGameHandler.HomePanel!.OnClickPlay(), 3.2),
+    ["hard"] = (() => PlayLevelEntry.Open(10), 2.0),
+    ["fullcombo"] = (() =>
+    {
+        PlayLevelEntry.Open(12);
+        ModulesContent.TimerModule.Delay(2.5f, () => MainGameHandler.GamePanel!.PlayFullComboEffect());
+    }, 2.9),
+    ["deadboard"] = (() =>
+    {
+        ModulesContent.GamePlayModule!.HasShowHowToPlay = true;
+        var param = new StartGameParam { stageId = 12, gameType = GameType.Normal, startNewGame = true };
+        param.SetQuestion(DeadBoard());
+        PlayLevelEntry.Open(12);
+        MainGameHandler.GamePanel!.StartGame(param, "", 0);
+    }, 2.4),
+};
+if (!scenes.TryGetValue(scene, out var chosen))
+{
+    Console.Error.WriteLine($"unknown scene {scene}");
+    return 2;
+}
+
+double? shotAt = null;
+using var renderer = new UiTreeRenderer(() => UiStage.Root, Path.Combine(content, "fonts"), log);
+using var game = new EngineGame(host, new WindowOptions { Width = 540, Height = 960 }, renderer) { ScreenshotPath = output };
+using var steps = host.OnFrame(FramePhase.Draw, () =>
+{
+    if (shotAt is null && main.IsInit && host.Time.UnscaledTime > 4)
+    {
+        chosen.Start();
+        shotAt = host.Time.UnscaledTime + chosen.Seconds;
+    }
+
+    if (renderer.IsStale)
+    {
+        game.RequestRedraw();
+    }
+
+    if (shotAt is { } at && host.Time.UnscaledTime >= at)
+    {
+        host.RequestQuit();
+    }
+});
+game.Run();
+main.Dispose();
+FrameworkContext.Detach();
+Directory.Delete(data, recursive: true);
+Console.WriteLine($"{output}: {scene} in {language}");
+return 0;
+
+// Six stacks whose upper tiles all differ: no free pair while twelve tiles remain.
+static string DeadBoard()
+{
+    int[][] stacks = [[2, 1], [3, 2], [1, 3], [5, 4], [6, 5], [4, 6]];
+    var entries = new List<string>();
+    for (var i = 0; i < stacks.Length; i++)
+    {
+        var (row, column) = (4 * (i / 3), 6 * (i % 3));
+        entries.Add(string.Create(CultureInfo.InvariantCulture, $"{(row * 100) + column},{stacks[i][0]}"));
+        entries.Add(string.Create(CultureInfo.InvariantCulture, $"{10000 + (row * 100) + column},{stacks[i][1]}"));
+    }
+
+    return string.Join(";", entries);
+}
