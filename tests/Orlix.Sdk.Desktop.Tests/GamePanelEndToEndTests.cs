@@ -147,7 +147,7 @@ public sealed class GamePanelEndToEndTests : IDisposable
         FrameworkContext.Attach(host);
         AudioManager.Backend = new SilentAudioBackend();
         sdk = new DesktopSdk(data.Path, log, CultureInfo.GetCultureInfo(culture));
-        sdk.Connect(host.Native);
+        sdk.Connect(host);
         var content = Path.Combine(Checkout.Root, "content");
         main = Main.Create(host, new global::Base.BaseEnvironment(content, host.Preferences, log, "1.0.0"));
         Record();
@@ -233,7 +233,16 @@ public sealed class GamePanelEndToEndTests : IDisposable
         var stage = Stage;
         for (var i = 0; i < 8 && UIManager.Instance.GetUI<CompleteDialog>() is not null; i++)
         {
-            Tap(button); // a level with a gift first shows its gift; the next tap goes on
+            // A stage with a gift opens its gift bag first: its collect comes before the next level.
+            if (UIManager.Instance.GetUI<GiftBagDialog>()?.Component?.GetChild("btnCollect") is { } collect)
+            {
+                Tap(collect);
+            }
+            else
+            {
+                Tap(button);
+            }
+
             RunFrames(90);
         }
 

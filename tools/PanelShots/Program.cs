@@ -34,7 +34,7 @@ using var log = new HostLog(LogLevel.Warning);
 var host = new EngineHost(new MemoryPreferences(), log, HeadlessHost.DefaultSystem);
 AudioManager.Backend = new SilentAudioBackend();
 FrameworkContext.Attach(host);
-new DesktopSdk(data, log, CultureInfo.GetCultureInfo(language)).Connect(host.Native);
+new DesktopSdk(data, log, CultureInfo.GetCultureInfo(language)).Connect(host);
 var main = Main.Create(host, new BaseEnvironment(content, host.Preferences, log, host.System.AppVersion));
 
 // Each scene: what to do once the home screen stands, and how many seconds later the picture is taken.
