@@ -1,6 +1,7 @@
 using Base.Utils;
 using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
+using QenSdk;
 using TileFramework;
 using TileFramework.Modules;
 
@@ -30,8 +31,8 @@ public static class AdHandler
     /// <summary>Seconds between opening the pre-advertisement panel and requesting an interstitial (real time).</summary>
     public static float AdIconDialogShowTime => 1.5f;
 
-    /// <summary>Whether the device has a network connection; the desktop assumes it has.</summary>
-    public static Func<bool> IsNetworkOk { get; set; } = () => true;
+    /// <summary>Whether the device has a network connection (tests put their own answer here).</summary>
+    public static Func<bool> IsNetworkOk { get; set; } = QenBaseExt.IsNetworkOk;
 
     private static AdModule? Ads => ModulesContent.AdModule;
 
