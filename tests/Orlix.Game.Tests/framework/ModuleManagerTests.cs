@@ -52,6 +52,21 @@ public sealed class ModuleManagerTests : FrameworkTestBase
     }
 
     [Fact]
+    public void A_module_whose_init_throws_is_logged_and_the_modules_after_it_are_still_added()
+    {
+        TracedModule.InitHook = module => throw new InvalidOperationException("damaged record of " + module.GetType().Name);
+
+        Modules.AddModule<SecondModule>();
+        TracedModule.InitHook = null;
+        Modules.AddModule<FirstModule>();
+        Host.RunFrames(1);
+
+        Assert.NotNull(Modules.GetModule<SecondModule>());
+        Assert.Contains("FirstModule.Init", Trace.Calls);
+        Assert.Contains(Errors, e => e.Contains("SecondModule could not start", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_module_finds_itself_during_its_own_init()
     {
         TracedModule? found = null;

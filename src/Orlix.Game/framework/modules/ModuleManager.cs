@@ -34,7 +34,11 @@ public sealed class ModuleManager : Singleton<ModuleManager>, ISingleton
         _modules.Clear();
     }
 
-    /// <summary>Creates a T and registers it under its class, then initialises it; a class already present is refused.</summary>
+    /// <summary>
+    /// Creates a T and registers it under its class, then initialises it; a class already present is refused. An
+    /// init that throws (a damaged record or table it reads) is logged and the module stays registered as far as it
+    /// got, so the modules after it are still added.
+    /// </summary>
     public void AddModule<T>()
         where T : BaseModule, new()
     {
@@ -45,7 +49,14 @@ public sealed class ModuleManager : Singleton<ModuleManager>, ISingleton
             return;
         }
 
-        module.OnInit();
+        try
+        {
+            module.OnInit();
+        }
+        catch (Exception e)
+        {
+            FrameworkContext.Log.Exception(e, $"{typeof(T).FullName} could not start; the game goes on without what it failed to set up");
+        }
     }
 
     /// <summary>The module registered under exactly the class T; null (and an error logged) when there is none.</summary>
