@@ -9,7 +9,8 @@ namespace OrlixMahjong.Dialog;
 /// <summary>The challenge screens' way into play: the saved next main level, behind the level-start gate.</summary>
 public static class ChallengeMainLevel
 {
-    public static void Start(Action? afterStart = null) =>
+    public static void Start(Action? afterStart = null)
+    {
         AdHandler.ShowFullBeforeEnterLevel(() =>
         {
             AudioManager.Instance.PlaySound(AudioIds.MainPaneCutToWindows);
@@ -20,4 +21,6 @@ public static class ChallengeMainLevel
 
             afterStart?.Invoke();
         });
+        MainGameHandler.HomePanel?.isDcLevel = false;
+    }
 }

@@ -17,5 +17,6 @@ public static class ChallengeScreens
         (RankTopComp.SecondUrl, () => new RankTopComp()),
         (RankTopComp.ThirdUrl, () => new RankTopComp()),
         (HeadIconComp.Url, () => new HeadIconComp()),
+        (ChallengeActEntranceButton.Url, () => new ChallengeActEntranceButton()),
     ];
 }
