@@ -1,11 +1,13 @@
 using Base.Utils;
 using Orlix.Engine.Input;
+using TileFramework;
 using Orlix.Game.Tests.Support;
 using Orlix.Scripts.Dialog;
 using Orlix.Scripts.Game.SaveData;
 using OrlixMahjong;
 using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
+using OrlixMahjong.Helpers;
 using OrlixMahjong.Modules;
 
 namespace Orlix.Game.Tests.Home;
@@ -46,6 +48,7 @@ public sealed class ChallengeEventEndToEndTests : ChallengeEventScope
         RunFrames(2);
         Assert.Equal("MeiLi2", profile.NameInput.Text);
         Tap(profile.HeadIconList!.GetItemObject(5)!);
+        RandomUtil.Seed(21); // one board, one draw of the robots and one bonus pair after each star, every run
         TapIn(profile, "btnSave");
 
         // Joined: level 21 opens with the day's theme tiles, scoring double.
@@ -60,13 +63,16 @@ public sealed class ChallengeEventEndToEndTests : ChallengeEventScope
 
         RunSeconds(3);
         var layer = MainGameHandler.GamePanel!.GameLayer;
+        var starPair = false;
         LevelClearing.Clear(Play, (p1, p2) =>
         {
+            starPair = StarCardHandler.IsSpecialStarCard(Play.gameInfo.infos[p1].CardId);
             Tap(layer.Cards[p1]);
             Tap(layer.Cards[p2]);
         }, () =>
         {
-            RunSeconds(0.6f);
+            // A star pair's bonus pair goes 1.2 s after the star's merge animation: no tap meets it on the way.
+            RunSeconds(starPair ? GameLayer.BonusPairSeconds + 1f : 0.6f);
             RunUntil(() => !TileFramework.UIManager.Instance.IsMaskShown || Open<ChallengeActRankCompleteDialog>() is not null);
         });
         var themePairs = record.stepRecords.Where(s => s.card1 is { } first && ChallengeActivityModule.IsThemeCard(first.cardId)).ToList();

@@ -28,8 +28,9 @@ internal static class LevelClearing
             var live = new[] { p1, p2 }.Where(p => !module.gameInfo.infos[p].IsDispose).ToList();
             if (live.Count == 1)
             {
+                // A waiting tile may have gone in a later bonus pair itself.
                 var face = module.gameInfo.infos[live[0]].CardId;
-                if (!waiting.Remove(face, out var partner))
+                if (!waiting.Remove(face, out var partner) || module.gameInfo.infos[partner].IsDispose)
                 {
                     waiting[face] = live[0];
                     continue;
@@ -47,7 +48,7 @@ internal static class LevelClearing
             settle();
         }
 
-        Assert.Empty(waiting);
+        Assert.DoesNotContain(waiting.Values, p => !module.gameInfo.infos[p].IsDispose);
         return layout.Count;
     }
 }

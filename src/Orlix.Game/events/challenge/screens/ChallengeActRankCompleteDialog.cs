@@ -153,8 +153,9 @@ public sealed partial class ChallengeActRankCompleteDialog : BaseUI
 
     private void PlayRankNumChangedAnim(bool samePage)
     {
-        var k = samePage ? ((_old + _mineNewRankIndex) / 2) + 1 : _old;
-        _rankList?.ScrollToView(Math.Min(k, Math.Max(0, _rankListData.Count - 1)));
+        // The list makes objects only for the rows in view: with the old place at the bottom of the view, a climb
+        // in place (at most three rows) has every row from the new place to the old one in view.
+        _rankList?.ScrollToView(_old);
         DebugUtility.Log("Test", samePage ? "samePage" : "diffPage");
         After(OpenDelay, () =>
         {
