@@ -39,6 +39,7 @@ public sealed class AdvertisementRunTests : StartupScope, IDisposable
         RunIntoMainScene();
         Play.HasShowHowToPlay = true;
         Play.StageId = 30;
+        ModulesContent.ChallengeActivityModule!.ShowStartToday = true; // the day's challenge offer stays out of the way
         RunSeconds(2); // the home screen's entry lock
     }
 
