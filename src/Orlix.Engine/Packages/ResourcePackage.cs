@@ -267,9 +267,10 @@ public sealed class ResourcePackage
 
         public bool Exists(string fileName) => files.ContainsKey(fileName);
 
+        /// <summary>The file's bytes; a file the bundle cannot give is a fault of the package, which refuses it.</summary>
         public Stream Open(string fileName) =>
             files.TryGetValue(fileName, out var location) && package.LoadAssetBytes(location) is { } bytes
                 ? new MemoryStream(bytes, writable: false)
-                : throw new FileNotFoundException($"{Description} has no readable {fileName}");
+                : throw new UiPackageException($"{Description}/{fileName}", "file", "the downloaded bundle cannot give it");
     }
 }

@@ -14,9 +14,9 @@ public sealed class HotUpdateFlowTests : HotUpdateScope
     private const string VersionFile = "ActivityPackage.version.json";
 
     [Fact]
-    public void An_update_within_the_wait_is_in_use_at_the_home_panel_and_after_restarts_with_and_without_the_server()
+    public void A_masked_update_within_the_wait_is_in_use_at_the_home_panel_and_after_restarts_with_and_without_the_server()
     {
-        var version = Publish();
+        var version = Publish(masked: true);
         Launch();
         Assert.True(RunWithServer(() => LeftHotUpdateState));
 
@@ -133,6 +133,21 @@ public sealed class HotUpdateFlowTests : HotUpdateScope
                 yield return null;
             }
         }
+    }
+
+    [Fact]
+    public void A_downloaded_ui_package_with_a_fault_gives_way_to_the_shipped_one_and_the_tables_still_switch()
+    {
+        Publish(fonts: null, brokenPicture: true);
+        Launch();
+        Assert.True(RunWithServer(() => LeftHotUpdateState));
+        StartsIntoHomePanel();
+
+        Assert.True(Hot.HotUpdateDone);
+        Assert.Equal(ChangedTitle, JourneyTitle);
+        Assert.Equal(UpdatedEvents, EventCount);
+        Assert.DoesNotContain(HotGameManager.package + ":", EventUiSource, StringComparison.Ordinal);
+        Assert.Single(Hot.HotUiPackageId!);
     }
 
     [Fact]

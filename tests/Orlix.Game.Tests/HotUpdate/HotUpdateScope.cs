@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Base.Utils;
+using HotUpdate.Orlix.HotUpdate;
 using HotUpdate.Orlix.HotUpdate.NetWork;
 using Orlix.Engine.Packages;
 using Orlix.Engine.Ui;
@@ -66,7 +67,7 @@ public abstract class HotUpdateScope : StartupScope, IDisposable
     protected static HotGameManager Hot => HotGameManager.Instance;
 
     /// <summary>Publishes the update as the tool does; gives the version file written.</summary>
-    protected PackageVersionFile Publish(string version = "1.0.1", bool withUi = true, Dictionary<string, byte[]>? fonts = null)
+    protected PackageVersionFile Publish(string version = "1.0.1", bool withUi = true, Dictionary<string, byte[]>? fonts = null, bool masked = false, bool brokenPicture = false)
     {
         var content = Path.Combine(scratch.Path, "content-" + version);
         var tables = Directory.CreateDirectory(Path.Combine(content, "tables")).FullName;
@@ -96,6 +97,11 @@ public abstract class HotUpdateScope : StartupScope, IDisposable
             {
                 File.Copy(png, Path.Combine(ui, Path.GetFileName(png)));
             }
+
+            if (brokenPicture)
+            {
+                File.WriteAllText(Path.Combine(ui, "act_mahjong_9.png"), "not a picture");
+            }
         }
 
         foreach (var (name, bytes) in fonts ?? [])
@@ -105,7 +111,7 @@ public abstract class HotUpdateScope : StartupScope, IDisposable
         }
 
         var settings = ConfigureExt.Read(Path.Combine(shipped, "resources", ConfigureExt.FileName), null);
-        Served = UpdateLayout.Publish(content, Site, version, settings, mask: null);
+        Served = UpdateLayout.Publish(content, Site, version, settings, masked ? BundleStream.KEY : null);
         return JsonSerializer.Deserialize<PackageVersionFile>(File.ReadAllBytes(Path.Combine(Served, PackageFormat.VersionFileName(HotGameManager.package))), PackageFormat.Json)!;
     }
 

@@ -40,11 +40,24 @@ public sealed class FsmUpdaterDone : PatchNode
     private static IEnumerator UpdateAsset()
     {
         HotGameManager.Instance.SetHotUpdateDone();
-        UpdateUi();
+        Apply("event UI package", UpdateUi);
         yield return null;
-        UpdateFontAsset();
+        Apply("fonts and language rows", UpdateFontAsset);
         yield return null;
-        CoreDataHandler.UpdateActivityConfig();
+        Apply("event table", CoreDataHandler.UpdateActivityConfig);
+    }
+
+    /// <summary>One step of the content swap; a step that fails is logged and the other steps still run.</summary>
+    private static void Apply(string what, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            FrameworkContext.Log.Exception(e, $"[PatchHotUpdate]: the downloaded {what} could not be applied");
+        }
     }
 
     /// <summary>
