@@ -65,6 +65,12 @@ public sealed class AdModule : BaseModule
 
     public override void OnInit()
     {
+        // Nothing silences a covered game on the desktop (a phone's system does): the SDK pauses the music itself.
+        if (AudioManager.IsCreated)
+        {
+            QenAd.IOS_SetAudioAction(AudioManager.Instance.PauseMusic, AudioManager.Instance.ResumeMusic);
+        }
+
         _option = DataManager.Instance.GetOption<AdData>();
         _data = _option.data;
         _data.totalCounts ??= [];

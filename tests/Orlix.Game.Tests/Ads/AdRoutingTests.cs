@@ -110,6 +110,19 @@ public sealed class AdRoutingTests : SdkTestBase
     }
 
     [Fact]
+    public void The_music_pauses_while_a_full_screen_advertisement_plays()
+    {
+        QenAd.IOS_SetAudioAction(() => Record("pause"), () => Record("resume"));
+
+        AdMessages.Send(QenSdkConst.AdDisplayed, "interstitial");
+        AdMessages.Send(QenSdkConst.ADClosed, "interstitial");
+        AdMessages.Send(QenSdkConst.AdDisplayed, "banner");
+        AdMessages.Send(QenSdkConst.AdDisplayFailed, "rewarded");
+
+        Assert.Equal(["pause", "resume", "resume"], calls);
+    }
+
+    [Fact]
     public void A_revenue_handler_added_twice_hears_each_report_once()
     {
         var ad = new RewardedAd("game_scr_hint");

@@ -66,11 +66,13 @@ public sealed class AdvertisementRunTests : StartupScope, IDisposable
         // The placeholder plays over the paused game; the hint is paid once, when it has run and is closed.
         Assert.True(Host.Native.Cover.IsShown);
         Assert.True(Host.IsPaused);
+        Assert.True(AudioManager.Instance.IsPause); // the game's music waits while the video plays
         Assert.Equal(0, Hints);
         RunSeconds(3.2f);
         TapCoverButton();
         RunSeconds(2);
         Assert.False(Host.Native.Cover.IsShown);
+        Assert.False(AudioManager.Instance.IsPause);
         Assert.Equal(1, Hints);
         Assert.Null(UIManager.Instance.GetUI<FreePropGetDialog>());
         Assert.Equal((1, 1, 0.002), (Ads.Data.totalRewardAdPlayCount, Ads.GetTotalCount("AD_AD_game_scr_hint"), Ads.RewardLtvValue));

@@ -10,6 +10,9 @@ namespace QenSdk;
 /// </summary>
 public static class QenAd
 {
+    private static Action? _audioPause;
+    private static Action? _audioResume;
+
     /// <summary>Every placement object listens here, in the order they were made.</summary>
     public static event Action<MessageAdType, AdMessage, AdMessageParam>? OnAdAction;
 
@@ -125,9 +128,14 @@ public static class QenAd
         _ => null,
     };
 
-    /// <summary>The phone SDK may pause the game's music while an advertisement plays; nothing to hand over here.</summary>
+    /// <summary>
+    /// The game's music pause and resume, run while a full-screen advertisement plays: from its display until it
+    /// closes or fails. Where the platform silences a covered game itself, nothing need be handed over.
+    /// </summary>
     public static void IOS_SetAudioAction(Action audioPause, Action audioResume)
     {
+        _audioPause = audioPause;
+        _audioResume = audioResume;
     }
 
     public static void OnAdLoad(JsonObject? data) => Route(data, AdMessage.AdLoaded);
@@ -145,7 +153,12 @@ public static class QenAd
     public static void AdRevenue(JsonObject? data) => Route(data, AdMessage.AdRevenue);
 
     /// <summary>Forgets every listener (a new run in the same process, as in tests).</summary>
-    internal static void Reset() => OnAdAction = null;
+    internal static void Reset()
+    {
+        OnAdAction = null;
+        _audioPause = null;
+        _audioResume = null;
+    }
 
     private static void SendShow(string method, string position, string? adShowId) =>
         QenBase.SendRequest<ShowAdParam>(method, p =>
@@ -163,6 +176,16 @@ public static class QenAd
         {
             Log.Error($"ad message {message} with ad type \"{adMessageParam.adType}\" names no known kind; dropped");
             return;
+        }
+
+        if (adType is MessageAdType.rewarded or MessageAdType.interstitial)
+        {
+            (message switch
+            {
+                AdMessage.AdDisplayed => _audioPause,
+                AdMessage.AdClosed or AdMessage.AdDisplayFailed => _audioResume,
+                _ => null,
+            })?.Invoke();
         }
 
         OnAdAction?.Invoke(adType, message, adMessageParam);
