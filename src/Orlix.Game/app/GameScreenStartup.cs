@@ -53,17 +53,18 @@ public static class GameScreenStartup
 
         // The challenge event's classes follow.
         .. ChallengeScreens.Classes,
+        .. JourneyScreens.Classes,
     ];
 
     /// <summary>
     /// The UI packages the start-up loads after the loading screen's Loading and Common, one per frame. Packages of
-    /// screens not built yet (Activity, Evaluate) join at their places when they ship; the challenge start dialog
+    /// screens not built yet (Evaluate) join at their places when they ship; the challenge start dialog
     /// has a package of its own.
     /// </summary>
     public static IReadOnlyList<UiAssetAddress> StartupPackages { get; } =
     [
-        AssetAddresses.Game, AssetAddresses.Home, AssetAddresses.Effect, AssetAddresses.Mahjong, AssetAddresses.Task, AssetAddresses.Dialog,
-        AssetAddresses.Test, AssetAddresses.Theme, AssetAddresses.DailyVictory, AssetAddresses.ChallengeActStartDialog,
+        AssetAddresses.Game, AssetAddresses.Home, AssetAddresses.Effect, AssetAddresses.Mahjong, AssetAddresses.Activity,
+        AssetAddresses.Task, AssetAddresses.Dialog, AssetAddresses.Test, AssetAddresses.Theme, AssetAddresses.DailyVictory, AssetAddresses.ChallengeActStartDialog,
         AssetAddresses.ChallengeActivity,
     ];
 

@@ -7,7 +7,7 @@ namespace Orlix.Tools.ArtGen.Kit;
 
 /// <summary>
 /// The journey's screens: map points, arrow and cloud (package Activity), the goal panel's slot look (Game), and per
-/// event of the schedule its home button, intro picture, map background pieces and the intro's glow (ActivityCommon).
+/// event of the schedule its home button, task icon, intro picture, map background pieces and the intro's glow (ActivityCommon).
 /// Events share one of eight looks by id, so events of one look have the same pictures.
 /// </summary>
 public static class JourneyArt
@@ -63,17 +63,19 @@ public static class JourneyArt
         activityCommon.Add("act_ef_glow", Glow());
 
         // Identical looks give identical files, which the repository stores once.
-        var pictures = new Dictionary<int, (SKBitmap Home, SKBitmap Intro, SKBitmap[] Map)>();
+        var pictures = new Dictionary<int, (SKBitmap Home, SKBitmap Task, SKBitmap Intro, SKBitmap[] Map)>();
         foreach (var id in eventIds)
         {
             var index = (id - 1) % Looks.Length;
             if (!pictures.TryGetValue(index, out var set))
             {
                 var look = LookOf(id);
-                pictures[index] = set = (HomeButton(look), Intro(look), [.. Enumerable.Range(1, 4).Select(k => MapPiece(look, k))]);
+                var home = HomeButton(look);
+                pictures[index] = set = (home, Tiles.EventFaces.Scaled(home, 0.55f), Intro(look), [.. Enumerable.Range(1, 4).Select(k => MapPiece(look, k))]);
             }
 
             activityCommon.Add($"act_home_btn_{id}_02", set.Home);
+            activityCommon.Add($"act_task_icon_{id}", set.Task);
             activityCommon.Add($"act_start_img_{id}", set.Intro);
             for (var k = 1; k <= 4; k++)
             {

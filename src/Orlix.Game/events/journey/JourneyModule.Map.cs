@@ -209,6 +209,7 @@ public sealed partial class JourneyModule
 
         entry.lockType = LevelLockType.done;
         data.currentActivityLevelId = data.currentLevel;
+        MarkChestDue(data.currentLevel);
         data.activityStage = data.currentActivityLevelId < 8 ? 0 : data.currentActivityLevelId <= 40 ? 1 : 2;
         if (data.currentLevel < (_orlixActivity?.levelMax ?? data.Levels!.Count) && data.currentLevel < data.Levels!.Count)
         {

@@ -62,11 +62,10 @@ public sealed partial class JourneyModule
     }
 
     /// <summary>The chest of the level just finished: shuffle props first, then hint props.</summary>
-    public int[] GetReward()
-    {
-        var level = InfoData.currentActivityLevelId;
-        return IsHardLevel(level) ? [2] : level > 80 ? [2, 2] : [1, 1];
-    }
+    public int[] GetReward() => GetReward(InfoData.currentActivityLevelId);
+
+    /// <summary>The chest of a map level: shuffle props first, then hint props.</summary>
+    public static int[] GetReward(int level) => _hardLevelList.Contains(level) ? [2] : level > 80 ? [2, 2] : [1, 1];
 
     /// <summary>Whether a level is hard; 0 stands for the open level.</summary>
     public bool IsHardLevel(int level) => _hardLevelList.Contains(level == 0 ? InfoData.currentLevel : level);

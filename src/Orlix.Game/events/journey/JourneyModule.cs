@@ -118,6 +118,12 @@ public sealed partial class JourneyModule : BaseModule
     /// <summary>The main scene is entered after loading: look for the running event, then start the countdown.</summary>
     public void OnEnterMainScene()
     {
+        // A chest the last run won but did not pay (it quit during the chest's flight) is paid now.
+        if (PayDueChest())
+        {
+            DebugUtility.LogWarning(Tag, "a chest of the last run was still due: paid at start");
+        }
+
         LoadActivity();
         _hadEnterMainScene = true;
     }

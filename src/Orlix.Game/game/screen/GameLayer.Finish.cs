@@ -276,9 +276,9 @@ public partial class GameLayer
 
     public void ActivityMaskClick(List<int> ids)
     {
-        // The journey's own win dialog comes with the journey event; until then its levels end like any other.
         EndAutoCollect();
-        OpenCompleteDialog();
+        UIManager.Instance.OpenUI<ActivityCompleteDialog>();
+        PageTrackHandler.DialogShow(PageTrackHandler.success_dlg, PageTrackHandler.game_scr);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Orlix.Scripts.Game.SaveData;
 using OrlixMahjong.Handlers;
 using OrlixMahjong.Helpers;
+using OrlixMahjong.Modules;
 using TileFramework;
 
 namespace OrlixMahjong.Dialog;
@@ -34,7 +35,7 @@ public sealed partial class GamePanel
         ButtonTrackHandler.Click("game_btn_options", GamePage);
     }
 
-    /// <summary>Back to the home screen; from a daily challenge back to the calendar. The journey map is not built yet: its levels go home.</summary>
+    /// <summary>Back to the home screen; from a daily challenge back to the calendar, from a journey level to its map.</summary>
     public void OnClickBack()
     {
         if (ForbidUIButton())
@@ -56,7 +57,10 @@ public sealed partial class GamePanel
 
         if (type == GameType.Activity)
         {
-            DebugUtility.Log("GamePanel", "no journey map yet; back goes home");
+            // The map leaves the game screen itself.
+            UIManager.Instance.OpenUI<ActivityMapDialog>();
+            PageTrackHandler.PageShow(JourneyModule.MapScreenName, page);
+            return;
         }
 
         MainGameHandler.ShowPanel(PanelType.HomePanel, page, 0.1f);

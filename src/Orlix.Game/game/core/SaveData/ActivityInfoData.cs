@@ -32,6 +32,9 @@ public class ActivityInfoData
     public int currentActivityLevelId;
     public List<int> GoldCollectCardsId = [];
     public bool hasEnterMap;
+
+    /// <summary>A chest level won whose chest is not paid yet (0: none); paid at the latest on the next start.</summary>
+    public int chestDueLevel;
 }
 
 /// <summary>One level of the journey map.</summary>
