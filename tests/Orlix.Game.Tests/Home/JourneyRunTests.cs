@@ -1,0 +1,231 @@
+using System.Globalization;
+using Base.Utils;
+using Orlix.Engine.Ui;
+using Orlix.Game.Tests.Support;
+using Orlix.Scripts.Game.Chess;
+using Orlix.Scripts.Game.SaveData;
+using Orlix.Sdk.Desktop;
+using OrlixMahjong;
+using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
+using OrlixMahjong.Helpers;
+using OrlixMahjong.Modules;
+using TileFramework;
+
+namespace Orlix.Game.Tests.Home;
+
+/// <summary>
+/// The journey through the real start-up with the desktop SDK: announced once a day, entered from its home button,
+/// played level by level on its map with goal tiles placed, counted and collected, and won into its own dialog.
+/// </summary>
+public sealed class JourneyRunTests : HomeScope, IDisposable
+{
+    /// <summary>A shipped 36-tile journey layout, so the levels are quick to play.</summary>
+    private const int SmallLayout = 1;
+
+    private readonly TempFolder data = new();
+
+    private static JourneyModule Journey => ModulesContent.JourneyModule!;
+
+    private static ActivityInfoData Map => Journey.InfoData;
+
+    private static GamePanel Board => MainGameHandler.GamePanel!;
+
+    private static T? Open<T>()
+        where T : BaseUI => UIManager.Instance.GetUI<T>();
+
+    protected override void ConnectSdk() => new DesktopSdk(data.Path, Log, CultureInfo.GetCultureInfo("en-GB")).Connect(Host);
+
+    /// <summary>Starts a run on a day of the first shipped event and waits until home takes touches (or a dialog shows).</summary>
+    private void StartRun()
+    {
+        Launch();
+        DeviceClock.Current = new FixedClock(JourneyEvent.FirstEventDay);
+        RunIntoMainScene();
+        RunSeconds(2);
+    }
+
+    private void Quit()
+    {
+        DataManager.Instance.SaveAllDataNow();
+        RunFrames(2);
+        Relaunch();
+        DeviceClock.Current = new FixedClock(JourneyEvent.FirstEventDay);
+        RunIntoMainScene();
+        RunSeconds(2);
+    }
+
+    /// <summary>
+    /// A way to the goal of the live board by pairs, clip tiles leaving on their own as soon as they are free: a
+    /// search over the boards reachable by free pairs, each board looked at once.
+    /// </summary>
+    private List<(CardPos, CardPos)> PlanClearing()
+    {
+        var board = new ChessBoard();
+        foreach (var (pos, info) in Play.gameInfo.infos.Where(p => !p.Value.IsDispose))
+        {
+            board.AddNode(pos, info.CardId);
+        }
+
+        var seen = new HashSet<string>();
+        var plan = new List<(CardPos, CardPos)>();
+        bool Goal() => !board.nodes.Any(n => n.Value.CardId == JourneyModule.clipCardID || JourneyModule.IsBackCard(n.Key));
+        bool Search()
+        {
+            var freed = board.nodes.Where(n => n.Value.CardId == JourneyModule.clipCardID && board.AllowClick(n.Key)).Select(n => n.Key).ToList();
+            freed.ForEach(board.RemoveNode);
+            var found = Goal() || (seen.Add(string.Join(";", board.nodes.Keys.OrderBy(k => (k.z, k.x, k.y)))) && TryPairs());
+            freed.ForEach(p => board.AddNode(p, JourneyModule.clipCardID));
+            return found;
+        }
+
+        bool TryPairs()
+        {
+            var free = board.nodes.Where(n => n.Value.CardId != JourneyModule.clipCardID && board.AllowClick(n.Key)).Select(n => (n.Key, n.Value.CardId)).ToList();
+            for (var a = 0; a < free.Count; a++)
+            {
+                for (var b = a + 1; b < free.Count; b++)
+                {
+                    if (free[a].CardId != free[b].CardId)
+                    {
+                        continue;
+                    }
+
+                    board.RemoveNode(free[a].Key);
+                    board.RemoveNode(free[b].Key);
+                    plan.Add((free[a].Key, free[b].Key));
+                    if (Search())
+                    {
+                        return true;
+                    }
+
+                    plan.RemoveAt(plan.Count - 1);
+                    board.AddNode(free[a].Key, free[a].CardId);
+                    board.AddNode(free[b].Key, free[b].CardId);
+                }
+            }
+
+            return false;
+        }
+
+        Assert.True(Search(), $"no way to the goal of level {Map.currentLevel}");
+        return plan;
+    }
+
+    /// <summary>Plays the journey board by taps until the win dialog opens.</summary>
+    private void PlayUntilWon(Action? afterMerge = null)
+    {
+        foreach (var (p1, p2) in PlanClearing())
+        {
+            if (Open<ActivityCompleteDialog>() is not null || Journey.isFinish)
+            {
+                break;
+            }
+
+            Tap(Board.GameLayer.Cards[p1]);
+            Tap(Board.GameLayer.Cards[p2]);
+            Assert.True(Play.gameInfo.infos[p1].IsDispose, $"the pair at {p1} and {p2} did not merge");
+            afterMerge?.Invoke();
+            RunSeconds(0.6f);
+            RunUntil(() => !UIManager.Instance.IsMaskShown || Journey.isFinish, 300);
+        }
+
+        Assert.True(RunUntil(() => Open<ActivityCompleteDialog>() is not null, 600), "the win dialog did not open");
+    }
+
+    [Fact]
+    public void The_journey_is_announced_once_entered_from_home_played_on_its_map_and_a_chest_survives_a_quit()
+    {
+        // A player past stage 30 meets the running event at the next start.
+        StartRun();
+        Assert.False(Journey.HasActivity);
+        Play.StageId = JourneyModule.LimitLevel + 1;
+        Play.HasShowHowToPlay = true;
+        Quit();
+
+        // The intro shows on entry; closing it leaves home with the journey button and its time left.
+        Assert.True(Journey.HasActivity);
+        Assert.True(RunUntil(() => Open<ActivityDialog>() is not null, 300), "the journey intro was not shown");
+        var intro = Open<ActivityDialog>()!.Component!;
+        Assert.Equal("Journey", intro.GetChild<UiText>("txtTitle")!.Text);
+        Assert.Equal("ui://ActivityCommon/act_start_img_1", intro.GetChild<UiLoader>("loaderMain")!.Url);
+        Tap(intro.GetChild("btnClose")!);
+        WaitForTouch();
+        var button = Home.JourneySlot!;
+        Assert.Equal(0, Panel.GetController("HasAct")!.SelectedIndex);
+        Assert.Equal(Journey.ActivityTimeLeft(false), button.GetChild<UiText>("title2")!.Text);
+        Assert.Equal("ui://ActivityCommon/act_home_btn_1_02", button.GetChild<UiLoader>("LoadIcon")!.Url);
+
+        // The same day, a new start: no intro again.
+        Quit();
+        RunSeconds(1);
+        Assert.Null(Open<ActivityDialog>());
+
+        // The home button opens the map; its play button starts level 1, a clip-tile level.
+        Map.Levels![0].stageId = SmallLayout;
+        WaitForTouch();
+        Tap(Home.JourneySlot!);
+        Assert.NotNull(Open<ActivityMapDialog>());
+        RunSeconds(1);
+
+        // The goal tiles are drawn by the game's random source: seeded, the board is the same every run.
+        RandomUtil.Seed(3);
+        Tap(Open<ActivityMapDialog>()!.Component!.GetChild("playBtn")!);
+        RunSeconds(3);
+        Assert.True(MainGameHandler.IsInGamePanel);
+        Assert.Null(Open<ActivityMapDialog>());
+        Assert.Equal(GameFinishType.ClipCard, JourneyModule.FinishType);
+        var clips = Journey.CollectCards;
+        Assert.InRange(clips.Count, 2, 4);
+        Assert.Equal(clips.Count, Map.collectTarget);
+        Assert.All(clips, c => Assert.Equal(JourneyModule.clipCardID, c.cardId));
+
+        // The goal display counts the clip tiles as they are collected.
+        var goal = Board.ScoreActivityComp!;
+        Assert.True(goal.Visible);
+        var counter = goal.GetChild<UiText>("Target_no")!;
+        Assert.Contains($"{{per=0}}[color=#ffe8ca]{{per=/{clips.Count}}}", counter.Text, StringComparison.Ordinal);
+        var seen = new HashSet<int>();
+        PlayUntilWon(() => seen.Add(Map.collect));
+        Assert.Contains(seen, c => c > 0 && c < clips.Count);
+        Assert.True(Map.collect >= Map.collectTarget);
+
+        // The win opens the journey's own dialog; back shows the map replaying the step won.
+        var win = Open<ActivityCompleteDialog>()!;
+        Assert.Equal((2, 1), (Map.currentLevel, Map.currentActivityLevelId));
+        Assert.Equal("Free the trapped tiles", win.Node!.GetChildByPath<UiText>("n30.text3")!.Text);
+        RunSeconds(3);
+        Tap(win.Component!.GetChildByPath("node.Btn_Back")!);
+        RunSeconds(0.5f);
+        var map = Open<ActivityMapDialog>()!;
+        Assert.True(map.IsFromGame);
+        RunSeconds(3);
+        Assert.False(map.IsFromGame);
+        Assert.DoesNotContain(MaskIds.ActivityMapDialog, UIManager.Instance.MaskIds);
+
+        // A chest level: won, its dialog quits before the chest opens; the chest is in the saved props at the next start.
+        Journey.SetActivityLevel(5);
+        Map.Levels[4].stageId = SmallLayout;
+        RandomUtil.Seed(3);
+        Tap(map.Component!.GetChild("playBtn")!);
+        RunSeconds(3);
+        Assert.Equal(GameFinishType.BackCard, JourneyModule.FinishType);
+        var shuffles = PropsHandler.GetPropsCount(PropsType.Shuffle);
+        var hints = PropsHandler.GetPropsCount(PropsType.Hint);
+        PlayUntilWon();
+        Assert.Equal(5, Journey.ChestDueLevel);
+        RunSeconds(2.5f);
+        Assert.Equal(shuffles, PropsHandler.GetPropsCount(PropsType.Shuffle));
+        Quit();
+        Assert.Equal(0, Journey.ChestDueLevel);
+        Assert.Equal((shuffles + 1, hints + 1), (PropsHandler.GetPropsCount(PropsType.Shuffle), PropsHandler.GetPropsCount(PropsType.Hint)));
+        Assert.Equal((6, 5), (Map.currentLevel, Map.currentActivityLevelId));
+        Assert.Empty(Errors);
+    }
+
+    void IDisposable.Dispose()
+    {
+        base.Dispose();
+        data.Dispose();
+    }
+}
