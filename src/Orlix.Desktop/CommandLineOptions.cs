@@ -170,6 +170,7 @@ internal static class CommandLineOptions
             parse.GetValue(Headless),
             parse.GetValue(Level))
         {
+            WindowSizeGiven = parse.GetValue(Window) is not null,
             PreviewUrl = parse.GetValue(Preview),
             ControllerPages = parse.GetValue(Controller) ?? [],
             BenchFrames = parse.GetValue(BenchFrames),

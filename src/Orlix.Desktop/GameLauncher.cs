@@ -22,6 +22,9 @@ internal static class GameLauncher
 {
     public const string LogFileName = "orlix.log";
 
+    /// <summary>The window's icon, copied next to the program by the build.</summary>
+    public const string IconFileName = "orlix-icon.png";
+
     /// <summary>Exit code of a run that could not write where it was asked to (data folder or screenshot).</summary>
     public const int CannotWrite = 2;
 
@@ -131,7 +134,7 @@ internal static class GameLauncher
         using var renderer = new UiTreeRenderer(() => stage, Path.Combine(content, "fonts"), log);
         using var covered = new CoverPainter(renderer, host.Native.Cover, Path.Combine(content, "fonts"));
         IFrameRenderer drawing = bench is null ? covered : new TimedRenderer(covered, bench.EndDraw);
-        using var game = new EngineGame(host, new WindowOptions { Width = settings.WindowWidth, Height = settings.WindowHeight }, drawing)
+        using var game = new EngineGame(host, WindowFor(settings), drawing)
         {
             FrameLimit = bench is null ? settings.Frames ?? (settings.PreviewUrl is not null && settings.ScreenshotPath is not null ? 2 : null) : settings.BenchFrames,
             ScreenshotPath = settings.ScreenshotPath,
@@ -173,6 +176,15 @@ internal static class GameLauncher
 
         return 0;
     }
+
+    /// <summary>The first window: the asked-for size, or the default made to fit the screen; the game's title and icon.</summary>
+    private static WindowOptions WindowFor(RunSettings settings) => new()
+    {
+        Width = settings.WindowWidth,
+        Height = settings.WindowHeight,
+        FitToScreen = !settings.WindowSizeGiven,
+        IconPath = Path.Combine(AppContext.BaseDirectory, IconFileName),
+    };
 
     /// <summary>The tree the window draws: a previewed component, the benchmark scene, or the game's empty stage.</summary>
     private static UiRoot Stage(RunSettings settings, string content, IHostLog log, out FrameBench? bench)

@@ -13,6 +13,9 @@ internal sealed record RunSettings(
     bool Headless,
     LogLevel LogLevel)
 {
+    /// <summary>The window's size was asked for (--window); otherwise the default is fitted to the screen.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>"ui://Package/Item" of a component to show instead of the game.</summary>
     public string? PreviewUrl { get; init; }
 

@@ -39,6 +39,8 @@ public sealed class EngineGame : Game
     private readonly List<MouseButtonChange> buttonChanges = [];
     private long framesRun;
     private int quietFrames;
+    private bool fullScreenKeyHeld;
+    private (int Width, int Height) windowedSize = (WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
     private bool minimized;
     private bool firstFrameShown;
     private DateTime? releaseRead;
@@ -61,6 +63,12 @@ public sealed class EngineGame : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
+        if (options.FitToScreen && NativeCalls.UsableScreenSize(Window.Handle) is var (usableWidth, usableHeight))
+        {
+            (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) =
+                WindowFit.Within(options.Width, options.Height, usableWidth, usableHeight);
+        }
+
         Window.ClientSizeChanged += (_, _) => OnWindowResized();
         Window.TextInput += (_, e) => PostTyped(e.Key, e.Character);
         ApplyFrameRate();
@@ -97,13 +105,19 @@ public sealed class EngineGame : Game
         // The picture's size is known before the content (its render target) is loaded.
         letterbox = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         base.Initialize();
-        host.Log.Info($"window {options.Width}x{options.Height} on SDL video driver {NativeCalls.CurrentVideoDriver() ?? "(unknown)"}, {host.TargetFrameRate} fps");
+        SetIcon();
+        var size = GraphicsDevice.PresentationParameters;
+        host.Log.Info($"window {size.BackBufferWidth}x{size.BackBufferHeight} on SDL video driver {NativeCalls.CurrentVideoDriver() ?? "(unknown)"}, {host.TargetFrameRate} fps");
     }
 
     protected override void LoadContent()
     {
         frame = PictureTarget(letterbox.Area.Width, letterbox.Area.Height);
         present = new SpriteBatch(GraphicsDevice);
+
+        // The window shows the table colour at once, not black until the first picture is ready.
+        GraphicsDevice.Clear(options.Background);
+        GraphicsDevice.Present();
         Renderer?.Load(GraphicsDevice);
     }
 
@@ -175,6 +189,14 @@ public sealed class EngineGame : Game
         buttons.TakeChanges(buttonChanges);
         if (IsActive && !minimized)
         {
+            var fullScreenKey = Keyboard.GetState().IsKeyDown(Keys.F11);
+            if (fullScreenKey && !fullScreenKeyHeld)
+            {
+                ToggleFullScreen();
+            }
+
+            fullScreenKeyHeld = fullScreenKey;
+
             var state = Mouse.GetState();
             var released = mouse.Releases;
             mouse.Update(buttonChanges, state.LeftButton == ButtonState.Pressed, state.Position, letterbox, host.Pointer);
@@ -327,6 +349,46 @@ public sealed class EngineGame : Game
             frame.Dispose();
             frame = PictureTarget(letterbox.Area.Width, letterbox.Area.Height);
             NeedsRedraw = true;
+        }
+    }
+
+    /// <summary>F11: the whole screen, the picture letterboxed in it; again, the window as it was.</summary>
+    private void ToggleFullScreen()
+    {
+        if (!graphics.IsFullScreen)
+        {
+            windowedSize = (Window.ClientBounds.Width, Window.ClientBounds.Height);
+            graphics.HardwareModeSwitch = false;
+            graphics.IsFullScreen = true;
+        }
+        else
+        {
+            graphics.IsFullScreen = false;
+            (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = windowedSize;
+        }
+
+        graphics.ApplyChanges();
+        OnWindowResized();
+    }
+
+    private void SetIcon()
+    {
+        if (options.IconPath is not { } path)
+        {
+            return;
+        }
+
+        try
+        {
+            var icon = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(path), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            if (!NativeCalls.SetWindowIcon(Window.Handle, icon.Data, icon.Width, icon.Height))
+            {
+                host.Log.Warning($"the window icon {path} could not be set");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            host.Log.Warning($"the window icon {path} could not be read: {e.Message}");
         }
     }
 

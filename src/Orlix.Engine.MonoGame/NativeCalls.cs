@@ -133,6 +133,74 @@ internal static partial class NativeCalls
     [LibraryImport("libc")]
     private static partial int close(int fd);
 
+    /// <summary>The usable area (without panels and docks) of the window's screen, or null when SDL cannot tell.</summary>
+    public static (int Width, int Height)? UsableScreenSize(IntPtr sdlWindow)
+    {
+        try
+        {
+            var display = sdlWindow == IntPtr.Zero ? 0 : Math.Max(0, SDL_GetWindowDisplayIndex(sdlWindow));
+            return SDL_GetDisplayUsableBounds(display, out var area) == 0 && area.W > 0 && area.H > 0 ? (area.W, area.H) : null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Gives the window an icon of RGBA pixels, 4 bytes a pixel, row after row; false when SDL refused.</summary>
+    public static bool SetWindowIcon(IntPtr sdlWindow, byte[] rgba, int width, int height)
+    {
+        var pinned = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        try
+        {
+            var surface = SDL_CreateRGBSurfaceWithFormatFrom(pinned.AddrOfPinnedObject(), width, height, 32, width * 4, PixelFormatRgba32);
+            if (surface == IntPtr.Zero)
+            {
+                return false;
+            }
+
+            // SDL keeps its own copy of the picture.
+            SDL_SetWindowIcon(sdlWindow, surface);
+            SDL_FreeSurface(surface);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+        finally
+        {
+            pinned.Free();
+        }
+    }
+
+    // Bytes R, G, B, A in memory order, whatever the machine's byte order.
+    private static uint PixelFormatRgba32 => BitConverter.IsLittleEndian ? 0x16762004u : 0x16462004u;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct SdlRect
+    {
+        public int X;
+        public int Y;
+        public int W;
+        public int H;
+    }
+
+    [LibraryImport(Sdl)]
+    private static partial int SDL_GetWindowDisplayIndex(IntPtr window);
+
+    [LibraryImport(Sdl)]
+    private static partial int SDL_GetDisplayUsableBounds(int displayIndex, out SdlRect rect);
+
+    [LibraryImport(Sdl)]
+    private static partial IntPtr SDL_CreateRGBSurfaceWithFormatFrom(IntPtr pixels, int width, int height, int depth, int pitch, uint format);
+
+    [LibraryImport(Sdl)]
+    private static partial void SDL_SetWindowIcon(IntPtr window, IntPtr icon);
+
+    [LibraryImport(Sdl)]
+    private static partial void SDL_FreeSurface(IntPtr surface);
+
     /// <summary>SDL's event watch: called for each event as it is queued.</summary>
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate int EventWatch(IntPtr userData, IntPtr sdlEvent);

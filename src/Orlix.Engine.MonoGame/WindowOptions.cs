@@ -14,6 +14,12 @@ public sealed record WindowOptions
 
     public string Title { get; init; } = "Orlix Mahjong";
 
+    /// <summary>Shrink the first window (keeping 9:16) when the screen's usable area is smaller than asked.</summary>
+    public bool FitToScreen { get; init; }
+
+    /// <summary>A PNG shown as the window's icon, when given.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>The table colour behind the game.</summary>
     public Color Background { get; init; } = new(0x1B, 0x4D, 0x3E);
 

@@ -26,6 +26,7 @@ public static class Program
         KitPackages.Write(Open("Common"), Open("Dialog"), Open("Game"), Open("Effect"));
         DailyLoopArt.Write(Open("Home"), Open("Task"), Open("DailyChallenge"), Open("Dialog"));
         ChallengeArt.Write(Open("ChallengeActivity"), Open("PlayerInfo"));
+        Desktop.WindowIcon.Write(root, Open("mahjong_theme01"));
 
         foreach (var package in packages.Values) package.WriteMetadata();
 
