@@ -66,9 +66,34 @@ public sealed class ResourcePackageTests : IDisposable
         Assert.Null(package.ActiveManifest);
     }
 
+    [Fact]
+    public void A_server_that_sends_nothing_fails_the_request_after_the_time_out_and_a_refused_address_at_once()
+    {
+        var site = Path.Combine(folder.Path, "site");
+        PackageWriter.Write(site, "P", "7", [new BundleSource("tables", [("Assets/a.json", [1])])]);
+        using var server = new LoopbackFileServer(site);
+        server.Hold(PackageFormat.VersionFileName("P"));
+        using var manager = new AssetPackageManager(Path.Combine(folder.Path, "cache"), null, new MemoryLog());
+        var package = manager.CreatePackage("P");
+        Pump(manager, package.InitializeAsync(new HostPlayModeParameters(new Server(server.Address), null, null)));
+
+        var started = DateTime.UtcNow;
+        var slow = package.RequestPackageVersionAsync(timeoutSeconds: 1);
+        Pump(manager, slow);
+        Assert.Equal(OperationStatus.Failed, slow.Status);
+        Assert.Contains("timed out", slow.Error, StringComparison.Ordinal);
+        Assert.InRange(DateTime.UtcNow - started, TimeSpan.FromSeconds(0.9), TimeSpan.FromSeconds(5));
+
+        manager.RequestBuilder = _ => null;
+        var refused = package.RequestPackageVersionAsync();
+        manager.Update();
+        Assert.Equal(OperationStatus.Failed, refused.Status);
+        Assert.Contains("no request can be made", refused.Error, StringComparison.Ordinal);
+    }
+
     private static void Pump(AssetPackageManager manager, PackageOperation operation)
     {
-        for (var i = 0; i < 1000 && !operation.IsDone; i++)
+        for (var until = DateTime.UtcNow.AddSeconds(10); !operation.IsDone && DateTime.UtcNow < until;)
         {
             manager.Update();
             Thread.Sleep(1);
@@ -82,6 +107,13 @@ public sealed class ResourcePackageTests : IDisposable
         public string GetRemoteMainURL(string fileName) => "none:" + fileName;
 
         public string GetRemoteFallbackURL(string fileName) => "none:" + fileName;
+    }
+
+    private sealed class Server(string address) : IRemoteServices
+    {
+        public string GetRemoteMainURL(string fileName) => $"{address}/{fileName}";
+
+        public string GetRemoteFallbackURL(string fileName) => $"{address}/{fileName}";
     }
 
     private sealed class ListedFiles(string fileName) : IBuildinQueryServices
