@@ -9,9 +9,18 @@ public sealed class BigTipsTests : ScreenScope
     private static float Root => UiStage.Root.Height;
 
     [Fact]
+    public void A_toast_whose_item_is_missing_is_logged_and_skipped_and_the_tap_that_asked_goes_on()
+    {
+        Assert.True(UiPackages.Remove("Common")); // the next test loads it again
+        Assert.Null(BigTips.ShowTips("hello", 1.5f));
+        Assert.Contains(Errors, e => e.Contains(BigTips.MissingItemError, StringComparison.Ordinal));
+        Assert.Empty(UIManager.Instance.TopLayer.Children);
+    }
+
+    [Fact]
     public void A_toast_grows_in_rises_a_tenth_of_the_screen_stays_and_is_gone_after_its_time_and_fade()
     {
-        var tips = BigTips.ShowTips("hello", 1.5f);
+        var tips = BigTips.ShowTips("hello", 1.5f)!;
 
         Assert.Same(UIManager.Instance.TopLayer, tips.Parent);
         Assert.Equal("hello", tips.msg);
@@ -28,11 +37,11 @@ public sealed class BigTipsTests : ScreenScope
     [Fact]
     public void Of_three_toasts_within_a_second_the_second_is_pushed_out_and_the_third_rises_twenty_less()
     {
-        var first = BigTips.ShowTips("1", 1.5f);
+        var first = BigTips.ShowTips("1", 1.5f)!;
         Host.RunSeconds(0.2);
-        var second = BigTips.ShowTips("2", 1.5f);
+        var second = BigTips.ShowTips("2", 1.5f)!;
         Host.RunSeconds(0.2);
-        var third = BigTips.ShowTips("3", 1.5f);
+        var third = BigTips.ShowTips("3", 1.5f)!;
         Host.RunSeconds(0.15);
 
         Assert.True(second.IsDisposed);
@@ -48,7 +57,7 @@ public sealed class BigTipsTests : ScreenScope
     {
         BigTips.ShowTips("1", 1.5f);
         Host.RunSeconds(1.05);
-        var later = BigTips.ShowTips("2", 1.5f);
+        var later = BigTips.ShowTips("2", 1.5f)!;
         Assert.Equal([later], BigTips.CountedTips);
         Host.RunSeconds(1.5);
 
@@ -61,7 +70,7 @@ public sealed class BigTipsTests : ScreenScope
     [InlineData(540, 540 - 210)]
     public void The_locked_tile_bubble_stays_inside_the_game_width(float x, float left)
     {
-        var bubble = BigTips.ShowNewTips("blocked", new Vector2(x, 900), 1080, 0.7f);
+        var bubble = BigTips.ShowNewTips("blocked", new Vector2(x, 900), 1080, 0.7f)!;
         var frame = bubble.GetChild("n62")!;
 
         Assert.Equal(420, frame.Width);
@@ -76,8 +85,8 @@ public sealed class BigTipsTests : ScreenScope
     {
         BigTips.ClearNewBigTips();
         BigTips.ClearBigTips();
-        var toast = BigTips.ShowTips("toast", 1.5f);
-        var bubble = BigTips.ShowNewTips("bubble", new Vector2(300, 900), 1080, 0.7f);
+        var toast = BigTips.ShowTips("toast", 1.5f)!;
+        var bubble = BigTips.ShowNewTips("bubble", new Vector2(300, 900), 1080, 0.7f)!;
 
         BigTips.ClearNewBigTips();
 

@@ -201,6 +201,24 @@ public sealed class BoardPropsTests : ScreenScope
     }
 
     [Fact]
+    public void The_automatic_play_gives_up_after_shuffles_that_cannot_help_and_the_dead_board_dialog_follows()
+    {
+        // One stack of four: only its top is ever free, whatever faces a shuffle deals.
+        Open(Join([Entry(0, 0, 0, 1), Entry(1, 0, 0, 2), Entry(2, 0, 0, 1), Entry(3, 0, 0, 2)]), Stage);
+        UIManager.Instance.OpenMaskAutoClose(30f); // the reward's input block
+
+        Board.AutoPlay();
+        Host.RunSeconds(GameLayer.MaxFutileShuffles * (GameLayer.AutoPlayStep + GameLayer.AutoPlayRetrySeconds) + 0.5);
+
+        Assert.False(Board.IsAutoPlay);
+        Assert.False(MainGameHandler.timer.HasTimer(GameLayer.AutoPlayKey));
+        Host.RunSeconds(GameLayer.DeadDialogDelay + 0.5);
+        Assert.NotNull(UIManager.Instance.GetUI<NoMoreMatchDialog>());
+        Assert.Equal(4, Board.CardCount);
+        Assert.Contains(Log.Entries, e => e.Message.Contains("shuffles that left the board dead", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_new_level_ends_the_automatic_play_even_while_it_waits_after_a_shuffle()
     {
         Open(DeadStacks, Stage);

@@ -14,7 +14,11 @@ public partial class GameLayer
     public const float AutoPlayRetrySeconds = 1f;
     public const int TouchBackgroundViews = 5;
 
+    /// <summary>Shuffles in a row that leave the board dead before the automatic play gives up.</summary>
+    public const int MaxFutileShuffles = 3;
+
     private bool _isAutoPlay;
+    private int _futileShuffles;
     private ITimer? _autoPlayRetry;
 
     /// <summary>The automatic play is running (also while it waits after a shuffle).</summary>
@@ -75,6 +79,7 @@ public partial class GameLayer
         }
 
         _isAutoPlay = false;
+        _futileShuffles = 0;
     }
 
     private void AutoPlayOneStep()
@@ -86,7 +91,11 @@ public partial class GameLayer
             return;
         }
 
-        MergeViewsOf(module.GetHintPair(), MergeType.Auto);
+        if (MergeViewsOf(module.GetHintPair(), MergeType.Auto))
+        {
+            _futileShuffles = 0;
+        }
+
         if (module.IsMatchAll())
         {
             EndAutoPlay();
@@ -94,7 +103,18 @@ public partial class GameLayer
         else if (module.IsFail())
         {
             MainGameHandler.timer.RemoveTimer(AutoPlayKey);
-            CheckShuffle();
+            var result = CheckShuffle();
+            _futileShuffles = result is { success: true } && !module.IsFail() ? 0 : _futileShuffles + 1;
+            if (_futileShuffles >= MaxFutileShuffles)
+            {
+                // No deal frees a pair (tiles stacked on one another): the player gets the dead-board choices.
+                FrameworkContext.Log.Warning($"automatic play stops after {_futileShuffles} shuffles that left the board dead");
+                EndAutoPlay();
+                _futileShuffles = 0;
+                CheckGameFail();
+                return;
+            }
+
             _autoPlayRetry = ModulesContent.TimerModule?.Delay(AutoPlayRetrySeconds, () =>
             {
                 _autoPlayRetry = null;
@@ -114,12 +134,15 @@ public partial class GameLayer
         UIManager.Instance?.CloseMask(MaskIds.RapidClear);
     }
 
-    private void MergeViewsOf(MatchPair? pair, MergeType mergeType)
+    private bool MergeViewsOf(MatchPair? pair, MergeType mergeType)
     {
-        if (pair is not null && _cards.TryGetValue(pair.p1, out var card1) && _cards.TryGetValue(pair.p2, out var card2))
+        if (pair is null || !_cards.TryGetValue(pair.p1, out var card1) || !_cards.TryGetValue(pair.p2, out var card2))
         {
-            DoMergeCard(card1, card2, mergeType, false, false);
-            CloseClickEvent();
+            return false;
         }
+
+        DoMergeCard(card1, card2, mergeType, false, false);
+        CloseClickEvent();
+        return true;
     }
 }

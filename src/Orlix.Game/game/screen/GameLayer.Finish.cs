@@ -327,7 +327,8 @@ public partial class GameLayer
 
     /// <summary>
     /// A dead board darkens and, 1.5 s later, opens the no-more-match dialog with its shuffle and restart. Any number
-    /// of tiles left counts: the player must always have a way out.
+    /// of tiles left counts: the last two tiles of a pair lying on each other merge by themselves before this check,
+    /// so a dead board of two is a damaged one, and its player needs the way out as much as any.
     /// </summary>
     public void CheckGameFailNormal()
     {

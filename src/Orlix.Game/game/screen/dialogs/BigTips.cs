@@ -43,11 +43,18 @@ public class BigTips : UiComponent
         }
     }
 
-    /// <summary>Shows a toast in the middle of the screen, fully visible for <paramref name="tipsDelay"/> seconds once it has appeared.</summary>
-    public static BigTips ShowTips(string msg, float tipsDelay = 1.5f)
+    /// <summary>
+    /// Shows a toast in the middle of the screen, fully visible for <paramref name="tipsDelay"/> seconds once it has
+    /// appeared; none (logged) when the package has no toast item.
+    /// </summary>
+    public static BigTips? ShowTips(string msg, float tipsDelay = 1.5f)
     {
         currentTipsDelay = tipsDelay;
-        var tips = Create(TipsPath);
+        if (Create(TipsPath) is not { } tips)
+        {
+            return null;
+        }
+
         tips.msg = msg;
         UIManager.Instance.TopLayer.AddChild(tips);
         LanguageManager.Instance?.RefreshDefaultFont(tips);
@@ -55,10 +62,14 @@ public class BigTips : UiComponent
     }
 
     /// <summary>Shows the tile-locked bubble centred over <paramref name="pos"/> (top-layer space), kept inside the game's width.</summary>
-    public static BigTips ShowNewTips(string msg, Vector2 pos, float widthGame, float tipsDelay)
+    public static BigTips? ShowNewTips(string msg, Vector2 pos, float widthGame, float tipsDelay)
     {
         currentTipsDelay = tipsDelay;
-        var tips = Create(LockTipsPath);
+        if (Create(LockTipsPath) is not { } tips)
+        {
+            return null;
+        }
+
         tips.Name = LockTipsName;
         tips.msg = msg;
         if (tips.GetChild<UiText>("n63") is { } text)
@@ -142,13 +153,13 @@ public class BigTips : UiComponent
         _bigTipsList.Remove(this);
     }
 
-    private static BigTips Create(string url)
+    // A missing item is a content fault: logged, and the toast is skipped; the tap or button that asked goes on.
+    private static BigTips? Create(string url)
     {
         var tips = UiPackages.CreateObject<BigTips>(url);
         if (tips is null)
         {
             DebugUtility.LogError("BigTips", MissingItemError, url);
-            throw new InvalidOperationException(MissingItemError);
         }
 
         return tips;
