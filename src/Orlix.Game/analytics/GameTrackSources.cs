@@ -2,17 +2,17 @@ using Base.Utils;
 
 namespace OrlixMahjong;
 
-/// <summary>
-/// The daily-challenge calendar's selected day for the level events, until the daily-challenge module exists;
-/// tests may set it.
-/// </summary>
+/// <summary>The day the level events name: the calendar's chosen day once one is chosen; tests may set it.</summary>
 public static class GameTrackSources
 {
-    /// <summary>The calendar's selected day; the calendar starts on today.</summary>
-    public static Func<DateTime> SelectedDay { get; set; } = Today;
+    /// <summary>The calendar's chosen day (the daily challenge played); today until the calendar chooses one.</summary>
+    public static Func<DateTime> SelectedDay { get; set; } = ChosenDay;
 
     /// <summary>Puts the source back to its starting form (tests).</summary>
-    internal static void Reset() => SelectedDay = Today;
+    internal static void Reset() => SelectedDay = ChosenDay;
 
-    private static DateTime Today() => DeviceClock.Current.GetLocalNow().Date;
+    private static DateTime ChosenDay() =>
+        ModulesContent.DailyChallengeModule?.selectDayDate is { } day && day != DateTime.MinValue
+            ? day.Date
+            : DeviceClock.Current.GetLocalNow().Date;
 }

@@ -44,6 +44,8 @@ public sealed class PropButtonsTests : ScreenScope
         var offer = UIManager.Instance.GetUI<FreePropGetDialog>();
         Assert.NotNull(offer);
         Assert.Equal(type, offer.Props);
+        var show = Events.Last(e => e.Name == "scr_show").Parameters;
+        Assert.Equal(("normal_game_scr", type == PropsType.Hint ? "hint_get_dlg" : "shuffle_get_dlg"), (show["scr_name"], show["source"]));
 
         button.OnRewarded(); // what the advertisement's reward runs
         Host.RunSeconds(1);

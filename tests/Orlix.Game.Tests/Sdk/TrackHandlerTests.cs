@@ -27,6 +27,19 @@ public class TrackHandlerTests : PlayScope
     }
 
     [Fact]
+    public void A_daily_challenge_names_the_day_chosen_on_the_calendar_at_its_start_and_end()
+    {
+        ModulesContent.DailyChallengeModule!.selectDayDate = new DateTime(2025, 2, 3, 15, 0, 0);
+        var param = Request(95, Layout, GameType.Dc, "2025-02-03");
+
+        Module.StartGame(param);
+        Module.FinishGame();
+
+        Assert.Equal("2025-02-03", Last("game_start")["date"]);
+        Assert.Equal("2025-02-03", Last("game_end")["date"]);
+    }
+
+    [Fact]
     public void A_restarted_level_is_sent_as_restart_whatever_the_caller_says()
     {
         var param = Request(5, Layout);

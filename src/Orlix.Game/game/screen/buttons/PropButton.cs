@@ -113,10 +113,10 @@ public abstract class PropButton : UiButton
         return false;
     }
 
-    /// <summary>Offers one free prop of this kind for a rewarded advertisement.</summary>
+    /// <summary>Offers one free prop of this kind for a rewarded advertisement: the game screen's show event names the offer as its source.</summary>
     protected void OpenFreeProp(string source)
     {
-        PageTrackHandler.DialogShow(source, PageTrackHandler.game_scr);
+        PageTrackHandler.PageShow(PageTrackHandler.game_scr, source);
         UIManager.Instance.OpenUI<FreePropGetDialog>(PropsType, (Action)OnRewarded);
     }
 
