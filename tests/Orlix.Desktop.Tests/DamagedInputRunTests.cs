@@ -125,33 +125,8 @@ public sealed class DamagedInputRunTests : IDisposable
         }
     }
 
-    /// <summary>A content folder of links to the shipped one, with one file replaced by its damaged text.</summary>
-    private string[] DamagedContent(string relative, Func<string, string> damage)
-    {
-        var shipped = Path.Combine(Checkout.Root, "content");
-        var copy = folder.File("content");
-        Mirror(shipped, copy, relative.Split('/'));
-        File.WriteAllText(Path.Combine(copy, relative), damage(File.ReadAllText(Path.Combine(shipped, relative))));
-        return ["--content-dir", copy];
-    }
-
-    // Links every entry except the folders on the way to the damaged file, which are made for real.
-    private static void Mirror(string source, string target, string[] path)
-    {
-        Directory.CreateDirectory(target);
-        foreach (var entry in Directory.EnumerateFileSystemEntries(source))
-        {
-            var name = Path.GetFileName(entry);
-            if (name != path[0])
-            {
-                File.CreateSymbolicLink(Path.Combine(target, name), entry);
-            }
-            else if (path.Length > 1)
-            {
-                Mirror(entry, Path.Combine(target, name), path[1..]);
-            }
-        }
-    }
+    private string[] DamagedContent(string relative, Func<string, string> damage) =>
+        ["--content-dir", ContentOverlay.Make(folder.File("content"), relative, damage)];
 
     private void StorePreferences(JsonObject strings, JsonObject? ints = null) =>
         File.WriteAllText(

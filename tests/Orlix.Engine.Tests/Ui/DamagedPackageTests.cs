@@ -34,6 +34,20 @@ public sealed class DamagedPackageTests
     }
 
     [Fact]
+    public void A_faulty_button_stays_a_button_that_can_be_pressed()
+    {
+        using var folder = new TestPackage("""
+            { "name": "P", "components": {
+                "Press": { "kind": "button", "width": 30, "height": 40, "children": [ { "type": "graph", "fillColor": "red" } ] } } }
+            """);
+
+        var (_, damage) = LoadKeeping(folder);
+
+        Assert.Contains("$.components.Press.children[0].fillColor", Assert.Single(damage).Message, StringComparison.Ordinal);
+        Assert.IsType<UiButton>(UiPackages.CreateObject("P", "Press"));
+    }
+
+    [Fact]
     public void A_file_that_is_no_png_stays_an_image_item_and_a_faulty_images_file_entry_is_dropped()
     {
         using var folder = new TestPackage(Sound, ("coin", 8, 8), ("gem", 4, 4));

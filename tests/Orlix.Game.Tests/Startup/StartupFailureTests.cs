@@ -1,7 +1,10 @@
+using System.Text.Json.Nodes;
 using Orlix.Engine.Audio;
 using Orlix.Engine.Logging;
 using Orlix.Engine.Ui;
+using Orlix.Game.Tests.Support;
 using OrlixMahjong;
+using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
 using OrlixMahjong.Helpers;
 using TileFramework;
@@ -43,6 +46,35 @@ public sealed class StartupFailureTests : StartupScope
         Assert.Contains("The home screen could not be opened.", text, StringComparison.Ordinal);
         Assert.Contains("log", text, StringComparison.Ordinal);
         Assert.Contains(Errors, e => e.StartsWith("start-up error screen:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_damaged_play_button_is_a_placeholder_that_still_starts_the_level()
+    {
+        using var copy = TestPaths.NewTempFolder();
+        ContentRoot = ContentOverlay.Make(copy.File("content"), "ui/Home/package.json", text =>
+        {
+            var package = JsonNode.Parse(text)!;
+            package["components"]!["PlayButton"]!["children"]![0]!["type"] = "bogus";
+            return package.ToJsonString();
+        });
+        UiPackages.Remove(HomePanel.Package); // loaded sound by an earlier run in this process
+        try
+        {
+            Launch();
+            RunIntoMainScene();
+            RunFrames(90);
+
+            var button = MainGameHandler.HomePanel!.PlayButton!;
+            Assert.Equal("placeholder", Assert.Single(button.Children).Name);
+            Assert.Contains(Errors, e => e.Contains("$.components.PlayButton.children[0].type", StringComparison.Ordinal));
+            Tap(button);
+            Assert.True(MainGameHandler.IsInGamePanel);
+        }
+        finally
+        {
+            UiPackages.Remove(HomePanel.Package);
+        }
     }
 
     [Fact]

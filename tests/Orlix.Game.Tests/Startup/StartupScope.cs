@@ -53,6 +53,9 @@ public abstract class StartupScope : IDisposable
 
     protected string? CurrentState => Game.InitStateMachine.CurState?.GetType().Name;
 
+    /// <summary>The content the game loads: the shipped folder unless a test gives a damaged copy.</summary>
+    protected string ContentRoot { get; set; } = Path.Combine(TestPaths.RepoRoot, "content");
+
     protected IEnumerable<string> Errors => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
     /// <summary>Creates the main object, as the program does at its start.</summary>
@@ -67,7 +70,7 @@ public abstract class StartupScope : IDisposable
         GameCoreServices.Preferences = Preferences;
         ConnectSdk();
         AudioManager.Backend = new Orlix.Engine.Audio.SilentAudioBackend();
-        Game = Main.Create(Host, new global::Base.BaseEnvironment(Path.Combine(TestPaths.RepoRoot, "content"), Preferences, Log, "1.0.0")
+        Game = Main.Create(Host, new global::Base.BaseEnvironment(ContentRoot, Preferences, Log, "1.0.0")
         {
             DataFolder = DataFolder,
             ResourceServer = ResourceServer,

@@ -43,11 +43,13 @@ internal sealed class PackageChecker(
         }
     }
 
+    // A button stays a button, so a faulty one can still be pressed.
     private static ComponentDef Placeholder(ComponentDef faulty)
     {
         var (width, height) = (Math.Max(0, faulty.Width), Math.Max(0, faulty.Height));
         return new ComponentDef
         {
+            Kind = System.Enum.TryParse<ComponentKind>(faulty.Kind, ignoreCase: true, out _) ? faulty.Kind : null,
             Width = width,
             Height = height,
             Children = [new NodeDef { Type = "graph", Name = "placeholder", Width = width, Height = height, FillColor = PlaceholderColor }],

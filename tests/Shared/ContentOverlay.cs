@@ -1,0 +1,35 @@
+// Shared by the test projects that start the game on damaged content (linked in by their project files).
+namespace Orlix.Tests;
+
+/// <summary>
+/// A content folder made of links to the shipped one, except for one file that a test replaces with its own text.
+/// Only the folders on the way to that file are real, so the shipped content is never touched.
+/// </summary>
+internal static class ContentOverlay
+{
+    /// <summary>Builds the overlay at <paramref name="target"/> and returns it.</summary>
+    public static string Make(string target, string relative, Func<string, string> damage)
+    {
+        var shipped = Path.Combine(Checkout.Root, "content");
+        Mirror(shipped, target, relative.Split('/'));
+        File.WriteAllText(Path.Combine(target, relative), damage(File.ReadAllText(Path.Combine(shipped, relative))));
+        return target;
+    }
+
+    private static void Mirror(string source, string target, string[] path)
+    {
+        Directory.CreateDirectory(target);
+        foreach (var entry in Directory.EnumerateFileSystemEntries(source))
+        {
+            var name = Path.GetFileName(entry);
+            if (name != path[0])
+            {
+                File.CreateSymbolicLink(Path.Combine(target, name), entry);
+            }
+            else if (path.Length > 1)
+            {
+                Mirror(entry, Path.Combine(target, name), path[1..]);
+            }
+        }
+    }
+}
