@@ -46,6 +46,33 @@ public sealed class HotUpdateFlowTests : HotUpdateScope
         AssertDownloadInUse();
     }
 
+    [Fact]
+    public void A_newer_version_replaces_the_older_one_and_the_files_only_the_older_used_leave_the_cache()
+    {
+        var first = Publish("1.0.1");
+        Launch();
+        Assert.True(RunWithServer(() => Hot.HotUpdateDone));
+        RunIntoMainScene();
+        var firstFiles = ServedManifest(first).Bundles.Select(b => b.Name).ToList();
+
+        // A changed table makes a new bundle to download; with nothing to download the cache is left as it is.
+        var second = Publish("1.0.2", withUi: false, title: "Summer Journey");
+        Restart();
+        Assert.True(RunWithServer(() => LeftHotUpdateState));
+
+        Assert.True(Hot.HotUpdateDone);
+        Assert.Equal("1.0.2", Preferences.GetString(HotGameManager.KwoAssetVersion));
+        var cached = Directory.GetFiles(Cache).Select(Path.GetFileName).ToHashSet();
+        Assert.Contains(second.ManifestFile, cached);
+        Assert.DoesNotContain(first.ManifestFile, cached);
+        Assert.DoesNotContain(firstFiles.Single(f => f.StartsWith("ui_", StringComparison.Ordinal)), cached);
+        Assert.DoesNotContain(firstFiles.Single(f => f.StartsWith("tables_", StringComparison.Ordinal)), cached);
+        Assert.All(ServedManifest(second).Bundles, b => Assert.Contains(b.Name, cached));
+        StartsIntoHomePanel();
+        Assert.Equal("Summer Journey", JourneyTitle);
+        Assert.DoesNotContain(HotGameManager.package + ":", EventUiSource, StringComparison.Ordinal);
+    }
+
     public enum DuringPlay
     {
         Nothing,

@@ -67,7 +67,7 @@ public abstract class HotUpdateScope : StartupScope, IDisposable
     protected static HotGameManager Hot => HotGameManager.Instance;
 
     /// <summary>Publishes the update as the tool does; gives the version file written.</summary>
-    protected PackageVersionFile Publish(string version = "1.0.1", bool withUi = true, Dictionary<string, byte[]>? fonts = null, bool masked = false, bool brokenPicture = false)
+    protected PackageVersionFile Publish(string version = "1.0.1", bool withUi = true, Dictionary<string, byte[]>? fonts = null, bool masked = false, bool brokenPicture = false, string title = ChangedTitle)
     {
         var content = Path.Combine(scratch.Path, "content-" + version);
         var tables = Directory.CreateDirectory(Path.Combine(content, "tables")).FullName;
@@ -80,7 +80,7 @@ public abstract class HotUpdateScope : StartupScope, IDisposable
             {
                 foreach (var cell in row.AsObject().Where(c => c.Key != "textKey").ToList())
                 {
-                    row[cell.Key] = ChangedTitle;
+                    row[cell.Key] = title;
                 }
             }
         }
