@@ -36,8 +36,8 @@ public static class DailyLoopArt
         var today = Cell("dc_cell_today", new SKColor(0xFF, 0xE7, 0xB0), WoodLight); daily.Add(today.Name, today.Image, today.Scale9);
         var picked = Cell("dc_cell_selected", new SKColor(0xFF, 0xC8, 0x5A), Ribbon); daily.Add(picked.Name, picked.Image, picked.Scale9);
         daily.Add("dc_stamp", Stamp());
-        Tone[] seasons = [Blue, Blue, Green, Green, Green, Orange, Orange, Orange, Red, Red, Purple, Purple];
-        for (var month = 1; month <= 12; month++) daily.Add($"bg_dc_{month:00}01", MonthCup(month, seasons[month - 1]));
+        Tone[] cups = [Blue, Green, Orange, Red, Purple, Ivory, Blue, Green, Orange, Red, Purple, Ivory];
+        for (var page = 1; page <= 12; page++) daily.Add($"bg_dc_{page:00}01", MonthCup(cups[page - 1]));
         daily.Add("dc_arrow_left", Panels.RoundButton(Ivory, 112).Compose(Icons.Back, 0.62f));
         daily.Add("dc_arrow_right", Mirror(Panels.RoundButton(Ivory, 112).Compose(Icons.Back, 0.62f)));
 
@@ -45,17 +45,8 @@ public static class DailyLoopArt
         dialog.Add("gift_reward_plate", Panels.RoundButton(Ivory, 200));
     }
 
-    /// <summary>A month's cup: the trophy on a disc of the season's colour with the month's number under it.</summary>
-    private static SKBitmap MonthCup(int month, Tone tone)
-    {
-        var cup = Panels.RoundButton(tone, 200).Compose(Icons.Cup, 0.6f);
-        using var c = new SKCanvas(cup);
-        using var plate = Draw.Fill(Ink.WithAlpha(220));
-        c.DrawRoundRect(new SKRoundRect(new SKRect(64, 148, 136, 184), 16), plate);
-        using var fill = Draw.Fill(SKColors.White);
-        Draw.Text(c, month.ToString(System.Globalization.CultureInfo.InvariantCulture), Fonts.Sans, 28, new SKPoint(100, 166), fill);
-        return cup;
-    }
+    /// <summary>One of the twelve page cups: the trophy on a disc, each in its own colour.</summary>
+    private static SKBitmap MonthCup(Tone tone) => Panels.RoundButton(tone, 200).Compose(Icons.Cup, 0.62f);
 
     private static SKColor Lighter(SKColor c) => Draw.Lighter(c, 0.25f);
 

@@ -51,17 +51,14 @@ public sealed partial class LanguageManager : Singleton<LanguageManager>, ISingl
 
     public Listener listener { get; } = new();
 
-    public void OnInit()
-    {
-    }
+    // The game core reads its texts (difficulty labels, tips) through its services seam, which waits for this table.
+    public void OnInit() => OrlixMahjong.GameCoreServices.LanguageText = GetLanguageText;
 
     public void OnUpdate()
     {
     }
 
-    public void OnRelease()
-    {
-    }
+    public void OnRelease() => OrlixMahjong.GameCoreServices.LanguageText = key => key;
 
     public static string? GetLanguageCode() => DeviceLanguage();
 
