@@ -5,9 +5,9 @@ namespace TileFramework;
 
 /// <summary>
 /// Repairs a saved record that decoded but holds values its class never makes: a null list, map, text or nested
-/// record where the class declares none may be null, null entries in lists and maps, numbers outside their
-/// <see cref="SavedRangeAttribute"/>, numbers that are not finite and enum values the enum lacks. Each such member gets the value a new record
-/// has; everything else is kept.
+/// record where the class declares none may be null, numbers outside their <see cref="SavedRangeAttribute"/>,
+/// numbers that are not finite and enum values the enum lacks. Such a member gets the value a new record has;
+/// such an entry of a list or map is dropped; everything else is kept.
 /// </summary>
 public sealed class SavedRecordRepair
 {
