@@ -12,9 +12,24 @@ public static class DisplayDriver
         && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>Mesa's software rasteriser (llvmpipe) reads its thread count from here.</summary>
+    public const string SoftwareRasteriserThreadsVariable = "LP_NUM_THREADS";
+
+    /// <summary>
+    /// Threads of the software rasteriser when the user did not choose: a 540x960 picture drew as fast or faster
+    /// with 4 threads as with 8 or 15 on a 15-core machine (tools/measure/desktop-figures.sh), with fewer threads.
+    /// </summary>
+    public const int SoftwareRasteriserThreads = 4;
+
     /// <summary>Must run before the first MonoGame Game is created; returns whether the offscreen driver is used.</summary>
     public static bool Prepare(bool offscreenRequested)
     {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(SoftwareRasteriserThreadsVariable)))
+        {
+            var threads = Math.Min(SoftwareRasteriserThreads, Environment.ProcessorCount);
+            NativeCalls.SetProcessEnvironment(SoftwareRasteriserThreadsVariable, threads.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
         var offscreen = offscreenRequested || NoDisplay
             || string.Equals(Environment.GetEnvironmentVariable(VideoDriverVariable), Offscreen, StringComparison.OrdinalIgnoreCase);
         if (offscreen)

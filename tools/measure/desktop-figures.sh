@@ -107,7 +107,8 @@ for ((r = 0; r < runs; r++)); do
   wait_for "home panel on show" 60
   start_home+=("$(cpu_ms "$pid")")
   first_frame+=("$(grep -o 'first frame shown [0-9]*' "$log" | awk '{ print $4 }')")
-  sleep 3
+  # The home screen's entry (its lock and animations) is over by then.
+  sleep 5
   home_idle+=("$(idle_cpu)")
   home_rss+=("$(rss_mb "$pid")")
   home_threads+=("$(threads "$pid")")
@@ -115,7 +116,8 @@ for ((r = 0; r < runs; r++)); do
 
   start --play-level 55 --trace-taps
   wait_for "level 55 opened" 60
-  sleep 4
+  # The tiles' appearance and the level's difficulty notice are over by then.
+  sleep 8
   board_idle+=("$(idle_cpu)")
   board_rss+=("$(rss_mb "$pid")")
   mapfile -t one < <(taps)
