@@ -80,6 +80,7 @@ internal static class CommandLineOptions
     {
         Description = "Address of the resource server the hot update downloads from, such as http://127.0.0.1:8000 (default: the built-in setting, none)",
         HelpName = "url",
+        CustomParser = ParseResourceServer,
     };
 
     private static readonly Option<bool> TraceTaps = new("--trace-taps")
@@ -233,6 +234,18 @@ internal static class CommandLineOptions
         }
 
         result.AddError($"--window takes WIDTHxHEIGHT in pixels, each 1 to {MaxWindowSide}, such as 540x960 (got \"{text}\").");
+        return null;
+    }
+
+    private static string? ParseResourceServer(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (HotUpdate.Orlix.HotUpdate.NetWork.OssResHelper.IsAllowedServer(text))
+        {
+            return text;
+        }
+
+        result.AddError($"--resource-server takes a host name reached over https or a whole https address (plain http only to this machine, such as http://127.0.0.1:8000) (got \"{text}\").");
         return null;
     }
 

@@ -94,6 +94,8 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData("--controller mode=night", "--controller needs --preview")]
     [InlineData("--headless --preview ui://Common/x", "--preview and --bench-frames need drawing")]
     [InlineData("--bench-frames 0", "--bench-frames takes a whole number of frames")]
+    [InlineData("--resource-server http://example.com", "--resource-server takes a host name")]
+    [InlineData("--resource-server ftp://127.0.0.1", "--resource-server takes a host name")]
     public void A_bad_option_fails_with_a_message_that_names_it(string arguments, string message)
     {
         var run = ProgramRun.Start([.. arguments.Split(' '), "--data-dir", DataDir]);

@@ -18,8 +18,7 @@ public static class OssResHelper
         DebugUtility.Log(Tag, "[PatchHotUpdate]: MakeOssRequest, ossPath=" + ossPath);
         var url = ServerBase(LoadConst.GetResHost()) + "/oss/" + LoadConst.GetHotBucket() + "/" + ossPath;
         DebugUtility.Log(Tag, "[PatchHotUpdate]: RequestUrl：" + url);
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Host.Length == 0
-            || !(uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)))
+        if (!IsAllowed(url, out var uri))
         {
             DebugUtility.LogError(Tag, "[PatchHotUpdate]: refused request address", url);
             return null;
@@ -27,6 +26,13 @@ public static class OssResHelper
 
         return new PackageRequest(uri, RequestTimeout);
     }
+
+    /// <summary>Whether requests to <paramref name="resHost"/> (a host name or a whole address) would be made.</summary>
+    public static bool IsAllowedServer(string resHost) => IsAllowed(ServerBase(resHost) + "/oss/", out _);
+
+    private static bool IsAllowed(string url, out Uri uri) =>
+        Uri.TryCreate(url, UriKind.Absolute, out uri!) && uri.Host.Length > 0
+        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
 
     private static string ServerBase(string host) =>
         host.Contains("://", StringComparison.Ordinal) ? host.TrimEnd('/') : "https://" + host;
