@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Orlix.Game.Tests.Support;
 using OrlixMahjong;
 using OrlixMahjong.Handlers;
@@ -88,6 +89,38 @@ public class CoreConfigOverrideTests
         Assert.Equal(deliveryStored ? deliveredText : storedText ?? "", nowStored);
         // The tile table always belongs to the configuration in force.
         Assert.Equal(10 + wantId + (100 * wantVersion), config.GetItem(1)!.baseScore);
+    }
+
+    [Theory]
+    [InlineData("sound", true)]
+    [InlineData("a task without its goal", false)]
+    [InlineData("a face without its picture", false)]
+    [InlineData("no task table", false)]
+    public void A_stored_copy_of_the_shipped_configuration_is_taken_only_while_it_passes_the_shipped_ones_checks(string change, bool taken)
+    {
+        using var scope = ConfigScope.Shipped();
+        var stored = JsonNode.Parse(ContentFiles.ReadTable(CoreDataHandler.CoreConfigTable)!)!.AsObject();
+        stored["Base"]!["version"] = 2;
+        switch (change)
+        {
+            case "a task without its goal":
+                stored["TaskConfig"]!["FinishMainStage5"]!["Goal"] = 0;
+                break;
+            case "a face without its picture":
+                stored["Mahjong"]!["1"]!["icon"] = "cardface_pic_nowhere";
+                break;
+            case "no task table":
+                stored.Remove("TaskConfig");
+                break;
+        }
+
+        scope.Preferences.SetString(GameCoreAbHandler.prefCoreConfigData, Convert.ToBase64String(Encoding.UTF8.GetBytes(stored.ToJsonString())));
+        scope.Preferences.SetInt(GameCoreAbHandler.prefCoreConfigId, 1);
+
+        CoreDataHandler.OnEnterMainScene();
+
+        Assert.Equal(taken ? 2 : 1, CoreDataHandler.OrlixConfig.GetVersion());
+        Assert.Equal(!taken, scope.Log.Entries.Any(e => e.Level == Orlix.Engine.Logging.LogLevel.Error && e.Message.Contains("is refused", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -23,7 +23,8 @@ public class OrlixConfig : OrlixConfigBase
 
     /// <summary>
     /// Every face of the configuration in force must keep a row whose picture is one the tile packages have (a
-    /// picture the one in force names), and a table the one in force has may not go missing.
+    /// picture the one in force names), every task a row with a goal, and a table the one in force has may not go
+    /// missing.
     /// </summary>
     public override string? ProblemAsReplacementOf(IGameCoreVersion inForce)
     {
@@ -44,6 +45,14 @@ public class OrlixConfig : OrlixConfigBase
             if (!pictures.Contains((face.icon, face.type)))
             {
                 return $"tile face {id} names a picture the tile packages lack (\"{face.icon}\", type {face.type})";
+            }
+        }
+
+        foreach (var (id, task) in current.TaskConfig ?? [])
+        {
+            if (TaskConfig!.GetValueOrDefault(id) is not { Goal: > 0 } && task.Goal > 0)
+            {
+                return $"task {id} has no row with a goal";
             }
         }
 
