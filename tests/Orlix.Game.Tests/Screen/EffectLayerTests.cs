@@ -127,18 +127,26 @@ public sealed class EffectLayerTests : ScreenScope
     }
 
     [Fact]
-    public void The_end_of_a_level_hides_the_score_and_chain_pop_ups_but_not_the_bonus()
+    public void The_end_of_a_level_hides_every_pop_up_and_word_still_on_its_way()
     {
         Open(Pairs);
         Layer.ShowFlyScoreAnim(20, Vector2.Zero);
         Layer.ShowComboAnim(6, Vector2.Zero);
         Layer.ShowComboScoreAnim(40, Vector2.Zero, 1);
+        Layer.ShowSharpEyes(Vector2.Zero);
+        Assert.Equal(4, Layer.PopupsInFlight);
 
         Layer.BreakFlyScoreAnim();
 
         Assert.False(Layer.LastScorePopup!.Visible);
         Assert.False(Layer.LastChainPopup!.Visible);
-        Assert.True(Layer.LastBonusPopup!.Visible);
+        Assert.False(Layer.LastBonusPopup!.Visible);
+        Assert.Equal(0, Layer.PopupsInFlight);
+
+        // A hidden pop-up taken again from its pool shows.
+        Host.RunSeconds(3);
+        Layer.ShowFlyScoreAnim(30, Vector2.Zero);
+        Assert.True(Layer.LastScorePopup!.Visible);
     }
 
     [Theory]

@@ -45,6 +45,21 @@ public sealed class LevelEndTests : ScreenScope
 
     private NoMoreMatchDialog? NoMore => UIManager.Instance.GetUI<NoMoreMatchDialog>();
 
+    [Fact]
+    public void When_the_level_complete_dialog_opens_no_score_pop_up_or_word_flies_over_it()
+    {
+        Module.OpenAutoComplete = false;
+        Open(AllFree(1, 1, 2, 2, 3, 3), Stage);
+        TakePair(View(0, 0, 0), View(0, 0, 4));
+        TakePair(View(0, 0, 8), View(0, 0, 12));
+        TakePair(View(0, 0, 16), View(0, 0, 20)); // a chain: the last merge flies its score and its bonus
+
+        Assert.True(Host.RunUntil(() => Complete is not null, 600), $"{Board.CardCount} tiles left");
+        Assert.Equal(0, Panel!.EffectLayer.PopupsInFlight);
+        Host.RunSeconds(2);
+        Assert.Equal(0, Panel.EffectLayer.PopupsInFlight);
+    }
+
     [Theory]
     [InlineData(false)] // the player takes the last pair
     [InlineData(true)] // an unbroken chain: the board collects its last tiles by itself

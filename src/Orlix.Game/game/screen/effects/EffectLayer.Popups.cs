@@ -24,6 +24,9 @@ public partial class EffectLayer
     private UiComponent? _comboComp;
     private UiComponent? _extraScoreComp;
 
+    // Score pop-ups and words on their way, until each goes back to its pool.
+    private readonly HashSet<UiComponent> _inFlight = [];
+
     public UiComponent? LastScorePopup => _scoreComp;
 
     public UiComponent? LastChainPopup => _comboComp;
@@ -58,17 +61,22 @@ public partial class EffectLayer
         }
     }
 
-    /// <summary>The level is over: the last score and chain pop-ups vanish; a bonus pop-up plays on.</summary>
+    /// <summary>Score pop-ups and words still on their way.</summary>
+    public int PopupsInFlight => _inFlight.Count(c => c is { IsDisposed: false, Visible: true });
+
+    /// <summary>
+    /// The level is over and its dialog opens: every score pop-up and word still on its way vanishes, so nothing
+    /// flies over the dialog.
+    /// </summary>
     public void BreakFlyScoreAnim()
     {
-        if (_scoreComp is { IsDisposed: false })
+        _inFlight.RemoveWhere(c => c.IsDisposed);
+        foreach (var comp in _inFlight)
         {
-            _scoreComp.Visible = false;
-        }
-
-        if (_comboComp is { IsDisposed: false })
-        {
-            _comboComp.Visible = false;
+            if (!comp.IsDisposed)
+            {
+                comp.Visible = false;
+            }
         }
     }
 
@@ -196,7 +204,8 @@ public partial class EffectLayer
         fill(comp);
         var length = comp.GetTransition("come") is { } come ? come.TotalDuration : 0f;
         comp.GetTransition("come")?.Play();
-        tw.RunTween(comp, tw.Callback(length, () => UiObjPool.Instance.ReturnObject(comp)));
+        _inFlight.Add(comp);
+        tw.RunTween(comp, tw.Callback(length, () => Land(comp)));
         return comp;
     }
 
@@ -208,14 +217,16 @@ public partial class EffectLayer
             return null;
         }
 
+        comp.Visible = true;
         comp.Alpha = 1f;
         AddChild(comp);
         comp.SetPivot(0.5f, 0.5f, true);
         comp.Touchable = false;
+        _inFlight.Add(comp);
         if (comp.GetTransition("come") is { } come)
         {
             come.Play();
-            tw.RunTween(comp, tw.Callback(come.TotalDuration + WordLinger, () => UiObjPool.Instance.ReturnObject(comp)));
+            tw.RunTween(comp, tw.Callback(come.TotalDuration + WordLinger, () => Land(comp)));
         }
         else
         {
@@ -223,6 +234,12 @@ public partial class EffectLayer
         }
 
         return comp;
+    }
+
+    private void Land(UiComponent comp)
+    {
+        _inFlight.Remove(comp);
+        UiObjPool.Instance.ReturnObject(comp);
     }
 
     private static void SetTitle(UiComponent comp, string text)
