@@ -24,6 +24,7 @@ public static class Program
         JourneyArt.Write(Open("Activity"), Open("ActivityCommon"), Open("Game"), journeyIds);
         GameLooks.Write(Open("Game"), Open("Common"));
         KitPackages.Write(Open("Common"), Open("Dialog"), Open("Game"), Open("Effect"));
+        Orlix.Tools.ArtGen.Themes.ThemePreviews.Write(Open("Theme"));
         DailyLoopArt.Write(Open("Home"), Open("Task"), Open("DailyChallenge"), Open("Dialog"));
         ChallengeArt.Write(Open("ChallengeActivity"), Open("PlayerInfo"));
         Desktop.WindowIcon.Write(root, Open("mahjong_theme01"));

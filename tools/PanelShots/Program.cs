@@ -18,11 +18,12 @@ using Main = OrlixMahjong.OrlixMahjong;
 // speaking the given language, drawn by the real renderer:
 //     dotnet run --project tools/PanelShots -- <scene> <language> <out.png> [repository root]
 // Scenes: tutorial (the first tip over the first tutorial board), hard (the hard-level tip of stage 10), fullcombo
-// (the full-combo banner over a board), deadboard (the dead-board hint of a board without a free pair).
+// (the full-combo banner over a board), deadboard (the dead-board hint of a board without a free pair), themes (the
+// tile-face theme dialog the game's settings open).
 // One picture per run: a process holds one window.
 if (args.Length < 3)
 {
-    Console.Error.WriteLine("usage: PanelShots <tutorial|hard|fullcombo|deadboard> <language, e.g. en or ja> <out.png> [repository root]");
+    Console.Error.WriteLine("usage: PanelShots <tutorial|hard|fullcombo|deadboard|themes> <language, e.g. en or ja> <out.png> [repository root]");
     return 2;
 }
 
@@ -47,6 +48,11 @@ var scenes = new Dictionary<string, (Action Start, double Seconds)>
         PlayLevelEntry.Open(12);
         ModulesContent.TimerModule.Delay(2.5f, () => MainGameHandler.GamePanel!.PlayFullComboEffect());
     }, 2.9),
+    ["themes"] = (() =>
+    {
+        PlayLevelEntry.Open(12);
+        UIManager.Instance.OpenUI<OrlixMahjong.Dialog.ThemeSelectDialog>();
+    }, 1.5),
     ["deadboard"] = (() =>
     {
         ModulesContent.GamePlayModule!.HasShowHowToPlay = true;

@@ -135,6 +135,14 @@ public sealed class CardThemeTests : ScreenScope
         Assert.Equal(1, dialog.Component!.GetChild<UiComponent>("n1")!.GetController("number")!.SelectedIndex);
         Assert.Contains(AudioIds.CommonOpenWindows, Sounds);
 
+        // In the middle of the screen with its title ribbon inside it, and each theme shows its own preview.
+        var view = dialog.Component;
+        var topLeft = view.LocalToGlobal(System.Numerics.Vector2.Zero);
+        Assert.Equal(UiStage.Root.Width / 2, topLeft.X + (view.Width / 2), 0);
+        Assert.Equal(UiStage.Root.Height / 2, topLeft.Y + (view.Height / 2), 0);
+        Assert.True(view.GetChildByPath("bg.banner")!.LocalToGlobal(System.Numerics.Vector2.Zero).Y >= 0);
+        Assert.Equal(["ui://Theme/theme_preview_01", "ui://Theme/theme_preview_02"], dialog.ThemeButtons.Select(b => b.GetChild<UiLoader>("icon")!.Url));
+
         Tap(dialog.ThemeButtons[1]);
         Assert.Equal(1, dialog.SelectedThemeId());
         Assert.Equal([0, 1], dialog.ThemeButtons.Select(b => b.GetController(ThemeSelectDialog.SelectedController)!.SelectedIndex));

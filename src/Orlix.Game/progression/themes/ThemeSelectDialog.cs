@@ -21,6 +21,9 @@ public sealed class ThemeSelectDialog : BaseUI
 
     public override string ResName => "Theme";
 
+    // The dialog is smaller than the screen: it sits in the middle, its title ribbon inside the screen.
+    public override FixMode FixMode => FixMode.Center;
+
     /// <summary>The theme buttons of the list, in theme id order.</summary>
     public IReadOnlyList<UiComponent> ThemeButtons =>
         _listTheme is null ? [] : [.. _listTheme.Children.OfType<UiComponent>()];
