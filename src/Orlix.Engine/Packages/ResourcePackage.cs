@@ -39,7 +39,7 @@ public sealed class ResourcePackage
         return manager.Run(token =>
         {
             var version = cache.ActiveVersion;
-            if (version is null || LoadCachedManifest(version, out _) is not { } manifest)
+            if (version is null || CachedPin(version) is not { } pin || CachedManifest(version, pin) is not { } manifest)
             {
                 return Task.FromResult("");
             }
@@ -82,12 +82,14 @@ public sealed class ResourcePackage
                 throw new PackageException($"the version \"{version}\" is not an allowed name");
             }
 
-            if (LoadCachedManifest(version, out var pin) is { } cached)
+            // The version file fetched in this run wins over the cached copy (a version name published again).
+            var pin = FetchedVersion(version) ?? CachedPin(version)
+                ?? throw new PackageException($"no version file pins the manifest of {PackageName} {version}");
+            if (CachedManifest(version, pin) is { } cached)
             {
                 return cached;
             }
 
-            pin ??= FetchedVersion(version) ?? throw new PackageException($"no version file pins the manifest of {PackageName} {version}");
             var bytes = await manager.GetSmallWithFallback(remote, pin.ManifestFile, (int)pin.ManifestSize, TimeSpan.FromSeconds(timeoutSeconds), cancel).ConfigureAwait(false);
             if (bytes.Length != pin.ManifestSize || !manager.Sha256Of(bytes).Equals(pin.ManifestSha256, StringComparison.Ordinal))
             {
@@ -216,13 +218,15 @@ public sealed class ResourcePackage
         }
     }
 
-    /// <summary>The cached manifest of a version when it still matches the version file cached with it; the pin either way.</summary>
-    private PackageManifest? LoadCachedManifest(string version, out PackageVersionFile? pin)
-    {
-        pin = cache.Read(PackageCache.VersionCopyName(PackageName, version)) is { } copy
+    private PackageVersionFile? CachedPin(string version) =>
+        cache.Read(PackageCache.VersionCopyName(PackageName, version)) is { } copy
             ? PackageFormat.ReadVersionFile(copy, PackageName, out _)
             : null;
-        if (pin is null || cache.Read(pin.ManifestFile) is not { } bytes)
+
+    /// <summary>The cached manifest of a version when it still matches <paramref name="pin"/>.</summary>
+    private PackageManifest? CachedManifest(string version, PackageVersionFile pin)
+    {
+        if (cache.Read(pin.ManifestFile) is not { } bytes)
         {
             return null;
         }

@@ -73,6 +73,23 @@ public sealed class HotUpdateFlowTests : HotUpdateScope
         Assert.DoesNotContain(HotGameManager.package + ":", EventUiSource, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_version_published_again_with_other_content_is_taken_from_the_server_not_the_cache()
+    {
+        Publish("1.0.1");
+        Launch();
+        Assert.True(RunWithServer(() => Hot.HotUpdateDone));
+        RunIntoMainScene();
+
+        Publish("1.0.1", title: "Summer Journey");
+        Restart();
+        Assert.True(RunWithServer(() => LeftHotUpdateState));
+
+        Assert.True(Hot.HotUpdateDone);
+        StartsIntoHomePanel();
+        Assert.Equal("Summer Journey", JourneyTitle);
+    }
+
     public enum DuringPlay
     {
         Nothing,

@@ -69,7 +69,7 @@ public abstract class HotUpdateScope : StartupScope, IDisposable
     /// <summary>Publishes the update as the tool does; gives the version file written.</summary>
     protected PackageVersionFile Publish(string version = "1.0.1", bool withUi = true, Dictionary<string, byte[]>? fonts = null, bool masked = false, bool brokenPicture = false, string title = ChangedTitle)
     {
-        var content = Path.Combine(scratch.Path, "content-" + version);
+        var content = Path.Combine(scratch.Path, "content-" + Guid.NewGuid().ToString("N"));
         var tables = Directory.CreateDirectory(Path.Combine(content, "tables")).FullName;
         var shipped = Path.Combine(TestPaths.RepoRoot, "content");
 
