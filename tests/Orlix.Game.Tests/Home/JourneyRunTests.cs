@@ -203,7 +203,8 @@ public sealed class JourneyRunTests : HomeScope, IDisposable
         Assert.False(map.IsFromGame);
         Assert.DoesNotContain(MaskIds.ActivityMapDialog, UIManager.Instance.MaskIds);
 
-        // A chest level: won, its dialog quits before the chest opens; the chest is in the saved props at the next start.
+        // A chest level: won, the game quits while the chest flies to the gift bag; the chest is in the saved props at
+        // the next start.
         Journey.SetActivityLevel(5);
         Map.Levels[4].stageId = SmallLayout;
         RandomUtil.Seed(3);
@@ -214,7 +215,8 @@ public sealed class JourneyRunTests : HomeScope, IDisposable
         var hints = PropsHandler.GetPropsCount(PropsType.Hint);
         PlayUntilWon();
         Assert.Equal(5, Journey.ChestDueLevel);
-        RunSeconds(2.5f);
+        Assert.True(RunUntil(() => Open<GiftBagDialog>() is not null, 600), "the chest did not open");
+        Assert.False(Open<GiftBagDialog>()!.RewardsShown);
         Assert.Equal(shuffles, PropsHandler.GetPropsCount(PropsType.Shuffle));
         Quit();
         Assert.Equal(0, Journey.ChestDueLevel);

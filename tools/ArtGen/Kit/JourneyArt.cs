@@ -218,20 +218,38 @@ public static class JourneyArt
     });
 
     /// <summary>One of the four stacked pieces of the map's scrolling background (half size).</summary>
-    private static SKBitmap MapPiece(Look look, int k) => Draw.Render(270, 240, c => Landscape(c, look, 270, 240, k, sky: false));
+    private static SKBitmap MapPiece(Look look, int k) => Draw.Render(270, 240, c =>
+    {
+        // Pieces stack edge to edge, so the land is one colour at every edge and the mounds stay inside.
+        using (var ground = Draw.Fill(look.Land)) c.DrawRect(0, 0, 270, 240, ground);
+        var random = new Random(31 + k);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = 30 + ((float)random.NextDouble() * 210);
+            var y = 40 + ((float)random.NextDouble() * 160);
+            var w = 50 + ((float)random.NextDouble() * 40);
+            using (var mound = Draw.Radial(new SKPoint(x, y), w, [Draw.Mix(look.Land, look.LandDark, 0.35f), look.Land])) c.DrawOval(new SKRect(x - w, y - (w * 0.45f), x + w, y + (w * 0.45f)), mound);
+            using var trunk = Draw.Fill(KitStyle.WoodDark);
+            c.DrawRect(x - 2, y - 10, 4, 12, trunk);
+            using var crown = Draw.Fill(Draw.Darker(look.LandDark, 0.1f));
+            c.DrawCircle(x, y - 16, 10, crown);
+        }
+
+        using var flower = Draw.Fill(look.Accent.WithAlpha(200));
+        for (var i = 0; i < 10; i++)
+        {
+            c.DrawCircle(12 + ((float)random.NextDouble() * 246), 12 + ((float)random.NextDouble() * 216), 2.5f, flower);
+        }
+    });
 
     /// <summary>Rolling hills under a sky, with a few trees; <paramref name="seed"/> moves the hills.</summary>
-    private static void Landscape(SKCanvas c, Look look, int width, int height, int seed, bool sky = true)
+    private static void Landscape(SKCanvas c, Look look, int width, int height, int seed)
     {
-        // Map pieces stack on top of each other, so they are land from edge to edge.
-        using (var ground = sky ? Draw.Vertical(0, height, look.SkyTop, look.SkyLow) : Draw.Vertical(0, height, Draw.Lighter(look.Land, 0.25f), look.Land))
-        {
-            c.DrawRect(0, 0, width, height, ground);
-        }
+        using (var sky = Draw.Vertical(0, height, look.SkyTop, look.SkyLow)) c.DrawRect(0, 0, width, height, sky);
         var random = new Random(17 + seed);
         for (var layer = 0; layer < 3; layer++)
         {
-            var top = height * ((sky ? 0.45f : 0.1f) + ((sky ? 0.17f : 0.3f) * layer));
+            var top = height * (0.45f + (0.17f * layer));
             using var hill = new SKPath();
             hill.MoveTo(0, height);
             hill.LineTo(0, top);

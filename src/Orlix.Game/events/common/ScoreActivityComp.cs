@@ -347,16 +347,21 @@ public class ScoreActivityComp : UiComponent
         call.IgnoreTimeScale = true;
     }
 
-    /// <summary>In front of the board (+1) or behind it (-1) among the game panel's children.</summary>
+    /// <summary>
+    /// Over the dimmed board, under the effects (+1), or docked at its place over the top bar (-1), among the game
+    /// panel's children.
+    /// </summary>
     private void SetLayer(int offset)
     {
-        if (Parent is not { } panel || MainGameHandler.GamePanel?.GameLayer is not { } board || board.Parent != panel)
+        if (Parent is not { } panel || MainGameHandler.GamePanel is not { } game || game.GameLayer.Parent != panel)
         {
             return;
         }
 
         panel.RemoveChild(this);
-        var index = panel.GetChildIndex(board);
-        panel.AddChildAt(this, Math.Max(0, offset > 0 ? index + 1 : index));
+        var above = offset > 0 ? game.EffectLayer : panel.GetChild("TopArea");
+        var index = above is null || above.Parent != panel ? panel.GetChildIndex(game.GameLayer) + 1
+            : offset > 0 ? panel.GetChildIndex(above) : panel.GetChildIndex(above) + 1;
+        panel.AddChildAt(this, Math.Max(0, index));
     }
 }

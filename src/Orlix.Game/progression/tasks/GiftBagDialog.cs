@@ -232,6 +232,15 @@ public sealed partial class GiftBagDialog : BaseUI
     private void Pay(int mul)
     {
         _isReward = true;
+
+        // A journey chest is kept due by the journey from the win on, so a quit during the flight loses nothing;
+        // the journey pays it, once.
+        if (curGiftType == GiftType.Activity && ModulesContent.JourneyModule is { } journey)
+        {
+            journey.PayDueChest(mul);
+            return;
+        }
+
         PropsHandler.AddProps(_rewardProps, mul * _rewardPropCount);
         PropsHandler.AddProps(_rewardProps2, mul * _rewardPropCount2);
     }

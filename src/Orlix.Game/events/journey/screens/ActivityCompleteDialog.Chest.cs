@@ -95,14 +95,24 @@ public sealed partial class ActivityCompleteDialog
     private void OpenChest()
     {
         UIManager.Instance.CloseMask(MaskIds.ActivityCompleteDialog);
+        var from = ChestPicture?.ConvertToTargetXY(UIManager.Instance.TopLayer, 0.5f, 0.5f) ?? default;
         ChestPicture?.Visible = false;
-        PageTrackHandler.DialogShow(ChestDialogName, PageTrackHandler.success_dlg);
         OpenedChestId = GetChestId();
+        if (UIManager.Instance.OpenUI<GiftBagDialog>(GiftType.Activity) is { } bag)
+        {
+            PageTrackHandler.DialogShow(ChestDialogName, PageTrackHandler.success_dlg);
+            bag.OpenGiftAnim(from, Number(OpenedChestId));
+            bag.isFinishGitGet = FinishGitPuppetAnimator;
+            bag.isRefreshPurseGitPos = RefreshPurseGitPos;
+        }
+        else
+        {
+            // No bag could open: the chest is paid all the same.
+            Journey.PayDueChest();
+            RefreshPurseGitPos();
+            FinishGitPuppetAnimator();
+        }
 
-        // The gift bag's chest flight comes with the gift bag; until it is there the chest pays at once.
-        Journey.PayDueChest();
-        RefreshPurseGitPos();
-        FinishGitPuppetAnimator();
         var won = Won;
         if (!Journey.CompleteAllLevel())
         {

@@ -139,15 +139,34 @@ public sealed partial class ActivityCompleteDialog
         }
     }
 
-    /// <summary>A task gift waits: the task panel would hand it over; the chest bar follows once it closes.</summary>
+    /// <summary>A task gift waits: the task panel hands it over; the chest bar follows once it closes.</summary>
     private void CheckProgressReward()
     {
-        // The task panel comes with the home screen's daily loop; until it is there the chest bar follows at once.
-        InitAfterCollectTask();
+        if (Tasks?.CanGetReward() != true)
+        {
+            InitAfterCollectTask();
+            return;
+        }
+
+        UIManager.Instance.CloseMask(MaskIds.ActivityCompleteDialog);
+        var taskPanel = UIManager.Instance.OpenUI<TaskMainDialog>();
+        PageTrackHandler.DialogShow("task_dlg", DialogName);
+        if (taskPanel is null)
+        {
+            InitAfterCollectTask();
+            return;
+        }
+
+        taskPanel.SetOnFinishCollectReward(InitAfterCollectTask);
     }
 
     private void InitAfterCollectTask()
     {
+        if (!IsOpen)
+        {
+            return;
+        }
+
         if (_pageLockType != LockType.None)
         {
             UIManager.Instance.OpenMaskWithId(MaskIds.ActivityCompleteDialog);
@@ -174,6 +193,8 @@ public sealed partial class ActivityCompleteDialog
         AudioManager.Instance.PlaySound(AudioIds.NormalBtnOnClick);
         if (TaskDataDefine.TaskIsOpen())
         {
+            UIManager.Instance.OpenUI<TaskMainDialog>();
+            PageTrackHandler.DialogShow("task_dlg", DialogName);
             ButtonTrackHandler.Click("home_task", ButtonTrackHandler.success_dlg);
         }
     }

@@ -81,10 +81,6 @@ public sealed partial class ActivityCompleteDialog : NewBoardClosingDialog
             UIHelper.SetButtonText(activityBtnBack, "activity_back");
         }
 
-        if (node?.GetChild("winText") is { } win)
-        {
-            UIHelper.SetTextFieldText(win, "activity_win");
-        }
 
         if (node?.GetChild("actDone") is { } done)
         {
@@ -130,6 +126,7 @@ public sealed partial class ActivityCompleteDialog : NewBoardClosingDialog
         }
 
         node?.GetController("c1")?.SelectedIndex = 0;
+        node?.GetChild<UiText>("winText")?.Text = string.Format(CultureInfo.InvariantCulture, LanguageManager.Instance.GetLanguageText("level_play"), Won);
         _pageLockType = CheckHasReward();
         if (_pageLockType != LockType.None)
         {

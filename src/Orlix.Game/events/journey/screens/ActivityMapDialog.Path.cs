@@ -21,7 +21,14 @@ public sealed partial class ActivityMapDialog
     /// <summary>The layout x of a point's body in its item; the path swings around it.</summary>
     private const float BodyX = 390f;
 
+    /// <summary>The layout x of the dots and the centre height of a point in its body.</summary>
+    private const float DotX = 136f;
+    private const float PointCentreY = 125f;
+
     private int _itemCount;
+
+    /// <summary>The height of one map point, as laid out until the list has measured it.</summary>
+    private float ItemStep => _itemHeight > 0 ? _itemHeight : 300f;
 
     /// <summary>Levels shown: up to the next chest (5, then each tenth), all 90 from level 81 on.</summary>
     public int NextShowCloudLevel()
@@ -68,7 +75,8 @@ public sealed partial class ActivityMapDialog
             return;
         }
 
-        body.X = BodyX + (PathSwing * MathF.Sin(level * 0.8f));
+        body.X = PathX(level);
+        PlaceDots(body, level);
         foreach (var name in new[] { "TipsText_0", "TipsText_1", "TipsText_2" })
         {
             body.GetChild<UiText>(name)?.Text = Number(level);
@@ -143,6 +151,26 @@ public sealed partial class ActivityMapDialog
                     PlayNormalPointEffect(holder, EffectType.Point, level);
                 });
             }
+        }
+    }
+
+    /// <summary>Where the winding path puts a level's point.</summary>
+    private static float PathX(int level) => BodyX + (PathSwing * MathF.Sin(level * 0.8f));
+
+    /// <summary>The stepping dots under a point lead to the point of the level below it (none under level 1).</summary>
+    private void PlaceDots(UiComponent body, int level)
+    {
+        var step = PathX(level - 1) - PathX(level);
+        foreach (var name in new[] { "dot1", "dot2" })
+        {
+            if (body.GetChild(name) is not { } dot)
+            {
+                continue;
+            }
+
+            dot.Visible = level > 1;
+            var share = (dot.Y + (dot.Height / 2) - PointCentreY) / ItemStep;
+            dot.X = DotX + (step * share);
         }
     }
 

@@ -1,0 +1,119 @@
+using System.Globalization;
+using Base;
+using Base.Utils;
+using Orlix.Engine.Audio;
+using Orlix.Engine.Host;
+using Orlix.Engine.Logging;
+using Orlix.Engine.MonoGame;
+using Orlix.Engine.MonoGame.Rendering;
+using Orlix.Engine.Preferences;
+using Orlix.Sdk.Desktop;
+using OrlixMahjong;
+using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
+using OrlixMahjong.Modules;
+using TileFramework;
+using Main = OrlixMahjong.OrlixMahjong;
+
+// Pictures of the journey's screens, reached through the real start-up on a new save with the desktop SDK speaking
+// the given language, on a day of the first shipped event, drawn by the real renderer:
+//     dotnet run --project tools/JourneyShots -- <scene> <language> <out.png> [repository root]
+// Scenes: intro (the daily intro), map (the map at level 7), board (a gold-tile level with its goal panel docked),
+// win (the win dialog of level 4 as its chest bar moves). One picture per run: a process holds one window.
+if (args.Length < 3)
+{
+    Console.Error.WriteLine("usage: JourneyShots <intro|map|board|win> <language, e.g. en or ja> <out.png> [repository root]");
+    return 2;
+}
+
+var (scene, language, output) = (args[0], args[1], Path.GetFullPath(args[2]));
+var content = Path.Combine(Path.GetFullPath(args.Length > 3 ? args[3] : "."), "content");
+var data = Directory.CreateTempSubdirectory("orlix-shots-").FullName;
+DisplayDriver.Prepare(offscreenRequested: true);
+using var log = new HostLog(LogLevel.Warning);
+var host = new EngineHost(new MemoryPreferences(), log, HeadlessHost.DefaultSystem);
+AudioManager.Backend = new SilentAudioBackend();
+FrameworkContext.Attach(host);
+new DesktopSdk(data, log, CultureInfo.GetCultureInfo(language)).Connect(host);
+DeviceClock.Current = new FixedDay(new DateTimeOffset(2026, 12, 20, 12, 0, 0, TimeSpan.Zero));
+var main = Main.Create(host, new BaseEnvironment(content, host.Preferences, log, host.System.AppVersion));
+
+// A player past the journey's opening stage, with the event found again.
+static JourneyModule Enter(int level)
+{
+    var play = ModulesContent.GamePlayModule!;
+    play.StageId = 31;
+    play.HasShowHowToPlay = true;
+    var journey = ModulesContent.JourneyModule!;
+    journey.LoadActivity();
+    journey.SetActivityLevel(level);
+    journey.InfoData.Levels![level - 1].stageId = 1;
+    return journey;
+}
+
+var scenes = new Dictionary<string, (Action Start, double Seconds)>
+{
+    ["intro"] = (() =>
+    {
+        Enter(1);
+        UIManager.Instance.OpenUI<ActivityDialog>();
+    }, 1.2),
+    ["map"] = (() =>
+    {
+        Enter(7);
+        UIManager.Instance.OpenUI<ActivityMapDialog>();
+    }, 1.5),
+    ["board"] = (() => Enter(3).StartGame(true), 4.0),
+    ["win"] = (() =>
+    {
+        var journey = Enter(4);
+        journey.StartGame(true);
+        ModulesContent.TimerModule.Delay(3f, () =>
+        {
+            journey.InfoData.collect = journey.InfoData.collectTarget;
+            journey.IsFinish(0);
+            UIManager.Instance.OpenUI<ActivityCompleteDialog>();
+        });
+    }, 5.8),
+};
+if (!scenes.TryGetValue(scene, out var chosen))
+{
+    Console.Error.WriteLine($"unknown scene {scene}");
+    return 2;
+}
+
+double? shotAt = null;
+using var renderer = new UiTreeRenderer(() => UiStage.Root, Path.Combine(content, "fonts"), log);
+using var game = new EngineGame(host, new WindowOptions { Width = 540, Height = 960 }, renderer) { ScreenshotPath = output };
+using var steps = host.OnFrame(FramePhase.Draw, () =>
+{
+    if (shotAt is null && main.IsInit && host.Time.UnscaledTime > 4)
+    {
+        chosen.Start();
+        shotAt = host.Time.UnscaledTime + chosen.Seconds;
+    }
+
+    if (renderer.IsStale)
+    {
+        game.RequestRedraw();
+    }
+
+    if (shotAt is { } at && host.Time.UnscaledTime >= at)
+    {
+        host.RequestQuit();
+    }
+});
+game.Run();
+main.Dispose();
+FrameworkContext.Detach();
+Directory.Delete(data, recursive: true);
+Console.WriteLine($"{output}: {scene} in {language}");
+return 0;
+
+/// <summary>A clock that stands on one moment.</summary>
+internal sealed class FixedDay(DateTimeOffset at) : TimeProvider
+{
+    public override DateTimeOffset GetUtcNow() => at;
+
+    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+}
