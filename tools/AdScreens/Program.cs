@@ -84,6 +84,14 @@ void TapCover() => TapAt(() =>
     return new Vector2(button.X + 10, button.Y + 10);
 });
 
+void CloseDialogs() => Do(() =>
+{
+    foreach (var type in UIManager.Instance.UIInfos.Keys.Where(t => t != typeof(HomePanel) && t != typeof(GamePanel)).ToList())
+    {
+        UIManager.Instance.CloseUI(type);
+    }
+});
+
 Until(() => main.IsInit);
 Do(() =>
 {
@@ -110,6 +118,8 @@ TapCover();
 Wait(6);
 Tap(() => MainGameHandler.GamePanel!.BackButton);
 Wait(2);
+CloseDialogs(); // what the home screen offers on the way back (the day's challenge) waits for another picture
+Wait(1.5);
 Tap(() => MainGameHandler.HomePanel!.PlayButton);
 Wait(0.7);
 Shot("level_start_notice.png");
