@@ -37,6 +37,22 @@ public sealed class TileFaceTests : ScreenScope
     }
 
     [Fact]
+    public void Switching_the_star_look_during_a_level_redraws_the_star_tiles_on_the_board()
+    {
+        // Stage 11 turns the only face with four tiles (9) into the star face.
+        Open(BoardLayouts.AllFree(1, 1, 9, 9, 9, 9, 2, 2), stage: 11);
+        var stars = Board.Cards.Values.Where(c => c.CardId == 103).ToList();
+        Assert.Equal(4, stars.Count);
+        Assert.All(stars, c => Assert.Equal(TilvoIconHelper.StarCardUrl, c.ShownIconUrl));
+
+        StarCardHandler.ChangeStarCardShow(false);
+        Assert.All(stars, c => Assert.StartsWith("ui://mahjong_theme01/cardface_pic_dot_9", c.ShownIconUrl, StringComparison.Ordinal));
+
+        StarCardHandler.ChangeStarCardShow(true);
+        Assert.All(stars, c => Assert.Equal(TilvoIconHelper.StarCardUrl, c.ShownIconUrl));
+    }
+
+    [Fact]
     public void Variants_are_handed_out_in_turn_per_face_and_wrap_after_the_fourth()
     {
         var picks = Enumerable.Range(0, 5).Select(_ => TilvoIconHelper.GetIconInfo(35, 0)).ToList();

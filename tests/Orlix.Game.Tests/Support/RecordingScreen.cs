@@ -48,6 +48,8 @@ public sealed class RecordingScreen : IGameScreen
 
     public void AutoPlay() => Calls.Add("AutoPlay");
 
+    public void RedrawFaces(int cardId) => Calls.Add(FormattableString.Invariant($"RedrawFaces {cardId}"));
+
     private sealed class Burst(RecordingScreen screen) : IDisposable
     {
         public void Dispose() => screen.Calls.Add("ScoreBurstReleased");

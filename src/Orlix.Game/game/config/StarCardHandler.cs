@@ -105,6 +105,7 @@ public static class StarCardHandler
 
         Convert(record.cards, record.stepRecords, show);
         module.RefreshCardFaces();
+        GameScreen.Current.RedrawFaces(show ? MahjongConst.CardIdStar : Data.FromCardId);
         module.SaveGameData();
     }
 

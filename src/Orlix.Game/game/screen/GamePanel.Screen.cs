@@ -12,6 +12,14 @@ public sealed partial class GamePanel
 
     public void AutoPlay() => GameLayer.AutoPlay();
 
+    public void RedrawFaces(int cardId)
+    {
+        foreach (var card in GameLayer.Cards.Values.Where(c => c.CardId == cardId).ToArray())
+        {
+            card.RefreshCardId(cardId);
+        }
+    }
+
     /// <summary>The match challenge's tip; an open one closes at once first.</summary>
     public void ShowLessMatchChallenge()
     {

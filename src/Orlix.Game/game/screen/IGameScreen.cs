@@ -47,6 +47,9 @@ public interface IGameScreen
 
     /// <summary>Switches the board into automatic play of the tiles left.</summary>
     void AutoPlay();
+
+    /// <summary>The tiles that now carry face <paramref name="cardId"/> are drawn with it at once (the star look switched).</summary>
+    void RedrawFaces(int cardId);
 }
 
 /// <summary>The game screen the game core talks to.</summary>
@@ -94,6 +97,10 @@ public static class GameScreen
         }
 
         public void AutoPlay()
+        {
+        }
+
+        public void RedrawFaces(int cardId)
         {
         }
     }

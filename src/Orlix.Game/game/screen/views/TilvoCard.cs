@@ -152,7 +152,12 @@ public partial class TilvoCard : UiButton
         RefreshIconBack();
     }
 
-    public void RefreshCardId(int cardId) => RefreshCardId(cardId, 0);
+    /// <summary>Gives the tile a new face and draws it at once.</summary>
+    public void RefreshCardId(int cardId)
+    {
+        RefreshCardId(cardId, 0);
+        RefreshIcon();
+    }
 
     /// <summary>
     /// Gives the tile a new face; the picture follows at the next <see cref="RefreshIcon"/>, so a shuffle shows it
