@@ -25,30 +25,10 @@ public sealed class DailyLoopTests : HomeScope
 
     private DailyChallengeModule Daily => ModulesContent.DailyChallengeModule!;
 
-    // Two earlier play days, the tutorial done: the third day opens the tasks.
-    private void StartOnThirdPlayDay()
-    {
-        var clock = new FixedClock(FirstDay);
-        LaunchAt(clock);
-        RunIntoMainScene();
-        Play.HasShowHowToPlay = true;
-        Play.StageId = 3;
-        for (var day = 1; day <= 2; day++)
-        {
-            Host.NotifyQuit();
-            Game.Dispose();
-            clock = new FixedClock(FirstDay.AddDays(day));
-            LaunchAt(clock);
-            RunIntoMainScene();
-        }
-
-        WaitForTouch();
-    }
-
     [Fact]
     public void A_day_of_tasks_a_task_gift_and_a_daily_challenge_played_from_the_calendar()
     {
-        StartOnThirdPlayDay();
+        StartOnPlayDay(3, FirstDay);
         Assert.True(Panel.GetChild("btnTask")!.Visible);
         Assert.Matches(@"^\d\d:\d\d:\d\d$", Home.TaskTimeText);
 

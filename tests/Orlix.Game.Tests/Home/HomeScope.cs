@@ -33,6 +33,27 @@ public abstract class HomeScope : StartupScope
         global::Base.Utils.DeviceClock.Current = clock;
     }
 
+    /// <summary>
+    /// Starts the game on its <paramref name="playDay"/>th play day (one start a day from <paramref name="firstDay"/>),
+    /// with the tutorial done, and waits until home takes touches.
+    /// </summary>
+    protected void StartOnPlayDay(int playDay, DateTimeOffset firstDay, int stage = 3)
+    {
+        LaunchAt(new Support.FixedClock(firstDay));
+        RunIntoMainScene();
+        Play.HasShowHowToPlay = true;
+        Play.StageId = stage;
+        for (var day = 1; day < playDay; day++)
+        {
+            Host.NotifyQuit();
+            Game.Dispose();
+            LaunchAt(new Support.FixedClock(firstDay.AddDays(day)));
+            RunIntoMainScene();
+        }
+
+        WaitForTouch();
+    }
+
     /// <summary>Plays the running board to its end by taking the pairs the hint offers, tile by tile.</summary>
     protected void WinRunningLevel(int maxPairs = 200)
     {

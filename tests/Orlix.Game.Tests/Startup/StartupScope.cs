@@ -122,9 +122,11 @@ public abstract class StartupScope : IDisposable
     }
 
     /// <summary>A finger down and up on the middle of a node, a frame each.</summary>
-    protected void Tap(Orlix.Engine.Ui.UiNode node)
+    protected void Tap(Orlix.Engine.Ui.UiNode node) => TapAt(node.LocalToGlobal(new System.Numerics.Vector2(node.Width / 2, node.Height / 2)));
+
+    /// <summary>A finger down and up at a point of the screen, a frame each.</summary>
+    protected void TapAt(System.Numerics.Vector2 at)
     {
-        var at = node.LocalToGlobal(new System.Numerics.Vector2(node.Width / 2, node.Height / 2));
         Host.Pointer.Post(new Orlix.Engine.Input.PointerEvent(Orlix.Engine.Input.PointerPhase.Began, 0, at.X, at.Y));
         RunFrames(1);
         Host.Pointer.Post(new Orlix.Engine.Input.PointerEvent(Orlix.Engine.Input.PointerPhase.Ended, 0, at.X, at.Y));

@@ -71,7 +71,19 @@ public sealed class CalendarLayer : UiComponent
         }
 
         var page = Module.selectedPageIndex;
-        SelectPage(page >= 0 && page < monthDates.Count ? page : monthDates.Count - 1);
+        var wanted = page >= 0 && page < monthDates.Count ? page : monthDates.Count - 1;
+
+        // Selecting the page the controller already stands on (the only page, in November 2024) changes nothing,
+        // so its month would never be drawn: draw it here.
+        if (_rollingController!.SelectedIndex == wanted)
+        {
+            OnPageChanged();
+        }
+        else
+        {
+            SelectPage(wanted);
+        }
+
         _listMonths?.AnimatePageChanges = true;
         Module.listener.OnRefreshDayStatus(this, RefreshDayStatus);
         _dayEffect?.Visible = false;

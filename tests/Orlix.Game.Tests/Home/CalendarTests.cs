@@ -1,0 +1,120 @@
+using Orlix.Engine.Ui;
+using OrlixMahjong;
+using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
+using OrlixMahjong.Modules;
+using TileFramework;
+
+namespace Orlix.Game.Tests.Home;
+
+/// <summary>The daily-challenge calendar from the home screen's daily button: pages, cells, picking, the way back, damaged month records.</summary>
+public sealed class CalendarTests : HomeScope
+{
+    private DailyChallengeModule Daily => ModulesContent.DailyChallengeModule!;
+
+    private DailyChallengeDialog? Calendar => UIManager.Instance.GetUI<DailyChallengeDialog>();
+
+    private CalendarMonthItem ShownMonth
+    {
+        get
+        {
+            var layer = Calendar!.Calendar!;
+            return Assert.IsType<CalendarMonthItem>(layer.GetChild<UiList>("listMonths")!.GetItemObject(layer.SelectedPage));
+        }
+    }
+
+    private void OpenCalendarOn(DateTimeOffset today)
+    {
+        StartOnPlayDay(2, today.AddDays(-1));
+        Tap(Panel.GetChild("Btn_Daily")!);
+        RunSeconds(1f);
+        Assert.NotNull(Calendar);
+    }
+
+    private CalendarDayItem Cell(int day) => ShownMonth.Cells.Single(c => c.InPageMonth && c.itemDate.Day == day);
+
+    [Fact]
+    public void In_november_2024_there_is_one_page_and_no_arrows()
+    {
+        OpenCalendarOn(new DateTimeOffset(2024, 11, 20, 10, 0, 0, TimeSpan.Zero));
+        Assert.Equal(1, Calendar!.Calendar!.PageCount);
+        Assert.Equal("11/2024", Calendar.Calendar.MonthText);
+        Assert.Equal(new DateTime(2024, 11, 20), Daily.selectDayDate.Date); // the page was drawn: today is picked
+        Assert.Equal("1", Cell(20).StatusPage);
+        Assert.False(Calendar.Component!.GetChild("btnLeft")!.Visible);
+        Assert.False(Calendar.Component.GetChild("btnRight")!.Visible);
+    }
+
+    [Fact]
+    public void On_march_10_2025_the_newest_of_five_pages_shows_later_days_as_future_and_a_six_week_month_shrinks()
+    {
+        OpenCalendarOn(new DateTimeOffset(2025, 3, 10, 10, 0, 0, TimeSpan.Zero));
+        Assert.Equal(5, Calendar!.Calendar!.PageCount);
+        Assert.Equal("03/2025", Calendar.Calendar.MonthText);
+        Assert.True(Calendar.Component!.GetChild("btnLeft")!.Visible);
+        Assert.False(Calendar.Component.GetChild("btnRight")!.Visible);
+        Assert.All(Enumerable.Range(11, 21).Select(Cell), c => Assert.Equal(("2", false), (c.StatusPage, c.Touchable)));
+        Assert.Equal("1", Cell(10).StatusPage); // nothing won: today is picked
+        Assert.Equal(6, ShownMonth.Row);
+        Assert.Equal(109.33, ShownMonth.Cells.First().Width, 2);
+        Assert.Equal(16, ShownMonth.DayList!.ColumnGap);
+
+        // A neighbouring month's cell does nothing; a past day is picked.
+        var february = ShownMonth.Cells.First(c => !c.InPageMonth);
+        Tap(february);
+        Assert.Equal(new DateTime(2025, 3, 10), Daily.selectDayDate.Date);
+        Tap(Cell(4));
+        Assert.Equal(new DateTime(2025, 3, 4), Daily.selectDayDate.Date);
+        Assert.Equal(("1", "0"), (Cell(4).StatusPage, Cell(10).StatusPage));
+    }
+
+    [Fact]
+    public void The_arrows_page_through_the_months_and_back_goes_home_forgetting_the_page()
+    {
+        OpenCalendarOn(new DateTimeOffset(2025, 7, 10, 10, 0, 0, TimeSpan.Zero));
+        Tap(Calendar!.Component!.GetChild("btnLeft")!);
+        RunSeconds(0.6f);
+        Assert.Equal("06/2025", Calendar.Calendar!.MonthText);
+        Assert.Equal("1", ShownMonth.GetController("c1")!.SelectedPage);
+        Assert.Equal(Calendar.Calendar.PageCount - 2, Daily.selectedPageIndex);
+
+        Tap(Calendar.Component.GetChild("btnBack")!);
+        RunSeconds(1f);
+        Assert.Null(Calendar);
+        Assert.True(MainGameHandler.IsInHomePanel);
+        Assert.Equal(-1, Daily.selectedPageIndex);
+    }
+
+    [Fact]
+    public void A_won_past_month_lights_its_cup_and_a_day_played_in_another_month_is_picked_without_fault()
+    {
+        StartOnPlayDay(2, new DateTimeOffset(2025, 3, 9, 10, 0, 0, TimeSpan.Zero));
+        for (var day = 1; day <= 28; day++)
+        {
+            Daily.SetCompletedStatus(new DateTime(2025, 2, day), 1);
+        }
+
+        Daily.selectedPageIndex = 3; // February 2025
+        Daily.challengeDate = new DateTime(2025, 1, 20);
+
+        Tap(Panel.GetChild("Btn_Daily")!);
+        RunSeconds(2f);
+        Assert.Equal("02/2025", Calendar!.Calendar!.MonthText);
+        Assert.Equal(new DateTime(2025, 1, 20), Daily.selectDayDate.Date);
+        Assert.True(Daily.IsPlayedCupWin(new DateTime(2025, 2, 1)));
+        Assert.Equal(DateTime.MinValue, Daily.challengeDate);
+        Assert.Empty(Errors);
+    }
+}
+
+/// <summary>How many Sunday-to-Saturday weeks a month page needs.</summary>
+public sealed class CalendarPageTests
+{
+    [Theory]
+    [InlineData(2025, 6, 5)] // the 1st is a Sunday
+    [InlineData(2025, 3, 6)] // the 1st is a Saturday, 31 days
+    [InlineData(2026, 2, 4)] // the 1st is a Sunday, 28 days
+    [InlineData(2024, 11, 5)]
+    public void A_month_page_counts_the_weeks_it_touches(int year, int month, int rows) =>
+        Assert.Equal(rows, CalendarMonthItem.GetRowCountForMonth(year, month));
+}

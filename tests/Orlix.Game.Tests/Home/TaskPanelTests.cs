@@ -1,0 +1,118 @@
+using Orlix.Engine.Ui;
+using OrlixMahjong;
+using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
+using OrlixMahjong.Modules;
+using TileFramework;
+
+namespace Orlix.Game.Tests.Home;
+
+/// <summary>The task panel from the home screen's task button: the gift bar's run, the gift bags it opens, the previews and the help page.</summary>
+public sealed class TaskPanelTests : HomeScope
+{
+    private static readonly DateTimeOffset FirstDay = new(2026, 5, 4, 9, 0, 0, TimeSpan.Zero);
+
+    private TaskModule Tasks => ModulesContent.TaskModule!;
+
+    private TaskMainDialog? TaskPanel => UIManager.Instance.GetUI<TaskMainDialog>();
+
+    private GiftBagDialog? Bag => UIManager.Instance.GetUI<GiftBagDialog>();
+
+    private float ComeSeconds => TaskPanel!.Component!.GetTransition("come")!.TotalDuration;
+
+    private void OpenTaskPanel(int now, int seen)
+    {
+        StartOnPlayDay(3, FirstDay);
+        Tasks.TaskProgress = now;
+        Tasks.LastSeeProgress = seen;
+        Tap(Panel.GetChild("btnTask")!);
+        Assert.NotNull(TaskPanel);
+    }
+
+    [Fact]
+    public void From_2_to_4_tasks_the_bar_runs_on_and_the_first_gift_opens_after_its_share_of_the_run()
+    {
+        OpenTaskPanel(4, 2);
+        Assert.Equal(4, TaskPanel!.Rows.Count);
+        Assert.Equal(16.667, TaskPanel.GiftBarValue, 2);
+        RunSeconds(ComeSeconds + 0.1f);
+        Assert.Null(Bag);
+        RunSeconds(0.2f);
+        Assert.Equal(1, Bag!.taskRewardLevel);
+        RunSeconds(0.3f);
+        Assert.Equal(37.667, TaskPanel.GiftBarValue, 2);
+        Assert.Equal(4, Tasks.LastSeeProgress);
+    }
+
+    [Fact]
+    public void Two_gift_levels_at_once_open_one_bag_after_the_other()
+    {
+        OpenTaskPanel(6, 2);
+        Assert.True(RunUntil(() => Bag is not null, 300), "no first bag");
+        Assert.Equal(1, Bag!.taskRewardLevel);
+        Assert.True(RunUntil(() => Bag is { RewardsShown: true }, 300), "the first bag never showed its rewards");
+        Tap(Bag.Component!.GetChild("btnCollect")!);
+        RunSeconds(1.5f);
+        Assert.Null(Bag);
+        RunSeconds(0.4f);
+        Assert.Equal(2, Bag?.taskRewardLevel);
+    }
+
+    [Theory]
+    [InlineData(8, 0)] // three gift levels at once: the bar moves, no bag opens
+    [InlineData(5, 5)] // nothing new since the last look
+    public void Runs_that_reach_no_single_new_gift_open_no_bag(int now, int seen)
+    {
+        OpenTaskPanel(now, seen);
+        RunSeconds(ComeSeconds + 2.5f);
+        Assert.Null(Bag);
+        Assert.Equal(TaskMainDialog.GetProgressBarValue(now), TaskPanel!.GiftBarValue, 3);
+    }
+
+    [Fact]
+    public void A_gift_tapped_twice_toggles_its_preview_and_another_gift_moves_it_the_help_page_closes_on_a_tap()
+    {
+        OpenTaskPanel(1, 1);
+        RunSeconds(ComeSeconds + 0.2f);
+        var gifts = TaskPanel!.Gifts;
+        var preview = TaskPanel.Preview!;
+
+        Tap(gifts[1].Root);
+        Assert.True(preview.Visible);
+        Assert.Equal("+2", preview.GetChildByPath<UiText>("reward1.title")!.Text);
+        Assert.Equal("+3", preview.GetChildByPath<UiText>("reward2.title")!.Text);
+        var first = preview.X;
+        Tap(gifts[1].Root);
+        Assert.False(preview.Visible);
+        Tap(gifts[1].Root);
+        Tap(gifts[2].Root);
+        Assert.True(preview.Visible);
+        Assert.NotEqual(first, preview.X);
+        Assert.Equal("+4", preview.GetChildByPath<UiText>("reward2.title")!.Text);
+
+        Tap(TaskPanel.Component!.GetChildByPath("n16.n7")!);
+        RunSeconds(0.5f);
+        var help = UIManager.Instance.GetUI<TaskInfoDialog>()!;
+        var mask = help.Component!.GetChild("mask")!;
+        Assert.Equal(UiStage.Root.Width * 2, mask.Width);
+        TapAt(new System.Numerics.Vector2(60, 200)); // outside the page
+        RunSeconds(0.5f);
+        Assert.Null(UIManager.Instance.GetUI<TaskInfoDialog>());
+        Assert.NotNull(TaskPanel);
+    }
+}
+
+/// <summary>Where the task panel's gift bar stands for a count of finished tasks.</summary>
+public sealed class TaskGiftBarTests
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 16.667)]
+    [InlineData(3, 25)]
+    [InlineData(4, 37.667)]
+    [InlineData(6, 63)]
+    [InlineData(7, 81.5)]
+    [InlineData(8, 100)]
+    public void The_gift_bar_puts_the_gifts_at_25_63_and_100(int tasks, double value) =>
+        Assert.Equal(value, TaskMainDialog.GetProgressBarValue(tasks), 3);
+}
