@@ -19,11 +19,11 @@ using Main = OrlixMahjong.OrlixMahjong;
 //     dotnet run --project tools/PanelShots -- <scene> <language> <out.png> [repository root]
 // Scenes: tutorial (the first tip over the first tutorial board), hard (the hard-level tip of stage 10), fullcombo
 // (the full-combo banner over a board), deadboard (the dead-board hint of a board without a free pair), themes (the
-// tile-face theme dialog the game's settings open).
+// tile-face theme dialog the game's settings open), select (a selected tile beside a hinted pair).
 // One picture per run: a process holds one window.
 if (args.Length < 3)
 {
-    Console.Error.WriteLine("usage: PanelShots <tutorial|hard|fullcombo|deadboard|themes> <language, e.g. en or ja> <out.png> [repository root]");
+    Console.Error.WriteLine("usage: PanelShots <tutorial|hard|fullcombo|deadboard|themes|select> <language, e.g. en or ja> <out.png> [repository root]");
     return 2;
 }
 
@@ -48,6 +48,18 @@ var scenes = new Dictionary<string, (Action Start, double Seconds)>
         PlayLevelEntry.Open(12);
         ModulesContent.TimerModule.Delay(2.5f, () => MainGameHandler.GamePanel!.PlayFullComboEffect());
     }, 2.9),
+    ["select"] = (() =>
+    {
+        PlayLevelEntry.Open(12);
+        ModulesContent.TimerModule.Delay(2.5f, () =>
+        {
+            var layer = MainGameHandler.GamePanel!.GameLayer;
+            layer.CheckHint();
+            var hinted = layer.Cards.Values.Where(c => c.IsHinted).Select(c => c.Info.Pos).ToHashSet();
+            var free = layer.Cards.Values.First(c => c.AllowClick() && !hinted.Contains(c.Info.Pos));
+            layer.OnClickCard(free);
+        });
+    }, 3.6),
     ["themes"] = (() =>
     {
         PlayLevelEntry.Open(12);
