@@ -268,7 +268,11 @@ public sealed class CalendarLayer : UiComponent
             _dailyChallengeDialog?.RefreshCupIcon(selected, page);
         }
 
-        cup?.GetChild("ef_dc1")?.Visible = true;
+        if (cup?.GetChild<UiComponent>("ef_dc1") is { } burst)
+        {
+            burst.Visible = true;
+            EffectHelper.CreateEffectObj(burst, EffectHelper.ef_dc);
+        }
     }
 
     private static bool SameMonth(DateTime a, DateTime b) => a.Year == b.Year && a.Month == b.Month;

@@ -82,6 +82,11 @@ public sealed class DailyChallengeDialog : BaseUI
     {
         _currentPage = -1;
         AudioManager.Instance.PlaySound(AudioIds.CommonOpenWindows);
+        AdHandler.CheckBannerShowFull(false);
+        if (_panel.GetChild<UiComponent>("ef_dcbg") is { } background)
+        {
+            EffectHelper.CreateEffectObj(background, EffectHelper.ef_dcbg);
+        }
     }
 
     public override void OnClose(object[] args)

@@ -41,6 +41,7 @@ public sealed partial class CompleteDialog : NewBoardClosingDialog
 
     public override void OnInit(UiComponent uiObject, object[]? args)
     {
+        AdHandler.ShowFullAfterLevelComplete();
         _panel = uiObject;
         _taskNode = uiObject.GetChild<UiComponent>("n23");
         _taskProgress = uiObject.GetChildByPath<UiProgressBar>("n23.n28");

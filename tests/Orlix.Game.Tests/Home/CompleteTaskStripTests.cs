@@ -1,0 +1,44 @@
+using Orlix.Engine.Ui;
+using OrlixMahjong;
+using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
+using OrlixMahjong.Modules;
+using TileFramework;
+
+namespace Orlix.Game.Tests.Home;
+
+/// <summary>The level-complete dialog's task strips after a win played from the home screen.</summary>
+public sealed class CompleteTaskStripTests : HomeScope
+{
+    [Fact]
+    public void A_win_that_completes_two_levels_of_a_task_shows_a_strip_for_each_one_after_the_other()
+    {
+        StartOnPlayDay(3, new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero), stage: 6);
+        var tasks = ModulesContent.TaskModule!;
+        var main = tasks.GetCurrentTaskListeners().Single(l => l.TaskData.TaskType == TaskType.FinishMainStage);
+        var first = TaskDataDefine.GetGoal(TaskType.FinishMainStage, 1);
+        var second = TaskDataDefine.GetGoal(TaskType.FinishMainStage, 2);
+        tasks.StartMainLevel = Play.StageId + 1 - second; // the next win reaches the second level's goal
+
+        Tap(Home.PlayButton!);
+        WinRunningLevel();
+        var complete = UIManager.Instance.GetUI<CompleteDialog>()!;
+        var strip = complete.Component!.GetChild("n23")!;
+        Assert.Equal([new TaskStrip(TaskType.FinishMainStage, 1, 0), new TaskStrip(TaskType.FinishMainStage, 2, 0)],
+            complete.CompletedTasks.Select(t => t with { MergeCardId = 0 }));
+        Assert.Equal(3, main.TaskData.CurrentLevel);
+        Assert.Equal("task", complete.Component.GetController("isGoldCollect")!.SelectedPage);
+        Assert.False(strip.Visible);
+
+        RunSeconds(CompleteDialog.FirstStripDelay + 0.1f);
+        Assert.True(strip.Visible);
+        Assert.Equal(TaskDataDefine.GetGoalText(TaskType.FinishMainStage, first), complete.TaskStripText);
+        RunSeconds(CompleteDialog.StripStay + CompleteDialog.StripGap);
+        Assert.Equal(TaskDataDefine.GetGoalText(TaskType.FinishMainStage, second), complete.TaskStripText);
+
+        // No gift was reached (two tasks): the level bar runs after the strips and the screen is free again.
+        Assert.True(RunUntil(() => !UIManager.Instance.IsMaskShown, 600));
+        Assert.Equal(2, tasks.TaskProgress);
+        Assert.Null(UIManager.Instance.GetUI<TaskMainDialog>());
+    }
+}
