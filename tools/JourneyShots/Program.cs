@@ -18,7 +18,7 @@ using Main = OrlixMahjong.OrlixMahjong;
 // Pictures of the journey's screens, reached through the real start-up on a new save with the desktop SDK speaking
 // the given language, on a day of the first shipped event, drawn by the real renderer:
 //     dotnet run --project tools/JourneyShots -- <scene> <language> <out.png> [repository root]
-// Scenes: intro (the daily intro), map (the map at level 7), board (a gold-tile level with its goal panel docked),
+// Scenes: intro (the daily intro), map (the map at level 3, the path up to its first chest), board (a gold-tile level with its goal panel docked),
 // win (the win dialog of level 4 as its chest bar moves). One picture per run: a process holds one window.
 if (args.Length < 3)
 {
@@ -60,7 +60,7 @@ var scenes = new Dictionary<string, (Action Start, double Seconds)>
     }, 1.2),
     ["map"] = (() =>
     {
-        Enter(7);
+        Enter(3);
         UIManager.Instance.OpenUI<ActivityMapDialog>();
     }, 1.5),
     ["board"] = (() => Enter(3).StartGame(true), 4.0),

@@ -18,6 +18,9 @@ public sealed partial class ActivityMapDialog
 
     public const float HiddenCloudY = 10000f;
 
+    /// <summary>How far a short path's lowest item reaches into the shade above the play button.</summary>
+    public const float BottomOverlap = 100f;
+
     /// <summary>The layout x of a point's body in its item; the path swings around it.</summary>
     private const float BodyX = 390f;
 
@@ -59,9 +62,26 @@ public sealed partial class ActivityMapDialog
         _levelList.NumItems = _itemCount;
         _levelList.OnScroll.Add(LevelListOnMove);
         _itemHeight = _levelList.NumItems > 0 ? _levelList.ContentSize / _levelList.NumItems : 0f;
+        AlignPathToBottom();
         ShowLevelAnim();
         _panel.GetController("c1")?.SelectedIndex = Journey.CurrentActivityFinish() ? 1 : 0;
     }
+
+    /// <summary>A path shorter than the screen starts at the bottom, above the play button, not at the top.</summary>
+    private void AlignPathToBottom()
+    {
+        if (_levelList is not { } list)
+        {
+            return;
+        }
+
+        // The lowest point's item ends under its dots, so it may reach into the shade above the play button.
+        var bottom = (_panel.GetChild("bottomShade")?.Y ?? _panel.Height) + BottomOverlap;
+        list.Y = Math.Max(0f, bottom - list.ContentSize);
+    }
+
+    /// <summary>Where the top of the path is on the screen.</summary>
+    private float PathTop => _levelList is { } list ? list.Y - list.ScrollPos : 0f;
 
     private void LevelItemRenderer(int index, UiNode item) => ShowItemByLevel(_itemCount - index, item);
 
@@ -304,6 +324,7 @@ public sealed partial class ActivityMapDialog
             _itemCount = GetMaxItemCount();
             list.NumItems = _itemCount;
             list.RefreshItems();
+            AlignPathToBottom();
             list.SetScrollPos(list.ContentSize - fromBottom);
             list.ScrollToView(Math.Max(_itemCount - current - 2, 0), ScrollSeconds);
             UIManager.Instance.CloseMask(MaskIds.ActivityMapDialog);
@@ -325,7 +346,7 @@ public sealed partial class ActivityMapDialog
 
         _cloudComp.Y = Journey.InfoData.currentLevel > 80
             ? HiddenCloudY
-            : Math.Min(-_levelList.ScrollPos, 100f) - _cloudComp.Height + CloudOverlap;
+            : Math.Min(PathTop, 100f) - _cloudComp.Height + CloudOverlap;
     }
 
     private void InitBgList()
@@ -369,7 +390,7 @@ public sealed partial class ActivityMapDialog
     {
         if (_levelList is { NumItems: > 0 } list && _bgList is not null)
         {
-            var y = -list.ScrollPos;
+            var y = PathTop;
             var content = list.ContentSize;
             var bgY = ((y - ((content * JourneyModule.MapLevelCount / list.NumItems) - content)) / 5f) + _mapOffsetY;
             _bgList.SetScrollPos(-bgY);
