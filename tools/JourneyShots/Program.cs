@@ -18,11 +18,11 @@ using Main = OrlixMahjong.OrlixMahjong;
 // Pictures of the journey's screens, reached through the real start-up on a new save with the desktop SDK speaking
 // the given language, on a day of the first shipped event, drawn by the real renderer:
 //     dotnet run --project tools/JourneyShots -- <scene> <language> <out.png> [repository root]
-// Scenes: intro (the daily intro), map (the map at level 3, the path up to its first chest), board (a gold-tile level with its goal panel docked),
+// Scenes: home (the home screen with the journey button), intro (the daily intro), map (the map at level 3, the path up to its first chest), board (a gold-tile level with its goal panel docked),
 // win (the win dialog of level 4 as its chest bar moves). One picture per run: a process holds one window.
 if (args.Length < 3)
 {
-    Console.Error.WriteLine("usage: JourneyShots <intro|map|board|win> <language, e.g. en or ja> <out.png> [repository root]");
+    Console.Error.WriteLine("usage: JourneyShots <home|intro|map|board|win> <language, e.g. en or ja> <out.png> [repository root]");
     return 2;
 }
 
@@ -53,6 +53,7 @@ static JourneyModule Enter(int level)
 
 var scenes = new Dictionary<string, (Action Start, double Seconds)>
 {
+    ["home"] = (() => Enter(1), 1.0),
     ["intro"] = (() =>
     {
         Enter(1);

@@ -245,4 +245,20 @@ public sealed class JourneyScreenTests : ScreenScope
 
         Assert.Equal(page, dialog.Node!.GetChild<UiComponent>("Bnt_Continue")!.GetController("HardLable")!.SelectedIndex);
     }
+
+    [Fact]
+    public void The_first_main_levels_after_joining_the_challenge_show_the_double_score_notice_above_the_layout_place()
+    {
+        ChallengeEvent.JoinToday();
+        Open(BoardLayouts.AllFree(1, 1, 2, 2, 3, 3, 3, 3), stage: 30);
+        Assert.True(Module.IsDoubleScoreLevel());
+
+        Panel!.ShowDoubleScoreTips();
+        Host.RunSeconds(1.1);
+
+        Assert.True(Goal.Visible);
+        Assert.Equal(1, Goal.GetController("c1")!.SelectedIndex);
+        Assert.Equal(Goal.StartPos.Y - 100, Goal.Y);
+        Assert.Equal("Double score! (1/3)", Goal.GetChild<UiText>("Target_Description")!.Text);
+    }
 }

@@ -28,7 +28,8 @@ public class ScoreActivityComp : UiComponent
     public const float MaskAlpha = 0.7f;
     public const float DoubleScoreDelay = 1f;
 
-    private static readonly string[] TargetKeys = ["activity_goal_1", "activity_goal_2", "activity_goal_2", "activity_goal_3", "activity_goal_4"];
+    /// <summary>The goal texts by goal kind (Normal, MarkCard, GoldCard, BackCard, ClipCard).</summary>
+    public static readonly IReadOnlyList<string> GoalTextKeys = ["activity_goal_1", "activity_goal_2", "activity_goal_2", "activity_goal_3", "activity_goal_4"];
 
     private readonly List<UiComponent> _goldTargetList = [];
     private string[] targetLan = [];
@@ -57,7 +58,7 @@ public class ScoreActivityComp : UiComponent
 
     public void Init()
     {
-        targetLan = [.. TargetKeys.Select(LanguageManager.Instance.GetLanguageText)];
+        targetLan = [.. GoalTextKeys.Select(LanguageManager.Instance.GetLanguageText)];
         Target_Description = GetChild<UiText>("Target_Description");
         Target_Score = GetChild<UiText>("Target_no");
         mergeIcon1 = GetChildByPath<UiLoader>("n45.icon1");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gen;
 using Orlix.Engine.Ui;
 using Orlix.Engine.Ui.Particles;
 using OrlixMahjong.Handlers;
@@ -21,8 +22,6 @@ public sealed partial class ActivityCompleteDialog : NewBoardClosingDialog
     public const float BarDelay = 1.7f;
     public const float BarSeconds = 1f;
     public const float ChestDelay = 1f;
-
-    private static readonly string[] TargetKeys = ["activity_goal_1", "activity_goal_2", "activity_goal_2", "activity_goal_3", "activity_goal_4"];
 
     private UiComponent _panel = null!;
     private UiComponent? node;
@@ -70,7 +69,7 @@ public sealed partial class ActivityCompleteDialog : NewBoardClosingDialog
         activityBtnBack = node?.GetChild<UiButton>("Btn_Back");
         giftBar = node?.GetChild<UiComponent>("giftBar");
         InitTaskStrip();
-        targetLan = [.. TargetKeys.Select(LanguageManager.Instance.GetLanguageText)];
+        targetLan = [.. ScoreActivityComp.GoalTextKeys.Select(LanguageManager.Instance.GetLanguageText)];
         if (activityBtnPlay is not null)
         {
             UIHelper.SetButtonText(activityBtnPlay, "common_continue");
@@ -173,11 +172,9 @@ public sealed partial class ActivityCompleteDialog : NewBoardClosingDialog
 
         if (node?.GetChild<UiComponent>("n44") is { } holder)
         {
-            _efComplete = EffectHelper.CreateEffectObj(holder, AssetAddressesOfComplete);
+            _efComplete = EffectHelper.CreateEffectObj(holder, AssetAddresses.MainBundle_MainBundle_prefab_ef_complete);
         }
     }
-
-    private static Managers.Res.HostAssetAddress AssetAddressesOfComplete => Gen.AssetAddresses.MainBundle_MainBundle_prefab_ef_complete;
 
     /// <summary>Closing early never loses a due chest, and no reward mask outlives the dialog.</summary>
     public override void OnClose(object[] args)
