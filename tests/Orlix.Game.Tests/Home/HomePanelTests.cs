@@ -115,4 +115,16 @@ public sealed class HomePanelTests : HomeScope
         Assert.Equal(1, Panel.GetChild<UiComponent>("btnSettings")!.GetController("c1")!.SelectedIndex);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void The_task_button_counts_down_to_midnight_and_shows_zero_for_a_task_set_of_an_earlier_day()
+    {
+        StartOnPlayDay(3, new DateTimeOffset(2026, 4, 6, 21, 30, 0, TimeSpan.Zero));
+        Assert.True(Panel.GetChild("btnTask")!.Visible);
+        Assert.Equal("02:29:59", Home.TaskTimeText);
+
+        ModulesContent.TaskModule!.LastLoginDay = new DateTime(2026, 4, 7);
+        RunSeconds(1.1f);
+        Assert.Equal("00:00:00", Home.TaskTimeText);
+    }
 }
