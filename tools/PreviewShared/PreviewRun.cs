@@ -34,15 +34,18 @@ internal sealed class PreviewRun : IDisposable
     public EngineHost Host { get; }
 
     /// <summary>Draws the stage for <paramref name="frames"/> frames and writes the last one to <paramref name="pngPath"/>.</summary>
-    public void DrawFrames(int frames, string pngPath)
+    public void DrawFrames(int frames, string pngPath) => Draw(Host, Content, Log, frames, pngPath);
+
+    /// <summary>Runs the host in an offscreen window for <paramref name="frames"/> frames and writes the last one as PNG.</summary>
+    public static void Draw(EngineHost host, string content, IHostLog log, int frames, string pngPath)
     {
-        using var renderer = new UiTreeRenderer(() => UiStage.Root, Path.Combine(Content, "fonts"), Log);
-        using var game = new EngineGame(Host, new WindowOptions { Width = 540, Height = 960 }, renderer)
+        using var renderer = new UiTreeRenderer(() => UiStage.Root, Path.Combine(content, "fonts"), log);
+        using var game = new EngineGame(host, new WindowOptions { Width = 540, Height = 960 }, renderer)
         {
             FrameLimit = frames,
             ScreenshotPath = pngPath,
         };
-        using var redraw = Host.OnFrame(FramePhase.Draw, () =>
+        using var redraw = host.OnFrame(FramePhase.Draw, () =>
         {
             if (renderer.IsStale)
             {

@@ -52,6 +52,15 @@ public sealed partial class PlayerInfoDialog : BaseUI
         _pen = uiObject.GetChild("n103");
         _btnSave = uiObject.GetChild("btnSave");
         uiObject.GetChildByPath("bg.btnClose")?.Visible = false;
+        foreach (var (path, key) in new[] { ("bg.title", "player_info_title"), ("avatarLabel", "player_info_avatar") })
+        {
+            if (uiObject.GetChildByPath(path) is { } label)
+            {
+                UIHelper.SetTextFieldText(label, key);
+            }
+        }
+
+        _inputPlayerName?.PromptText = LanguageManager.Instance.GetLanguageText("player_info_name");
         _inputPlayerName?.OnChanged.Add(OnInputPlayerNameChanged);
         (_btnSave as UiComponent)?.GetController("number")?.SelectedIndex = 1;
         if (_btnSave is UiButton save)

@@ -1,5 +1,6 @@
 using Orlix.Engine.Ui;
 using Orlix.Scripts.Dialog;
+using OrlixMahjong.Helpers;
 using OrlixMahjong.Modules;
 using TileFramework;
 
@@ -40,6 +41,10 @@ public sealed class ChallengeActEntranceButton : UiButton, IHomeChallengeEntranc
         _txtChallengeActRankNum = GetChild<UiText>("txtRankNum");
         _imgAct = GetChild<UiLoader>("imgAct");
         _ctrl = GetController("c1");
+        if (GetChild("label") is { } label)
+        {
+            UIHelper.SetTextFieldText(label, "challenge_entrance");
+        }
         OnClick.Add(OnClickEntrance);
     }
 

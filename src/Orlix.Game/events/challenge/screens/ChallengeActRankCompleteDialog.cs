@@ -67,6 +67,10 @@ public sealed partial class ChallengeActRankCompleteDialog : BaseUI
         _rankList = uiObject.GetChildByPath<UiList>("rankList");
         _btnContinue = uiObject.GetChild<UiButton>("btnContinue");
         _mirrorRankItem = uiObject.GetChild("mirrorRankItem") as RankItemComp;
+        if (uiObject.GetChild("timeLabel") is { } timeLabel)
+        {
+            UIHelper.SetTextFieldText(timeLabel, "challenge_time_left");
+        }
         _isClosed = false;
         _audioTimers.Clear();
         if (_btnContinue is not null)

@@ -52,6 +52,10 @@ public sealed class ChallengeActivityStartDialog : BaseUI
         _countDown = uiObject.GetChild("txtCountDown") as CountDownTime;
         _gGraph = uiObject.GetChild<UiComponent>("ef_StartDialog");
         _imgThemeCard = uiObject.GetChild<UiLoader>("imgTheme");
+        if (uiObject.GetChild("timeLabel") is { } timeLabel)
+        {
+            UIHelper.SetTextFieldText(timeLabel, "challenge_time_left");
+        }
         if (_btnClose is not null)
         {
             UIHelper.BindClickAction(_btnClose, OnClickClose);
