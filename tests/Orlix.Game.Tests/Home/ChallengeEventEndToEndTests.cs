@@ -99,12 +99,13 @@ public sealed class ChallengeEventEndToEndTests : ChallengeEventScope
         var shuffles = PropsHandler.GetPropsCount(PropsType.Shuffle);
         Clock.UtcNow = Clock.UtcNow.AddDays(1);
 
-        // The game quits while the result is open, before the award is collected: nothing is paid or lost.
+        // The game quits while the award's gift bag is open, before it is collected: nothing is paid or lost.
         RunFrames(2);
         Relaunch();
         DeviceClock.Current = Clock;
         RunIntoMainScene();
-        Assert.True(RunUntil(() => Open<ChallengeActRankDialog>() is not null, 600));
+        Assert.True(RunUntil(() => Open<GiftBagDialog>() is not null, 600));
+        Assert.NotNull(Open<ChallengeActRankDialog>());
         Assert.Equal("0d 0h", Entrance.CountDown!.Text);
         Assert.Equal("1", Entrance.RankText);
         Host.NotifyQuit();
@@ -119,6 +120,10 @@ public sealed class ChallengeEventEndToEndTests : ChallengeEventScope
         var ranking = Open<ChallengeActRankDialog>()!;
         Assert.Equal("0d 0h", ranking.CountDown!.Text);
         Assert.Equal(("MeiLi2", "ui://Common/icon_avatar5"), (ranking.SelfRow!.PlayerName, ranking.SelfRow.AvatarUrl));
+        var bag = WaitFor<GiftBagDialog>();
+        Assert.True(RunUntil(() => bag.RewardsShown));
+        Assert.Equal((PropsType.Hint, 3), bag.FirstReward);
+        TapIn(bag, "btnCollect");
         WaitClosed<ChallengeActRankDialog>();
         RestartOnClock();
         Assert.False(Challenge.IsJoin);

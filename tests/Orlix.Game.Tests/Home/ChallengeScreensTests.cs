@@ -170,7 +170,7 @@ public sealed class ChallengeScreensTests : ChallengeEventScope
 
         ranking.OnClickGiftIcon(podiumChest, ChallengeActivityModule.AwardEntries(Challenge.GetRewardInfoByRankIndex(1)), null);
         Assert.NotNull(ranking.ShownPreview);
-        Assert.Equal("x3", ranking.ShownPreview!.GetChildByPath<UiText>("reward0.count")!.Text);
+        Assert.Equal("+3", ranking.ShownPreview!.GetChildByPath<UiText>("reward1.title")!.Text);
         ranking.OnClickGiftIcon(podiumChest, [], null);
         Assert.Null(ranking.ShownPreview);
     }

@@ -197,10 +197,11 @@ public sealed partial class ChallengeActivityModule
         _challengeActData.isJoin && (_challengeActData.currentActCircle != GetCurrentCircle() || !IsOpen(true));
 
     /// <summary>
-    /// Settles the ended circle: pays the award of the player's rank, when there is one, and ends the join in the
-    /// same step, so the award is paid exactly once. False when there was nothing to settle.
+    /// Settles the ended circle: pays the award of the player's rank (times <paramref name="mul"/>, 2 after a
+    /// watched video), when there is one, and ends the join in the same step, so the award is paid exactly once.
+    /// False when there was nothing to settle.
     /// </summary>
-    public bool SettleEndedCircle()
+    public bool SettleEndedCircle(int mul = 1)
     {
         if (!IsCircleToSettle())
         {
@@ -209,7 +210,7 @@ public sealed partial class ChallengeActivityModule
 
         if (GetMineRewardInfo() is { } award)
         {
-            PayAward(award);
+            PayAward(award, mul);
         }
 
         IsJoin = false;
@@ -239,16 +240,16 @@ public sealed partial class ChallengeActivityModule
         return entries;
     }
 
-    private static void PayAward(ChallengeActAward award)
+    private static void PayAward(ChallengeActAward award, int mul)
     {
         if (award.reward_magic_num > 0)
         {
-            PropsHandler.AddProps(PropsType.Hint, award.reward_magic_num);
+            PropsHandler.AddProps(PropsType.Hint, mul * award.reward_magic_num);
         }
 
         if (award.reward_shuffle_num > 0)
         {
-            PropsHandler.AddProps(PropsType.Shuffle, award.reward_shuffle_num);
+            PropsHandler.AddProps(PropsType.Shuffle, mul * award.reward_shuffle_num);
         }
     }
 

@@ -241,6 +241,14 @@ public sealed partial class GiftBagDialog : BaseUI
             return;
         }
 
+        // A challenge award ends the joined circle in the same step, so a quit before collecting loses nothing and
+        // the award is paid once; the event pays it.
+        if (curGiftType == GiftType.ChallengeAct && ModulesContent.ChallengeActivityModule is { } challenge)
+        {
+            challenge.SettleEndedCircle(mul);
+            return;
+        }
+
         PropsHandler.AddProps(_rewardProps, mul * _rewardPropCount);
         PropsHandler.AddProps(_rewardProps2, mul * _rewardPropCount2);
     }

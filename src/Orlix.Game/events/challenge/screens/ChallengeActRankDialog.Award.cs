@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlix.Engine.Ui;
+using OrlixMahjong.Components;
 using OrlixMahjong.Helpers;
 using OrlixMahjong.Modules;
 using TileFramework;
@@ -9,9 +10,7 @@ namespace OrlixMahjong.Dialog;
 // The chest previews of the ranking and the collecting of an ended circle's award.
 public sealed partial class ChallengeActRankDialog
 {
-    public const string PreviewUrl = "ui://ChallengeActivity/AwardPreview";
-
-    private UiComponent? _rewardPreviewComp;
+    private RewardPreviewComp? _rewardPreviewComp;
     private UiTransition? _transRewardPreviewCompStart;
     private string lastShowGiftName = "";
     private UiComponent? _giftComp;
@@ -44,7 +43,7 @@ public sealed partial class ChallengeActRankDialog
             holder.AddChild(_rewardPreviewComp);
         }
 
-        FillPreview(rewards);
+        _rewardPreviewComp.Init(rewards);
         ShowRewardPreview(giftComp, holder);
     }
 
@@ -55,7 +54,7 @@ public sealed partial class ChallengeActRankDialog
             return;
         }
 
-        _rewardPreviewComp = UiPackages.CreateObjectFromUrl(PreviewUrl) as UiComponent;
+        _rewardPreviewComp = UiPackages.CreateObjectFromUrl(RewardPreviewComp.Url) as RewardPreviewComp;
         if (_rewardPreviewComp is null)
         {
             return;
@@ -65,24 +64,6 @@ public sealed partial class ChallengeActRankDialog
         _rewardPreviewComp.Touchable = false;
         _panel.AddChild(_rewardPreviewComp);
         _transRewardPreviewCompStart = _rewardPreviewComp.GetTransition("come1");
-    }
-
-    private void FillPreview(List<RewardStringInfo> rewards)
-    {
-        for (var i = 0; i < 2; i++)
-        {
-            if (_rewardPreviewComp?.GetChild<UiComponent>(string.Format(Util.Culture, "reward{0}", i)) is not { } entry)
-            {
-                continue;
-            }
-
-            entry.Visible = i < rewards.Count;
-            if (i < rewards.Count)
-            {
-                entry.GetChild<UiLoader>("icon")?.Url = rewards[i].Type == "Hint" ? "ui://Common/icon_reward_hint" : "ui://Common/icon_reward_shuffle";
-                entry.GetChild<UiText>("count")?.Text = "x" + rewards[i].count.ToString(Util.Culture);
-            }
-        }
     }
 
     private void ShowRewardPreview(UiComponent giftComp, UiComponent holder)
@@ -128,16 +109,18 @@ public sealed partial class ChallengeActRankDialog
         }
     }
 
-    // The award of the player's rank is collected: paid, and the circle settled, in one step.
+    // The award of the player's rank comes out of the gift bag at the dialog's centre; the bag pays it and ends the
+    // joined circle in one step, and its closing closes the ranking.
     private void OpenAward(ChallengeActAward award)
     {
-        if (ModulesContent.ChallengeActivityModule?.SettleEndedCircle() != true)
+        if (_panel is null || UIManager.Instance.GetUI<ChallengeActRankDialog>() != this
+            || UIManager.Instance.OpenUI<GiftBagDialog>(GiftType.ChallengeAct) is not { } bag)
         {
             return;
         }
 
-        var entries = ChallengeActivityModule.AwardEntries(award);
-        BigTips.ShowTips(string.Join("  ", entries.Select(e => "+" + e.count.ToString(Util.Culture) + " " + e.Type)));
-        OnAchievedAward();
+        var top = UIManager.Instance.TopLayer;
+        bag.OpenGiftAnim(top.GlobalToLocal(_panel.LocalToGlobal(Centre)), award.id.ToString(Util.Culture));
+        bag._onClose = OnAchievedAward;
     }
 }
