@@ -56,6 +56,9 @@ public static class ActivityCardHelper
             }
         }
 
-        return new ThemeEffectObj(GetActivityThemeEffectAsset(activityId), activityId);
+        // Taken from the moment it is made, so two requests before either flies get two trails.
+        var made = new ThemeEffectObj(GetActivityThemeEffectAsset(activityId), activityId);
+        made.UseEffect();
+        return made;
     }
 }

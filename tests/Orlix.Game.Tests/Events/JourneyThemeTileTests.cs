@@ -44,15 +44,4 @@ public sealed class JourneyThemeTileTests : PlayScope
         Assert.All(themed, c => Assert.Equal(ActivityCardHelper.GetActivityThemeRealId(eventId, (40 % 2) + 1), c.cardId));
         Assert.Equal([themed[0].cardId], Module.ActThemeCardIDs);
     }
-
-    [Fact]
-    public void Two_trails_at_once_are_two_objects()
-    {
-        var first = ActivityCardHelper.GetThemeEffectObj(-1);
-        first.UseEffect();
-        var second = ActivityCardHelper.GetThemeEffectObj(-1);
-
-        Assert.NotSame(first, second);
-        Assert.True(first.IsActive);
-    }
 }

@@ -139,6 +139,7 @@ public sealed class JourneyRunTests : HomeScope, IDisposable
         // A player past stage 30 meets the running event at the next start.
         StartRun();
         Assert.False(Journey.HasActivity);
+        Assert.Equal(1, Panel.GetController("HasAct")!.SelectedIndex);
         Play.StageId = JourneyModule.LimitLevel + 1;
         Play.HasShowHowToPlay = true;
         Quit();

@@ -4,6 +4,7 @@ using Orlix.Scripts.Game.SaveData;
 using OrlixMahjong;
 using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
+using OrlixMahjong.Helpers;
 using OrlixMahjong.Modules;
 using TileFramework;
 
@@ -260,5 +261,23 @@ public sealed class JourneyScreenTests : ScreenScope
         Assert.Equal(1, Goal.GetController("c1")!.SelectedIndex);
         Assert.Equal(Goal.StartPos.Y - 100, Goal.Y);
         Assert.Equal("Double score! (1/3)", Goal.GetChild<UiText>("Target_Description")!.Text);
+    }
+
+    [Fact]
+    public void Two_trails_fly_at_once_on_the_effect_layer_and_are_taken_again_once_they_have_landed()
+    {
+        var first = new[] { ActivityCardHelper.GetThemeEffectObj(-1), ActivityCardHelper.GetThemeEffectObj(-1) };
+        foreach (var trail in first)
+        {
+            trail.PlayEffect(new System.Numerics.Vector2(100, 100), new System.Numerics.Vector2(500, 900), 0.1f);
+        }
+
+        Assert.NotSame(first[0], first[1]);
+        Assert.All(first, t => Assert.Same(Panel!.EffectLayer, t.EffectComponent.Parent));
+        Host.RunSeconds(0.7);
+
+        Assert.Equal(500, first[0].EffectComponent.X, 1);
+        var again = new[] { ActivityCardHelper.GetThemeEffectObj(-1), ActivityCardHelper.GetThemeEffectObj(-1) };
+        Assert.Equal(first.ToHashSet(), again.ToHashSet());
     }
 }
