@@ -115,9 +115,32 @@ public sealed class LevelEndTests : ScreenScope
     }
 
     [Fact]
-    public void A_tap_on_the_mask_during_the_final_collect_hides_the_rest_and_opens_the_dialog_at_once()
+    public void The_final_collect_runs_on_real_time_even_while_the_game_time_stands_still()
     {
         Open(AllFree(1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6), Stage);
+        TakePair(View(0, 0, 0), View(0, 0, 4));
+        Host.RunSeconds(1.3);
+        Assert.True(Board.IsGameFinish);
+        int Left() => Module.gameInfo.infos.Values.Count(info => !info.IsDispose);
+        var before = Left();
+
+        Host.Time.TimeScale = 0f;
+        try
+        {
+            Host.RunSeconds(2);
+        }
+        finally
+        {
+            Host.Time.TimeScale = 1f;
+        }
+
+        Assert.True(Left() < before, $"{Left()} of {before} tiles left");
+    }
+
+    [Fact]
+    public void A_tap_on_the_mask_during_the_final_collect_hides_the_rest_and_opens_the_dialog_at_once()
+    {
+        Open(AllFree(1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6, 7, 7, 8, 8, 9, 9, 10, 10), Stage);
         var finished = Module.FinishGameCount;
         TakePair(View(0, 0, 0), View(0, 0, 4));
         Host.RunSeconds(1.3); // merge animation and the end check: the level is booked and the collect begins
@@ -125,7 +148,7 @@ public sealed class LevelEndTests : ScreenScope
         Host.RunSeconds(Panel!.Banner!.GetTransition("come")!.TotalDuration + 0.2);
         Assert.Null(Complete);
         int Left() => Module.gameInfo.infos.Values.Count(info => !info.IsDispose);
-        Assert.True(Left() > 2);
+        Assert.True(Left() > 2, $"{Left()} left");
 
         Tap(UiStage.Root.LocalToGlobal(new System.Numerics.Vector2(UiStage.Root.Width / 2, 300)));
 

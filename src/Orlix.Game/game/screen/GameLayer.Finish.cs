@@ -27,7 +27,8 @@ public partial class GameLayer
     private static readonly int[] CollectThresholds = [7, 6, 5, 4, 3, 2, 1];
     private static readonly float[] CollectSteps = [0.2f, 0.22f, 0.24f, 0.26f, 0.3f, 0.35f, 0.5f];
 
-    private readonly List<ITimer> _autoCollectDelayTweens = [];
+    // The final collect's delayed steps: on unscaled time, killed together when a tap ends the collect.
+    private readonly List<Orlix.Engine.Tweening.Tween> _autoCollectDelayTweens = [];
     private Action<List<int>>? _maskClickHandler;
     private UiGraph? _deadOverlay;
     private int _endCheckKey;
@@ -249,9 +250,9 @@ public partial class GameLayer
 
     public void StopAutoPlayCollect()
     {
-        foreach (var timer in _autoCollectDelayTweens)
+        foreach (var delayed in _autoCollectDelayTweens.ToArray())
         {
-            ModulesContent.TimerModule?.StopTimer(timer);
+            delayed.Kill();
         }
 
         _autoCollectDelayTweens.Clear();
@@ -421,15 +422,16 @@ public partial class GameLayer
 
     private void AddCollectDelay(float seconds, Action action)
     {
-        ITimer? timer = null;
-        timer = ModulesContent.TimerModule?.Delay(seconds, () =>
+        Orlix.Engine.Tweening.Tween? delayed = null;
+        delayed = tw.RunTween(this, tw.Callback(seconds, () =>
         {
-            _autoCollectDelayTweens.Remove(timer!);
+            _autoCollectDelayTweens.Remove(delayed!);
             action();
-        });
-        if (timer is not null)
+        }));
+        if (delayed is not null)
         {
-            _autoCollectDelayTweens.Add(timer);
+            delayed.IgnoreTimeScale = true;
+            _autoCollectDelayTweens.Add(delayed);
         }
     }
 
