@@ -147,16 +147,22 @@ public sealed class EngineGame : Game
         var step = (float)pacer.Step.TotalSeconds;
         if (quietFrames >= QuietAfterFrames && !mouse.IsTouching)
         {
-            // At rest: sleep until input or the next look at the timers, then let game time catch up before the
-            // input is read, so that what came due meanwhile (a timer, the end of a lock) is in force for it.
-            var passed = (float)pacer.WaitQuietly(QuietWake).TotalSeconds;
-            if (passed > step && !RunFrames(1, passed - step))
+            // At rest: sleep until input or the next look at the timers. Woken by input, game time first catches up,
+            // so that what came due meanwhile (a timer, the end of a lock) is in force for it; woken by the clock,
+            // one frame covers the time slept.
+            var passed = (float)pacer.WaitQuietly(QuietWake, out var woken).TotalSeconds;
+            if (woken && passed > step)
             {
-                return;
+                if (!RunFrames(1, passed - step))
+                {
+                    return;
+                }
+
+                passed = step;
             }
 
             ReadInput();
-            if (!RunFrames(1, step))
+            if (!RunFrames(1, passed))
             {
                 return;
             }

@@ -108,7 +108,7 @@ public sealed class OffscreenRenderTests(OffscreenGame window) : IDisposable
 
         var slept = clock.Elapsed.TotalSeconds;
         Assert.InRange(slept, 0.8 * 2 * EngineGame.QuietWake.TotalSeconds, 10);
-        Assert.Equal(4, steps.Count); // each wake: a frame that catches up, then one step
+        Assert.Equal(2, steps.Count); // nothing woke it: one frame a wake, for the time slept
         Assert.InRange(steps.Sum(), 0.8 * slept, 1.2 * slept);
     }
 

@@ -46,6 +46,7 @@ start() {
   local data
   data=$(mktemp -d -p "$work")
   log=$data/console.log
+  : >"$log"
   # shellcheck disable=SC2086
   "$exe" --data-dir "$data" ${ORLIX_ARGS:-} "$@" >"$log" 2>&1 &
   pid=$!

@@ -57,9 +57,9 @@ public sealed class FramePacer(IPacingClock clock)
     /// <summary>
     /// Nothing moves and nothing is held: sleeps until input arrives or <paramref name="longest"/> past the frame
     /// that was due, and tells how much game time has passed since the last frame (at least one step), for the
-    /// frames that follow to cover.
+    /// frames that follow to cover. <paramref name="woken"/> tells that something arrived before the longest wait.
     /// </summary>
-    public TimeSpan WaitQuietly(TimeSpan longest)
+    public TimeSpan WaitQuietly(TimeSpan longest, out bool woken)
     {
         var next = due ?? clock.Now;
         var left = next + longest - clock.Now;
@@ -69,6 +69,7 @@ public sealed class FramePacer(IPacingClock clock)
         }
 
         var now = clock.Now;
+        woken = now < next + longest;
         var late = now > next ? now - next : TimeSpan.Zero;
         due = next + late + step;
         return step + late;

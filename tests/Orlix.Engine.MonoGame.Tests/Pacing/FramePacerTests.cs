@@ -81,18 +81,19 @@ public class FramePacerTests
     }
 
     [Theory]
-    [InlineData(null, 260, 270)] // nothing came: the longest wait past the frame that was due
-    [InlineData(40.0, 40, 50)] // input after 40 ms wakes it
-    [InlineData(4.0, 10, 20)] // input before the frame was due: one step, the cadence kept
-    public void A_quiet_wait_sleeps_until_input_or_its_longest_and_tells_the_game_time_passed(double? inputAfterMs, double coveredMs, double nextFrameMs)
+    [InlineData(null, 260, 270, false)] // nothing came: the longest wait past the frame that was due
+    [InlineData(40.0, 40, 50, true)] // input after 40 ms wakes it
+    [InlineData(4.0, 10, 20, true)] // input before the frame was due: one step, the cadence kept
+    public void A_quiet_wait_sleeps_until_input_or_its_longest_and_tells_the_game_time_passed(double? inputAfterMs, double coveredMs, double nextFrameMs, bool woken)
     {
         pacer.WaitForFrames(precise: false); // a frame at 0; the next is due at 10
         clock.InputAfter = inputAfterMs is { } ms ? TimeSpan.FromMilliseconds(ms) : null;
 
-        var covered = pacer.WaitQuietly(TimeSpan.FromMilliseconds(250));
+        var covered = pacer.WaitQuietly(TimeSpan.FromMilliseconds(250), out var wokenEarly);
 
         Assert.Equal(TimeSpan.FromMilliseconds(260), clock.InputWaits.Single());
         Assert.Equal(TimeSpan.FromMilliseconds(coveredMs), covered);
+        Assert.Equal(woken, wokenEarly);
         Assert.Equal(1, pacer.WaitForFrames(precise: false));
         Assert.Equal(TimeSpan.FromMilliseconds(nextFrameMs), clock.Now);
     }
