@@ -108,7 +108,9 @@ public sealed class OffscreenRenderTests(OffscreenGame window) : IDisposable
 
         var slept = clock.Elapsed.TotalSeconds;
         Assert.InRange(slept, 0.8 * 2 * EngineGame.QuietWake.TotalSeconds, 10);
-        Assert.Equal(2, steps.Count); // nothing woke it: one frame a wake, for the time slept
+        // Woken by the clock, one frame a wake covers the time slept; a window event that wakes it first adds a
+        // catching-up frame.
+        Assert.InRange(steps.Count, 2, 4);
         Assert.InRange(steps.Sum(), 0.8 * slept, 1.2 * slept);
     }
 
