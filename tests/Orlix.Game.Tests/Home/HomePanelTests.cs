@@ -111,6 +111,7 @@ public sealed class HomePanelTests : HomeScope
         Assert.False(Panel.GetChild("btnTask")!.Visible);
         Assert.Equal(string.Empty, Home.TaskTimeText);
         Assert.False(Panel.GetChild("Btn_Daily")!.Visible);
+        Assert.Equal(HomePanel.EntranceTop, Panel.GetChild("Btn_theme")!.Y); // hidden entrances leave no gap
         Assert.Equal(0, Panel.GetChild<UiComponent>("Btn_theme")!.GetController("c1")!.SelectedIndex);
         Assert.Equal(1, Panel.GetChild<UiComponent>("btnSettings")!.GetController("c1")!.SelectedIndex);
         Assert.Empty(Errors);
@@ -121,6 +122,7 @@ public sealed class HomePanelTests : HomeScope
     {
         StartOnPlayDay(3, new DateTimeOffset(2026, 4, 6, 21, 30, 0, TimeSpan.Zero));
         Assert.True(Panel.GetChild("btnTask")!.Visible);
+        Assert.Equal(HomePanel.EntranceTop + (2 * HomePanel.EntranceStep), Panel.GetChild("Btn_theme")!.Y);
         Assert.Equal("02:29:59", Home.TaskTimeText);
 
         ModulesContent.TaskModule!.LastLoginDay = new DateTime(2026, 4, 7);

@@ -56,6 +56,7 @@ public sealed partial class HomePanel
             day.Url = string.Format(CultureInfo.InvariantCulture, "ui://{0}/bnt_home_daily4_{1}", Package, DeviceClock.LocalNow.Day);
         }
 
+        ArrangeEntrances();
         CheckDailyVictoryAnim(total + dely);
     }
 

@@ -24,6 +24,14 @@ public sealed partial class HomePanel : BaseUI
     public const string ChallengeEntranceUrl = "ui://Home/ChallengeActEntrance";
     public const float EntryLockSeconds = 1.3f;
     public const string LevelTextKey = "level_play";
+    public const float EntranceTop = 470;
+    public const float EntranceStep = 290;
+
+    private static readonly string[][] EntranceColumns =
+    [
+        ["Btn_Daily", "btnTask", "Btn_theme"],
+        ["Btn_DailyVictory", "Btn_Journey", "challengeActEntrance"],
+    ];
 
     private UiComponent _panel = null!;
     private UiComponent? _btnSettings;
@@ -134,7 +142,35 @@ public sealed partial class HomePanel : BaseUI
     public override float DoShowAnimation() => 0;
 
     /// <summary>Shows or hides the journey's slot (the journey entrance asks).</summary>
-    public void ShowActBtn(bool show) => _panel.GetController("HasAct")?.SelectedIndex = show ? 0 : 1;
+    public void ShowActBtn(bool show)
+    {
+        _panel.GetController("HasAct")?.SelectedIndex = show ? 0 : 1;
+        ArrangeEntrances();
+    }
+
+    /// <summary>
+    /// The entrances stand in two columns from the top down; one that is hidden (tasks before the third play day,
+    /// an event that is not running) leaves no gap.
+    /// </summary>
+    public void ArrangeEntrances()
+    {
+        foreach (var column in EntranceColumns)
+        {
+            var y = EntranceTop;
+            foreach (var name in column)
+            {
+                if (_panel.GetChild(name) is { Visible: true } entrance)
+                {
+                    if (entrance.Y != y)
+                    {
+                        entrance.SetPosition(entrance.X, y);
+                    }
+
+                    y += EntranceStep;
+                }
+            }
+        }
+    }
 
     /// <summary>Drops the dialogs still waiting in the open queue.</summary>
     public static void SkipShowDialog() => UIManager.Instance.ClearUIQueue();
