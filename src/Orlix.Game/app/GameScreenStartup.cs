@@ -64,8 +64,8 @@ public static class GameScreenStartup
     public static IReadOnlyList<UiAssetAddress> StartupPackages { get; } =
     [
         AssetAddresses.Game, AssetAddresses.Home, AssetAddresses.Effect, AssetAddresses.Mahjong, AssetAddresses.Activity,
-        AssetAddresses.Task, AssetAddresses.Dialog, AssetAddresses.Test, AssetAddresses.Theme, AssetAddresses.DailyVictory, AssetAddresses.ChallengeActStartDialog,
-        AssetAddresses.ChallengeActivity,
+        AssetAddresses.Task, AssetAddresses.Dialog, AssetAddresses.Test, AssetAddresses.ChallengeActivity,
+        AssetAddresses.Theme, AssetAddresses.DailyVictory, AssetAddresses.ChallengeActStartDialog,
     ];
 
     public static void RegisterClasses()
