@@ -19,10 +19,10 @@ using Main = OrlixMahjong.OrlixMahjong;
 // the given language, on a day of the first shipped event, drawn by the real renderer:
 //     dotnet run --project tools/JourneyShots -- <scene> <language> <out.png> [repository root]
 // Scenes: home (the home screen with the journey button), intro (the daily intro), map (the map at level 3, the path up to its first chest), board (a gold-tile level with its goal panel docked),
-// win (the win dialog of level 4 as its chest bar moves). One picture per run: a process holds one window.
+// win (the win dialog of level 4 as its chest bar moves), chest (the chest of level 5 in the gift bag). One picture per run: a process holds one window.
 if (args.Length < 3)
 {
-    Console.Error.WriteLine("usage: JourneyShots <home|intro|map|board|win> <language, e.g. en or ja> <out.png> [repository root]");
+    Console.Error.WriteLine("usage: JourneyShots <home|intro|map|board|win|chest> <language, e.g. en or ja> <out.png> [repository root]");
     return 2;
 }
 
@@ -51,6 +51,19 @@ static JourneyModule Enter(int level)
     return journey;
 }
 
+// Map level <paramref name="level"/> played and won, and its win dialog opened.
+static void WinLevel(int level)
+{
+    var journey = Enter(level);
+    journey.StartGame(true);
+    ModulesContent.TimerModule.Delay(3f, () =>
+    {
+        journey.InfoData.collect = journey.InfoData.collectTarget;
+        journey.IsFinish(0);
+        UIManager.Instance.OpenUI<ActivityCompleteDialog>();
+    });
+}
+
 var scenes = new Dictionary<string, (Action Start, double Seconds)>
 {
     ["home"] = (() => Enter(1), 1.0),
@@ -65,17 +78,8 @@ var scenes = new Dictionary<string, (Action Start, double Seconds)>
         UIManager.Instance.OpenUI<ActivityMapDialog>();
     }, 1.5),
     ["board"] = (() => Enter(3).StartGame(true), 4.0),
-    ["win"] = (() =>
-    {
-        var journey = Enter(4);
-        journey.StartGame(true);
-        ModulesContent.TimerModule.Delay(3f, () =>
-        {
-            journey.InfoData.collect = journey.InfoData.collectTarget;
-            journey.IsFinish(0);
-            UIManager.Instance.OpenUI<ActivityCompleteDialog>();
-        });
-    }, 5.8),
+    ["win"] = (() => WinLevel(4), 5.8),
+    ["chest"] = (() => WinLevel(5), 8.5),
 };
 if (!scenes.TryGetValue(scene, out var chosen))
 {
