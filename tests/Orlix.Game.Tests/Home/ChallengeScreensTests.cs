@@ -58,6 +58,34 @@ public sealed class ChallengeScreensTests : ChallengeEventScope
     }
 
     [Fact]
+    public void After_a_won_level_the_days_start_dialog_comes_a_second_later_and_joining_goes_on_to_the_next_level()
+    {
+        StartPastLevel20();
+        TapIn(WaitFor<ChallengeActivityStartDialog>(), "btnClose");
+        WaitClosed<ChallengeActivityStartDialog>();
+        Challenge.ShowStartToday = false; // as on a day the home screen has not offered it yet
+        Challenge.IsOldPlayer = true;
+        Tap(Home.PlayButton!);
+        Assert.True(RunUntil(() => MainGameHandler.IsInGamePanel));
+        RunSeconds(2);
+
+        Play.FinishGame();
+        MainGameHandler.GamePanel!.GameLayer.OpenCompleteDialog();
+        Assert.NotNull(Open<CompleteDialog>());
+        RunSeconds(0.5f);
+        Assert.Null(Open<ChallengeActivityStartDialog>());
+        var start = WaitFor<ChallengeActivityStartDialog>();
+        Assert.True(Challenge.ShowStartToday);
+        Assert.Contains(Sdk.Events, e => e.Name == "dlg_show" && e.Parameters["dlg_name"] == "collect_start_dlg"
+            && e.Parameters.GetValueOrDefault("source") == "normal_success_dlg");
+
+        TapIn(start, "btnStart");
+        Assert.True(RunUntil(() => Open<CompleteDialog>() is null && Play.CurGameDataMap!.stageId == 22));
+        Assert.True(Challenge.IsJoin);
+        Assert.Contains(Play.CurGameDataMap!.cards, c => c.cardId == Challenge.GetCurActivityId());
+    }
+
+    [Fact]
     public void Closing_the_ranking_during_its_entry_stops_the_entry_and_a_reopened_ranking_shows_every_row()
     {
         JoinFromHome();
