@@ -125,6 +125,7 @@ public sealed class ChallengeEventEndToEndTests : ChallengeEventScope
         Assert.Equal((PropsType.Hint, 3), bag.FirstReward);
         TapIn(bag, "btnCollect");
         WaitClosed<ChallengeActRankDialog>();
+        Assert.True(RunUntil(() => Entrance.CountDown!.Text == "0d 12h" && Entrance.Page == 1)); // the new circle, not joined
         RestartOnClock();
         Assert.False(Challenge.IsJoin);
         Assert.Contains("\"isJoin\":false", Saved<ChallengeActData>(), StringComparison.Ordinal);

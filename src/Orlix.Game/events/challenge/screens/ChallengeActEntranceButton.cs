@@ -149,12 +149,12 @@ public sealed class ChallengeActEntranceButton : UiButton, IHomeChallengeEntranc
         UIManager.Instance.OpenUI<ChallengeActRankDialog>(_completeDialogCloseAction!, true);
     }
 
-    /// <summary>The home entry's first dialog: the result of an ended circle.</summary>
+    /// <summary>The home entry's first dialog: the result of an ended circle; the button refreshes when it closes.</summary>
     public void QueueResultDialog()
     {
         if (_bShowCompleteDialog)
         {
-            UIManager.Instance.AddUIToOpenQueue<ChallengeActRankDialog>(null!, true);
+            UIManager.Instance.AddUIToOpenQueue<ChallengeActRankDialog>((Action)AfterShowCompleteDialog, true);
         }
     }
 
