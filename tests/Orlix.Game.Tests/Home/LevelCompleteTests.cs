@@ -7,9 +7,29 @@ using TileFramework;
 
 namespace Orlix.Game.Tests.Home;
 
-/// <summary>The level-complete dialog's task strips after a win played from the home screen.</summary>
-public sealed class CompleteTaskStripTests : HomeScope
+/// <summary>The level-complete dialog after a win played from the home screen: task strips and the gift purse.</summary>
+public sealed class LevelCompleteTests : HomeScope
 {
+    [Fact]
+    public void The_purse_shows_what_the_next_gift_holds_and_a_second_tap_hides_it()
+    {
+        StartOnPlayDay(1, new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero), stage: 4);
+        Tap(Home.PlayButton!);
+        WinRunningLevel();
+        var complete = UIManager.Instance.GetUI<CompleteDialog>()!;
+        Assert.True(RunUntil(() => !UIManager.Instance.IsMaskShown, 600));
+        var purse = complete.Component!.GetChildByPath("node.giftBar.purse")!;
+
+        Tap(purse);
+        Assert.True(complete.IsGiftPopupShown);
+        var popup = complete.Component.GetChildByPath<UiComponent>("node.GiftPack_Popup")!;
+        var reward = Play.LevelReward;
+        Assert.Equal("+" + reward[0].count, popup.GetChildByPath<UiText>("reward1.title")!.Text);
+        Assert.Equal(reward.Count - 1, popup.GetController("rewardController")!.SelectedIndex);
+        Tap(purse);
+        Assert.False(complete.IsGiftPopupShown);
+    }
+
     [Fact]
     public void A_win_that_completes_two_levels_of_a_task_shows_a_strip_for_each_one_after_the_other()
     {
