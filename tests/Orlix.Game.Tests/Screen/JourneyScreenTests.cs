@@ -280,4 +280,21 @@ public sealed class JourneyScreenTests : ScreenScope
         var again = new[] { ActivityCardHelper.GetThemeEffectObj(-1), ActivityCardHelper.GetThemeEffectObj(-1) };
         Assert.Equal(first.ToHashSet(), again.ToHashSet());
     }
+
+    [Fact]
+    public void A_journey_board_played_to_its_last_tile_shows_the_plain_goal_without_counter_or_tile()
+    {
+        Journey.SetActivityLevel(1);
+        var param = Journey.CreateStartGameParam(true)!;
+        param.SetQuestion(BoardLayouts.AllFree(1, 1, 2, 2));
+        Module.HasShowHowToPlay = true;
+        Panel!.StartGame(param, JourneyModule.MapScreenName, 0);
+        Host.RunSeconds(3);
+
+        Assert.Equal(GameFinishType.Normal, JourneyModule.FinishType);
+        Assert.Equal(1, Goal.GetController("c1")!.SelectedIndex);
+        Assert.Equal(60, Goal.GetChild<UiText>("Target_Description")!.FontSize);
+        Assert.False(Goal.GetChild("Target_no")!.Visible);
+        Assert.False(Goal.GetChildByPath("n45.icon1")!.Visible);
+    }
 }
