@@ -11,7 +11,8 @@ namespace Orlix.Sdk.Desktop;
 /// The desktop stand-in for the maker's native SDK, answering the game's JSON bridge as the phone's SDK does:
 /// A/B values from <see cref="AbSettings.FileName"/> in the data folder (else the game's defaults), analytics
 /// appended to <see cref="AnalyticsFile.FileName"/>, the machine's language, and a simulated advertisement network
-/// tuned by <see cref="AdSettings.FileName"/> whose shown advertisements are placeholders over the game.
+/// tuned by <see cref="AdSettings.FileName"/> whose shown advertisements are placeholders over the game, the
+/// reminders' schedule and the system browser (<see cref="DesktopNotifications"/>, <see cref="DesktopBrowser"/>).
 /// Nothing goes over the network. Answers are {requestId, code, msg, data}; code 0 is success.
 /// </summary>
 public sealed class DesktopSdk : INativeClass
@@ -29,21 +30,36 @@ public sealed class DesktopSdk : INativeClass
     public const int BadParameters = 3;
 
     private readonly IHostLog log;
-    private readonly AbSettings ab;
+    private readonly string dataFolder;
+    private readonly TimeProvider clock;
+    private AbSettings ab;
+    private DateTime abWritten;
+    private double abChecked;
     private readonly AnalyticsFile analytics;
     private readonly CultureInfo culture;
     private readonly SimulatedAdNetwork ads;
     private EngineHost? host;
 
-    public DesktopSdk(string dataFolder, IHostLog log, CultureInfo? culture = null, TimeProvider? clock = null)
+    public DesktopSdk(string dataFolder, IHostLog log, CultureInfo? culture = null, TimeProvider? clock = null, IProgramLauncher? launcher = null)
     {
         this.log = log;
+        this.dataFolder = dataFolder;
+        this.clock = clock ?? TimeProvider.System;
         this.culture = culture ?? CultureInfo.CurrentUICulture;
         ab = AbSettings.Load(dataFolder, log, clock ?? TimeProvider.System);
+        abWritten = AbWriteTime();
         analytics = new AnalyticsFile(dataFolder, log, clock ?? TimeProvider.System);
         Ads = AdSettings.Load(dataFolder, log, clock ?? TimeProvider.System);
         ads = new SimulatedAdNetwork(Ads, log, () => host?.Time.UnscaledTime ?? 0, () => host?.Native.Cover, Send);
+        Notifications = new DesktopNotifications(dataFolder, log, launcher ?? new ProgramLauncher(), this.clock);
+        Browser = new DesktopBrowser(log, launcher ?? new ProgramLauncher());
     }
+
+    /// <summary>The machine's side of the game's reminders.</summary>
+    public DesktopNotifications Notifications { get; }
+
+    /// <summary>The system browser, for the privacy, terms and store pages.</summary>
+    public DesktopBrowser Browser { get; }
 
     /// <summary>How the simulated advertisements behave in this run.</summary>
     public AdSettings Ads { get; }
@@ -62,8 +78,55 @@ public sealed class DesktopSdk : INativeClass
     {
         host = engineHost;
         engineHost.Native.RegisterClass(ClassName, this);
+        engineHost.Native.RegisterClass(DesktopNotifications.ClassName, Notifications);
+        engineHost.Native.RegisterClass(DesktopBrowser.ClassName, Browser);
+        Notifications.Deliver = message => engineHost.Native.SendMessage(DesktopNotifications.ReceiverName, "onNotificationReceived", message);
         Send(SdkMethods.AbLoadSuccess, null);
-        return engineHost.OnFrame(FramePhase.Input, ads.Tick);
+        return engineHost.OnFrame(FramePhase.Input, () =>
+        {
+            ads.Tick();
+            Notifications.Tick();
+            CheckAbFile();
+        });
+    }
+
+    /// <summary>
+    /// Reads the A/B file again and tells the game its values are loaded, as a phone's SDK does when new values
+    /// arrive. Called by itself within a second of the file being written while the game runs.
+    /// </summary>
+    public void ReloadAbValues()
+    {
+        ab = AbSettings.Load(dataFolder, log, clock);
+        abWritten = AbWriteTime();
+        Send(SdkMethods.AbLoadSuccess, null);
+    }
+
+    private void CheckAbFile()
+    {
+        var now = host?.Time.UnscaledTime ?? 0;
+        if (now - abChecked < 1)
+        {
+            return;
+        }
+
+        abChecked = now;
+        if (AbWriteTime() != abWritten)
+        {
+            log.Info($"{AbSettings.FileName} changed: the A/B values are read again");
+            ReloadAbValues();
+        }
+    }
+
+    private DateTime AbWriteTime()
+    {
+        try
+        {
+            return File.GetLastWriteTimeUtc(Path.Combine(dataFolder, AbSettings.FileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return default;
+        }
     }
 
     public string CallStatic(string method, string argument) =>

@@ -117,6 +117,11 @@ public sealed class GamePanelEndToEndTests : IDisposable
 
         Assert.True(chainSeen, "no chain pop-up after consecutive merges");
 
+        // Closing the level-9 dialog offered the rating prompt, once.
+        var prompt = UIManager.Instance.GetUI<EvaluateDialog>();
+        Assert.NotNull(prompt);
+        Assert.Equal(1, ModulesContent.EvaluateModule!.EvaluateIndex);
+
         // Stage 10 is hard: its tip holds play (a tile cannot be taken) until it closes by itself.
         Assert.True(RunUntil(() => UIManager.Instance.GetUI<LevelHardTipsDialog>() is not null, 240), "no hard-level tip on stage 10");
         var tip = UIManager.Instance.GetUI<LevelHardTipsDialog>()!;
@@ -126,6 +131,11 @@ public sealed class GamePanelEndToEndTests : IDisposable
         Assert.Null(Panel.GameLayer.CurSelectCard);
         Assert.NotNull(UIManager.Instance.GetUI<LevelHardTipsDialog>());
         Assert.True(RunUntil(() => UIManager.Instance.GetUI<LevelHardTipsDialog>() is null, 240));
+
+        // With the tip gone, the prompt's close button leaves the prompt and the board takes taps.
+        WaitForInput();
+        Tap(prompt.Component!.GetChildByPath("node.btnClose")!);
+        Assert.True(RunUntil(() => UIManager.Instance.GetUI<EvaluateDialog>() is null, 120), "the rating prompt stays up");
         WaitForInput();
         Tap(free);
         Assert.Same(free, Panel.GameLayer.CurSelectCard);

@@ -57,9 +57,9 @@ public static class GameScreenStartup
     ];
 
     /// <summary>
-    /// The UI packages the start-up loads after the loading screen's Loading and Common, one per frame. Packages of
-    /// screens not built yet (Evaluate) join at their places when they ship; the challenge start dialog
-    /// has a package of its own.
+    /// The UI packages the start-up loads after the loading screen's Loading and Common, one per frame; the challenge
+    /// start dialog has a package of its own. Dialogs with an address of their own (options, rating prompt) load
+    /// their package when they open.
     /// </summary>
     public static IReadOnlyList<UiAssetAddress> StartupPackages { get; } =
     [

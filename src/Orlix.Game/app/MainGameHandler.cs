@@ -55,7 +55,7 @@ public static class MainGameHandler
         EntryStep("daily tasks", () => ModulesContent.TaskModule?.InitTask());
         EntryStep("game clock", DateManager.Instance.SendGetTimeRequest);
 
-        // Slot: the notifications' entry (PushHandler.OnEnterMainScene) joins here when it is built.
+        EntryStep("notifications", PushHandler.OnEnterMainScene);
         EntryStep("advertisements", () => ModulesContent.AdModule?.OnEnterMainScene());
         EntryStep("game play", () => ModulesContent.GamePlayModule?.OnEnterMainScene());
 

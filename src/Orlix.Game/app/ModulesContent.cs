@@ -1,3 +1,4 @@
+using Drevant.Evaluate;
 using OrlixMahjong.Modules;
 using TileFramework;
 using TileFramework.Modules;
@@ -24,6 +25,8 @@ public static class ModulesContent
     private static GamePlayModule? _gamePlayModule;
     private static GameRobotModule? _gameRobotModule;
     private static BreakthroughRewardModule? _breakthroughRewardModule;
+    private static PushModule? _pushModule;
+    private static EvaluateModule? _evaluateModule;
 
     public static DailyChallengeModule? DailyChallengeModule => Get(ref _dailyChallengeModule);
 
@@ -34,7 +37,11 @@ public static class ModulesContent
 
     public static RewardModule? RewardModule => Get(ref _rewardModule);
 
-    // Slots: GMModule (debug tools), PushModule (local notifications), EvaluateModule (the rating prompt).
+    // Slot: GMModule (debug tools).
+    public static PushModule? PushModule => Get(ref _pushModule);
+
+    public static EvaluateModule? EvaluateModule => Get(ref _evaluateModule);
+
     public static ChallengeActivityModule? ChallengeActivityModule => Get(ref _challengeActivityModule);
 
     public static JourneyModule? JourneyModule => Get(ref _journeyModule);
@@ -78,5 +85,7 @@ public static class ModulesContent
         _gamePlayModule = null;
         _gameRobotModule = null;
         _breakthroughRewardModule = null;
+        _pushModule = null;
+        _evaluateModule = null;
     }
 }

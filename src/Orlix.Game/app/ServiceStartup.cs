@@ -1,4 +1,5 @@
 using Base;
+using Drevant.Evaluate;
 using OrlixMahjong.Modules;
 using TileFramework;
 using TileFramework.Modules;
@@ -48,7 +49,8 @@ public static class ServiceStartup
         modules.AddModule<VibrateModule>();
         modules.AddModule<DailyChallengeModule>();
 
-        // Slots: PushModule (local notifications), EvaluateModule (the rating prompt).
+        modules.AddModule<PushModule>();
+        modules.AddModule<EvaluateModule>();
         modules.AddModule<ChallengeActivityModule>();
         modules.AddModule<JourneyModule>();
         modules.AddModule<TaskModule>();

@@ -7,7 +7,8 @@ namespace OrlixMahjong;
 /// <summary>
 /// The player's music and sound switches, kept in the preferences as 1 (on) or 0 (off) and applied to the audio
 /// manager, and the highlight and vibration switches flipped from the options dialogs. Music is off and sound on
-/// while nothing is stored.
+/// while nothing is stored. A stored value other than 0 or 1 (an edited file) reads as on everywhere, so the
+/// options show it on and one tap turns it off.
 /// </summary>
 public static class SettingHandler
 {
@@ -16,11 +17,11 @@ public static class SettingHandler
     public const int DEFAULT_MUSIC_VOLUME = 0;
     public const int DEFAULT_SOUND_VOLUME = 1;
 
-    public static bool IsMusicOpen() => StoredMusic == 1;
+    public static bool IsMusicOpen() => StoredMusic != 0;
 
-    public static bool IsSoundOpen() => StoredSound == 1;
+    public static bool IsSoundOpen() => StoredSound != 0;
 
-    /// <summary>The music volume of the start-up: 1 while music is on, else 0 (a stored value other than 0 or 1 counts as off, not as a louder volume).</summary>
+    /// <summary>The music volume of the start-up: 1 while music is on, else 0 (never a louder volume).</summary>
     public static float GetMusicVolume() => IsMusicOpen() ? 1f : 0f;
 
     public static float GetSoundVolume() => IsSoundOpen() ? 1f : 0f;
@@ -33,7 +34,7 @@ public static class SettingHandler
         UiButton.ClickSoundEnabled = IsSoundOpen();
     }
 
-    /// <summary>Flips music; any stored value other than 0 counts as on.</summary>
+    /// <summary>Flips music; as when reading, any stored value other than 0 counts as on.</summary>
     public static void ChangeMusicState()
     {
         var wasOff = StoredMusic == 0;

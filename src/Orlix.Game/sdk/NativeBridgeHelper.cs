@@ -1,7 +1,7 @@
 namespace QenSdk;
 
 /// <summary>
-/// The small native helper beside the SDK: the device's vibration. A desktop has no vibration motor, so the
+/// The small native helper beside the SDK: the device's vibration, the platform's rating and tracking prompts. A desktop has no vibration motor, so the
 /// requests are kept in order (the last <see cref="MaxKept"/>) for whatever wants to show or check them.
 /// </summary>
 public sealed class NativeBridgeHelper
@@ -26,4 +26,12 @@ public sealed class NativeBridgeHelper
     }
 
     public void ClearVibrations() => _vibrations.Clear();
+
+    /// <summary>The platform's own rating prompt: a desktop has none (the rating prompt opens the store page instead).</summary>
+    public void RequestRateUs()
+    {
+    }
+
+    /// <summary>The tracking-permission status: 0, the player has not decided, as on every platform without the prompt.</summary>
+    public int RequestTrackingAuthorization() => 0;
 }

@@ -58,16 +58,44 @@ public sealed class HomeSettingsTests : ScreenScope
     }
 
     [Fact]
-    public void Entries_without_a_page_are_left_out_and_each_logged_once_when_the_dialog_builds()
+    public void The_profile_row_shows_the_player_and_its_feedback_privacy_and_terms_entries_lead_on()
     {
+        ModuleManager.Instance.AddModule<PlayerInfoModule>();
+        ModulesContent.PlayerInfoModule!.PlayerName = "Mei";
+        var browser = new RecordingBrowser();
+        Host.Native.RegisterClass(QenSdk.PlatformClasses.Browser, browser);
+        global::HotUpdate.Orlix.HotUpdate.NetWork.ConfigureExt.Load(Path.Combine(Orlix.Game.Tests.Support.TestPaths.RepoRoot, "content", "resources"), null, Log);
         OpenOptions();
+        var avatar = Dialog.GetChildByPath<UiLoader>("playerInfo.headIcon")!;
+        Assert.Equal(("Mei", "ui://Common/icon_avatar0"), (Dialog.GetChild<UiText>("txtPlayerName")!.Text, avatar.Url));
 
-        foreach (var entry in HomeSettingDialog.MissingEntries)
-        {
-            Assert.Single(Log.Entries, e => e.Message.Contains($"no {entry} page yet"));
-        }
+        // The profile opens over the options; a saved avatar shows in the row at once.
+        TapInDialog("btnPlayerInfo");
+        Host.RunSeconds(0.5);
+        var profile = UIManager.Instance.GetUI<PlayerInfoDialog>()!;
+        Assert.Contains(Events, e => e.Name == "dlg_show" && e.Parameters["dlg_name"] == "collect_ps_dlg" && e.Parameters["source"] == "settings_dlg");
+        profile.OnChooseHeadIcon(3);
+        profile.OnClickBtnSave();
+        Host.RunSeconds(0.5);
+        Assert.Equal("ui://Common/icon_avatar3", avatar.Url);
 
-        Assert.All(new[] { "btnPlayerInfo", "btnFeedback", "n85", "n73", "txtPlayerName" }, name => Assert.Null(Dialog.GetChild(name)));
+        // Privacy: the notice, whose button is the policy page; terms: the terms page in the browser.
+        TapInDialog("n85");
+        Host.RunSeconds(0.5);
+        var privacy = UIManager.Instance.GetUI<PrivacyDialog>()!;
+        Tap(privacy.Component!.GetChild("btnPolicy")!);
+        Tap(privacy.Component!.GetChild("n29")!);
+        Host.RunSeconds(0.5);
+        Assert.Null(UIManager.Instance.GetUI<PrivacyDialog>());
+        TapInDialog("n73");
+        Assert.Equal(["https://orlix.example.com/privacy.html", "https://orlix.example.com/terms.html"], browser.Opened);
+
+        // Feedback replaces the options.
+        TapInDialog("btnFeedback");
+        Host.RunSeconds(0.5);
+        Assert.Null(UIManager.Instance.GetUI<HomeSettingDialog>());
+        Assert.NotNull(UIManager.Instance.GetUI<FeedbackDialog>());
+        Assert.Contains(Events, e => e.Name == "dlg_show" && e.Parameters["dlg_name"] == "feedback_dlg" && e.Parameters["source"] == "settings_dlg");
     }
 
     [Theory]
@@ -137,5 +165,16 @@ public sealed class HomeSettingsTests : ScreenScope
         Assert.Equal(AudioIds.CommonCloseWindows, Sounds[^1]);
 
         OpenOptions(); // the home screen opens it again
+    }
+
+    private sealed class RecordingBrowser : Orlix.Engine.Native.INativeClass
+    {
+        public List<string> Opened { get; } = [];
+
+        public string CallStatic(string method, string argument)
+        {
+            Opened.Add(argument);
+            return "true";
+        }
     }
 }

@@ -76,12 +76,13 @@ public sealed class SettingsTests : ScreenScope
     [Theory]
     [InlineData("S_PREF_MUSIC_OPEN")]
     [InlineData("S_PREF_SOUND_OPEN")]
-    public void A_stored_value_other_than_0_or_1_reads_off_but_flips_as_on(string key)
+    public void A_stored_value_other_than_0_or_1_reads_on_and_one_flip_turns_it_off(string key)
     {
         Preferences.SetInt(key, 2);
         var music = key == SettingHandler.S_PREF_MUSIC_OPEN;
-        Assert.False(music ? SettingHandler.IsMusicOpen() : SettingHandler.IsSoundOpen());
-        Assert.Equal(0f, music ? SettingHandler.GetMusicVolume() : SettingHandler.GetSoundVolume());
+        bool IsOn() => music ? SettingHandler.IsMusicOpen() : SettingHandler.IsSoundOpen();
+        Assert.True(IsOn());
+        Assert.Equal(1f, music ? SettingHandler.GetMusicVolume() : SettingHandler.GetSoundVolume());
 
         if (music)
         {
@@ -93,6 +94,7 @@ public sealed class SettingsTests : ScreenScope
         }
 
         Assert.Equal(0, Preferences.GetInt(key, -1));
+        Assert.False(IsOn());
     }
 
     [Fact]

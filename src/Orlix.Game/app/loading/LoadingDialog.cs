@@ -11,6 +11,21 @@ public sealed class LoadingDialog : BaseUI
 {
     public const float LoadSeconds = 3f;
 
+    /// <summary>True while the player has yet to decide on tracking (always so where the platform has no prompt).</summary>
+    public static bool CheckTrackingAuthorizationStatus()
+    {
+        var status = QenSdk.NativeBridgeHelper.Instance.RequestTrackingAuthorization();
+        DebugUtility.Log("RequestTrackingAuthorization", status switch
+        {
+            0 => "RequestTrackingAuthorization 用户尚未决定",
+            1 => "RequestTrackingAuthorization 权限受限",
+            2 => "RequestTrackingAuthorization 用户拒绝了追踪权限",
+            3 => "RequestTrackingAuthorization 用户授权了追踪权限",
+            _ => "RequestTrackingAuthorization 未知状态或不支持的 iOS 版本",
+        });
+        return status == 0;
+    }
+
     private UiComponent _panel = null!;
     private UiProgressBar? _progress;
     private UiText? _tipsText2;

@@ -132,8 +132,10 @@ public static class AssetAddresses
     public static readonly HostAssetAddress tables_tables_game_core_level_v3_3 = new() { BundleName = "tables", AssetName = "game_core_level_v3_3" };
     public static readonly HostAssetAddress tables_tables_game_level_version = new() { BundleName = "tables", AssetName = "game_level_version" };
     public static readonly HostAssetAddress tables_tables_name_pool_config = new() { BundleName = "tables", AssetName = "name_pool_config" };
+    public static readonly HostAssetAddress tables_tables_notification_config = new() { BundleName = "tables", AssetName = "notification_config" };
     public static readonly HostAssetAddress tables_tables_robot_config = new() { BundleName = "tables", AssetName = "robot_config" };
 
+    public static readonly UiAssetAddress ATT = new() { Path = "", DescBundleName = "ui/ATT", ResBundleName = "" };
     public static readonly UiAssetAddress Activity = new() { Path = "", DescBundleName = "ui/Activity", ResBundleName = "" };
     public static readonly UiAssetAddress ActivityCommon = new() { Path = "", DescBundleName = "ui/ActivityCommon", ResBundleName = "" };
     public static readonly UiAssetAddress ChallengeActStartDialog = new() { Path = "", DescBundleName = "ui/ChallengeActStartDialog", ResBundleName = "" };
@@ -144,6 +146,7 @@ public static class AssetAddresses
     public static readonly UiAssetAddress DailyVictory = new() { Path = "", DescBundleName = "ui/DailyVictory", ResBundleName = "" };
     public static readonly UiAssetAddress Dialog = new() { Path = "", DescBundleName = "ui/Dialog", ResBundleName = "" };
     public static readonly UiAssetAddress Effect = new() { Path = "", DescBundleName = "ui/Effect", ResBundleName = "" };
+    public static readonly UiAssetAddress Evaluate = new() { Path = "", DescBundleName = "ui/Evaluate", ResBundleName = "" };
     public static readonly UiAssetAddress Game = new() { Path = "", DescBundleName = "ui/Game", ResBundleName = "" };
     public static readonly UiAssetAddress Home = new() { Path = "", DescBundleName = "ui/Home", ResBundleName = "" };
     public static readonly UiAssetAddress Loading = new() { Path = "", DescBundleName = "ui/Loading", ResBundleName = "" };

@@ -5,8 +5,9 @@ namespace HotUpdate.Orlix.HotUpdate.NetWork;
 
 /// <summary>
 /// Where the resource server is: its address, the storage bucket, the game's folder in it and the resource
-/// version folder. Read from "resource_server.json" among the built-in resources at the start of the hot update;
-/// the program's --resource-server option replaces the address. An empty address means there is no server, and
+/// version folder; also the addresses of the privacy, terms and store pages. Read from "resource_server.json"
+/// among the built-in resources at the start of the hot update; the program's --resource-server option replaces
+/// the address. An empty address means there is no server, and
 /// the hot update fails at its first request.
 /// </summary>
 public static class ConfigureExt
@@ -22,6 +23,15 @@ public static class ConfigureExt
 
     public static string ResVersion { get; private set; } = "";
 
+    /// <summary>The privacy policy page; only an absolute https address is ever opened.</summary>
+    public static string PrivacyUrl { get; private set; } = "";
+
+    /// <summary>The terms of service page; only an absolute https address is ever opened.</summary>
+    public static string TermsUrl { get; private set; } = "";
+
+    /// <summary>The app store's secure web site; the rating page of the game is below it.</summary>
+    public static string StoreUrl { get; private set; } = "";
+
     /// <summary>Reads the settings file; a missing or damaged file is logged and leaves every setting empty.</summary>
     public static void Load(string resourceFolder, string? hostOverride, IHostLog log)
     {
@@ -30,6 +40,9 @@ public static class ConfigureExt
         Bucket = settings.bucket;
         ResIP = settings.resIp;
         ResVersion = settings.resVersion;
+        PrivacyUrl = settings.privacyUrl;
+        TermsUrl = settings.termsUrl;
+        StoreUrl = settings.storeUrl;
     }
 
     /// <summary>The settings file's record; also what the update publisher reads to lay out its folders.</summary>
@@ -54,5 +67,8 @@ public static class ConfigureExt
         public string bucket = "";
         public string resIp = "";
         public string resVersion = "";
+        public string privacyUrl = "";
+        public string termsUrl = "";
+        public string storeUrl = "";
     }
 }

@@ -184,6 +184,10 @@ public sealed partial class CompleteDialog : NewBoardClosingDialog
     {
         UIManager.Instance.CloseMask(MaskIds.CompleteDialog);
         _rewardPreviewComp = null;
+        if (ModulesContent.GamePlayModule is { } module)
+        {
+            Drevant.Evaluate.EvaluateModule.TryOfferAfterLevel(module.IsDC, module.StageId);
+        }
     }
 
     private void ShowScore()
