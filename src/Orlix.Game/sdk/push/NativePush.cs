@@ -119,8 +119,8 @@ public sealed class NativePush : IPush
             return;
         }
 
-        DebugUtility.Log(Tag, "notification delivered: " + Text(delivered, "title") + " / " + Text(delivered, "body"));
-        var opened = Text(delivered, "openedWith");
+        DebugUtility.Log(Tag, "notification delivered: " + Member(delivered, "title") + " / " + Member(delivered, "body"));
+        var opened = Member(delivered, "openedWith");
         if (opened is null)
         {
             DebugUtility.Log(Tag, "GetLastNotificationIntent failed");
@@ -137,7 +137,7 @@ public sealed class NativePush : IPush
         }
     }
 
-    private static string? Text(JsonObject json, string name) =>
+    private static string? Member(JsonObject json, string name) =>
         json[name] is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
 
     private string Call(string method, string argument)
