@@ -58,7 +58,7 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
         shapes = new ShapeTextures(graphicsDevice);
         layers = new MaskLayers(graphicsDevice);
         fonts = FontLibrary.Load(fontsFolder, log);
-        text = new TextPainter(fonts);
+        text = new TextPainter(fonts, graphicsDevice);
         UiText.Measurer = text;
     }
 
@@ -86,6 +86,7 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
         textures?.Dispose();
         shapes?.Dispose();
         layers?.Dispose();
+        text?.Dispose();
         fonts?.Dispose();
     }
 

@@ -1,14 +1,10 @@
-using FontStashSharp;
-using FontStashSharp.Interfaces;
-using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using Orlix.Engine.Logging;
 
 namespace Orlix.Engine.MonoGame.Text;
 
 /// <summary>
 /// The shipped fonts by family name ("Normal", "CAI978", "Ja" ...), each backed by a chain of faces: the family's
-/// own face first, then the others, so any character some shipped face has is drawn. Glyphs are rasterised on
-/// demand into the family's atlas.
+/// own face first, then the others, so any character some shipped face has is drawn.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -18,13 +14,12 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Faces tried after a family's own, in this order: Latin, wider Latin and Cyrillic, then CJK and the rest.</summary>
     private static readonly string[] FallbackOrder = ["Normal", "Other", "Zh", "Ja", "Ko", "Th", "Ar", "Hi"];
 
-    private readonly Dictionary<string, byte[]> faces;
-    private readonly Dictionary<string, FontSystem> systems = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, IFontSource> sources = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FontFace> faces;
+    private readonly Dictionary<string, IReadOnlyList<FontFace>> chains = new(StringComparer.Ordinal);
     private readonly HashSet<string> unknownNames = new(StringComparer.Ordinal);
     private readonly IHostLog log;
 
-    private FontLibrary(Dictionary<string, byte[]> faces, IHostLog log)
+    private FontLibrary(Dictionary<string, FontFace> faces, IHostLog log)
     {
         this.faces = faces;
         this.log = log;
@@ -35,7 +30,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Reads every .ttf/.otf of the folder; the file name without extension is the family.</summary>
     public static FontLibrary Load(string folder, IHostLog log)
     {
-        var faces = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        var faces = new Dictionary<string, FontFace>(StringComparer.Ordinal);
         if (Directory.Exists(folder))
         {
             foreach (var path in Directory.EnumerateFiles(folder).Order(StringComparer.Ordinal))
@@ -43,7 +38,8 @@ public sealed class FontLibrary : IDisposable
                 var extension = Path.GetExtension(path).ToLowerInvariant();
                 if (extension is ".ttf" or ".otf")
                 {
-                    faces[Path.GetFileNameWithoutExtension(path)] = File.ReadAllBytes(path);
+                    var name = Path.GetFileNameWithoutExtension(path);
+                    faces[name] = new FontFace(name, File.ReadAllBytes(path));
                 }
             }
         }
@@ -56,50 +52,33 @@ public sealed class FontLibrary : IDisposable
         return new FontLibrary(faces, log);
     }
 
-    /// <summary>The font of a family at a pixel size; an unknown family is logged once and drawn in the default.</summary>
-    public SpriteFontBase Get(string family, float size) => SystemOf(family).GetFont(Math.Max(1f, size));
-
-    /// <summary>Whether some face of the family's chain has a glyph for the code point.</summary>
-    public bool Covers(string family, int codepoint) => ChainOf(Resolve(family)).Any(face =>
+    /// <summary>The faces a family draws with: its own first, then the fallbacks. An unknown family is logged once.</summary>
+    public IReadOnlyList<FontFace> Chain(string family)
     {
-        if (!sources.TryGetValue(face, out var source))
+        if (chains.TryGetValue(family, out var chain))
         {
-            source = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(faces[face]);
-            sources[face] = source;
+            return chain;
         }
 
-        return source.GetGlyphId(codepoint) is not null;
-    });
+        var name = Resolve(family);
+        chain = [.. FallbackOrder.Prepend(name).Distinct().Where(faces.ContainsKey).Select(f => faces[f])];
+        chains[family] = chain;
+        return chain;
+    }
+
+    /// <summary>Whether some face of the family's chain has a glyph for the code point.</summary>
+    public bool Covers(string family, int codepoint) => Chain(family).Any(face => face.Covers(codepoint));
 
     public void Dispose()
     {
-        foreach (var system in systems.Values)
+        foreach (var face in faces.Values)
         {
-            system.Dispose();
+            face.Dispose();
         }
 
-        systems.Clear();
+        faces.Clear();
+        chains.Clear();
     }
-
-    private FontSystem SystemOf(string family)
-    {
-        var name = Resolve(family);
-        if (systems.TryGetValue(name, out var system))
-        {
-            return system;
-        }
-
-        system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
-        foreach (var face in ChainOf(name))
-        {
-            system.AddFont(faces[face]);
-        }
-
-        systems[name] = system;
-        return system;
-    }
-
-    private IEnumerable<string> ChainOf(string family) => FallbackOrder.Prepend(family).Distinct().Where(faces.ContainsKey);
 
     private string Resolve(string family)
     {

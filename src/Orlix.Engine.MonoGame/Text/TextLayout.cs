@@ -1,24 +1,26 @@
 using System.Numerics;
-using FontStashSharp;
+using Orlix.Engine.Ui;
 
 namespace Orlix.Engine.MonoGame.Text;
 
-/// <summary>One stretch of a laid-out line in one colour (null: the text's own colour).</summary>
-public readonly record struct TextPiece(string Text, float X, Orlix.Engine.Ui.UiColor? Color);
+/// <summary>A glyph of a laid-out line: its pen position from the line's left end and baseline (y down), and colour.</summary>
+public readonly record struct PlacedGlyph(FontFace Face, int GlyphId, float X, float Y, UiColor? Color);
 
-/// <summary>One laid-out line: its pieces, left-aligned from 0, and its width.</summary>
-public sealed record TextLine(IReadOnlyList<TextPiece> Pieces, float Width);
+/// <summary>One laid-out line: its glyphs in visual order, left-aligned from 0, its width and its characters in logical order.</summary>
+public sealed record TextLine(IReadOnlyList<PlacedGlyph> Glyphs, float Width, string Text);
 
 /// <summary>
-/// A text broken into lines for one font and size: at explicit line breaks, and, with a wrap width, before the
-/// word (or CJK character) that would pass it. Colours come as runs over the plain text.
+/// A text broken into lines at one size: at explicit line breaks and, with a wrap width, at the last place a line
+/// may break (<see cref="LineBreaker"/>) before it would pass the width. Each paragraph is shaped once (by the
+/// caller's shaper, which caches); a line shows its part of the shaped runs in their visual order.
 /// </summary>
 public sealed class TextLayout
 {
-    private TextLayout(IReadOnlyList<TextLine> lines, float lineHeight)
+    private TextLayout(IReadOnlyList<TextLine> lines, float lineHeight, float ascent)
     {
         Lines = lines;
         LineHeight = lineHeight;
+        Ascent = ascent;
         Size = new Vector2(lines.Count == 0 ? 0 : lines.Max(l => l.Width), lines.Count * lineHeight);
     }
 
@@ -26,13 +28,17 @@ public sealed class TextLayout
 
     public float LineHeight { get; }
 
+    /// <summary>From a line's top to its baseline.</summary>
+    public float Ascent { get; }
+
     public Vector2 Size { get; }
 
     /// <summary>Lays out coloured runs; <paramref name="wrapWidth"/> 0 or less keeps each paragraph on one line.</summary>
-    public static TextLayout Build(SpriteFontBase font, IReadOnlyList<(string Text, Orlix.Engine.Ui.UiColor? Color)> runs, float wrapWidth)
+    public static TextLayout Build(Func<string, ShapedParagraph> shape, FontFace primary, float size,
+        IReadOnlyList<(string Text, UiColor? Color)> runs, float wrapWidth)
     {
         var plain = string.Concat(runs.Select(r => r.Text));
-        var colours = new Orlix.Engine.Ui.UiColor?[plain.Length];
+        var colours = new UiColor?[plain.Length];
         var at = 0;
         foreach (var (text, color) in runs)
         {
@@ -42,135 +48,150 @@ public sealed class TextLayout
 
         var lines = new List<TextLine>();
         var start = 0;
-        foreach (var paragraph in plain.Split('\n'))
+        foreach (var text in plain.Split('\n'))
         {
-            foreach (var (from, length) in Wrap(font, paragraph, wrapWidth))
+            var paragraph = new Paragraph(shape(text), size, colours.AsSpan(start, text.Length).ToArray());
+            foreach (var (from, to) in paragraph.Wrap(wrapWidth))
             {
-                lines.Add(MakeLine(font, plain, colours, start + from, length));
+                lines.Add(paragraph.Line(from, to));
             }
 
-            start += paragraph.Length + 1;
+            start += text.Length + 1;
         }
 
-        return new TextLayout(lines, font.LineHeight);
+        var (ascent, _, lineHeight) = primary.Metrics(size);
+        return new TextLayout(lines, lineHeight, ascent);
     }
 
-    public static TextLayout Build(SpriteFontBase font, string text, float wrapWidth) => Build(font, [(text, null)], wrapWidth);
-
-    private static TextLine MakeLine(SpriteFontBase font, string plain, Orlix.Engine.Ui.UiColor?[] colours, int from, int length)
+    /// <summary>One shaped paragraph at a size: the advance of each character's cluster, lines cut from it.</summary>
+    private sealed class Paragraph
     {
-        var pieces = new List<TextPiece>();
-        var x = 0f;
-        var end = from + length;
-        while (from < end)
+        private readonly ShapedParagraph shaped;
+        private readonly float size;
+        private readonly UiColor?[] colours;
+        private readonly float[] before;
+
+        public Paragraph(ShapedParagraph shaped, float size, UiColor?[] colours)
         {
-            var stop = from + 1;
-            while (stop < end && colours[stop] == colours[from])
+            this.shaped = shaped;
+            this.size = size;
+            this.colours = colours;
+            var advances = new float[shaped.Text.Length + 1];
+            foreach (var glyph in shaped.Runs.SelectMany(r => r.Glyphs))
             {
-                stop++;
+                advances[glyph.Cluster] += glyph.Advance * glyph.Face.UnitsToPixels(size);
             }
 
-            var text = plain[from..stop];
-            pieces.Add(new TextPiece(text, x, colours[from]));
-            x += font.MeasureString(text).X;
-            from = stop;
-        }
-
-        return new TextLine(pieces, x);
-    }
-
-    /// <summary>Ranges of the paragraph that fit the width; trailing spaces of a broken line are dropped.</summary>
-    private static List<(int From, int Length)> Wrap(SpriteFontBase font, string paragraph, float width)
-    {
-        var lines = new List<(int From, int Length)>();
-        if (width <= 0 || paragraph.Length == 0 || Width(font, paragraph, 0, paragraph.Length) <= width)
-        {
-            lines.Add((0, paragraph.Length));
-            return lines;
-        }
-
-        var lineStart = 0;
-        var lineEnd = 0;
-        foreach (var (from, to) in Breaks(paragraph))
-        {
-            if (Width(font, paragraph, lineStart, to) <= width)
+            // before[i]: the width of the characters ahead of i.
+            before = new float[advances.Length];
+            for (var i = 1; i < before.Length; i++)
             {
+                before[i] = before[i - 1] + advances[i - 1];
+            }
+        }
+
+        private string Text => shaped.Text;
+
+        /// <summary>Ranges of the paragraph that fit the width; trailing spaces of a line are dropped.</summary>
+        public List<(int From, int To)> Wrap(float width)
+        {
+            var lines = new List<(int From, int To)>();
+            if (width <= 0 || Text.Length == 0 || Width(0, Text.Length) <= width)
+            {
+                lines.Add((0, Trim(0, Text.Length)));
+                return lines;
+            }
+
+            var lineStart = 0;
+            var lineEnd = 0;
+            foreach (var (from, to) in LineBreaker.Pieces(Text, shaped.ClusterStarts))
+            {
+                if (Width(lineStart, to) <= width)
+                {
+                    lineEnd = to;
+                    continue;
+                }
+
+                if (lineEnd > lineStart)
+                {
+                    lines.Add((lineStart, Trim(lineStart, lineEnd)));
+                    lineStart = from;
+                }
+
                 lineEnd = to;
-                continue;
+                if (Width(from, to) > width)
+                {
+                    // A word wider than the line on its own: cut it between clusters; its last part stays open.
+                    lineStart = CutWord(from, to, width, lines);
+                }
             }
 
             if (lineEnd > lineStart)
             {
-                lines.Add(Trimmed(paragraph, lineStart, lineEnd));
-                lineStart = from;
+                lines.Add((lineStart, Trim(lineStart, lineEnd)));
             }
 
-            lineEnd = to;
-            if (Width(font, paragraph, from, to) > width)
-            {
-                // A word wider than the line on its own: cut it between characters; its last part stays open.
-                lineStart = CutWord(font, paragraph, from, to, width, lines);
-            }
+            return lines;
         }
 
-        if (lineEnd > lineStart)
+        /// <summary>The line of [from, to): each run's glyphs of that range, the runs in visual order.</summary>
+        public TextLine Line(int from, int to)
         {
-            lines.Add(Trimmed(paragraph, lineStart, lineEnd));
-        }
-
-        return lines;
-    }
-
-    /// <summary>Adds the full-width parts of a long word to the lines and returns where its last part starts.</summary>
-    private static int CutWord(SpriteFontBase font, string text, int from, int to, float width, List<(int From, int Length)> lines)
-    {
-        var start = from;
-        for (var i = from + 2; i <= to; i++)
-        {
-            if (Width(font, text, start, i) > width)
+            var runs = shaped.Runs.Where(r => r.From < to && r.To > from).ToList();
+            var glyphs = new List<PlacedGlyph>();
+            var pen = 0f;
+            foreach (var index in BidiResolver.VisualOrder([.. runs.Select(r => r.Level)]))
             {
-                lines.Add((start, i - 1 - start));
-                start = i - 1;
-            }
-        }
-
-        return start;
-    }
-
-    private static float Width(SpriteFontBase font, string text, int from, int to) =>
-        font.MeasureString(text[from..to].TrimEnd()).X;
-
-    private static (int From, int Length) Trimmed(string text, int from, int to) => (from, text[from..to].TrimEnd().Length);
-
-    /// <summary>Pieces that a line may end after: a word with its trailing spaces, or one CJK character.</summary>
-    private static IEnumerable<(int From, int To)> Breaks(string text)
-    {
-        var i = 0;
-        while (i < text.Length)
-        {
-            var start = i;
-            if (IsWide(text[i]))
-            {
-                i++;
-            }
-            else
-            {
-                while (i < text.Length && !char.IsWhiteSpace(text[i]) && !IsWide(text[i]))
+                foreach (var glyph in runs[index].Glyphs)
                 {
-                    i++;
+                    if (glyph.Cluster < from || glyph.Cluster >= to)
+                    {
+                        continue;
+                    }
+
+                    var scale = glyph.Face.UnitsToPixels(size);
+                    glyphs.Add(new PlacedGlyph(glyph.Face, glyph.GlyphId, pen + (glyph.OffsetX * scale), -glyph.OffsetY * scale,
+                        colours.Length > glyph.Cluster ? colours[glyph.Cluster] : null));
+                    pen += glyph.Advance * scale;
                 }
             }
 
-            while (i < text.Length && char.IsWhiteSpace(text[i]))
+            return new TextLine(glyphs, pen, Text[from..to]);
+        }
+
+        private int CutWord(int from, int to, float width, List<(int From, int To)> lines)
+        {
+            var start = from;
+            var last = from;
+            for (var i = from + 1; i <= to; i++)
             {
-                i++;
+                if (!shaped.ClusterStarts[i])
+                {
+                    continue;
+                }
+
+                if (Width(start, i) > width && last > start)
+                {
+                    lines.Add((start, last));
+                    start = last;
+                }
+
+                last = i;
             }
 
-            yield return (start, i);
+            return start;
+        }
+
+        private float Width(int from, int to) => before[Trim(from, to)] - before[from];
+
+        private int Trim(int from, int to)
+        {
+            while (to > from && char.IsWhiteSpace(Text[to - 1]))
+            {
+                to--;
+            }
+
+            return to;
         }
     }
-
-    /// <summary>Scripts written without spaces, where a line may break between any two characters.</summary>
-    private static bool IsWide(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uAC00' and <= '\uD7A3' or >= '\uF900' and <= '\uFAFF'
-        or >= '\uFF00' and <= '\uFFEF';
 }

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Orlix.Engine.MonoGame.Rendering;
@@ -9,11 +8,12 @@ using Matrix3x2 = System.Numerics.Matrix3x2;
 namespace Orlix.Engine.MonoGame.Text;
 
 /// <summary>
-/// Draws text nodes: colour runs, alignment in the box, shadow and outline. Glyphs are rasterised at the size
-/// they appear on screen (in steps, so a scaling animation reuses them) and laid out at the node's own size,
-/// so wrapping does not change while a node scales.
+/// Draws text nodes: colour runs, alignment in the box, shadow and outline. Texts are shaped (through the run
+/// cache) and laid out at the node's own size, so wrapping does not change while a node scales; their glyphs are
+/// drawn by id from the atlas, rasterised at the size they appear on screen (in steps, so a scaling animation
+/// reuses them).
 /// </summary>
-public sealed class TextPainter(FontLibrary fonts) : ITextMeasurer
+public sealed class TextPainter(FontLibrary fonts, GraphicsDevice device) : ITextMeasurer, IDisposable
 {
     private const float RasterStep = 2f;
 
@@ -21,12 +21,18 @@ public sealed class TextPainter(FontLibrary fonts) : ITextMeasurer
     private const float RingGap = 1.25f;
 
     private readonly ConditionalWeakTable<UiText, CachedLayout> layouts = [];
+    private readonly GlyphAtlas atlas = new(device);
+
+    /// <summary>The shaped paragraphs of this painter.</summary>
+    public ShapedRunCache Shaped { get; } = new(fonts);
 
     public System.Numerics.Vector2 Measure(string text, string font, float fontSize, float wrapWidth)
     {
-        var size = TextLayout.Build(fonts.Get(font, fontSize), text, wrapWidth).Size;
+        var size = Shaped.Layout(font, fontSize, [(text, null)], wrapWidth).Size;
         return new System.Numerics.Vector2(size.X, size.Y);
     }
+
+    public void Dispose() => atlas.Dispose();
 
     public void Draw(SpriteBatch batch, UiText node, in Matrix3x2 world, float alpha)
     {
@@ -45,7 +51,7 @@ public sealed class TextPainter(FontLibrary fonts) : ITextMeasurer
 
         var raster = MathF.Max(RasterStep, MathF.Round(screen / RasterStep) * RasterStep);
         var k = raster / node.FontSize;
-        var font = fonts.Get(node.EffectiveFont, raster);
+        var font = new RasterFont(atlas, raster, k);
         var scale = new Vector2(axis.X / k, axis.Y / k);
         var rotation = SpriteDraw.Rotation(world);
 
@@ -86,7 +92,7 @@ public sealed class TextPainter(FontLibrary fonts) : ITextMeasurer
         }
     }
 
-    private static void DrawPieces(SpriteBatch batch, SpriteFontBase font, TextLayout layout, UiText node, in Matrix3x2 world,
+    private static void DrawPieces(SpriteBatch batch, RasterFont font, TextLayout layout, UiText node, in Matrix3x2 world,
         float rotation, Vector2 scale, System.Numerics.Vector2 offset, Color color, float? runAlpha)
     {
         var top = node.VerticalAlign switch
@@ -104,11 +110,18 @@ public sealed class TextPainter(FontLibrary fonts) : ITextMeasurer
                 UiAlign.Right => node.Width - line.Width,
                 _ => 0f,
             };
-            foreach (var piece in line.Pieces)
+            var baseline = top + (i * layout.LineHeight) + layout.Ascent + offset.Y;
+            foreach (var glyph in line.Glyphs)
             {
-                var pieceColor = runAlpha is { } a && piece.Color is { } run ? SpriteDraw.Premultiplied(run, a) : color;
-                var at = SpriteDraw.Point(world, left + piece.X + offset.X, top + (i * layout.LineHeight) + offset.Y);
-                font.DrawText(batch, piece.Text, at, pieceColor, rotation, Vector2.Zero, scale);
+                if (font.Atlas.Get(glyph.Face, glyph.GlyphId, font.Size) is not { } drawn)
+                {
+                    continue;
+                }
+
+                var glyphColor = runAlpha is { } a && glyph.Color is { } run ? SpriteDraw.Premultiplied(run, a) : color;
+                var at = SpriteDraw.Point(world, left + glyph.X + offset.X + (drawn.OffsetX / font.PerUnit),
+                    baseline + glyph.Y + (drawn.OffsetY / font.PerUnit));
+                batch.Draw(drawn.Page, at, drawn.Source, glyphColor, rotation, Vector2.Zero, scale, SpriteEffects.None, 0f);
             }
         }
     }
@@ -123,10 +136,13 @@ public sealed class TextPainter(FontLibrary fonts) : ITextMeasurer
         }
 
         var runs = UiRichText.Parse(node.DisplayText).Select(r => (r.Text, r.Color)).ToList();
-        var layout = TextLayout.Build(fonts.Get(node.EffectiveFont, node.FontSize), runs, wrap);
+        var layout = Shaped.Layout(node.EffectiveFont, node.FontSize, runs, wrap);
         layouts.AddOrUpdate(node, new CachedLayout(key, layout));
         return layout;
     }
 
     private sealed record CachedLayout((string, string, float, float) Key, TextLayout Layout);
+
+    /// <summary>The atlas at the raster size of one draw, and its pixels per layout unit.</summary>
+    private readonly record struct RasterFont(GlyphAtlas Atlas, float Size, float PerUnit);
 }

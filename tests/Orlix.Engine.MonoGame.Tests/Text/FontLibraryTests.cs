@@ -44,16 +44,18 @@ public sealed class FontLibraryTests : IDisposable
     [Fact]
     public void An_unknown_font_is_logged_once_and_drawn_in_the_default()
     {
-        var unknown = fonts.Get("Comic", 30).MeasureString("Hello");
-        fonts.Get("Comic", 40);
-        Assert.Equal(fonts.Get("Normal", 30).MeasureString("Hello"), unknown);
+        var unknown = fonts.Chain("Comic");
+        fonts.Chain("Comic");
+        fonts.Chain("Comic");
+        Assert.Equal(fonts.Chain("Normal"), unknown);
         Assert.Single(log.Entries, e => e.Message.Contains("\"Comic\"", StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_downloaded_font_not_yet_here_uses_the_shipped_face_of_its_family()
     {
-        Assert.Equal(fonts.Get("Ja", 30).MeasureString("ひらがな"), fonts.Get("hot_Ja", 30).MeasureString("ひらがな"));
+        Assert.Equal(fonts.Chain("Ja"), fonts.Chain("hot_Ja"));
+        Assert.Equal("Ja", fonts.Chain("hot_Ja")[0].Name);
         Assert.Empty(log.Entries);
     }
 

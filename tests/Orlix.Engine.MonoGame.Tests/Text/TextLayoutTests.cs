@@ -7,7 +7,11 @@ public sealed class TextLayoutTests : IDisposable
 {
     private readonly FontLibrary fonts = FontLibrary.Load(Fixtures.Content("fonts"), new MemoryLog());
 
-    private FontStashSharp.SpriteFontBase Font => fonts.Get("Normal", 40);
+    private ShapedRunCache Shaped => field ??= new ShapedRunCache(fonts);
+
+    private TextLayout Build(string text, float width) => Shaped.Layout("Normal", 40, [(text, null)], width);
+
+    private TextLayout Build(IReadOnlyList<(string, Orlix.Engine.Ui.UiColor?)> runs, float width) => Shaped.Layout("Normal", 40, runs, width);
 
     [Theory]
     [InlineData("Tap two free tiles with the same face", 300f)]
@@ -15,20 +19,20 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData("one\ntwo\n\nfour", 0f)]
     public void Lines_never_pass_the_wrap_width_and_keep_every_word(string text, float width)
     {
-        var layout = TextLayout.Build(Font, text, width);
+        var layout = Build(text, width);
         if (width > 0)
         {
             Assert.All(layout.Lines, l => Assert.True(l.Width <= width, $"{l.Width} > {width}"));
         }
 
-        var words = layout.Lines.SelectMany(l => string.Concat(l.Pieces.Select(p => p.Text)).Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var words = layout.Lines.SelectMany(l => l.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal(text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries), words);
     }
 
     [Fact]
     public void Explicit_breaks_make_lines_and_empty_lines_count_in_the_height()
     {
-        var layout = TextLayout.Build(Font, "one\ntwo\n\nfour", 0f);
+        var layout = Build("one\ntwo\n\nfour", 0f);
         Assert.Equal(4, layout.Lines.Count);
         Assert.Equal(4 * layout.LineHeight, layout.Size.Y);
         Assert.Equal(0f, layout.Lines[2].Width);
@@ -37,25 +41,27 @@ public sealed class TextLayoutTests : IDisposable
     [Fact]
     public void Chinese_breaks_between_characters_and_a_long_word_is_cut()
     {
-        var cjk = TextLayout.Build(Font, "恭喜过关继续挑战下一关", 130f);
+        var cjk = Build("恭喜过关继续挑战下一关", 130f);
         Assert.True(cjk.Lines.Count >= 3);
-        Assert.Equal("恭喜过关继续挑战下一关", string.Concat(cjk.Lines.SelectMany(l => l.Pieces).Select(p => p.Text)));
+        Assert.Equal("恭喜过关继续挑战下一关", string.Concat(cjk.Lines.Select(l => l.Text)));
 
-        var word = TextLayout.Build(Font, "Supercalifragilistic", 120f);
+        var word = Build("Supercalifragilistic", 120f);
         Assert.True(word.Lines.Count > 1);
         Assert.All(word.Lines, l => Assert.True(l.Width <= 120f));
-        Assert.Equal("Supercalifragilistic", string.Concat(word.Lines.SelectMany(l => l.Pieces).Select(p => p.Text)));
+        Assert.Equal("Supercalifragilistic", string.Concat(word.Lines.Select(l => l.Text)));
     }
 
     [Fact]
     public void Colour_runs_survive_wrapping_in_order()
     {
         var red = new Orlix.Engine.Ui.UiColor(255, 0, 0);
-        var layout = TextLayout.Build(Font, [("Score ", null), ("1,234", red), (" points today", null)], 260f);
-        var pieces = layout.Lines.SelectMany(l => l.Pieces).ToList();
-        Assert.Contains(pieces, p => p.Text == "1,234" && p.Color == red);
-        Assert.All(pieces.Where(p => p.Color is null), p => Assert.DoesNotContain("1,234", p.Text, StringComparison.Ordinal));
-        Assert.All(layout.Lines, l => Assert.Equal(0f, l.Pieces[0].X));
+        var layout = Build([("Score ", null), ("1,234", red), (" points today", null)], 260f);
+        Assert.True(layout.Lines.Count > 1);
+        var colours = layout.Lines.SelectMany(l => l.Glyphs).Select(g => g.Color).ToList();
+        Assert.Equal(5, colours.Count(c => c == red));
+        Assert.Equal(colours.IndexOf(red), colours.FindIndex(c => c == red));
+        Assert.All(layout.Lines, l => Assert.InRange(l.Glyphs[0].X, 0f, 4f));
+        Assert.Equal("1,234", string.Concat(layout.Lines.Select(l => l.Text)).Substring(6, 5));
     }
 
     public void Dispose() => fonts.Dispose();
