@@ -83,6 +83,13 @@ internal static class CommandLineOptions
         CustomParser = ParseResourceServer,
     };
 
+    private static readonly Option<CultureInfo?> Language = new("--language")
+    {
+        Description = "Speak this language for the run in place of the machine's, such as ar, ja or pt-BR (the game offers the languages of its language table)",
+        HelpName = "CODE",
+        CustomParser = ParseLanguage,
+    };
+
     private static readonly Option<bool> TraceTaps = new("--trace-taps")
     {
         Description = "Log when each mouse release was seen and when the frame answering it was shown (for timing runs)",
@@ -111,7 +118,7 @@ internal static class CommandLineOptions
     {
         var root = new RootCommand("Orlix Mahjong: pair free tiles of the same face until the board is clear.")
         {
-            DataDir, Window, Frames, Screenshot, Offscreen, Headless, Preview, Controller, BenchFrames, PlayLevel, TraceTaps, ResourceServer, Level, NoSave, ContentDir,
+            DataDir, Window, Frames, Screenshot, Offscreen, Headless, Preview, Controller, BenchFrames, PlayLevel, TraceTaps, ResourceServer, Level, NoSave, ContentDir, Language,
         };
         root.Validators.Add(result =>
         {
@@ -180,6 +187,7 @@ internal static class CommandLineOptions
             ContentDir = parse.GetValue(ContentDir),
             TraceTaps = parse.GetValue(TraceTaps),
             ResourceServer = parse.GetValue(ResourceServer),
+            Language = parse.GetValue(Language),
         };
     }
 
@@ -246,6 +254,25 @@ internal static class CommandLineOptions
         }
 
         result.AddError($"--resource-server takes a host name reached over https or a whole https address (plain http only to this machine, such as http://127.0.0.1:8000) (got \"{text}\").");
+        return null;
+    }
+
+    // Only codes the machine's culture data knows, so a typing slip is an error and not a silent English run.
+    private static CultureInfo? ParseLanguage(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        try
+        {
+            if (text.Length >= 2 && !CultureInfo.InvariantCulture.Name.Equals(text, StringComparison.Ordinal))
+            {
+                return CultureInfo.GetCultureInfo(text, predefinedOnly: true);
+            }
+        }
+        catch (CultureNotFoundException)
+        {
+        }
+
+        result.AddError($"--language takes a language code such as ar, ja or pt-BR (got \"{text}\").");
         return null;
     }
 

@@ -18,7 +18,7 @@ internal sealed class FrameBench
     /// <summary>First frames load textures and rasterise glyphs; they are left out of the figures.</summary>
     public const int WarmUpFrames = 30;
 
-    private static readonly string[] Words = ["Level 12", "Score 1,234", "萬 東 南", "恭喜过关", "Shuffle ×3", "發 中 北", "Gold tiles", "繼續挑戰"];
+    private static readonly string[] Words = ["Level 12", "Score 1,234", "萬 東 南", "恭喜过关", "Shuffle ×3", "發 中 北", "Gold tiles", "繼續挑戰", "المستوى 12", "स्तर १२ पूरा", "ยินดีด้วย"];
 
     private readonly List<double> updates = [];
     private readonly List<double> frames = [];

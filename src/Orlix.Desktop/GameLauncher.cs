@@ -112,7 +112,7 @@ internal static class GameLauncher
     {
         var host = new HeadlessHost(preferences, log, system, 1f / FrameRate.ForMemory(system.TotalMemoryMb));
         using var audio = new SilentAudioBackend();
-        using var services = GameServices.Start(host, audio, dataFolder, ContentFolder.Find(settings.ContentDir), settings.ResourceServer, settings.NoSave);
+        using var services = GameServices.Start(host, audio, dataFolder, ContentFolder.Find(settings.ContentDir), settings.ResourceServer, settings.NoSave, settings.Language);
         using var stop = QuitSignals.Listen(host);
         OpenLevelWhenLoaded(settings, services);
         host.RunFrames(settings.Frames is { } frames ? (int)Math.Min(frames, int.MaxValue) : int.MaxValue);
@@ -127,7 +127,7 @@ internal static class GameLauncher
         var content = ContentFolder.Find(settings.ContentDir);
         var host = new EngineHost(preferences, log, system);
         using var audio = MonoGameAudioBackend.CreateOrSilent(log);
-        using var services = GameServices.Start(host, audio, dataFolder, content, settings.ResourceServer, settings.NoSave);
+        using var services = GameServices.Start(host, audio, dataFolder, content, settings.ResourceServer, settings.NoSave, settings.Language);
         using var stop = QuitSignals.Listen(host);
         OpenLevelWhenLoaded(settings, services);
         var stage = Stage(settings, content, log, out var bench);

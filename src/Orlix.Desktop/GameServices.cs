@@ -1,3 +1,4 @@
+using System.Globalization;
 using Base;
 using Orlix.Engine.Audio;
 using Orlix.Engine.Host;
@@ -27,13 +28,15 @@ internal sealed class GameServices : IDisposable
     /// <param name="content">The content folder the game loads its assets from.</param>
     /// <param name="resourceServer">The hot update's server address from the command line, if any.</param>
     /// <param name="noSave">Nothing may be written to the data folder, so the hot update keeps no downloads.</param>
-    public static GameServices Start(EngineHost host, IAudioBackend audio, string dataFolder, string content, string? resourceServer, bool noSave)
+    /// <param name="language">The language the SDK reports in place of the machine's (--language), if any.</param>
+    public static GameServices Start(EngineHost host, IAudioBackend audio, string dataFolder, string content, string? resourceServer, bool noSave,
+        CultureInfo? language = null)
     {
         AudioManager.Backend = audio;
         FrameworkContext.Attach(host);
 
         // The game reaches the SDK only over its bridge; on the desktop the stand-in SDK answers it.
-        new DesktopSdk(dataFolder, host.Log).Connect(host);
+        new DesktopSdk(dataFolder, host.Log, language).Connect(host);
         var main = Main.Create(host, new BaseEnvironment(content, host.Preferences, host.Log, host.System.AppVersion)
         {
             DataFolder = noSave ? null : dataFolder,

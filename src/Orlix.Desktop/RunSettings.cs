@@ -37,6 +37,9 @@ internal sealed record RunSettings(
     /// <summary>Log the moments of each mouse release and of the frame that answered it.</summary>
     public bool TraceTaps { get; init; }
 
+    /// <summary>The language the desktop SDK reports in place of the machine's, when asked for.</summary>
+    public System.Globalization.CultureInfo? Language { get; init; }
+
     /// <summary>The resource server's address in place of the built-in setting, when asked for.</summary>
     public string? ResourceServer { get; init; }
 }
