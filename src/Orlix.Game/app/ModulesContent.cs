@@ -23,6 +23,7 @@ public static class ModulesContent
     private static TimerModule? _timerModule;
     private static TaskModule? _taskModule;
     private static GamePlayModule? _gamePlayModule;
+    private static GMModule? _gmModule;
     private static GameRobotModule? _gameRobotModule;
     private static BreakthroughRewardModule? _breakthroughRewardModule;
     private static PushModule? _pushModule;
@@ -37,7 +38,8 @@ public static class ModulesContent
 
     public static RewardModule? RewardModule => Get(ref _rewardModule);
 
-    // Slot: GMModule (debug tools).
+    public static GMModule? GMModule => Get(ref _gmModule);
+
     public static PushModule? PushModule => Get(ref _pushModule);
 
     public static EvaluateModule? EvaluateModule => Get(ref _evaluateModule);
@@ -83,6 +85,7 @@ public static class ModulesContent
         _timerModule = null;
         _taskModule = null;
         _gamePlayModule = null;
+        _gmModule = null;
         _gameRobotModule = null;
         _breakthroughRewardModule = null;
         _pushModule = null;

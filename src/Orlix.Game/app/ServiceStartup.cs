@@ -2,6 +2,7 @@ using Base;
 using Drevant.Evaluate;
 using OrlixMahjong.Modules;
 using TileFramework;
+using TileFramework.GM;
 using TileFramework.Modules;
 
 namespace OrlixMahjong;
@@ -31,7 +32,8 @@ public static class ServiceStartup
         singletons.CreateSingleton<LanguageManager>();
         singletons.CreateSingleton<MessageManager>();
 
-        // Slot: GMManager (the debug console, with GMManager.Init after it) joins last when the debug tools are built.
+        singletons.CreateSingleton<GMManager>();
+        GMManager.Instance.Init(BaseMaster.IsDebug, GMTipStrings.Commands);
     }
 
     public static void AddModules()
@@ -42,7 +44,7 @@ public static class ServiceStartup
         modules.AddModule<TimerModule>();
         modules.AddModule<GamePlayModule>();
 
-        // Slot: GMModule (debug tools).
+        modules.AddModule<GMModule>();
         modules.AddModule<RewardModule>();
 
         modules.AddModule<PlayerInfoModule>();

@@ -10,6 +10,7 @@ namespace TileFramework;
 public static class FrameworkContext
 {
     private static EngineHost? host;
+    private static FeedLog? feed;
 
     /// <summary>The attached host; using a service before the start-up attached one is a programming error.</summary>
     public static EngineHost Host =>
@@ -18,7 +19,10 @@ public static class FrameworkContext
     public static bool IsAttached => host is not null;
 
     /// <summary>The host's always-on log, or a log that drops everything while no host is attached.</summary>
-    public static IHostLog Log => host?.Log ?? DroppingLog.Instance;
+    public static IHostLog Log => host is null ? DroppingLog.Instance : feed ??= new FeedLog(host.Log);
+
+    /// <summary>The log-message callback: every line written through <see cref="Log"/>, after the host wrote it.</summary>
+    public static event Action<LogLevel, string>? MessageLogged;
 
     public static void Attach(EngineHost engineHost)
     {
@@ -37,6 +41,16 @@ public static class FrameworkContext
         SingletonManager.DestroyLive();
         UiStage.Reset();
         host = null;
+        feed = null;
+    }
+
+    private sealed class FeedLog(IHostLog inner) : IHostLog
+    {
+        public void Write(LogLevel level, string message)
+        {
+            inner.Write(level, message);
+            MessageLogged?.Invoke(level, message);
+        }
     }
 
     private sealed class DroppingLog : IHostLog

@@ -11,7 +11,7 @@ public sealed class ServiceStartupTests : FrameworkTestBase
     {
         ServiceStartup.CreateSingletons();
 
-        Assert.Equal([typeof(DataManager), typeof(AssetManager), typeof(AudioManager), typeof(DateManager), typeof(UIManager), typeof(ModuleManager), typeof(LanguageManager), typeof(MessageManager)], SingletonManager.Instance.Singletons.Select(s => s.GetType()));
+        Assert.Equal([typeof(DataManager), typeof(AssetManager), typeof(AudioManager), typeof(DateManager), typeof(UIManager), typeof(ModuleManager), typeof(LanguageManager), typeof(MessageManager), typeof(TileFramework.GM.GMManager)], SingletonManager.Instance.Singletons.Select(s => s.GetType()));
         Assert.False(DataManager.Instance.isEmptyPackage);
         Assert.Empty(Errors);
     }

@@ -21,7 +21,6 @@ public sealed class OrlixState_InitFramework : OrlixStartupState
         QenBase.Init(AppPackageId, isEmpty: false);
         ServiceStartup.CreateSingletons();
 
-        // The GM console is not part of this build; a release build keeps it off anyway.
         yield return Wait.EndOfFrame;
         TurnTo<OrlixState_InitModules>();
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Base.Utils;
 using Orlix.Scripts.Game.SaveData;
+using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
 using TileFramework;
 
@@ -64,8 +65,8 @@ public sealed partial class JourneyModule : BaseModule
     /// <summary>Open once the player has had an event, or has passed main-line stage 30.</summary>
     public bool IsJourneyOpen => InfoData.ActivityID > 0 || (ModulesContent.GamePlayModule?.StageId ?? 0) > LimitLevel;
 
-    /// <summary>Now, as the event table's dates are read.</summary>
-    private static DateTime Now => DeviceClock.LocalNow;
+    /// <summary>Now, as the event table's dates are read (moved on by the test panel's shift in test mode).</summary>
+    private static DateTime Now => DeviceClock.LocalNow.AddSeconds(TestDialog.ActivityTimeShift);
 
     public override void OnInit() => _option = DataManager.Instance.GetOption<ActivityInfoData>();
 

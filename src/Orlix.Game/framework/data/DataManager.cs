@@ -19,6 +19,7 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
     private readonly List<DataOption> _options = [];
     private readonly SaveOnLeave lifecycle;
     private bool _needFlushData;
+    private bool _savingStopped;
     private EngineHost? host;
 
     public DataManager() => lifecycle = new SaveOnLeave(this);
@@ -142,6 +143,20 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
         }
     }
 
+    /// <summary>
+    /// Deletes every stored preference and record for good: the store is emptied and written at once, and no record
+    /// is written again in this run, so a module still holding its record cannot bring the old values back. The
+    /// caller ends the run; the next start begins from new records.
+    /// </summary>
+    public void ClearAllData()
+    {
+        _savingStopped = true;
+        _options.ForEach(o => o.isDirty = false);
+        Preferences.DeleteAll();
+        Preferences.Save();
+        _needFlushData = false;
+    }
+
     /// <summary>Asks for a flush of the store at the next update (for writers that set preferences themselves).</summary>
     public void NeedFlushData() => _needFlushData = true;
 
@@ -174,6 +189,11 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
     {
         option.isDirty = false;
         option.savePassTime = 0;
+        if (_savingStopped)
+        {
+            return false;
+        }
+
         try
         {
             Preferences.SetString(option.name, SavedRecordJson.Encode(option.storeObject, option.dataType));

@@ -18,9 +18,16 @@ public static class GameLevelDataHelper
 
     private static GameLevelVersionConfig? _gameLevelVersionConfig;
     private static OrlixLevelConfig? _orlixLevelConfig;
+    private static Dictionary<string, int>? _dicMaxLevel;
 
     /// <summary>The version table, read once per run; a missing or unreadable one gives an empty table.</summary>
     public static GameLevelVersionConfig GameLevelVersionConfig => _gameLevelVersionConfig ??= LoadVersionTable();
+
+    /// <summary>
+    /// The tagged level banks: question tag → how many levels it has, from "game_core_level_v{id}" of the tagged
+    /// version of the main line. Empty when the version table names no tagged version (id 0) or the table is missing.
+    /// </summary>
+    public static IReadOnlyDictionary<string, int> DicMaxLevel => _dicMaxLevel ??= LoadMaxLevels();
 
     /// <summary>Which ordering of levels is in force; reported with the game events.</summary>
     public static int OpenLevelType => 0;
@@ -133,6 +140,7 @@ public static class GameLevelDataHelper
     {
         _gameLevelVersionConfig = null;
         _orlixLevelConfig = null;
+        _dicMaxLevel = null;
     }
 
     private static OrlixLevelConfig MakeChunk(string tableName, GameType gameType, string versionKey, int fileIndex)
@@ -161,6 +169,12 @@ public static class GameLevelDataHelper
         }
 
         return chunk;
+    }
+
+    private static Dictionary<string, int> LoadMaxLevels()
+    {
+        var id = GetLevelVersion(GameType.Normal, true)?.id ?? 0;
+        return id <= 0 ? [] : CoreTableLoader.Load<Dictionary<string, int>>($"game_core_level_v{id}") ?? [];
     }
 
     private static GameLevelVersionConfig LoadVersionTable()

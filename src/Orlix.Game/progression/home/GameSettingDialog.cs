@@ -62,6 +62,7 @@ public sealed class GameSettingDialog : NewBoardClosingDialog
             UIHelper.SetButtonText(restart, "common_restart");
         }
 
+        TestHelper.TryShowTestButton(_panel);
         UpdateUI();
     }
 

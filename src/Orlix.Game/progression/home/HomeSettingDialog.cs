@@ -63,6 +63,7 @@ public sealed class HomeSettingDialog : BaseUI
         base.OnOpen(args);
         AudioManager.Instance.PlaySound(AudioIds.CommonOpenWindows);
         MessageManager.Instance.RegisterMessage(MessageIds.PlayerInfoChanged, UpdatePlayerInfo);
+        TestHelper.TryShowTestButton(_panel);
         UpdateUI();
     }
 

@@ -142,6 +142,7 @@ public sealed partial class ActivityMapDialog : BaseUI
         }
 
         AdHandler.CheckBannerShowFull(false);
+        TestHelper.TryShowTestButton(_panel);
         UpDateLeftTime();
         _isEnter = true;
         InitLevelList();

@@ -16,6 +16,12 @@ public sealed class HintButton : PropButton
 
     public override void OnClickHandle()
     {
+        if (TestDialog.AutoMatch > 0 && Board is { } testBoard)
+        {
+            testBoard.AutoMatchOne(TestDialog.AutoMatch);
+            return;
+        }
+
         var module = ModulesContent.GamePlayModule;
         if (Forbidden() || module is null || Board is not { } board)
         {

@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Numerics;
+using Orlix.Engine.Audio;
+using Orlix.Engine.Host;
+using Orlix.Engine.Input;
+using Orlix.Engine.Logging;
+using Orlix.Engine.Preferences;
+using Orlix.Engine.Ui;
+using Orlix.Sdk.Desktop;
+using OrlixMahjong;
+using QenSdk;
+using TileFramework;
+using Main = OrlixMahjong.OrlixMahjong;
+
+namespace Orlix.DebugTools.Tests;
+
+/// <summary>The game's process-wide services are shared: these tests run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class DebugGameCollection
+{
+    public const string Name = "Debug game";
+}
+
+/// <summary>
+/// The debug build of the game through its real start-up, headless, with the desktop SDK and a scratch data folder
+/// (where the error-log file goes); taps go through the pointer queue like a player's.
+/// </summary>
+internal sealed class DebugGame : IDisposable
+{
+    public const float Step = 1f / 60f;
+
+    private DebugGame(string culture)
+    {
+        QenBase.Reset();
+        FrameworkContext.Detach();
+        PersistentFileUtility.DataPath = Data.Path;
+        Host = new HeadlessHost(Preferences, Log, null, Step);
+        FrameworkContext.Attach(Host);
+        AudioManager.Backend = new SilentAudioBackend();
+        new DesktopSdk(Data.Path, Log, CultureInfo.GetCultureInfo(culture)).Connect(Host);
+        Main = Main.Create(Host, new global::Base.BaseEnvironment(Path.Combine(Checkout.Root, "content"), Host.Preferences, Log, "1.0.0"));
+    }
+
+    public TempFolder Data { get; } = new();
+
+    public MemoryLog Log { get; } = new();
+
+    public KeyedPreferences Preferences { get; } = new();
+
+    public HeadlessHost Host { get; }
+
+    public Main Main { get; }
+
+    /// <summary>Starts the game and runs it until the home screen stands.</summary>
+    public static DebugGame Start(string culture = "en-GB")
+    {
+        var game = new DebugGame(culture);
+        Assert.True(game.RunUntil(() => game.Main.IsInit, 1500), "the start-up never reached the main scene");
+        game.RunFrames(90);
+        return game;
+    }
+
+    /// <summary>As <see cref="Start"/>, for a player who has had the tutorial.</summary>
+    public static DebugGame StartPastTutorial()
+    {
+        var game = Start();
+        ModulesContent.GamePlayModule!.HasShowHowToPlay = true;
+        return game;
+    }
+
+    public void Tap(UiNode node)
+    {
+        Assert.True(node.IsOnStage && node.Visible, $"{node.Name} is not on screen");
+        var at = node.LocalToGlobal(new Vector2(node.Width / 2, node.Height / 2));
+        Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
+        RunFrames(1);
+        Host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));
+        RunFrames(1);
+    }
+
+    public void RunFrames(int frames) => Host.RunFrames(frames);
+
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            Host.RunFrames(1);
+        }
+
+        return condition();
+    }
+
+    public IEnumerable<string> Lines(LogLevel level) => Log.Entries.Where(e => e.Level == level).Select(e => e.Message);
+
+    public void Dispose()
+    {
+        Main.Dispose();
+        QenBase.Reset();
+        FrameworkContext.Detach();
+        Data.Dispose();
+    }
+}
+
+/// <summary>Preferences in memory whose keys the tests can list.</summary>
+public sealed class KeyedPreferences : MemoryPreferences
+{
+    public IEnumerable<string> Keys => Strings.Keys.Concat(Ints.Keys).ToList();
+}
