@@ -19,7 +19,7 @@ using Main = OrlixMahjong.OrlixMahjong;
 
 // Starts the whole game offscreen on a fixed day (2025-01-10, noon UTC: the fifth theme), as a player past level 20
 // named MeiLi2 with avatar 5, brings up one challenge screen and writes the frame as PNG:
-//   dotnet run --project tools/ChallengePreview -- <language> <entrance|start|ranking|climb|profile> <out.png> [seconds] [repository root]
+//   dotnet run --project tools/ChallengePreview -- <language> <entrance|start|ranking|climb|profile|rules> <out.png> [seconds] [repository root]
 // The picture is taken [seconds] (default 7) after the screen opened.
 // One picture per run: a process holds one window.
 if (args.Length < 3 || !Screens.All.Contains(args[1]))
@@ -60,7 +60,7 @@ return 0;
 /// <summary>What each screen needs: the player's state, then the screen opened and given time to settle.</summary>
 internal sealed class Screens(string screen, float seconds)
 {
-    public static readonly string[] All = ["entrance", "start", "ranking", "climb", "profile"];
+    public static readonly string[] All = ["entrance", "start", "ranking", "climb", "profile", "rules"];
 
     public static readonly TimeProvider Noon = new FixedNoon();
 
@@ -126,6 +126,9 @@ internal sealed class Screens(string screen, float seconds)
                 break;
             case "profile":
                 UIManager.Instance.OpenUI<PlayerInfoDialog>();
+                break;
+            case "rules":
+                UIManager.Instance.OpenUI<ChallengeActTipsDialog>();
                 break;
         }
     }

@@ -189,6 +189,23 @@ public sealed class ChallengeScreensTests : ChallengeEventScope
     }
 
     [Fact]
+    public void The_rankings_rules_button_shows_the_four_rule_texts()
+    {
+        JoinFromHome();
+        Tap(Entrance);
+        var ranking = WaitFor<ChallengeActRankDialog>();
+
+        TapIn(ranking, "btnIntro");
+        var rules = WaitFor<ChallengeActTipsDialog>();
+
+        Assert.Equal(new[] { "challenge_info_title", "challenge_info1", "challenge_info2", "challenge_info3" }.Select(LanguageManager.Instance.GetLanguageText), rules.Texts);
+        Assert.All(rules.Texts, t => Assert.DoesNotContain("challenge_", t, StringComparison.Ordinal));
+        TapIn(rules, "btnClose");
+        WaitClosed<ChallengeActTipsDialog>();
+        Assert.NotNull(Open<ChallengeActRankDialog>());
+    }
+
+    [Fact]
     public void A_chest_tap_previews_its_award_and_a_second_tap_hides_it()
     {
         JoinFromHome();
