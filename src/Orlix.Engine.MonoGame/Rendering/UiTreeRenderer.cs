@@ -70,6 +70,7 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
         }
 
         textures!.ReleasePending();
+        text!.BeginFrame();
         DrawnVersion = tree.Version;
         var full = new Rectangle(0, 0, graphicsDevice.Viewport.Width, graphicsDevice.Viewport.Height);
         graphicsDevice.ScissorRectangle = full;

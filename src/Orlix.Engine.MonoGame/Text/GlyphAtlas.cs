@@ -9,9 +9,10 @@ public readonly record struct AtlasGlyph(Texture2D Page, Rectangle Source, int O
 /// <summary>
 /// Glyphs drawn by glyph id from the shipped faces, rasterised on first use at a pixel size into pages of our own
 /// (rows of glyphs, white with the coverage as alpha, premultiplied, so any tint colours them). A new page is
-/// opened when one is full.
+/// opened when one is full; past <paramref name="maxPages"/> the atlas starts over at the next frame, so texts
+/// scaled through many sizes cannot fill the memory.
 /// </summary>
-public sealed class GlyphAtlas(GraphicsDevice device, int pageSize = 1024) : IDisposable
+public sealed class GlyphAtlas(GraphicsDevice device, int pageSize = 1024, int maxPages = 4) : IDisposable
 {
     private const int Padding = 1;
 
@@ -46,6 +47,15 @@ public sealed class GlyphAtlas(GraphicsDevice device, int pageSize = 1024) : IDi
 
         glyphs[(face, glyphId, size)] = glyph;
         return glyph;
+    }
+
+    /// <summary>Called before a frame's first glyph: drops every page once there are too many.</summary>
+    public void BeginFrame()
+    {
+        if (pages.Count > maxPages)
+        {
+            Dispose();
+        }
     }
 
     public void Dispose()

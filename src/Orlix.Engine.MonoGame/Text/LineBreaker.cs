@@ -31,7 +31,7 @@ public static class LineBreaker
         var start = 0;
         for (var i = 1; i <= text.Length; i++)
         {
-            if (i == text.Length || (allowed[i] && clusterStarts[i] && !char.IsLowSurrogate(text[i])))
+            if (i == text.Length || (allowed[i] && MayCut(text, clusterStarts, i)))
             {
                 pieces.Add((start, i));
                 start = i;
@@ -40,6 +40,10 @@ public static class LineBreaker
 
         return pieces;
     }
+
+    /// <summary>Whether a word too long for a line may be cut before i: between clusters, and not inside a Thai syllable's marks.</summary>
+    public static bool MayCut(string text, bool[] clusterStarts, int i) =>
+        i >= text.Length || (clusterStarts[i] && !char.IsLowSurrogate(text[i]) && (i == 0 || !ThaiBindsAcross(text[i - 1], text[i])));
 
     /// <summary>Whether a line may start at i, by the characters on either side (Thai is decided by its words).</summary>
     private static bool Allowed(string text, int i)
@@ -84,6 +88,11 @@ public static class LineBreaker
             yield return (from, i);
         }
     }
+
+    /// <summary>A leading vowel binds to the consonant after it; following vowels, tone marks and ๆ to what precedes them.</summary>
+    private static bool ThaiBindsAcross(char before, char after) =>
+        before is >= '\u0E40' and <= '\u0E44' || after is '\u0E30' or '\u0E31' or '\u0E32' or '\u0E33' or '\u0E45' or '\u0E46'
+            or >= '\u0E34' and <= '\u0E3A' or >= '\u0E47' and <= '\u0E4E';
 
     internal static bool IsThai(char c) => c is >= '\u0E00' and <= '\u0E7F';
 

@@ -165,7 +165,7 @@ public sealed class TextLayout
             var last = from;
             for (var i = from + 1; i <= to; i++)
             {
-                if (!shaped.ClusterStarts[i])
+                if (!LineBreaker.MayCut(Text, shaped.ClusterStarts, i))
                 {
                     continue;
                 }

@@ -32,6 +32,9 @@ public sealed class TextPainter(FontLibrary fonts, GraphicsDevice device) : ITex
         return new System.Numerics.Vector2(size.X, size.Y);
     }
 
+    /// <summary>Before the frame's texts are drawn (no glyph of the last frame is still waiting in a batch).</summary>
+    public void BeginFrame() => atlas.BeginFrame();
+
     public void Dispose() => atlas.Dispose();
 
     public void Draw(SpriteBatch batch, UiText node, in Matrix3x2 world, float alpha)
