@@ -1,3 +1,4 @@
+using Orlix.Engine.Input;
 using Orlix.Engine.Ui;
 using OrlixMahjong;
 using OrlixMahjong.Handlers;
@@ -7,7 +8,8 @@ namespace Orlix.Game.Tests.Startup;
 
 /// <summary>
 /// A screen nobody touches must settle and then ask for no frame at all (the window draws only when the tree
-/// changed), through the real start-up: the home screen, a full board, and a dialog open over the board.
+/// changed), through the real start-up: the home screen, a full board, and a dialog open over the board; on the
+/// way, a click whose press and release come in one frame selects a tile.
 /// </summary>
 public sealed class StillScreenTests : StartupScope
 {
@@ -23,6 +25,17 @@ public sealed class StillScreenTests : StartupScope
 
         PlayLevelEntry.Open(55);
         AssertStill("a board of level 55");
+
+        // A click shorter than a frame: its press and release are read in the same frame, and still select.
+        var board = MainGameHandler.GamePanel!.GameLayer;
+        var tile = board.Cards.Values.First(c => c.AllowClick());
+        var at = tile.LocalToGlobal(new System.Numerics.Vector2(tile.Width / 2, tile.Height / 2));
+        Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
+        Host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));
+        RunFrames(1);
+        Assert.True(tile.IsSelect);
+        Tap(tile); // deselected: a selected tile's look moves, the board is still again
+        Assert.False(tile.IsSelect);
 
         Tap(MainGameHandler.GamePanel!.SettingButton!);
         AssertStill("the options dialog over the board");
