@@ -19,6 +19,8 @@ public sealed class PrivacyDialog : BaseUI
 
     public override string ResName => "PrivacyDialog";
 
+    public override FixMode FixMode => FixMode.Center;
+
     public override void OnInit(UiComponent uiObject, object[]? args)
     {
         base.OnInit(uiObject, args);

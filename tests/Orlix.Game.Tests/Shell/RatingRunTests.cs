@@ -1,0 +1,81 @@
+using System.Text.Json.Nodes;
+using Orlix.Engine.Input;
+using OrlixMahjong;
+using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
+using TileFramework;
+
+namespace Orlix.Game.Tests.Shell;
+
+/// <summary>The rating prompt through the real start-up: offered once, as the level-9 dialog closes, and its feedback.</summary>
+public sealed class RatingRunTests : ShellScope
+{
+    private void WinLevel9AndPlayOn()
+    {
+        Play.StageId = 9;
+        Home.UpdateUI();
+        Tap(Home.PlayButton!);
+        WinRunningLevel();
+        RunSeconds(3.5f);
+        Assert.True(RunUntil(() => !UIManager.Instance.IsMaskShown, 600));
+        for (var i = 0; i < 8 && UIManager.Instance.GetUI<CompleteDialog>() is { } complete; i++)
+        {
+            // A stage with a gift opens its gift bag first: its collect comes before the next level.
+            Tap(UIManager.Instance.GetUI<GiftBagDialog>()?.Component?.GetChild("btnCollect") ?? complete.Component!.GetChildByPath("node.btnPlay")!);
+            RunSeconds(1.5f);
+        }
+
+        Assert.True(RunUntil(() => UIManager.Instance.GetUI<CompleteDialog>() is null, 600), "the level-complete dialog stays");
+    }
+
+    [Fact]
+    public void A_player_of_the_prompts_group_sees_it_once_and_three_stars_lead_to_feedback_that_is_sent()
+    {
+        StartOnClock();
+        Play.HasShowHowToPlay = true;
+        WinLevel9AndPlayOn();
+
+        var prompt = UIManager.Instance.GetUI<EvaluateDialog>();
+        Assert.NotNull(prompt);
+        Assert.Single(Events(), e => e.Name == "rate_show");
+        Assert.True(RunUntil(() => UIManager.Instance.GetUI<LevelHardTipsDialog>() is null && !UIManager.Instance.IsMaskShown, 900));
+        RunSeconds(1);
+        Tap(prompt.Component!.GetChildByPath("star_node.star_gray3")!);
+        Tap(prompt.Component!.GetChildByPath("star_node.star_gray5")!); // only the first star counts
+        Assert.True(RunUntil(() => UIManager.Instance.GetUI<FeedbackDialog>() is not null, 120), "no feedback dialog after three stars");
+        Assert.Equal(3, prompt.StarCount);
+        Assert.Equal(["3"], Events().Where(e => e.Name == "rateus_submit").Select(e => (string)e.Parameters["rate_score"]!));
+        Assert.Empty(Programs.Started); // fewer than five stars never open the store
+
+        var feedback = UIManager.Instance.GetUI<FeedbackDialog>()!;
+        RunSeconds(0.5f);
+        Host.Keyboard.Post(new KeyboardEvent("Lovely tiles, please add more themes"));
+        RunFrames(2);
+        Tap(feedback.SubmitButton!);
+        Assert.True(RunUntil(() => UIManager.Instance.GetUI<FeedbackDialog>() is null, 120));
+        var sent = Assert.Single(Events(), e => e.Name == "user_feedback_submit");
+        Assert.Equal("Lovely tiles, please add more themes", (string?)sent.Parameters["content"]);
+        Assert.DoesNotContain(Log.Entries, e => e.Message.Contains("Lovely tiles", StringComparison.Ordinal));
+
+        // Winning level 9 again never offers it a second time.
+        Tap(MainGameHandler.GamePanel!.BackButton!);
+        Assert.True(RunUntil(() => !MainGameHandler.IsInGamePanel && Home.Component!.Touchable && !UIManager.Instance.IsMaskShown, 600));
+        WinLevel9AndPlayOn();
+        RunSeconds(1);
+        Assert.Null(UIManager.Instance.GetUI<EvaluateDialog>());
+        Assert.Single(Events(), e => e.Name == "rate_show");
+    }
+
+    [Fact]
+    public void Outside_the_prompts_group_level_9_closes_without_a_prompt()
+    {
+        Data.Write("ab_values.json", """{ "is_userbuy": 0 }""");
+        StartOnClock();
+        Play.HasShowHowToPlay = true;
+        WinLevel9AndPlayOn();
+        RunSeconds(1);
+
+        Assert.Null(UIManager.Instance.GetUI<EvaluateDialog>());
+        Assert.False(ModulesContent.EvaluateModule!.WasShown);
+    }
+}
