@@ -8,8 +8,8 @@ using TileFramework;
 namespace OrlixMahjong.Handlers;
 
 /// <summary>
-/// Writes one field of the A/B record in force by name, from the console or the test panel, and keeps the record
-/// as the local test copy. A name that is no field of the record, or a value its field cannot hold, is reported as
+/// Writes one field of the A/B record in force by name, from the console or the test panel, into the local test
+/// copy (which serves while the local switch is on). A name that is no field of the record, or a value its field cannot hold, is reported as
 /// an error and nothing is saved.
 /// </summary>
 public static class AbValueWriter
@@ -25,7 +25,9 @@ public static class AbValueWriter
             return false;
         }
 
-        var record = CoreDataHandler.OrlixAbData;
+        // A copy: the record the SDK filled stays as it came, so switching back to it drops the test values.
+        var live = CoreDataHandler.OrlixAbData;
+        var record = (OrlixAbData)SavedRecordJson.Decode(SavedRecordJson.Encode(live, typeof(OrlixAbData)), typeof(OrlixAbData));
         var field = OrlixAbData.KeyFields(record.GetType()).FirstOrDefault(f => f.Name == inputAbName);
         if (field is null)
         {

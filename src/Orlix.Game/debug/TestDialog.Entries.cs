@@ -84,7 +84,7 @@ public sealed partial class TestDialog
         AddLine("-----------------动态关卡（标签测试）-----------------------");
         AddTestBtnInput("添加用户标签", SmartLevelHandler.GM_AddPlayerTag);
         AddTestBtnInput("移除用户标签", SmartLevelHandler.GM_RemovePlayerTag);
-        AddTestBtn("查看用户标签", () => SmartLevelHandler.GM_DebugPlayerTags());
+        AddTestBtn("查看用户标签", () => ShowText(SmartLevelHandler.GM_DebugPlayerTags()));
         AddTestBtn("查看题库标签", () => SmartLevelHandler.GM_DebugQuestionTags());
         AddLine("-----------------动态关卡-----------------------");
         AddIntInput("当日完成局数", SmartLevelHandler.GM_ChangeTodayFinishCount);
@@ -94,7 +94,11 @@ public sealed partial class TestDialog
         AddIntInput("当天总洗牌次数", SmartLevelHandler.GM_ChangeTodayShuffleCount);
         AddIntInput("主动看广告道具", SmartLevelHandler.GM_ChangeInitiativeVideoCount);
         AddIntInput("死局看激励", SmartLevelHandler.GM_ChangeNoMoreWatchVideoCount);
+        AddTestBtn("查看用户标签", () => ShowText(SmartLevelHandler.GM_DebugPlayerTagsReal()));
+        AddTestBtn("查看题库标签", () => SmartLevelHandler.GM_DebugQuestionTagsReal());
         AddTestBtnInput("强制题库标签", SmartLevelHandler.GM_ChangeQuestionTag);
+        AddIntInput("记录关卡结果", SmartLevelHandler.GM_ChangeLevelResult);
+        AddIntInput("动态关卡索引", SmartLevelHandler.GM_ChangeTagLevelIndex);
         AddLine("----------------------------------------");
         AddConfirmBtn("crashreport崩溃3", () => ReportCrash("test exception please ignore"));
     }
@@ -111,7 +115,12 @@ public sealed partial class TestDialog
         AddLine("-------------------- 插屏频次测试--------------------");
         AddIntInput("插屏间隔修改(需重启)", n => SetPreference(InterIntervalPreference, n));
         AddIntInput("强制测试渠道(值>0)", n => SetPreference(InterTestPreference, n));
+        AddTestBtn("结算展示插屏", () => AbValueWriter.WriteAbValue_Test("game_inter_test", "0"));
+        AddTestBtn(" 仅开局展示插屏", () => AbValueWriter.WriteAbValue_Test("game_inter_test", "1"));
+        AddTestBtn(" 开局结算均展示", () => AbValueWriter.WriteAbValue_Test("game_inter_test", "2"));
         AddLine("-------------------- 关卡题目测试--------------------");
+        AddIntInput("题目ab值(0/1)", n => WriteSwitch("evel_quest_shape", n));
+        AddIntInput("活动ab值(0/1)", n => WriteSwitch("journey_event_test", n));
         AddIntInput("活动时间增加值", n => _testActivityTimeAdd = n);
         AddTestBtn("开启活动测试", () => _testActivityTimeAdd = 7 * 24 * 3600);
         AddLine("-------------------- Banner测试--------------------");
@@ -136,8 +145,10 @@ public sealed partial class TestDialog
         AddTestBtn("结算弹窗", () => UIManager.Instance.OpenUI<CompleteDialog>());
         AddTestBtn("死局弹窗1", () => OpenDeadBoard<NoMoreMatchDialog>());
         AddTestBtn("死局弹窗2", () => OpenDeadBoard<NoMoreMatchDialog2>());
+        AddTestBtn("评分引导弹窗", () => UIManager.Instance.OpenUI<EvaluateDialog>());
         AddIntInput("testType", n => testShowType = n);
         AddIntInput("添加任务奖励进度", n => ModulesContent.TaskModule?.AddTaskProgress(n));
+        AddIntInput("任务ab值(0/1)", n => WriteSwitch("daily_task_test", n));
         AddTestBtn("自动完成卡牌任务", () =>
         {
             foreach (var task in ModulesContent.TaskModule?.CurrentTasks.Values ?? Enumerable.Empty<TaskDataBase>())
@@ -165,6 +176,7 @@ public sealed partial class TestDialog
         AddLine("--------------------新增--------------------");
         AddTestBtn("获取语言", () => QenBase.GetLanguage());
         AddConfirmBtn("清除存档", GMHandler.ClearData);
+        AddTestBtn("推送", () => ModulesContent.PushModule?.SendPush(9989, 10, "Title", "BodyContent"));
         var config = CoreDataHandler.OrlixConfig;
         AddLiveLine(() => string.Format(Util.Culture, "数值配置表configId:{0}, version:{1}, minVersion:{2}, coverAll:{3}",
             config.GetConfigId(), config.GetVersion(), config.GetMinVersion(), config.AllowCoverAll()));
@@ -207,6 +219,14 @@ public sealed partial class TestDialog
         FrameworkContext.Log.Error("[Debug] 输入题目错误:" + text);
         BigTips.ShowTips("输入题目错误", 1.5f);
     }
+
+    private static void ShowText(string text)
+    {
+        FrameworkContext.Log.Info("[Test] " + text);
+        BigTips.ShowTips(text.Length == 0 ? "-" : text, 1.5f);
+    }
+
+    private static void WriteSwitch(string abKey, int n) => AbValueWriter.WriteAbValue_Test(abKey, n <= 0 ? "0" : "1");
 
     private static void OpenDeadBoard<T>()
         where T : BaseUI, new()
