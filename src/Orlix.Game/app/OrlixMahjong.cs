@@ -187,7 +187,7 @@ public sealed class OrlixMahjong : ILifecycleListener, IDisposable
         frameHook.Dispose();
         Host.RemoveLifecycleListener(this);
         Host.Routines.StopAll(this);
-        HotGameManager.Instance.Release();
+        HotGameManager.Instance.Reset(); // the update's state belongs to this run; the next one starts without it
         if (ReferenceEquals(Instance, this))
         {
             Instance = null;
