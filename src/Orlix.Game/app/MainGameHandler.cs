@@ -136,10 +136,18 @@ public static class MainGameHandler
         if (pauseStatus)
         {
             DateManager.Instance.EnterForeground();
-            AdHandler.CheckShowFullAfterPause(true);
-            return;
+        }
+        else
+        {
+            OnResume();
         }
 
+        GamePanel?.OnApplicationPause(pauseStatus);
+        AdHandler.CheckShowFullAfterPause(pauseStatus);
+    }
+
+    private static void OnResume()
+    {
         // A finger that was down before the pause is up now; a tile held by a drag goes back to its place.
         UiStage.Root.CancelClick(0);
         if (ModulesContent.GamePlayModule is { TempCard: { } held } play)
@@ -154,8 +162,6 @@ public static class MainGameHandler
         {
             ModulesContent.JourneyModule?.OnApplicationPause(false);
         }
-
-        AdHandler.CheckShowFullAfterPause(false);
     }
 
     public static void OnApplicationFocus(bool focusStatus)

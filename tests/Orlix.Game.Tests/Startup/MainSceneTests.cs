@@ -96,6 +96,47 @@ public sealed class MainSceneTests : StartupScope
     }
 
     [Fact]
+    public void A_pause_during_a_drag_on_the_level_screen_sends_the_tile_home_and_the_level_plays_on()
+    {
+        Launch();
+        RunIntoMainScene();
+        Play.HasShowHowToPlay = true;
+        RunFrames(90); // the home screen's entry and its lock
+        Tap(MainGameHandler.HomePanel!.PlayButton!);
+        var panel = MainGameHandler.GamePanel!;
+        Assert.True(MainGameHandler.IsInGamePanel);
+        Assert.True(RunUntil(() => panel.GameLayer.CardCount > 0, 240));
+        Assert.True(RunUntil(() => panel.GameLayer.Cards.Values.Any(c => c.AllowClick()), 240));
+        RunFrames(120); // the tiles' entry
+
+        var tile = panel.GameLayer.Cards.Values.First(c => c.AllowClick());
+        var home = new Vector2(tile.X, tile.Y);
+        var from = tile.LocalToGlobal(new Vector2(tile.Width / 2, tile.Height / 2));
+        Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, from.X, from.Y));
+        RunFrames(1);
+        for (var step = 1; step <= 6; step++)
+        {
+            Host.Pointer.Post(new PointerEvent(PointerPhase.Moved, 0, from.X, from.Y + (50 * step)));
+            RunFrames(1);
+        }
+
+        Assert.True(tile.IsMoving);
+        Assert.Same(tile, Play.TempCard);
+
+        Host.NotifyPause(true);
+        Host.NotifyPause(false);
+        RunFrames(30);
+
+        Assert.Null(Play.TempCard);
+        Assert.False(tile.IsMoving);
+        Assert.True(Vector2.Distance(home, new Vector2(tile.X, tile.Y)) < 0.01f);
+        Assert.True(MainGameHandler.IsInGamePanel);
+        Assert.True(panel.Visible);
+        Assert.True(panel.GameLayer.CardCount > 0);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void The_main_loop_steps_the_shared_timer_every_frame()
     {
         Launch();
