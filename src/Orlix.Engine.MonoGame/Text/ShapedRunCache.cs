@@ -9,8 +9,6 @@ public sealed class ShapedRunCache(FontLibrary fonts, int capacity = 4096)
 {
     private readonly Dictionary<(string Family, string Text), ShapedParagraph> shaped = [];
 
-    public int Count => shaped.Count;
-
     /// <summary>Times a paragraph was shaped, for measuring the cache.</summary>
     public long Misses { get; private set; }
 
