@@ -86,7 +86,7 @@ public sealed class EngineGame : Game
     /// <summary>Frames whose picture was drawn into the render target.</summary>
     public long DrawnFrames { get; private set; }
 
-    /// <summary>After this many engine frames the game quits as if the window were closed.</summary>
+    /// <summary>After this many engine frames the game quits as if the window were closed; such a run never rests.</summary>
     public long? FrameLimit { get; init; }
 
     /// <summary>Where the last frame's picture is written as PNG when the game ends.</summary>
@@ -145,7 +145,8 @@ public sealed class EngineGame : Game
     protected override void Update(GameTime gameTime)
     {
         var step = (float)pacer.Step.TotalSeconds;
-        if (quietFrames >= QuietAfterFrames && !mouse.IsTouching)
+        // A run of a set number of frames (a screenshot, a timing run) keeps its frames' pace.
+        if (quietFrames >= QuietAfterFrames && !mouse.IsTouching && FrameLimit is null)
         {
             // At rest: sleep until input or the next look at the timers. Woken by input, game time first catches up,
             // so that what came due meanwhile (a timer, the end of a lock) is in force for it; woken by the clock,
