@@ -1,21 +1,13 @@
-using Base;
 using Base.Utils;
-using Orlix.Engine.Audio;
-using Orlix.Engine.Host;
-using Orlix.Engine.Logging;
-using Orlix.Engine.MonoGame;
-using Orlix.Engine.Preferences;
 using Orlix.Scripts.Dialog;
 using Orlix.Scripts.Game.Chess;
 using Orlix.Scripts.Game.SaveData;
-using Orlix.Sdk.Desktop;
 using Orlix.Tools.Preview;
 using OrlixMahjong;
 using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
 using OrlixMahjong.Modules;
 using TileFramework;
-using Main = OrlixMahjong.OrlixMahjong;
 
 // Starts the whole game offscreen on a fixed day (2025-01-10, noon UTC: the fifth theme), as a player past level 20
 // named MeiLi2 with avatar 5, brings up one challenge screen and writes the frame as PNG:
@@ -30,63 +22,31 @@ if (args.Length < 3 || !Screens.All.Contains(args[1]))
 
 var (language, screen, png) = (args[0], args[1], args[2]);
 var seconds = args.Length > 3 && float.TryParse(args[3], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 7f;
-var content = Path.Combine(Path.GetFullPath(args.Length > 4 ? args[4] : "."), "content");
-var data = Directory.CreateTempSubdirectory("challenge-preview").FullName;
-DisplayDriver.Prepare(offscreenRequested: true);
-using var log = new HostLog(LogLevel.Warning);
-var host = new EngineHost(new MemoryPreferences(), log, HeadlessHost.DefaultSystem);
-AudioManager.Backend = new SilentAudioBackend();
-FrameworkContext.Attach(host);
-new DesktopSdk(data, log).Connect(host);
-LanguageManager.DeviceLanguage = () => language;
-var main = Main.Create(host, new BaseEnvironment(content, host.Preferences, log, "1.0.0"));
-
-var script = new Screens(screen, seconds);
-using var step = host.OnFrame(FramePhase.MainObject, () =>
+using var shots = new GameShots(args.Length > 4 ? args[4] : ".", language);
+var script = new Screens(screen);
+shots.UntilLoaded();
+shots.Do(() =>
 {
-    if (main.IsInit)
-    {
-        DeviceClock.Current = Screens.Noon;
-        script.Step();
-    }
+    DeviceClock.Current = Screens.Noon;
+    script.SetUpPlayer();
 });
-PreviewRun.Draw(host, content, log, script.Frames, png);
-host.NotifyQuit();
-main.Dispose();
-Directory.Delete(data, recursive: true);
-Console.WriteLine($"{png}: {language}, {screen}");
+shots.Wait(2.5); // the home entry
+shots.Do(script.Open);
+shots.Wait(seconds);
+shots.Shot(png);
+shots.Run();
 return 0;
 
 /// <summary>What each screen needs: the player's state, then the screen opened and given time to settle.</summary>
-internal sealed class Screens(string screen, float seconds)
+internal sealed class Screens(string screen)
 {
     public static readonly string[] All = ["entrance", "start", "ranking", "climb", "profile", "rules"];
 
-    public static readonly TimeProvider Noon = new FixedNoon();
-
-    private int _frame;
-
-    private const int OpenFrame = 150;
-
-    /// <summary>Frames until the picture: the start-up, the home entry, then the screen's own time.</summary>
-    public int Frames => 240 + OpenFrame + (int)(seconds * 60);
+    public static readonly TimeProvider Noon = new FixedMoment(new DateTimeOffset(2025, 1, 10, 12, 0, 0, TimeSpan.Zero));
 
     private static ChallengeActivityModule Challenge => ModulesContent.ChallengeActivityModule!;
 
-    public void Step()
-    {
-        switch (++_frame)
-        {
-            case 1:
-                SetUpPlayer();
-                break;
-            case OpenFrame:
-                Open();
-                break;
-        }
-    }
-
-    private void SetUpPlayer()
+    public void SetUpPlayer()
     {
         var play = ModulesContent.GamePlayModule!;
         play.HasShowHowToPlay = true;
@@ -106,7 +66,7 @@ internal sealed class Screens(string screen, float seconds)
         MainGameHandler.HomePanel?.OnEnter(null, 0);
     }
 
-    private void Open()
+    public void Open()
     {
         switch (screen)
         {
@@ -131,12 +91,5 @@ internal sealed class Screens(string screen, float seconds)
                 UIManager.Instance.OpenUI<ChallengeActTipsDialog>();
                 break;
         }
-    }
-
-    private sealed class FixedNoon : TimeProvider
-    {
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-
-        public override DateTimeOffset GetUtcNow() => new(2025, 1, 10, 12, 0, 0, TimeSpan.Zero);
     }
 }

@@ -1,4 +1,3 @@
-using Orlix.Engine.Host;
 using Orlix.Engine.Ui;
 using OrlixMahjong.Helpers;
 using Orlix.Tools.Preview;
@@ -16,7 +15,6 @@ if (args.Length < 3 || !int.TryParse(args[1], out var frames) || frames < 2)
 var language = args[0];
 var content = Path.Combine(Path.GetFullPath(args.Length > 3 ? args[3] : "."), "content");
 using var run = new PreviewRun(content);
-var host = run.Host;
 SingletonManager.Instance.CreateSingleton<LanguageManager>();
 LanguageManager.DeviceLanguage = () => language;
 LanguageManager.Instance.InitLanguageFont(language);
@@ -32,15 +30,10 @@ caption.SetSize(root.Width, 120);
 caption.SetPosition(0, 200);
 root.AddChild(caption);
 
-IDisposable? opener = null;
-opener = host.OnFrame(FramePhase.MainObject, () =>
-{
-    opener!.Dispose();
-    UIManager.Instance.OpenUI<PreviewDialog>();
-});
-
-run.DrawFrames(frames, args[2]);
-Console.WriteLine($"{args[2]}: {language}, frame {frames}");
+run.Do(() => UIManager.Instance.OpenUI<PreviewDialog>());
+run.WaitFrames(frames);
+run.Shot(args[2]);
+run.Run();
 return 0;
 
 /// <summary>The test dialog of the package "Test": centred, over the default modal layer at 0.7.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlix.Engine.Host;
 using Orlix.Engine.Ui;
 using Orlix.Scripts.Game.Chess;
 using OrlixMahjong.Dialog;
@@ -19,7 +18,6 @@ if (args.Length < 3 || !int.TryParse(args[1], out var frames) || frames < 2)
 var scene = args[0];
 var content = Path.Combine(Path.GetFullPath(args.Length > 3 ? args[3] : "."), "content");
 using var run = new PreviewRun(content);
-var host = run.Host;
 foreach (var package in new[] { "Common", "Effect", "Game", "mahjong_theme01" })
 {
     UiPackages.AddFolder(Path.Combine(content, "ui", package));
@@ -78,13 +76,8 @@ if (!steps.TryGetValue(scene, out var play))
     return 2;
 }
 
-IDisposable? starter = null;
-starter = host.OnFrame(FramePhase.MainObject, () =>
-{
-    starter!.Dispose();
-    play();
-});
-
-run.DrawFrames(frames, args[2]);
-Console.WriteLine($"{args[2]}: {scene}, frame {frames}");
+run.Do(play);
+run.WaitFrames(frames);
+run.Shot(args[2]);
+run.Run();
 return 0;

@@ -1,19 +1,8 @@
-using System.Globalization;
-using Base;
-using Base.Utils;
-using Orlix.Engine.Audio;
-using Orlix.Engine.Host;
-using Orlix.Engine.Logging;
-using Orlix.Engine.MonoGame;
-using Orlix.Engine.MonoGame.Rendering;
-using Orlix.Engine.Preferences;
-using Orlix.Sdk.Desktop;
+using Orlix.Tools.Preview;
 using OrlixMahjong;
 using OrlixMahjong.Dialog;
-using OrlixMahjong.Handlers;
 using OrlixMahjong.Modules;
 using TileFramework;
-using Main = OrlixMahjong.OrlixMahjong;
 
 // Pictures of the journey's screens, reached through the real start-up on a new save with the desktop SDK speaking
 // the given language, on a day of the first shipped event, drawn by the real renderer:
@@ -26,17 +15,7 @@ if (args.Length < 3)
     return 2;
 }
 
-var (scene, language, output) = (args[0], args[1], Path.GetFullPath(args[2]));
-var content = Path.Combine(Path.GetFullPath(args.Length > 3 ? args[3] : "."), "content");
-var data = Directory.CreateTempSubdirectory("orlix-shots-").FullName;
-DisplayDriver.Prepare(offscreenRequested: true);
-using var log = new HostLog(LogLevel.Warning);
-var host = new EngineHost(new MemoryPreferences(), log, HeadlessHost.DefaultSystem);
-AudioManager.Backend = new SilentAudioBackend();
-FrameworkContext.Attach(host);
-new DesktopSdk(data, log, CultureInfo.GetCultureInfo(language)).Connect(host);
-DeviceClock.Current = new FixedDay(new DateTimeOffset(2026, 12, 20, 12, 0, 0, TimeSpan.Zero));
-var main = Main.Create(host, new BaseEnvironment(content, host.Preferences, log, host.System.AppVersion));
+var (scene, language, output) = (args[0], args[1], args[2]);
 
 // A player past the journey's opening stage, with the event found again.
 static JourneyModule Enter(int level)
@@ -87,38 +66,10 @@ if (!scenes.TryGetValue(scene, out var chosen))
     return 2;
 }
 
-double? shotAt = null;
-using var renderer = new UiTreeRenderer(() => UiStage.Root, Path.Combine(content, "fonts"), log);
-using var game = new EngineGame(host, new WindowOptions { Width = 540, Height = 960 }, renderer) { ScreenshotPath = output };
-using var steps = host.OnFrame(FramePhase.Draw, () =>
-{
-    if (shotAt is null && main.IsInit && host.Time.UnscaledTime > 4)
-    {
-        chosen.Start();
-        shotAt = host.Time.UnscaledTime + chosen.Seconds;
-    }
-
-    if (renderer.IsStale)
-    {
-        game.RequestRedraw();
-    }
-
-    if (shotAt is { } at && host.Time.UnscaledTime >= at)
-    {
-        host.RequestQuit();
-    }
-});
-game.Run();
-main.Dispose();
-FrameworkContext.Detach();
-Directory.Delete(data, recursive: true);
-Console.WriteLine($"{output}: {scene} in {language}");
+using var shots = new GameShots(args.Length > 3 ? args[3] : ".", language, new FixedMoment(new DateTimeOffset(2026, 12, 20, 12, 0, 0, TimeSpan.Zero)));
+shots.UntilLoaded(4);
+shots.Do(chosen.Start);
+shots.Wait(chosen.Seconds);
+shots.Shot(output);
+shots.Run();
 return 0;
-
-/// <summary>A clock that stands on one moment.</summary>
-internal sealed class FixedDay(DateTimeOffset at) : TimeProvider
-{
-    public override DateTimeOffset GetUtcNow() => at;
-
-    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-}

@@ -1,18 +1,10 @@
 using System.Globalization;
-using Base;
-using Orlix.Engine.Audio;
-using Orlix.Engine.Host;
-using Orlix.Engine.Logging;
-using Orlix.Engine.MonoGame;
-using Orlix.Engine.MonoGame.Rendering;
-using Orlix.Engine.Preferences;
 using Orlix.Scripts.Game.Chess;
 using Orlix.Scripts.Game.SaveData;
-using Orlix.Sdk.Desktop;
+using Orlix.Tools.Preview;
 using OrlixMahjong;
 using OrlixMahjong.Handlers;
 using TileFramework;
-using Main = OrlixMahjong.OrlixMahjong;
 
 // Pictures of the game panel's own moments, reached through the real start-up on a new save with the desktop SDK
 // speaking the given language, drawn by the real renderer:
@@ -28,16 +20,6 @@ if (args.Length < 3)
 }
 
 var (scene, language, output) = (args[0], args[1], Path.GetFullPath(args[2]));
-var content = Path.Combine(Path.GetFullPath(args.Length > 3 ? args[3] : "."), "content");
-var data = Directory.CreateTempSubdirectory("orlix-shots-").FullName;
-DisplayDriver.Prepare(offscreenRequested: true);
-using var log = new HostLog(LogLevel.Warning);
-var host = new EngineHost(new MemoryPreferences(), log, HeadlessHost.DefaultSystem);
-AudioManager.Backend = new SilentAudioBackend();
-FrameworkContext.Attach(host);
-new DesktopSdk(data, log, CultureInfo.GetCultureInfo(language)).Connect(host);
-var main = Main.Create(host, new BaseEnvironment(content, host.Preferences, log, host.System.AppVersion));
-
 // Each scene: what to do once the home screen stands, and how many seconds later the picture is taken.
 var scenes = new Dictionary<string, (Action Start, double Seconds)>
 {
@@ -80,32 +62,12 @@ if (!scenes.TryGetValue(scene, out var chosen))
     return 2;
 }
 
-double? shotAt = null;
-using var renderer = new UiTreeRenderer(() => UiStage.Root, Path.Combine(content, "fonts"), log);
-using var game = new EngineGame(host, new WindowOptions { Width = 540, Height = 960 }, renderer) { ScreenshotPath = output };
-using var steps = host.OnFrame(FramePhase.Draw, () =>
-{
-    if (shotAt is null && main.IsInit && host.Time.UnscaledTime > 4)
-    {
-        chosen.Start();
-        shotAt = host.Time.UnscaledTime + chosen.Seconds;
-    }
-
-    if (renderer.IsStale)
-    {
-        game.RequestRedraw();
-    }
-
-    if (shotAt is { } at && host.Time.UnscaledTime >= at)
-    {
-        host.RequestQuit();
-    }
-});
-game.Run();
-main.Dispose();
-FrameworkContext.Detach();
-Directory.Delete(data, recursive: true);
-Console.WriteLine($"{output}: {scene} in {language}");
+using var shots = new GameShots(args.Length > 3 ? args[3] : ".", language);
+shots.UntilLoaded(4);
+shots.Do(chosen.Start);
+shots.Wait(chosen.Seconds);
+shots.Shot(output);
+shots.Run();
 return 0;
 
 // Six stacks whose upper tiles all differ: no free pair while twelve tiles remain.

@@ -1,0 +1,66 @@
+using System.Globalization;
+using Base;
+using Base.Utils;
+using Orlix.Engine.Audio;
+using Orlix.Engine.Host;
+using Orlix.Engine.Logging;
+using Orlix.Engine.MonoGame;
+using Orlix.Engine.Preferences;
+using Orlix.Sdk.Desktop;
+using TileFramework;
+using Main = OrlixMahjong.OrlixMahjong;
+
+namespace Orlix.Tools.Preview;
+
+/// <summary>
+/// The whole game started as the program starts it, on a new save in a scratch data folder, with the desktop SDK
+/// speaking <c>language</c> and silent audio, ready for a script of steps (<see cref="ShotScript"/>).
+/// </summary>
+public sealed class GameShots : ShotScript, IDisposable
+{
+    private readonly HostLog log = new(LogLevel.Warning);
+    private readonly string data = Directory.CreateTempSubdirectory("orlix-shots-").FullName;
+    private readonly IDisposable sdk;
+
+    /// <param name="repositoryRoot">The checkout whose content folder the game loads.</param>
+    /// <param name="language">The device language, such as "en" or "ja".</param>
+    /// <param name="clock">The day the game sees from its start; the real one when none.</param>
+    /// <param name="prepareData">Writes files into the data folder before the SDK reads it (its settings).</param>
+    public GameShots(string repositoryRoot, string language = "en", TimeProvider? clock = null, Action<string>? prepareData = null)
+    {
+        Content = Path.Combine(Path.GetFullPath(repositoryRoot), "content");
+        prepareData?.Invoke(data);
+        DisplayDriver.Prepare(offscreenRequested: true);
+        Host = new EngineHost(new MemoryPreferences(), log, HeadlessHost.DefaultSystem);
+        AudioManager.Backend = new SilentAudioBackend();
+        FrameworkContext.Attach(Host);
+        sdk = new DesktopSdk(data, log, CultureInfo.GetCultureInfo(language)).Connect(Host);
+        if (clock is not null)
+        {
+            DeviceClock.Current = clock;
+        }
+
+        Main = Main.Create(Host, new BaseEnvironment(Content, Host.Preferences, log, "1.0.0"));
+    }
+
+    public override EngineHost Host { get; }
+
+    public Main Main { get; }
+
+    protected override string Content { get; }
+
+    protected override IHostLog Log => log;
+
+    /// <summary>Waits until the start-up is over and the game has run <paramref name="seconds"/> seconds in all.</summary>
+    public void UntilLoaded(double seconds = 0) => Until(() => Main.IsInit && Host.Time.UnscaledTime >= seconds);
+
+    public void Dispose()
+    {
+        Host.NotifyQuit();
+        Main.Dispose();
+        sdk.Dispose();
+        FrameworkContext.Detach();
+        log.Dispose();
+        Directory.Delete(data, recursive: true);
+    }
+}
