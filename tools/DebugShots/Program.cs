@@ -1,17 +1,8 @@
-using System.Globalization;
-using Base;
-using Orlix.Engine.Audio;
-using Orlix.Engine.Host;
-using Orlix.Engine.Logging;
-using Orlix.Engine.MonoGame;
-using Orlix.Engine.MonoGame.Rendering;
-using Orlix.Engine.Preferences;
-using Orlix.Sdk.Desktop;
+using Orlix.Tools.Preview;
 using OrlixMahjong;
 using OrlixMahjong.Dialog;
 using TileFramework;
 using TileFramework.GM;
-using Main = OrlixMahjong.OrlixMahjong;
 
 // Pictures of the debug tools, reached through the real start-up of the debug build on a new save:
 //     dotnet run --project tools/DebugShots -p:OrlixDebugTools=true -- <gm|panel> <out.png> [repository root]
@@ -23,23 +14,12 @@ if (args.Length < 2)
     return 2;
 }
 
-if (!GMManager.ToolsBuilt)
-{
-    Console.Error.WriteLine("the debug tools are not in this build: run with -p:OrlixDebugTools=true");
-    return 2;
-}
+#if !MARLO_DEBUG
+Console.Error.WriteLine("the debug tools are not in this build: run with -p:OrlixDebugTools=true");
+return 2;
+#else
 
-var (scene, output) = (args[0], Path.GetFullPath(args[1]));
-var content = Path.Combine(Path.GetFullPath(args.Length > 2 ? args[2] : "."), "content");
-var data = Directory.CreateTempSubdirectory("orlix-shots-").FullName;
-PersistentFileUtility.DataPath = data;
-DisplayDriver.Prepare(offscreenRequested: true);
-using var log = new HostLog(LogLevel.Warning);
-var host = new EngineHost(new MemoryPreferences(), log, HeadlessHost.DefaultSystem);
-AudioManager.Backend = new SilentAudioBackend();
-FrameworkContext.Attach(host);
-new DesktopSdk(data, log, CultureInfo.GetCultureInfo("en")).Connect(host);
-var main = Main.Create(host, new BaseEnvironment(content, host.Preferences, log, host.System.AppVersion));
+var (scene, output) = (args[0], args[1]);
 
 var scenes = new Dictionary<string, Action>
 {
@@ -62,30 +42,11 @@ if (!scenes.TryGetValue(scene, out var start))
     return 2;
 }
 
-double? shotAt = null;
-using var renderer = new UiTreeRenderer(() => UiStage.Root, Path.Combine(content, "fonts"), log);
-using var game = new EngineGame(host, new WindowOptions { Width = 540, Height = 960 }, renderer) { ScreenshotPath = output };
-using var steps = host.OnFrame(FramePhase.Draw, () =>
-{
-    if (shotAt is null && main.IsInit && host.Time.UnscaledTime > 4)
-    {
-        start();
-        shotAt = host.Time.UnscaledTime + 2.0;
-    }
-
-    if (renderer.IsStale || GMManager.Instance.ProfilerShown)
-    {
-        game.RequestRedraw();
-    }
-
-    if (shotAt is { } at && host.Time.UnscaledTime >= at)
-    {
-        host.RequestQuit();
-    }
-});
-game.Run();
-main.Dispose();
-FrameworkContext.Detach();
-Directory.Delete(data, recursive: true);
-Console.WriteLine($"{output}: {scene}");
+using var shots = new GameShots(args.Length > 2 ? args[2] : ".", prepareData: data => PersistentFileUtility.DataPath = data);
+shots.UntilLoaded(4);
+shots.Do(start);
+shots.Wait(2);
+shots.Shot(output);
+shots.Run();
 return 0;
+#endif
