@@ -49,18 +49,20 @@ Shot("privacy");
 shots.TapIn<PrivacyDialog>("n29");
 shots.Wait(0.8);
 
+// Feedback from the options: they close as it opens.
+shots.TapIn<HomeSettingDialog>("btnFeedback");
+shots.Wait(1.5);
+shots.Do(() => shots.Host.Keyboard.Post(new KeyboardEvent("The daily challenge is great. Could the tiles be a little larger?")));
+shots.Wait(0.3);
+Shot("feedback");
+shots.TapIn<FeedbackDialog>("bg.btnClose");
+shots.Wait(0.8);
+
 // The prompt as the closing level-complete dialog of stage 9 opens it; three stars light one after the other.
 shots.Do(() => UIManager.Instance.OpenUI<EvaluateDialog>());
 shots.Wait(1);
 shots.TapIn<EvaluateDialog>("star_node.star_gray3");
 shots.Wait(0.45);
 Shot("rating");
-shots.Wait(1);
-shots.TapIn<HomeSettingDialog>("btnFeedback");
-shots.Wait(1);
-shots.Do(() => shots.Host.Keyboard.Post(new KeyboardEvent("The daily challenge is great. Could the tiles be a little larger?")));
-shots.Wait(0.3);
-Shot("feedback");
-
 shots.Run();
 return 0;
