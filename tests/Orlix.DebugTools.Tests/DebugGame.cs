@@ -7,6 +7,7 @@ using Orlix.Engine.Logging;
 using Orlix.Engine.Preferences;
 using Orlix.Engine.Ui;
 using Orlix.Sdk.Desktop;
+using Base.Utils;
 using OrlixMahjong;
 using QenSdk;
 using TileFramework;
@@ -29,8 +30,9 @@ internal sealed class DebugGame : IDisposable
 {
     public const float Step = 1f / 60f;
 
-    private DebugGame(string culture)
+    private DebugGame(string culture, DateTimeOffset? now)
     {
+        DeviceClock.Current = now is { } at ? new FixedClock(at) : TimeProvider.System;
         QenBase.Reset();
         FrameworkContext.Detach();
         PersistentFileUtility.DataPath = Data.Path;
@@ -52,18 +54,18 @@ internal sealed class DebugGame : IDisposable
     public Main Main { get; }
 
     /// <summary>Starts the game and runs it until the home screen stands.</summary>
-    public static DebugGame Start(string culture = "en-GB")
+    public static DebugGame Start(string culture = "en-GB", DateTimeOffset? now = null)
     {
-        var game = new DebugGame(culture);
+        var game = new DebugGame(culture, now);
         Assert.True(game.RunUntil(() => game.Main.IsInit, 1500), "the start-up never reached the main scene");
         game.RunFrames(90);
         return game;
     }
 
     /// <summary>As <see cref="Start"/>, for a player who has had the tutorial.</summary>
-    public static DebugGame StartPastTutorial()
+    public static DebugGame StartPastTutorial(DateTimeOffset? now = null)
     {
-        var game = Start();
+        var game = Start(now: now);
         ModulesContent.GamePlayModule!.HasShowHowToPlay = true;
         return game;
     }
@@ -95,6 +97,7 @@ internal sealed class DebugGame : IDisposable
     public void Dispose()
     {
         Main.Dispose();
+        DeviceClock.Current = TimeProvider.System;
         QenBase.Reset();
         FrameworkContext.Detach();
         Data.Dispose();
@@ -105,4 +108,12 @@ internal sealed class DebugGame : IDisposable
 public sealed class KeyedPreferences : MemoryPreferences
 {
     public IEnumerable<string> Keys => Strings.Keys.Concat(Ints.Keys).ToList();
+}
+
+/// <summary>A clock that stands on one moment, in UTC.</summary>
+internal sealed class FixedClock(DateTimeOffset at) : TimeProvider
+{
+    public override DateTimeOffset GetUtcNow() => at;
+
+    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
 }

@@ -83,6 +83,31 @@ public sealed class TestPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_auto_match_count_merges_that_many_pairs_a_tenth_of_a_second_apart_also_with_time_stopped()
+    {
+        OpenPanel();
+        Enter("跳到关卡", "4");
+        game.RunFrames(120);
+        var tiles = TilesLeft();
+
+        UIManager.Instance.OpenUI<GameSettingDialog>();
+        game.RunFrames(30);
+        game.Tap(UIManager.Instance.GetUI<GameSettingDialog>()!.Component!.GetChild(TestHelper.ButtonName)!);
+        Assert.True(game.RunUntil(() => Panel?.Component is not null, 60));
+        game.RunFrames(30);
+        game.Host.Time.TimeScale = 0f;
+        Enter("自动消除数量", "3");
+        game.RunFrames(3);
+        Assert.Equal(tiles - 2, TilesLeft());
+        game.RunFrames(30);
+
+        Assert.Equal(tiles - 6, TilesLeft());
+        game.Host.Time.TimeScale = 1f;
+        game.RunFrames(60);
+        Assert.Null(UIManager.Instance.GetUI<GameSettingDialog>());
+    }
+
+    [Fact]
     public void Buttons_and_switches_change_what_they_name()
     {
         OpenPanel();
@@ -155,7 +180,9 @@ public sealed class TestPanelTests : IDisposable
         Assert.DoesNotContain(game.Lines(LogLevel.Error), l => l.StartsWith("MahjongIconHelper", StringComparison.Ordinal));
         Assert.Contains(game.Log.Messages, m => m.StartsWith("====检查资源 通用：：ui://ActivityCommon/act_start_img_1", StringComparison.Ordinal));
 
-        CoreDataHandler.ActivityCoreConfig!.Activity =
+        var config = CoreDataHandler.ActivityCoreConfig!;
+        var shipped = config.Activity;
+        config.Activity =
         [
             new OrlixActivityItem { id = 12, open = 1, startTime = "2026-01-01", endTime = "2026-01-08" },
             new OrlixActivityItem { id = 40, open = 0 },
@@ -163,7 +190,15 @@ public sealed class TestPanelTests : IDisposable
             new OrlixActivityItem { id = 999, open = 1 },
         ];
         game.Log.Clear();
-        var missing = ActivityResCheck.CheckthemeRes();
+        IReadOnlyList<string> missing;
+        try
+        {
+            missing = ActivityResCheck.CheckthemeRes();
+        }
+        finally
+        {
+            config.Activity = shipped; // the table is kept for the process
+        }
 
         Assert.Equal(4, game.Log.Messages.Count(m => m.StartsWith("====检查活动", StringComparison.Ordinal)));
         Assert.Equal(33, game.Log.Messages.Count(m => m.StartsWith("====检查资源", StringComparison.Ordinal)));
@@ -186,6 +221,8 @@ public sealed class TestPanelTests : IDisposable
         game.Tap(map.GetChild(TestHelper.ButtonName)!);
         Assert.NotNull(Panel);
     }
+
+    private static int TilesLeft() => Play.CurGameDataMap!.cards.Count(c => !c.isDispose);
 
     /// <summary>Home → settings → its "Test" button, as a player taps.</summary>
     private void OpenPanel()
