@@ -136,6 +136,27 @@ public class UiPackageTests
     }
 
     [Fact]
+    public void Each_built_component_is_announced_once_with_its_whole_tree_and_its_nested_ones_are_not()
+    {
+        using var package = new TestPackage(Game, ("frame", 300, 200), ("coin", 64, 64));
+        package.Load();
+        var announced = new List<(string Name, bool HasButton)>();
+        void Record(UiComponent c) => announced.Add((c.Name, c.GetChild("ok") is UiButton));
+        UiPackages.Built += Record;
+        try
+        {
+            var panel = UiPackages.CreateObject("Game", "Panel")!;
+            UiPackages.CreateObjectFromUrl("ui://Game/OkButton");
+            Assert.Equal([("Panel", true), ("OkButton", false)], announced);
+            Assert.Equal("Panel", panel.Name);
+        }
+        finally
+        {
+            UiPackages.Built -= Record;
+        }
+    }
+
+    [Fact]
     public void Packages_are_removed_by_id_and_strings_replace_texts_as_objects_are_built()
     {
         using var package = new TestPackage(Game, ("frame", 300, 200), ("coin", 64, 64));

@@ -34,6 +34,9 @@ public sealed class FakeNativeSdk : IAppBase
     /// <summary>Show ids handed out so far; the n-th is "show-n".</summary>
     public int ShowIdRequests { get; private set; }
 
+    /// <summary>The device language the SDK reports; none (the default) leaves the game in English.</summary>
+    public string? Language { get; set; }
+
     /// <summary>When set, the answer to every request, whatever it asks.</summary>
     public Func<string, string>? Answer { get; set; }
 
@@ -78,6 +81,11 @@ public sealed class FakeNativeSdk : IAppBase
         if (method == QenSdkConst.GetBoolValue)
         {
             return Reply(new JsonObject { ["success"] = Bools.GetValueOrDefault(key, (bool)p["defaultValue"]!) });
+        }
+
+        if (method == QenSdkConst.GetLanguage)
+        {
+            return Reply(new JsonObject { ["language"] = Language });
         }
 
         if (method == QenSdkConst.GetAdShowId)

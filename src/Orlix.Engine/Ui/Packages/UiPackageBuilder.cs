@@ -19,14 +19,23 @@ internal static class UiPackageBuilder
         }
 
         nesting++;
+        UiComponent built;
         try
         {
-            return Build(package, itemName, instance);
+            built = Build(package, itemName, instance);
         }
         finally
         {
             nesting--;
         }
+
+        // Components nested in another are announced with it, once its whole tree stands.
+        if (nesting == 0)
+        {
+            UiPackages.OnBuilt(built);
+        }
+
+        return built;
     }
 
     private static UiComponent Build(UiPackage package, string itemName, UiComponent? instance)

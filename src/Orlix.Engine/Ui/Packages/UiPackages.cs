@@ -23,6 +23,13 @@ public static class UiPackages
     public static UiStrings? Strings { get; set; }
 
     /// <summary>
+    /// Raised with each component a package has built, after its whole tree stands and before the caller gets
+    /// it, so that whoever gives package texts their own values (such as the running language's) can set them.
+    /// Components built inside another are part of that one's tree and are not raised on their own.
+    /// </summary>
+    public static event Action<UiComponent>? Built;
+
+    /// <summary>
     /// Loads a package and returns it; a package of that name already loaded is returned as it is. Without
     /// <paramref name="damaged"/> a damaged package throws <see cref="UiPackageException"/> and nothing is added;
     /// with it, each faulty file or item is reported there and replaced by a placeholder, and the rest loads.
@@ -60,6 +67,8 @@ public static class UiPackages
             Remove(id);
         }
     }
+
+    internal static void OnBuilt(UiComponent component) => Built?.Invoke(component);
 
     public static UiPackage? Get(string id) => Loaded.GetValueOrDefault(id);
 

@@ -27,6 +27,16 @@ public sealed partial class LanguageManager
         }
     }
 
+    // Before the tables are built a new component waits: building them registers the open views. Building them
+    // here would take the default font before the language start-up has set it.
+    private void OnComponentBuilt(UiComponent component)
+    {
+        if (_hadInit)
+        {
+            AddObserver(component, isMainScene: false);
+        }
+    }
+
     public void RemoveObserver(UiNode? obj)
     {
         if (obj is null)
@@ -45,16 +55,11 @@ public sealed partial class LanguageManager
             return;
         }
 
-        if (_textKeyList.TryGetValue(component.Name, out var boundKeys))
+        RegisterBoundFields(component, component.Name);
+        // A component placed in another goes by its place's name there; the item it was built from names it too.
+        if (UiUrl.TryParse(component.ResourceUrl, out _, out var item) && item != component.Name)
         {
-            foreach (var key in boundKeys)
-            {
-                var path = key[(key.IndexOf('.', StringComparison.Ordinal) + 1)..];
-                if (component.GetChildByPath(path) is UiText field && _languageConfigDict.TryGetValue(key, out var row))
-                {
-                    Add2ObserverDict(field, row);
-                }
-            }
+            RegisterBoundFields(component, item);
         }
 
         foreach (var child in component.Children.ToArray())
@@ -81,6 +86,23 @@ public sealed partial class LanguageManager
                 case UiComponent inner:
                     RegisterObserver(inner);
                     break;
+            }
+        }
+    }
+
+    private void RegisterBoundFields(UiComponent component, string name)
+    {
+        if (!_textKeyList.TryGetValue(name, out var boundKeys))
+        {
+            return;
+        }
+
+        foreach (var key in boundKeys)
+        {
+            var path = key[(key.IndexOf('.', StringComparison.Ordinal) + 1)..];
+            if (component.GetChildByPath(path) is UiText field && _languageConfigDict.TryGetValue(key, out var row))
+            {
+                Add2ObserverDict(field, row);
             }
         }
     }

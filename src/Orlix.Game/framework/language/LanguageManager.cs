@@ -51,14 +51,23 @@ public sealed partial class LanguageManager : Singleton<LanguageManager>, ISingl
 
     public Listener listener { get; } = new();
 
-    // The game core reads its texts (difficulty labels, tips) through its services seam, which waits for this table.
-    public void OnInit() => OrlixMahjong.GameCoreServices.LanguageText = GetLanguageText;
+    // The game core reads its texts (difficulty labels, tips) through its services seam, which waits for this table;
+    // every component the UI packages build is registered, so that the bound rows reach their fields.
+    public void OnInit()
+    {
+        OrlixMahjong.GameCoreServices.LanguageText = GetLanguageText;
+        UiPackages.Built += OnComponentBuilt;
+    }
 
     public void OnUpdate()
     {
     }
 
-    public void OnRelease() => OrlixMahjong.GameCoreServices.LanguageText = key => key;
+    public void OnRelease()
+    {
+        UiPackages.Built -= OnComponentBuilt;
+        OrlixMahjong.GameCoreServices.LanguageText = key => key;
+    }
 
     public static string? GetLanguageCode() => DeviceLanguage();
 
@@ -135,6 +144,8 @@ public sealed partial class LanguageManager : Singleton<LanguageManager>, ISingl
         InitConfigDict();
         InitActConfigDict();
         _ = curLanguageKey;
+        // Views built before the tables (none in the usual start-up) are registered as they stand.
+        AddObserver(UiStage.Root, isMainScene: false);
     }
 
     /// <summary>Merges the downloaded hot table once the hot update has finished; before that it does nothing.</summary>

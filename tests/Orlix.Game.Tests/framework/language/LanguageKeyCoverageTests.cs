@@ -79,4 +79,82 @@ public sealed partial class LanguageKeyCoverageTests
             .ToList();
         Assert.Empty(missing);
     }
+
+    [Fact]
+    public void Every_bound_row_names_a_text_field_of_a_component_of_the_packages()
+    {
+        var items = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        var placed = new Dictionary<string, List<string>>(StringComparer.Ordinal); // a placed component's name: its items
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(Content, "ui"), "package.json", SearchOption.AllDirectories))
+        {
+            var package = JsonDocument.Parse(File.ReadAllText(file)).RootElement;
+            var name = package.GetProperty("name").GetString()!;
+            foreach (var item in package.GetProperty("components").EnumerateObject())
+            {
+                items[$"{name}/{item.Name}"] = item.Value;
+                foreach (var child in Children(item.Value).Where(c => Type(c) == "component"))
+                {
+                    var childName = child.GetProperty("name").GetString()!;
+                    if (!placed.TryGetValue(childName, out var sources))
+                    {
+                        placed[childName] = sources = [];
+                    }
+
+                    sources.Add(ItemOf(name, child.GetProperty("src").GetString()!));
+                }
+            }
+        }
+
+        var bound = new[] { "language_config.json", "hot_language_config.json" }
+            .SelectMany(t => JsonSerializer.Deserialize<List<Dictionary<string, string>>>(File.ReadAllText(Path.Combine(Content, "language", t)))!)
+            .SelectMany(r => r.GetValueOrDefault("textKey", "").Split('#'))
+            .Where(k => k.IndexOf('.', StringComparison.Ordinal) is >= 0 and var dot && dot < k.Length - 1)
+            .ToList();
+        Assert.Contains("VideoLoadingPanel.title", bound);
+        var nameless = bound.Where(key =>
+        {
+            var owner = key[..key.IndexOf('.', StringComparison.Ordinal)];
+            var path = key[(owner.Length + 1)..].Split('.');
+            var owners = items.Keys.Where(k => k.EndsWith("/" + owner, StringComparison.Ordinal)).Concat(placed.GetValueOrDefault(owner) ?? []);
+            return !owners.Any(o => IsTextField(items, o, path));
+        }).ToList();
+        Assert.Empty(nameless);
+    }
+
+    // Follows a path of child names from an item, through placed components and loaders showing one, to a text field.
+    private static bool IsTextField(Dictionary<string, JsonElement> items, string item, string[] path)
+    {
+        if (!items.TryGetValue(item, out var component))
+        {
+            return false;
+        }
+
+        var package = item[..item.IndexOf('/', StringComparison.Ordinal)];
+        var child = Children(component).FirstOrDefault(c => c.TryGetProperty("name", out var n) && n.GetString() == path[0]);
+        if (child.ValueKind != JsonValueKind.Object)
+        {
+            return false;
+        }
+
+        if (path.Length == 1)
+        {
+            return Type(child) is "text" or "textinput";
+        }
+
+        var inner = Type(child) switch
+        {
+            "component" => child.GetProperty("src").GetString(),
+            "loader" => child.TryGetProperty("url", out var url) ? url.GetString() : null,
+            _ => null,
+        };
+        return inner is not null && IsTextField(items, ItemOf(package, inner), path[1..]);
+    }
+
+    private static IEnumerable<JsonElement> Children(JsonElement component) =>
+        component.TryGetProperty("children", out var children) ? children.EnumerateArray() : [];
+
+    private static string Type(JsonElement node) => node.GetProperty("type").GetString()!.ToLowerInvariant();
+
+    private static string ItemOf(string package, string src) =>
+        src.StartsWith("ui://", StringComparison.Ordinal) ? src["ui://".Length..] : $"{package}/{src}";
 }
