@@ -7,7 +7,8 @@ namespace Orlix.Game.Tests.Home;
 
 /// <summary>
 /// Rows of the language table bound to a component's text field ("Component.child.path") through the real
-/// start-up on a Japanese device: the home panel's labels show the rows in Japanese, and follow a language change.
+/// start-up on a Japanese device: the home panel's labels show the rows in Japanese, and follow a change made with the
+/// test-mode language button.
 /// </summary>
 public sealed class BoundLanguageRowsTests : HomeScope
 {
@@ -33,7 +34,15 @@ public sealed class BoundLanguageRowsTests : HomeScope
         // Fields no row binds keep the UI strings file's text.
         Assert.Equal(UiPackages.Strings!.Get("Home", "HomePanel", "plateBody"), Field("plateBody").Text);
 
-        LanguageManager.Instance.curLanguageKey = "de";
+        // The test-mode language button steps through the languages; it is tapped on until German comes.
+        OrlixMahjong.Util.IsTestMode = true;
+        LanguageManager.Instance.InitTestModeBtn();
+        for (var taps = 0; taps < LanguageManager.Instance.supportTypes.Count && LanguageManager.Instance.curLanguageKey != "de"; taps++)
+        {
+            Tap(LanguageManager.Instance.languageTestBtn!);
+        }
+
+        Assert.Equal("de", LanguageManager.Instance.curLanguageKey);
         Assert.Equal(Rows.Select(r => r.De), Rows.Select(r => Field(r.PathInHome).Text));
         var builtLater = Assert.IsType<UiButton>(UiPackages.CreateObject("Home", "ThemeButton"));
         Assert.Equal("Steinmotive", builtLater.Title);
