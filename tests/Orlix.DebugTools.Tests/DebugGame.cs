@@ -9,6 +9,7 @@ using Orlix.Engine.Ui;
 using Orlix.Sdk.Desktop;
 using Base.Utils;
 using OrlixMahjong;
+using OrlixMahjong.Dialog;
 using QenSdk;
 using TileFramework;
 using Main = OrlixMahjong.OrlixMahjong;
@@ -92,7 +93,35 @@ internal sealed class DebugGame : IDisposable
         return condition();
     }
 
+    /// <summary>Scrolls the test panel's list to the entry and taps it (its button, for an input entry).</summary>
+    public void Press(string caption)
+    {
+        var entry = ShowEntry(caption);
+        Tap(entry is UiButton ? entry : ((UiComponent)entry).GetChild("btn")!);
+    }
+
+    /// <summary>Types into an input entry of the test panel and taps its button.</summary>
+    public void Enter(string caption, string text)
+    {
+        var entry = (UiComponent)ShowEntry(caption);
+        var input = entry.GetChild<UiTextInput>("n2")!;
+        Tap(input);
+        input.Text = "";
+        input.Type(text);
+        Tap(entry.GetChild("btn")!);
+    }
+
     public IEnumerable<string> Lines(LogLevel level) => Log.Entries.Where(e => e.Level == level).Select(e => e.Message);
+
+    private UiNode ShowEntry(string caption)
+    {
+        var panel = UIManager.Instance.GetUI<TestDialog>() ?? throw new InvalidOperationException("the test panel is not open");
+        var entry = panel.FindEntry(caption) ?? throw new KeyNotFoundException(caption);
+        var list = panel.ListView;
+        list.SetScrollPos(panel.Entries.ToList().IndexOf(entry) * (list.ContentSize + list.LineGap) / panel.Entries.Count);
+        RunFrames(2);
+        return entry;
+    }
 
     public void Dispose()
     {

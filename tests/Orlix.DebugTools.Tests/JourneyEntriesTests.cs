@@ -39,7 +39,7 @@ public sealed class JourneyEntriesTests : IDisposable
     public void A_journey_level_past_the_last_plays_the_last_and_closes_the_map()
     {
         Assert.True(Journey.HasActivity);
-        Enter("活动关卡", "95");
+        game.Enter("活动关卡", "95");
         game.RunFrames(60);
 
         Assert.Equal(90, Journey.InfoData.currentLevel);
@@ -52,28 +52,7 @@ public sealed class JourneyEntriesTests : IDisposable
     public void The_event_test_moves_the_journey_clock_seven_days_on()
     {
         var left = Journey.GetTimeLeft();
-        Press("开启活动测试");
+        game.Press("开启活动测试");
         Assert.Equal(left - 604800, Journey.GetTimeLeft());
-    }
-
-    private void Press(string caption) => game.Tap(Show(caption));
-
-    private void Enter(string caption, string text)
-    {
-        var entry = (UiComponent)Show(caption);
-        var input = entry.GetChild<UiTextInput>("n2")!;
-        game.Tap(input);
-        input.Type(text);
-        game.Tap(entry.GetChild("btn")!);
-    }
-
-    private UiNode Show(string caption)
-    {
-        var panel = Panel!;
-        var entry = panel.FindEntry(caption) ?? throw new KeyNotFoundException(caption);
-        var list = panel.ListView;
-        list.SetScrollPos(panel.Entries.ToList().IndexOf(entry) * (list.ContentSize + list.LineGap) / panel.Entries.Count);
-        game.RunFrames(2);
-        return entry;
     }
 }

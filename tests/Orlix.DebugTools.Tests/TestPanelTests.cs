@@ -48,11 +48,11 @@ public sealed class TestPanelTests : IDisposable
         OpenPanel();
         var before = value();
 
-        Enter(caption, "x1");
+        game.Enter(caption, "x1");
         Assert.Equal(before, value());
         Assert.Contains(game.Lines(LogLevel.Error), l => l == $"[Test] {caption}: \"x1\" is not a whole number");
 
-        Enter(caption, text);
+        game.Enter(caption, text);
         Assert.Equal(before + change, value());
         Assert.NotNull(Panel);
     }
@@ -61,14 +61,14 @@ public sealed class TestPanelTests : IDisposable
     public void The_hint_entry_cycles_the_auto_match_and_the_hint_button_then_merges_a_pair_without_spending_a_hint()
     {
         OpenPanel();
-        Press("Hint自动消除0");
+        game.Press("Hint自动消除0");
         Assert.Equal(1, TestDialog.IsAtuoMatch);
-        Press("Hint自动消除0");
-        Press("Hint自动消除0");
+        game.Press("Hint自动消除0");
+        game.Press("Hint自动消除0");
         Assert.Equal(0, TestDialog.IsAtuoMatch);
-        Press("Hint自动消除0");
+        game.Press("Hint自动消除0");
 
-        Enter("跳到关卡", "4");
+        game.Enter("跳到关卡", "4");
         game.RunFrames(120); // the level's entry lock
         Assert.Null(Panel);
         Assert.Equal(4, Play.CurGameDataMap!.stageId);
@@ -86,7 +86,7 @@ public sealed class TestPanelTests : IDisposable
     public void The_auto_match_count_merges_that_many_pairs_a_tenth_of_a_second_apart_also_with_time_stopped()
     {
         OpenPanel();
-        Enter("跳到关卡", "4");
+        game.Enter("跳到关卡", "4");
         game.RunFrames(120);
         var tiles = TilesLeft();
 
@@ -96,7 +96,7 @@ public sealed class TestPanelTests : IDisposable
         Assert.True(game.RunUntil(() => Panel?.Component is not null, 60));
         game.RunFrames(30);
         game.Host.Time.TimeScale = 0f;
-        Enter("自动消除数量", "3");
+        game.Enter("自动消除数量", "3");
         game.RunFrames(3);
         Assert.Equal(tiles - 2, TilesLeft());
         game.RunFrames(30);
@@ -108,23 +108,39 @@ public sealed class TestPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_typed_layout_is_played_once_and_a_broken_one_is_refused()
+    {
+        OpenPanel();
+        game.Enter("输入题目", "4,5;6,");
+        Assert.Contains("[Debug] 输入题目错误:4,5;6,", game.Lines(LogLevel.Error));
+        Assert.Equal("", TestDialog.TestInputQuestion);
+
+        OpenPanel();
+        game.Enter("输入题目", "4,5;6,5;8,7;10,7");
+        game.RunFrames(60);
+        Assert.Null(Panel);
+        Assert.Equal(4, TilesLeft());
+        Assert.Equal("", TestDialog.TestInputQuestion); // played once
+    }
+
+    [Fact]
     public void Buttons_and_switches_change_what_they_name()
     {
         OpenPanel();
-        Press("开启活动测试");
+        game.Press("开启活动测试");
         Assert.Equal(604800, TestDialog.ActivityTimeShift);
 
-        Press("破局高亮:关");
+        game.Press("破局高亮:关");
         Assert.Equal(1, TestDialog.BreakThroughTips);
         Assert.NotNull(Panel!.FindEntry("破局高亮:开"));
 
-        Press("绿幕");
+        game.Press("绿幕");
         Assert.True(Play.IsSolidColor);
 
-        Press("用正式服资源False");
+        game.Press("用正式服资源False");
         Assert.Equal(1, FrameworkContext.Host.Preferences.GetInt(TestDialog.UseRemoteResourcesPreference));
 
-        Enter("用户价值", "1.5");
+        game.Enter("用户价值", "1.5");
         Assert.Equal(1.5, TestDialog.TopEcpm);
     }
 
@@ -132,16 +148,16 @@ public sealed class TestPanelTests : IDisposable
     public void The_ab_entries_write_a_field_by_name_and_refuse_an_unknown_one()
     {
         OpenPanel();
-        Enter("输入ab字段", "banner_campaign_show");
-        Enter("输入ab值", "4");
-        Press("使用本地ab字段");
+        game.Enter("输入ab字段", "banner_campaign_show");
+        game.Enter("输入ab值", "4");
+        game.Press("使用本地ab字段");
         Assert.True(CoreDataHandler.UseLocalData);
         Assert.Equal(4, CoreDataHandler.OrlixAbData.banner_campaign_show);
 
         // The interstitial frequency buttons name a key the record does not have: refused, nothing saved.
-        Press("结算展示插屏");
+        game.Press("结算展示插屏");
         Assert.Contains(game.Lines(LogLevel.Error), l => l.Contains("no field \"game_inter_test\"", StringComparison.Ordinal));
-        Press("使用线上ab字段");
+        game.Press("使用线上ab字段");
         Assert.False(CoreDataHandler.UseLocalData);
         Assert.Equal(new OrlixAbData().banner_campaign_show, CoreDataHandler.OrlixAbData.banner_campaign_show);
     }
@@ -153,11 +169,11 @@ public sealed class TestPanelTests : IDisposable
         DataManager.Instance.SaveAllDataNow();
         OpenPanel();
 
-        Press("清除存档");
+        game.Press("清除存档");
         Assert.NotNull(Panel!.FindEntry("清除存档" + TestDialog.ConfirmSuffix));
         Assert.Contains(game.Preferences.Keys, k => k.StartsWith(DataManager.SaveKey, StringComparison.Ordinal));
 
-        Press("清除存档");
+        game.Press("清除存档");
         Assert.Empty(game.Preferences.Keys);
         Assert.True(game.Host.QuitRequested);
     }
@@ -166,7 +182,7 @@ public sealed class TestPanelTests : IDisposable
     public void The_level_check_entry_finds_every_shipped_table_sound()
     {
         OpenPanel();
-        Press("关卡检查");
+        game.Press("关卡检查");
 
         Assert.Equal(3, game.Log.Messages.Count(m => m == GameLevelTest.tag + "校验成功"));
         Assert.DoesNotContain(game.Log.Messages, m => m.Contains("校验失败", StringComparison.Ordinal) || m.Contains("解析题目错误", StringComparison.Ordinal));
@@ -176,7 +192,7 @@ public sealed class TestPanelTests : IDisposable
     public void The_pictures_check_looks_for_the_names_the_journey_screens_load()
     {
         OpenPanel();
-        Press("活动资源监测");
+        game.Press("活动资源监测");
         Assert.DoesNotContain(game.Lines(LogLevel.Error), l => l.StartsWith("MahjongIconHelper", StringComparison.Ordinal));
         Assert.Contains(game.Log.Messages, m => m.StartsWith("====检查资源 通用：：ui://ActivityCommon/act_start_img_1", StringComparison.Ordinal));
 
@@ -208,18 +224,16 @@ public sealed class TestPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_game_settings_dialog_and_the_journey_map_carry_the_test_button()
+    public void The_test_button_comes_once_per_dialog_and_a_second_open_of_the_panel_is_refused()
     {
-        UIManager.Instance.OpenUI<GameSettingDialog>();
-        game.RunFrames(30);
-        Assert.NotNull(UIManager.Instance.GetUI<GameSettingDialog>()!.Component!.GetChild(TestHelper.ButtonName));
-        UIManager.Instance.CloseUIImmediately(typeof(GameSettingDialog));
+        OpenPanel();
+        var settings = UIManager.Instance.GetUI<HomeSettingDialog>()!.Component!;
+        Assert.Null(TestHelper.TryShowTestButton(settings));
+        Assert.Single(settings.Children, c => c.Name == TestHelper.ButtonName);
 
-        UIManager.Instance.OpenUI<ActivityMapDialog>();
-        game.RunFrames(30);
-        var map = UIManager.Instance.GetUI<ActivityMapDialog>()!.Component!;
-        game.Tap(map.GetChild(TestHelper.ButtonName)!);
-        Assert.NotNull(Panel);
+        var panel = Panel;
+        Assert.Null(UIManager.Instance.OpenUI<TestDialog>());
+        Assert.Same(panel, Panel);
     }
 
     private static int TilesLeft() => Play.CurGameDataMap!.cards.Count(c => !c.isDispose);
@@ -233,33 +247,5 @@ public sealed class TestPanelTests : IDisposable
         game.Tap(UIManager.Instance.GetUI<HomeSettingDialog>()!.Component!.GetChild(TestHelper.ButtonName)!);
         Assert.True(game.RunUntil(() => Panel?.Component is not null, 60));
         game.RunFrames(30);
-    }
-
-    private void Press(string caption)
-    {
-        var entry = Show(caption);
-        game.Tap(entry is UiButton ? entry : ((UiComponent)entry).GetChild("btn")!);
-    }
-
-    private void Enter(string caption, string text)
-    {
-        var entry = (UiComponent)Show(caption);
-        var input = entry.GetChild<UiTextInput>("n2")!;
-        game.Tap(input);
-        input.Text = "";
-        input.Type(text);
-        game.Tap(entry.GetChild("btn")!);
-    }
-
-    /// <summary>Scrolls the list to the entry so that a tap reaches it.</summary>
-    private UiNode Show(string caption)
-    {
-        var panel = Panel!;
-        var entry = panel.FindEntry(caption) ?? throw new KeyNotFoundException(caption);
-        var index = panel.Entries.ToList().IndexOf(entry);
-        var list = panel.ListView;
-        list.SetScrollPos(index * (list.ContentSize + list.LineGap) / panel.Entries.Count);
-        game.RunFrames(2);
-        return entry;
     }
 }

@@ -99,6 +99,7 @@ public sealed class GMView
         ShowTipButtons("");
         ShowProfilerState();
         Canvas.Visible = true;
+        InputField.Focus();
     }
 
     public void Hide()
