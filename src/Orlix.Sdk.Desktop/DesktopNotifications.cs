@@ -12,7 +12,8 @@ namespace Orlix.Sdk.Desktop;
 /// (so it outlives the run), and a notification that falls due while the game runs is shown through the machine's
 /// desktop notification service (notify-send) and reported to the game. Without that service the first due
 /// notification logs so once and none is shown. Notifications that fell due while the game was closed are dropped
-/// at the next start: a desktop has no service that would have shown them.
+/// at the next start: a desktop has no service that would have shown them. Without a data folder (a run that
+/// saves nothing) the schedule lives in memory only.
 /// </summary>
 public sealed class DesktopNotifications : INativeClass
 {
@@ -25,16 +26,17 @@ public sealed class DesktopNotifications : INativeClass
     private readonly IProgramLauncher launcher;
     private readonly TimeProvider clock;
     private readonly List<Scheduled> scheduled;
-    private readonly string path;
+    private readonly string? path;
     private bool? hasService;
+    private bool writeFailed;
     private long lastCheck = long.MinValue;
 
-    public DesktopNotifications(string dataFolder, IHostLog log, IProgramLauncher launcher, TimeProvider clock)
+    public DesktopNotifications(string? dataFolder, IHostLog log, IProgramLauncher launcher, TimeProvider clock)
     {
         this.log = log;
         this.launcher = launcher;
         this.clock = clock;
-        path = Path.Combine(dataFolder, FileName);
+        path = dataFolder is null ? null : Path.Combine(dataFolder, FileName);
         scheduled = Load();
         var missed = scheduled.RemoveAll(s => s.FireTime <= Now);
         if (missed > 0)
@@ -122,7 +124,7 @@ public sealed class DesktopNotifications : INativeClass
 
     private List<Scheduled> Load()
     {
-        if (!File.Exists(path))
+        if (path is null || !File.Exists(path))
         {
             return [];
         }
@@ -149,6 +151,11 @@ public sealed class DesktopNotifications : INativeClass
 
     private void Save()
     {
+        if (path is null)
+        {
+            return;
+        }
+
         var list = new JsonArray([.. scheduled.Select(s => (JsonNode)new JsonObject
         {
             ["fireTime"] = s.FireTime,
@@ -161,10 +168,17 @@ public sealed class DesktopNotifications : INativeClass
             var temporary = path + ".tmp";
             File.WriteAllText(temporary, list.ToJsonString());
             File.Move(temporary, path, overwrite: true);
+            writeFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"the notification schedule is not written to {path}: {e.Message}");
+            // Said once until a write works again: a refresh writes the schedule twenty times.
+            if (!writeFailed)
+            {
+                log.Warning($"the notification schedule is not written to {path}: {e.Message}");
+            }
+
+            writeFailed = true;
         }
     }
 

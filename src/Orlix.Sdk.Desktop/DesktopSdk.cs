@@ -40,7 +40,9 @@ public sealed class DesktopSdk : INativeClass
     private readonly SimulatedAdNetwork ads;
     private EngineHost? host;
 
-    public DesktopSdk(string dataFolder, IHostLog log, CultureInfo? culture = null, TimeProvider? clock = null, IProgramLauncher? launcher = null)
+    /// <param name="keepSchedule">False for a run that saves nothing: the reminders' schedule stays in memory.</param>
+    public DesktopSdk(string dataFolder, IHostLog log, CultureInfo? culture = null, TimeProvider? clock = null, IProgramLauncher? launcher = null,
+        bool keepSchedule = true)
     {
         this.log = log;
         this.dataFolder = dataFolder;
@@ -51,7 +53,7 @@ public sealed class DesktopSdk : INativeClass
         analytics = new AnalyticsFile(dataFolder, log, clock ?? TimeProvider.System);
         Ads = AdSettings.Load(dataFolder, log, clock ?? TimeProvider.System);
         ads = new SimulatedAdNetwork(Ads, log, () => host?.Time.UnscaledTime ?? 0, () => host?.Native.Cover, Send);
-        Notifications = new DesktopNotifications(dataFolder, log, launcher ?? new ProgramLauncher(), this.clock);
+        Notifications = new DesktopNotifications(keepSchedule ? dataFolder : null, log, launcher ?? new ProgramLauncher(), this.clock);
         Browser = new DesktopBrowser(log, launcher ?? new ProgramLauncher());
     }
 
