@@ -10,6 +10,7 @@ public static class FramePng
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         using var stream = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.None);
+        NativeCalls.FinishDrawing();
         target.SaveAsPng(stream, target.Width, target.Height);
     }
 }
