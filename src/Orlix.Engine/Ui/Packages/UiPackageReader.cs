@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Orlix.Engine.Ui;
 
@@ -10,14 +11,6 @@ internal static class UiPackageReader
 {
     public const string DescriptionName = "package.json";
     public const string ImageMetaName = "images.json";
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 
     /// <summary>
     /// Reads the package. Without <paramref name="damaged"/> any fault throws. With it, each faulty file or item is
@@ -125,7 +118,7 @@ internal static class UiPackageReader
         try
         {
             using var stream = source.Open(fileName);
-            return JsonSerializer.Deserialize<T>(stream, Options);
+            return JsonSerializer.Deserialize(stream, (JsonTypeInfo<T>)UiPackageJson.Default.GetTypeInfo(typeof(T))!);
         }
         catch (JsonException e)
         {
