@@ -25,7 +25,8 @@ public static class SavedRecordJson
         DefaultIgnoreCondition = JsonIgnoreCondition.Never,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { PublicFieldsInDeclarationOrder } },
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SavedRecordContext.Default, new DefaultJsonTypeInfoResolver())
+            .WithAddedModifier(PublicFieldsInDeclarationOrder),
     };
 
     public static string ToJson(object record, Type recordType) => JsonSerializer.Serialize(record, recordType, Options);
