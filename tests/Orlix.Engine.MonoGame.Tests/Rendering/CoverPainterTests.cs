@@ -30,8 +30,7 @@ public sealed class CoverPainterTests(OffscreenGame window)
                 device.Clear(Color.Black);
                 painter.Draw(device);
                 device.SetRenderTarget(null);
-                var pixels = new Color[width * height];
-                target.GetData(pixels);
+                var pixels = FramePng.Pixels(target);
                 return pixels;
             }
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Orlix.Engine.Host;
@@ -82,9 +81,7 @@ public sealed class FrameReadbackTests(OffscreenGame window)
         foreach (var seed in new[] { 1, 2 })
         {
             Draw(seed);
-            GlFinish();
-            pictures[seed] = new Color[target.Width * target.Height];
-            target.GetData(pictures[seed]);
+            pictures[seed] = FramePng.Pixels(target);
         }
 
         var found = new List<string>();
@@ -101,15 +98,4 @@ public sealed class FrameReadbackTests(OffscreenGame window)
 
         return found;
     }
-
-    private static readonly Action GlFinish = Marshal.GetDelegateForFunctionPointer<Finish>(SdlGlProc("glFinish")).Invoke;
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void Finish();
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
-
-    private static IntPtr SdlGlProc(string name) => Marshal.GetDelegateForFunctionPointer<GetProcAddress>(
-        NativeLibrary.GetExport(NativeLibrary.Load("libSDL2-2.0.so.0", typeof(Game).Assembly, null), "SDL_GL_GetProcAddress"))(name);
 }

@@ -132,9 +132,7 @@ public sealed class PackageRemovalRenderTests(OffscreenGame window) : IDisposabl
             device.Clear(Color.Black);
             Renderer.Draw(device);
             device.SetRenderTarget(null);
-            var pixels = new Color[target.Width * target.Height];
-            target.GetData(pixels);
-            return pixels;
+            return FramePng.Pixels(target);
         }
 
         public void Dispose()

@@ -29,9 +29,7 @@ internal sealed class TreeRendering(OffscreenGame window)
             FramePng.Save(target, pngPath);
         }
 
-        var pixels = new Color[target.Width * target.Height];
-        target.GetData(pixels);
-        return pixels;
+        return FramePng.Pixels(target);
     });
 
     public static UiRoot Preview(string item, params string[] controllers) => PreviewUrl("ui://RenderTest/" + item, controllers);
