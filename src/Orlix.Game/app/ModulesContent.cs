@@ -8,7 +8,7 @@ namespace OrlixMahjong;
 /// <summary>
 /// The module registry: one getter per module, fetched from the <see cref="ModuleManager"/> on first use and
 /// kept. A null answer (logged by the manager: the start-up has not added it yet) is asked again on the next call;
-/// a new manager (a new run) empties the cache. Modules not built yet keep their place as named slots.
+/// a new manager (a new run) empties the cache.
 /// </summary>
 public static class ModulesContent
 {

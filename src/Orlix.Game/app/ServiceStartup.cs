@@ -9,8 +9,7 @@ namespace OrlixMahjong;
 
 /// <summary>
 /// The framework part of the start-up: the services in their fixed creation order and the game modules in their
-/// fixed order, which is also the order in which they are updated every frame. A module that is not built yet
-/// keeps its place as a named slot, so that it joins exactly where the order wants it.
+/// fixed order, which is also the order in which they are updated every frame.
 /// </summary>
 public static class ServiceStartup
 {
