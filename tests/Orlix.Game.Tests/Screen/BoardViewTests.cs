@@ -245,6 +245,23 @@ public sealed class BoardViewTests : ScreenScope
     }
 
     [Fact]
+    public void A_board_as_wide_as_the_view_keeps_clear_of_the_screen_edges()
+    {
+        // Two rows of twelve tiles side by side: the width limits the tile size, so the board spans the whole view.
+        Open(Join([.. Enumerable.Range(0, 24).Select(i => Entry(0, 2 * (i / 12), 2 * (i % 12), 1 + (i % 6)))]));
+
+        Assert.Equal(ScaleType.Width, MahjongSizeHelper.LastScaleType);
+        var screen = UIManager.Instance.TopLayer.Width;
+        foreach (var card in Board.Cards.Values)
+        {
+            var left = card.LocalToGlobal(Vector2.Zero).X;
+            var right = card.LocalToGlobal(new Vector2(card.Width, card.Height)).X;
+            Assert.InRange(left, 24, screen - 24);
+            Assert.InRange(right, 24, screen - 24);
+        }
+    }
+
+    [Fact]
     public void Every_view_of_a_board_beyond_the_default_grid_is_ranked_by_one_numbering()
     {
         MahjongSizeHelper.GetMapPos(0, 0); // the grid of an earlier, smaller board
