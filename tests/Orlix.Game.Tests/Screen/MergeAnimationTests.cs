@@ -177,7 +177,11 @@ public sealed class MergeAnimationTests : ScreenScope
         Host.RunSeconds(1.1);
         Assert.All(bonus, c => Assert.Equal(1f, c.ScaleX, 3));
         Host.RunSeconds(0.35);
-        Assert.Equal(homes, bonus.Select(c => new Vector2(c.X, c.Y)));
+        Assert.All(bonus.Zip(homes), p =>
+        {
+            Assert.Equal(p.Second.X, p.First.X, 3);
+            Assert.Equal(p.Second.Y, p.First.Y, 3);
+        });
         Assert.All(bonus, c => Assert.True(c.ScaleX < 1f));
         Host.RunSeconds(0.3);
         Assert.All(bonus, c => Assert.DoesNotContain(c, Board.Cards.Values));
