@@ -291,6 +291,21 @@ public sealed class LevelEndTests : ScreenScope
     public void The_gift_bar_shows_ten_shares_per_stage_toward_the_gift(int stage, int target, double value) =>
         Assert.Equal(value, CompleteDialog.LevelBarValue(stage, target));
 
+    [Fact]
+    public void A_win_between_gifts_fills_the_gift_bar_part_way()
+    {
+        Module.OpenAutoComplete = false;
+        Open(AllFree(1, 1), 15);
+        Assert.Equal(20, Module.NextStageRewardLv);
+
+        TakePair(View(0, 0, 0), View(0, 0, 4));
+        Host.RunSeconds(2 + CompleteDialog.LevelBarDelay + CompleteDialog.LevelBarSeconds + 0.2f);
+
+        var bar = Node<UiProgressBar>(ViewOf(Complete), "node.giftBar.purseBar");
+        Assert.Equal(CompleteDialog.LevelBarValue(Module.StageId, 20), bar.Value);
+        Assert.InRange(bar.Value, 50, 60);
+    }
+
     [Theory]
     [InlineData("btnCollect", 1)]
     [InlineData("btnCollectX2", 2)] // a watched video doubles the props
