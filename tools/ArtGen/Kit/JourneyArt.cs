@@ -120,13 +120,13 @@ public static class JourneyArt
     /// <summary>A soft cloud bank that hides the levels not revealed yet (half size; drawn at 1080 wide).</summary>
     private static SKBitmap Cloud() => Draw.Render(540, 260, c =>
     {
-        using (var haze = Draw.Vertical(0, 260, SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(200), SKColors.White)) c.DrawRect(0, 90, 540, 170, haze);
+        // The cloud hangs over the map from above: solid at the top, its puffs forming the lower edge the player sees.
         using var puff = Draw.Fill(SKColors.White);
         using var shade = Draw.Fill(new SKColor(0xD8, 0xE8, 0xF4));
-        (float X, float Y, float R)[] puffs = [(30, 200, 70), (110, 170, 80), (200, 190, 70), (280, 160, 90), (370, 185, 75), (450, 165, 85), (530, 195, 70)];
-        foreach (var (x, y, r) in puffs) c.DrawCircle(x, y + 10, r, shade);
+        (float X, float Y, float R)[] puffs = [(30, 180, 60), (110, 190, 55), (200, 182, 62), (280, 196, 50), (370, 185, 60), (450, 190, 55), (530, 180, 60)];
+        foreach (var (x, y, r) in puffs) c.DrawCircle(x, y + 8, r, shade);
+        c.DrawRect(0, 0, 540, 175, puff);
         foreach (var (x, y, r) in puffs) c.DrawCircle(x, y, r, puff);
-        c.DrawRect(0, 200, 540, 60, puff);
     });
 
     /// <summary>A wooden banner behind the event title and the time left.</summary>
