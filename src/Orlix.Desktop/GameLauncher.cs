@@ -124,6 +124,7 @@ internal static class GameLauncher
 
     private static int RunWindow(RunSettings settings, string dataFolder, IPreferences preferences, IHostLog log, SystemInfo system)
     {
+        SavedRecordJson.PrepareInBackground();
         var offscreen = DisplayDriver.Prepare(settings.Offscreen);
         var content = ContentFolder.Find(settings.ContentDir);
         var host = new EngineHost(preferences, log, system);

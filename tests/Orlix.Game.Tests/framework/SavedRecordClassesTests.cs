@@ -30,6 +30,13 @@ public sealed class SavedRecordClassesTests
         Assert.Equal(SavedRecordJson.ToJson(record, recordType), SavedRecordJson.ToJson(back, recordType));
     }
 
+    [Theory]
+    [MemberData(nameof(RecordClasses))]
+    public void A_record_class_has_build_time_json_metadata(Type recordType) =>
+        Assert.True(
+            SavedRecordContext.RecordTypes.Contains(recordType),
+            $"{recordType.Name} is not listed on SavedRecordContext: it is read by reflection, slower at start-up");
+
     [Fact]
     public void No_two_record_classes_share_a_key()
     {

@@ -32,4 +32,10 @@ namespace TileFramework;
 [JsonSerializable(typeof(global::OrlixMahjong.SmartLevelData))]
 [JsonSerializable(typeof(global::OrlixMahjong.SplashSloganData))]
 [JsonSerializable(typeof(global::StarCardData))]
-internal sealed partial class SavedRecordContext : JsonSerializerContext;
+internal sealed partial class SavedRecordContext : JsonSerializerContext
+{
+    /// <summary>The record classes listed above.</summary>
+    public static IEnumerable<Type> RecordTypes => typeof(SavedRecordContext).GetCustomAttributesData()
+        .Where(a => a.AttributeType == typeof(JsonSerializableAttribute))
+        .Select(a => (Type)a.ConstructorArguments[0].Value!);
+}

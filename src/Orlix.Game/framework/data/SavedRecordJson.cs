@@ -29,6 +29,25 @@ public static class SavedRecordJson
             .WithAddedModifier(PublicFieldsInDeclarationOrder),
     };
 
+    /// <summary>
+    /// Builds the listed records' metadata on a worker thread while the window opens, so the first save of the run
+    /// does not build it on the main thread before the first frame.
+    /// </summary>
+    public static void PrepareInBackground() => ThreadPool.UnsafeQueueUserWorkItem(_ =>
+    {
+        foreach (var type in SavedRecordContext.RecordTypes)
+        {
+            try
+            {
+                Options.GetTypeInfo(type);
+            }
+            catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+            {
+                // The record's first real read or write meets the same fault and reports it.
+            }
+        }
+    }, null);
+
     public static string ToJson(object record, Type recordType) => JsonSerializer.Serialize(record, recordType, Options);
 
     public static string Encode(object record, Type recordType) =>
