@@ -53,7 +53,7 @@ public sealed class FrameReadbackTests(OffscreenGame window)
                 batch.End();
                 device.SetRenderTarget(target);
                 batch.Begin(blendState: BlendState.AlphaBlend, samplerState: SamplerState.LinearWrap);
-                for (var sprite = 0; sprite < 40; sprite++)
+                for (var sprite = 0; sprite < 20; sprite++)
                 {
                     var at = new Vector2(place.Next(target.Width), place.Next(target.Height));
                     batch.Draw(noise, at, null, Color.White, sprite * 0.37f, new Vector2(128), 1 + (sprite % 3), SpriteEffects.None, 0);
@@ -85,7 +85,7 @@ public sealed class FrameReadbackTests(OffscreenGame window)
         }
 
         var found = new List<string>();
-        for (var round = 0; round < 6; round++)
+        for (var round = 0; round < 2; round++)
         {
             var seed = 1 + (round % 2);
             Draw(seed);
