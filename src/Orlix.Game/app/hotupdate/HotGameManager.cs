@@ -72,7 +72,7 @@ public sealed class HotGameManager
     public UiPackage? HotUiPackage { get; set; }
 
     /// <summary>Stops the update of this run: its routines, downloads and package manager, and its UI package.</summary>
-    public void Release()
+    private void Release()
     {
         HostObject?.Dispose();
         HostObject = null;
