@@ -61,4 +61,23 @@ public sealed class LevelCompleteTests : HomeScope
         Assert.Equal(2, tasks.TaskProgress);
         Assert.Null(UIManager.Instance.GetUI<TaskMainDialog>());
     }
+
+    [Fact]
+    public void A_completed_task_whose_next_level_is_missing_from_the_table_shows_one_strip_and_stays_completed()
+    {
+        StartOnPlayDay(3, new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero), stage: 6);
+        var tasks = ModulesContent.TaskModule!;
+        var main = tasks.GetCurrentTaskListeners().Single(l => l.TaskData.TaskType == TaskType.FinishMainStage);
+        tasks.StartMainLevel = Play.StageId + 1 - TaskDataDefine.GetGoal(TaskType.FinishMainStage, 1);
+        Assert.True(CoreDataHandler.OrlixConfig.TaskConfig!.Remove((TaskId)TaskDataDefine.MainStageTaskId[1]));
+
+        Tap(Home.PlayButton!);
+        WinRunningLevel();
+        var complete = UIManager.Instance.GetUI<CompleteDialog>()!;
+
+        Assert.Equal([new TaskStrip(TaskType.FinishMainStage, 1, 0)], complete.CompletedTasks.Select(t => t with { MergeCardId = 0 }));
+        Assert.Equal(1, main.TaskData.CurrentLevel);
+        Assert.True(main.TaskData.IsCompleted);
+        Assert.True(RunUntil(() => !UIManager.Instance.IsMaskShown, 600));
+    }
 }

@@ -206,6 +206,32 @@ public sealed class TaskModule : BaseModule
         }
     }
 
+    /// <summary>
+    /// Moves every completed task of the day's set on to its next level (or to all-complete) and gives the tasks
+    /// as they were completed, in listener order; a task that completes more than one level in a row is given for
+    /// each. A task whose next level cannot be made (its row missing from the table) stays as it is, given once.
+    /// </summary>
+    public List<TaskDataBase> TakeCompletedTasks()
+    {
+        var taken = new List<TaskDataBase>();
+        foreach (var listener in GetCurrentTaskListeners().ToArray())
+        {
+            while (listener.TaskData.IsCompleted)
+            {
+                var task = listener.TaskData;
+                taken.Add(task);
+                CheckAddNewTask(listener);
+                CheckOneListener(listener);
+                if (ReferenceEquals(listener.TaskData, task))
+                {
+                    break;
+                }
+            }
+        }
+
+        return taken;
+    }
+
     public void CheckAddNewTask(TaskListenerBase listener)
     {
         var task = listener.TaskData;

@@ -59,20 +59,7 @@ public sealed partial class ActivityCompleteDialog
         }
 
         var giftWaits = tasks.CanGetReward();
-        foreach (var listener in tasks.GetCurrentTaskListeners())
-        {
-            while (listener.TaskData.IsCompleted)
-            {
-                var task = listener.TaskData;
-                ShownTasks.Add(task);
-                tasks.CheckAddNewTask(listener);
-                tasks.CheckOneListener(listener);
-                if (ReferenceEquals(listener.TaskData, task))
-                {
-                    break;
-                }
-            }
-        }
+        ShownTasks.AddRange(tasks.TakeCompletedTasks());
 
         var at = StripStart;
         for (var i = 0; i < ShownTasks.Count; i++)

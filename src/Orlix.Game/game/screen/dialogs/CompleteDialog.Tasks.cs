@@ -57,17 +57,8 @@ public sealed partial class CompleteDialog
             return;
         }
 
-        foreach (var listener in tasks.GetCurrentTaskListeners().ToArray())
-        {
-            // A task that completes more than one level in a row shows a strip for each.
-            while (listener.TaskData.IsCompleted)
-            {
-                var task = listener.TaskData;
-                _shownTasks.Add(new TaskStrip(task.TaskType, task.CurrentLevel, task.MergeCardId));
-                tasks.CheckAddNewTask(listener);
-                tasks.CheckOneListener(listener);
-            }
-        }
+        // A task that completes more than one level in a row shows a strip for each.
+        _shownTasks.AddRange(tasks.TakeCompletedTasks().Select(task => new TaskStrip(task.TaskType, task.CurrentLevel, task.MergeCardId)));
 
         var d = FirstStripDelay;
         for (var i = 0; i < _shownTasks.Count; i++)
