@@ -206,6 +206,10 @@ public sealed class TaskModule : BaseModule
         }
     }
 
+    /// <summary>Tasks are open and one of the day's set is completed, waiting to be taken on.</summary>
+    public bool HasCompletedTask() =>
+        TaskDataDefine.TaskIsOpen() && GetCurrentTaskListeners().Exists(l => l.TaskData.IsCompleted);
+
     /// <summary>
     /// Moves every completed task of the day's set on to its next level (or to all-complete) and gives the tasks
     /// as they were completed, in listener order; a task that completes more than one level in a row is given for

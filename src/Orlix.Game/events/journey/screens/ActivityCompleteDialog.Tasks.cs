@@ -32,8 +32,7 @@ public sealed partial class ActivityCompleteDialog
         _loaderIcon = taskNode?.GetChild<UiLoader>("n31");
     }
 
-    private static bool CheckHasTaskFinished() =>
-        TaskDataDefine.TaskIsOpen() && Tasks?.GetCurrentTaskListeners().Exists(l => l.TaskData.IsCompleted) == true;
+    private static bool CheckHasTaskFinished() => Tasks?.HasCompletedTask() == true;
 
     private void DealRewardCollected()
     {

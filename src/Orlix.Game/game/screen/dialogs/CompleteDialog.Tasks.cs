@@ -46,9 +46,7 @@ public sealed partial class CompleteDialog
         }
     }
 
-    private static bool CheckHasTaskFinished() =>
-        TaskDataDefine.TaskIsOpen() && ModulesContent.TaskModule is { } tasks
-        && tasks.GetCurrentTaskListeners().Any(l => l.TaskData.IsCompleted);
+    private static bool CheckHasTaskFinished() => ModulesContent.TaskModule?.HasCompletedTask() == true;
 
     private void ShowTaskProgress(bool hasCollectGold)
     {
