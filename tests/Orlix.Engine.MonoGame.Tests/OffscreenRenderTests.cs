@@ -23,12 +23,8 @@ public sealed class OffscreenRenderTests(OffscreenGame window) : IDisposable
         window.RunFrames(2);
 
         // The 540x960 window draws a 540x960 picture, the design space at half scale.
-        var (frameWidth, frameHeight, framePixels) = window.OnRenderThread(game =>
-        {
-            var data = new Color[game.Frame.Width * game.Frame.Height];
-            game.Frame.GetData(data);
-            return (game.Frame.Width, game.Frame.Height, data);
-        });
+        var (frameWidth, frameHeight, framePixels) =
+            window.OnRenderThread(game => (game.Frame.Width, game.Frame.Height, FramePng.Pixels(game.Frame)));
         Assert.Equal((WindowOptions.DefaultWidth, WindowOptions.DefaultHeight), (frameWidth, frameHeight));
         var half = window.Renderer.Mark;
         Assert.Equal(Color.Red, framePixels[((half.Top / 2) * frameWidth) + (half.Left / 2)]);
