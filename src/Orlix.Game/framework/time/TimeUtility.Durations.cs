@@ -46,21 +46,21 @@ public static partial class TimeUtility
         }
     }
 
-    /// <summary>"{d}d {h}h {m}m" with <paramref name="isMinute"/>, else "{d}d {h}h"; zeros are written.</summary>
+    /// <summary>"{d}d {h}h {m}m" with <paramref name="isMinute"/>, else "{d}d {h}h" (in the player's language); zeros are written.</summary>
     public static string FormatSecondsDDHHMM(long seconds, bool isMinute)
     {
         var (d, h, m, _) = Split(seconds);
         return isMinute
-            ? string.Format(CultureInfo.InvariantCulture, "{0}d {1}h {2}m", d, h, m)
-            : string.Format(CultureInfo.InvariantCulture, "{0}d {1}h", d, h);
+            ? string.Format(CultureInfo.InvariantCulture, CountdownPatterns.DaysHoursMinutes, d, h, m)
+            : string.Format(CultureInfo.InvariantCulture, CountdownPatterns.DaysHours, d, h);
     }
 
-    /// <summary>"1D 01:01:01" from a day on, else "00:59:59".</summary>
+    /// <summary>"1D 01:01:01" (in the player's language) from a day on, else "00:59:59".</summary>
     public static string FormatSecondsWithDay(long seconds)
     {
         var (d, h, m, s) = Split(seconds);
         var clock = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", h, m, s);
-        return seconds >= 86400 ? d.ToString(CultureInfo.InvariantCulture) + "D " + clock : clock;
+        return seconds >= 86400 ? string.Format(CultureInfo.InvariantCulture, CountdownPatterns.DaysClock, d, clock) : clock;
     }
 
     /// <summary>Hours (no day part, so past 24), minutes and seconds, each with a leading 0 below 10.</summary>

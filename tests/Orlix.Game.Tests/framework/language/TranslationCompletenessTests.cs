@@ -25,9 +25,10 @@ public sealed partial class TranslationCompletenessTests
     private static readonly Dictionary<string, HashSet<string>> SameAsEnglish = new()
     {
         ["de"] = ["OK", "Level", "Start", "Challenge", "Name", "Vibration", "Feedback"],
+        ["es"] = ["d", "h", "m"], // the countdown's day, hour and minute letters
         ["fr"] = ["OK", "Score"],
         ["it"] = ["OK", "Privacy"],
-        ["pt"] = ["OK"],
+        ["pt"] = ["OK", "d", "h"],
         ["nl"] = ["OK", "Level", "Start", "Privacy"],
         ["id"] = ["OK", "Level"],
         ["ms"] = ["OK"],

@@ -1,19 +1,19 @@
 using System.Globalization;
 using Base.Utils;
 using Orlix.Engine.Ui;
+using TileFramework;
 
 namespace OrlixMahjong.Dialog;
 
 /// <summary>
 /// A label counting down to a moment in days and hours, once a second, and calling back once at zero. The last
-/// hour shows as one hour, so "0d 0h" means the moment has come.
+/// hour shows as one hour, so "0d 0h" (in the player's language) means the moment has come.
 /// </summary>
 public class CountDownTime : UiComponent
 {
     public const string HomeUrl = "ui://Home/CountDown";
     public const string CommonUrl = "ui://Common/CountDown1";
     public const string ChallengeUrl = "ui://ChallengeActivity/CountDown2";
-    public const string cd_format_ddhh = "{0}d {1}h";
     public const string TextChild = "txtCountDown";
 
     private float _timer;
@@ -83,5 +83,5 @@ public class CountDownTime : UiComponent
         }
     }
 
-    private static string Ddhh(int days, int hours) => string.Format(CultureInfo.InvariantCulture, cd_format_ddhh, days, hours);
+    private static string Ddhh(int days, int hours) => string.Format(CultureInfo.InvariantCulture, CountdownPatterns.DaysHours, days, hours);
 }
