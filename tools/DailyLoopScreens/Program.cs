@@ -11,7 +11,7 @@ using TileFramework;
 
 // Plays a day of the real game in an offscreen window, in one language, and writes a picture of each screen of
 // the daily loop: home, the task panel, a task gift in the gift bag, the level-complete dialog with its task
-// strip, and the calendar.
+// strip, the daily-win check-in and the calendar.
 // dotnet run --project tools/DailyLoopScreens -- <language> <output folder> [repository root]
 if (args.Length < 2)
 {
@@ -47,6 +47,13 @@ shots.Do(() =>
 });
 shots.Wait(2.5);
 Shot("home");
+
+// The check-in badge opens the daily-win check-in.
+shots.TapIn<HomePanel>("Btn_DailyVictory");
+shots.Wait(1);
+Shot("checkin");
+shots.TapIn<DailyVictoryDialog>("bg.btnClose");
+shots.Wait(0.8);
 
 // The main-line task is one win short of its goal; one task was done earlier today.
 shots.Do(() =>
