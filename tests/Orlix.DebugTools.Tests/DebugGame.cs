@@ -74,7 +74,7 @@ internal sealed class DebugGame : IDisposable
     public void Tap(UiNode node)
     {
         Assert.True(node.IsOnStage && node.Visible, $"{node.Name} is not on screen");
-        var at = node.LocalToGlobal(new Vector2(node.Width / 2, node.Height / 2));
+        var at = node.GlobalCentre();
         Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
         RunFrames(1);
         Host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));

@@ -262,7 +262,7 @@ public sealed class GamePanelEndToEndTests : IDisposable
 
     private static string HitAt(UiNode node)
     {
-        var at = node.LocalToGlobal(new Vector2(node.Width / 2, node.Height / 2));
+        var at = node.GlobalCentre();
         var names = new List<string>();
         for (UiNode? n = UiStage.Root.HitTest(at.X, at.Y); n is not null; n = n.Parent)
         {
@@ -276,7 +276,7 @@ public sealed class GamePanelEndToEndTests : IDisposable
 
     private void Tap(UiNode node)
     {
-        var at = node.LocalToGlobal(new Vector2(node.Width / 2, node.Height / 2));
+        var at = node.GlobalCentre();
         host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
         RunFrames(1);
         host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));

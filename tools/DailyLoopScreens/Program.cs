@@ -96,7 +96,7 @@ shots.Until(() =>
     if (pending.Count > 0 && host.Time.FrameCount % 20 == 0)
     {
         var card = pending.Dequeue();
-        var at = card.LocalToGlobal(new Vector2(card.Width / 2, card.Height / 2));
+        var at = card.GlobalCentre();
         host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
         host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));
     }

@@ -70,7 +70,7 @@ public abstract class ShotScript
     public void Tap(Func<UiNode?> node, [CallerArgumentExpression(nameof(node))] string what = "") => TapAt(() =>
     {
         var target = node() ?? throw new InvalidOperationException($"nothing to tap: {what}");
-        return target.LocalToGlobal(new Vector2(target.Width / 2, target.Height / 2));
+        return target.GlobalCentre();
     });
 
     /// <summary>A tap on the node at the dotted <paramref name="path"/> in the open screen or dialog <typeparamref name="T"/>.</summary>

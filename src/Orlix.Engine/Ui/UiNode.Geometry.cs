@@ -50,6 +50,9 @@ public partial class UiNode
         return p;
     }
 
+    /// <summary>The middle of this node's box in the root's space: where a finger would touch it, where a flight starts.</summary>
+    public Vector2 GlobalCentre() => LocalToGlobal(new Vector2(Width / 2, Height / 2));
+
     public Vector2 GlobalToLocal(Vector2 global)
     {
         if (Parent is null || this is UiRoot)

@@ -211,7 +211,7 @@ public sealed class SettingsTests : ScreenScope
     public void The_back_button_returns_home_and_both_top_buttons_ignore_a_tap_with_two_fingers_down()
     {
         UiStage.Root.MultiTouchEnabled = true; // as a level start leaves it
-        var elsewhere = Centre(View(0, 0, 0));
+        var elsewhere = View(0, 0, 0).GlobalCentre();
         Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 1, elsewhere.X, elsewhere.Y));
         Host.RunFrames(1);
         Tap(Panel!.SettingButton!);

@@ -145,7 +145,7 @@ public sealed class BoardViewTests : ScreenScope
     {
         var info = Open(Board10);
 
-        Drag(G, Centre(C));
+        Drag(G, C.GlobalCentre());
         Host.RunSeconds(1);
 
         Assert.True(info.infos[new CardPos(0, 4, 0)].IsDispose);
@@ -159,7 +159,7 @@ public sealed class BoardViewTests : ScreenScope
         Open(Board10);
         var home = new Vector2(A.X, A.Y);
 
-        Drag(A, Centre(A) + new Vector2(0, 300));
+        Drag(A, A.GlobalCentre() + new Vector2(0, 300));
         Assert.NotEqual(home, new Vector2(A.X, A.Y));
         Host.RunSeconds(0.35);
 
@@ -173,7 +173,7 @@ public sealed class BoardViewTests : ScreenScope
     public void A_press_and_release_read_in_the_same_frame_is_a_tap()
     {
         Open(Board10);
-        var at = Centre(A);
+        var at = A.GlobalCentre();
 
         Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
         Host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));
@@ -188,7 +188,7 @@ public sealed class BoardViewTests : ScreenScope
         Open(Board10);
         var home = new Vector2(A.X, A.Y);
 
-        Drag(A, Centre(A) + new Vector2(20, 0), steps: 4);
+        Drag(A, A.GlobalCentre() + new Vector2(20, 0), steps: 4);
         Host.RunSeconds(0.35);
 
         Assert.True(A.IsSelect);

@@ -140,7 +140,7 @@ public sealed class PropButtonsTests : ScreenScope
         SetStock(PropsType.Hint, 2);
         Open(AllFree(1, 1, 2, 2), Stage);
         UiStage.Root.MultiTouchEnabled = true;
-        var elsewhere = Centre(View(0, 0, 0));
+        var elsewhere = View(0, 0, 0).GlobalCentre();
         Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 1, elsewhere.X, elsewhere.Y));
         Host.RunFrames(1);
 

@@ -89,10 +89,7 @@ public abstract class ScreenScope : PlayScope, IDisposable
 
     protected TilvoCard View(int layer, int row, int column) => Board.Cards[new CardPos(row, column, layer)];
 
-    /// <summary>The node's centre in root coordinates, where a finger would touch it.</summary>
-    protected static Vector2 Centre(UiNode node) => node.LocalToGlobal(new Vector2(node.Width / 2, node.Height / 2));
-
-    protected void Tap(UiNode node) => Tap(Centre(node));
+    protected void Tap(UiNode node) => Tap(node.GlobalCentre());
 
     protected void Tap(Vector2 at)
     {
@@ -105,7 +102,7 @@ public abstract class ScreenScope : PlayScope, IDisposable
     /// <summary>Drags from the tile's centre to a point in steps, then lifts.</summary>
     protected void Drag(TilvoCard card, Vector2 to, int steps = 8)
     {
-        var from = Centre(card);
+        var from = card.GlobalCentre();
         Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, from.X, from.Y));
         Host.RunFrames(1);
         for (var i = 1; i <= steps; i++)

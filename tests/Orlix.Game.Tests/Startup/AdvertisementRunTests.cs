@@ -170,7 +170,7 @@ public sealed class AdvertisementRunTests : StartupScope, IDisposable
     private new void Tap(UiNode node)
     {
         Assert.True(RunUntil(() => !UIManager.Instance.IsMaskShown), "the screen stays masked");
-        var at = node.LocalToGlobal(new Vector2(node.Width / 2, node.Height / 2));
+        var at = node.GlobalCentre();
         Post(at.X, at.Y);
     }
 

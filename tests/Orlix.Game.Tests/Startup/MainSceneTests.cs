@@ -111,7 +111,7 @@ public sealed class MainSceneTests : StartupScope
 
         var tile = panel.GameLayer.Cards.Values.First(c => c.AllowClick());
         var home = new Vector2(tile.X, tile.Y);
-        var from = tile.LocalToGlobal(new Vector2(tile.Width / 2, tile.Height / 2));
+        var from = tile.GlobalCentre();
         Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, from.X, from.Y));
         RunFrames(1);
         for (var step = 1; step <= 6; step++)

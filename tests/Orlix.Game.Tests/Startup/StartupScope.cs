@@ -122,7 +122,7 @@ public abstract class StartupScope : IDisposable
     }
 
     /// <summary>A finger down and up on the middle of a node, a frame each.</summary>
-    protected void Tap(Orlix.Engine.Ui.UiNode node) => TapAt(node.LocalToGlobal(new System.Numerics.Vector2(node.Width / 2, node.Height / 2)));
+    protected void Tap(Orlix.Engine.Ui.UiNode node) => TapAt(node.GlobalCentre());
 
     /// <summary>A finger down and up at a point of the screen, a frame each.</summary>
     protected void TapAt(System.Numerics.Vector2 at)

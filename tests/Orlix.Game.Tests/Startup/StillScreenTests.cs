@@ -29,7 +29,7 @@ public sealed class StillScreenTests : StartupScope
         // A click shorter than a frame: its press and release are read in the same frame, and still select.
         var board = MainGameHandler.GamePanel!.GameLayer;
         var tile = board.Cards.Values.First(c => c.AllowClick());
-        var at = tile.LocalToGlobal(new System.Numerics.Vector2(tile.Width / 2, tile.Height / 2));
+        var at = tile.GlobalCentre();
         Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
         Host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));
         RunFrames(1);

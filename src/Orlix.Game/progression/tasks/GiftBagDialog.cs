@@ -130,7 +130,7 @@ public sealed partial class GiftBagDialog : BaseUI
         _giftHolder.SetPosition(pos.X, pos.Y);
         if (_panel.GetChild("Gift") is { } gift)
         {
-            var to = top.GlobalToLocal(gift.LocalToGlobal(new Vector2(gift.Width / 2, gift.Height / 2)));
+            var to = top.GlobalToLocal(gift.GlobalCentre());
             tw.RunTween(_giftHolder, tw.MoveTo(FlightSeconds, to));
         }
 
@@ -263,7 +263,7 @@ public sealed partial class GiftBagDialog : BaseUI
         }
 
         var top = UIManager.Instance.TopLayer;
-        var centre = top.GlobalToLocal(icon.LocalToGlobal(new Vector2(icon.Width / 2, icon.Height / 2)));
+        var centre = top.GlobalToLocal(icon.GlobalCentre());
         top.AddChild(icon);
         icon.SetPivot(0.5f, 0.5f, true);
         icon.SetPosition(centre.X, centre.Y);

@@ -73,7 +73,7 @@ public sealed class TaskGiftComp
     public void CollectGift(Action? onGiftDialogClose)
     {
         var top = UIManager.Instance.TopLayer;
-        var centre = top.GlobalToLocal(rootComp.LocalToGlobal(new Vector2(rootComp.Width / 2, rootComp.Height / 2)));
+        var centre = top.GlobalToLocal(rootComp.GlobalCentre());
         var bag = UIManager.Instance.OpenUI<GiftBagDialog>(GiftType.Task);
         if (bag is null)
         {

@@ -109,7 +109,7 @@ public sealed partial class CompleteDialog
         if (_purseComp?.GetChild("icon") is { } icon)
         {
             icon.Visible = false;
-            from = top.GlobalToLocal(icon.LocalToGlobal(new Vector2(icon.Width / 2, icon.Height / 2)));
+            from = top.GlobalToLocal(icon.GlobalCentre());
         }
 
         if (UIManager.Instance.OpenUI<GiftBagDialog>(GiftType.Level) is { } bag)
@@ -130,7 +130,7 @@ public sealed partial class CompleteDialog
     {
         if (_panel is not null && !_panel.IsDisposed && _btnPlay is not null)
         {
-            var at = _panel.GlobalToLocal(_btnPlay.LocalToGlobal(new Vector2(_btnPlay.Width / 2, _btnPlay.Height / 2)));
+            var at = _panel.GlobalToLocal(_btnPlay.GlobalCentre());
             EffectLayer.ShowRewardEfAnim(_panel, at + new Vector2(0, 25), null);
         }
 
