@@ -74,11 +74,7 @@ internal sealed class DebugGame : IDisposable
     public void Tap(UiNode node)
     {
         Assert.True(node.IsOnStage && node.Visible, $"{node.Name} is not on screen");
-        var at = node.GlobalCentre();
-        Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
-        RunFrames(1);
-        Host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));
-        RunFrames(1);
+        Finger.Tap(Host.Pointer, node.GlobalCentre(), () => RunFrames(1));
     }
 
     public void RunFrames(int frames) => Host.RunFrames(frames);

@@ -276,11 +276,7 @@ public sealed class GamePanelEndToEndTests : IDisposable
 
     private void Tap(UiNode node)
     {
-        var at = node.GlobalCentre();
-        host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
-        RunFrames(1);
-        host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));
-        RunFrames(1);
+        Finger.Tap(host.Pointer, node.GlobalCentre(), () => RunFrames(1));
     }
 
     private void RunFrames(int frames)

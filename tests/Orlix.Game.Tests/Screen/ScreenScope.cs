@@ -93,10 +93,7 @@ public abstract class ScreenScope : PlayScope, IDisposable
 
     protected void Tap(Vector2 at)
     {
-        Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
-        Host.RunFrames(1);
-        Host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));
-        Host.RunFrames(1);
+        Finger.Tap(Host.Pointer, at, () => Host.RunFrames(1));
     }
 
     /// <summary>Drags from the tile's centre to a point in steps, then lifts.</summary>

@@ -127,10 +127,7 @@ public abstract class StartupScope : IDisposable
     /// <summary>A finger down and up at a point of the screen, a frame each.</summary>
     protected void TapAt(System.Numerics.Vector2 at)
     {
-        Host.Pointer.Post(new Orlix.Engine.Input.PointerEvent(Orlix.Engine.Input.PointerPhase.Began, 0, at.X, at.Y));
-        RunFrames(1);
-        Host.Pointer.Post(new Orlix.Engine.Input.PointerEvent(Orlix.Engine.Input.PointerPhase.Ended, 0, at.X, at.Y));
-        RunFrames(1);
+        Orlix.Tests.Finger.Tap(Host.Pointer, at, () => RunFrames(1));
     }
 
     protected int FrameOf(string state) => States.Single(s => s.State == state).Frame;
