@@ -36,7 +36,7 @@ internal sealed class GameServices : IDisposable
         FrameworkContext.Attach(host);
 
         // The game reaches the SDK only over its bridge; on the desktop the stand-in SDK answers it.
-        new DesktopSdk(dataFolder, host.Log, language, keepSchedule: !noSave).Connect(host);
+        new DesktopSdk(dataFolder, host.Log, language, writesFiles: !noSave).Connect(host);
         var main = Main.Create(host, new BaseEnvironment(content, host.Preferences, host.Log, host.System.AppVersion)
         {
             DataFolder = noSave ? null : dataFolder,

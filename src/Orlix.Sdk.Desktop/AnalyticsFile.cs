@@ -6,17 +6,23 @@ namespace Orlix.Sdk.Desktop;
 
 /// <summary>
 /// Where a desktop run's analytics go instead of a server: one JSON object per line, appended to a file in the
-/// data folder. A write that fails is logged and the event is lost; the game goes on.
+/// data folder. A write that fails is logged and the event is lost; the game goes on. Without a folder (a run
+/// that saves nothing) events are dropped.
 /// </summary>
-internal sealed class AnalyticsFile(string dataFolder, IHostLog log, TimeProvider clock)
+internal sealed class AnalyticsFile(string? dataFolder, IHostLog log, TimeProvider clock)
 {
     public const string FileName = "analytics_events.jsonl";
 
-    public string Path { get; } = System.IO.Path.Combine(dataFolder, FileName);
+    public string? Path { get; } = dataFolder is null ? null : System.IO.Path.Combine(dataFolder, FileName);
 
     /// <summary>Appends one line: the time, the kind of record, then the given members.</summary>
     public void Append(string kind, JsonObject members)
     {
+        if (Path is null)
+        {
+            return;
+        }
+
         var line = new JsonObject
         {
             ["time"] = clock.GetUtcNow().ToString("O", System.Globalization.CultureInfo.InvariantCulture),

@@ -40,9 +40,11 @@ public sealed class DesktopSdk : INativeClass
     private readonly SimulatedAdNetwork ads;
     private EngineHost? host;
 
-    /// <param name="keepSchedule">False for a run that saves nothing: the reminders' schedule stays in memory.</param>
+    /// <param name="writesFiles">
+    /// False for a run that saves nothing: the reminders' schedule stays in memory and analytics events are dropped.
+    /// </param>
     public DesktopSdk(string dataFolder, IHostLog log, CultureInfo? culture = null, TimeProvider? clock = null, IProgramLauncher? launcher = null,
-        bool keepSchedule = true)
+        bool writesFiles = true)
     {
         this.log = log;
         this.dataFolder = dataFolder;
@@ -50,10 +52,10 @@ public sealed class DesktopSdk : INativeClass
         this.culture = culture ?? CultureInfo.CurrentUICulture;
         ab = AbSettings.Load(dataFolder, log, clock ?? TimeProvider.System);
         abWritten = AbWriteTime();
-        analytics = new AnalyticsFile(dataFolder, log, clock ?? TimeProvider.System);
+        analytics = new AnalyticsFile(writesFiles ? dataFolder : null, log, clock ?? TimeProvider.System);
         Ads = AdSettings.Load(dataFolder, log, clock ?? TimeProvider.System);
         ads = new SimulatedAdNetwork(Ads, log, () => host?.Time.UnscaledTime ?? 0, () => host?.Native.Cover, Send);
-        Notifications = new DesktopNotifications(keepSchedule ? dataFolder : null, log, launcher ?? new ProgramLauncher(), this.clock);
+        Notifications = new DesktopNotifications(writesFiles ? dataFolder : null, log, launcher ?? new ProgramLauncher(), this.clock);
         Browser = new DesktopBrowser(log, launcher ?? new ProgramLauncher());
     }
 
@@ -69,8 +71,8 @@ public sealed class DesktopSdk : INativeClass
     /// <summary>A simulated advertisement is on screen.</summary>
     public bool IsShowingAd => ads.IsShowing;
 
-    /// <summary>The file the analytics events are appended to.</summary>
-    public string AnalyticsPath => analytics.Path;
+    /// <summary>The file the analytics events are appended to; none in a run that saves nothing.</summary>
+    public string? AnalyticsPath => analytics.Path;
 
     /// <summary>
     /// Registers the SDK's class with the host, runs the advertisement network on the host's real time and, as its

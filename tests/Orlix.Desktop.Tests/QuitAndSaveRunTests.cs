@@ -84,6 +84,17 @@ public sealed class QuitAndSaveRunTests : IDisposable
     }
 
     [Fact]
+    public void A_run_without_saving_leaves_a_writable_data_folder_empty()
+    {
+        Directory.CreateDirectory(DataDir);
+
+        var run = ProgramRun.Start("--headless", "--frames", "120", "--no-save", "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Empty(Directory.GetFileSystemEntries(DataDir));
+    }
+
+    [Fact]
     public void A_screenshot_that_cannot_be_written_at_the_end_is_reported_and_the_quit_save_still_runs()
     {
         var shots = folder.File("shots");
