@@ -110,14 +110,7 @@ public sealed partial class ActivityCompleteDialog
         var below = task.CurrentLevel > 1 ? TaskDataDefine.GetGoal(task.TaskType, task.CurrentLevel - 1) : 0;
         taskGoal?.Text = TaskDataDefine.GetGoalText(task.TaskType, goal);
         taskProgress?.Value = goal > 0 ? below * 100.0 / goal : 0;
-        var icon = task.TaskType switch
-        {
-            TaskType.FinishMainStage => TaskDataDefine.GetMainStageIconUrl(),
-            TaskType.MergePair => TaskDataDefine.GetMahjongIconUrl(task.MergeCardId),
-            TaskType.FinishJourneyStage => TaskDataDefine.GetJourneyStageIconUrl(),
-            TaskType.FinishDailyChallenge => TaskDataDefine.GetDcStageIconUrl(),
-            _ => string.Empty,
-        };
+        var icon = TaskDataDefine.GetTaskIconUrl(task.TaskType, task.MergeCardId);
         if (_loaderIcon is not null)
         {
             _loaderIcon.Visible = !string.IsNullOrEmpty(icon);
