@@ -245,9 +245,9 @@ internal static class GameLauncher
     {
         public void Load(Microsoft.Xna.Framework.Graphics.GraphicsDevice device) => inner.Load(device);
 
-        public void Draw(Microsoft.Xna.Framework.Graphics.GraphicsDevice device)
+        public void Draw(Microsoft.Xna.Framework.Graphics.GraphicsDevice device, Microsoft.Xna.Framework.Color background)
         {
-            inner.Draw(device);
+            inner.Draw(device, background);
             drawn();
         }
     }

@@ -324,8 +324,12 @@ public sealed class EngineGame : Game
     private void DrawInto(RenderTarget2D target)
     {
         GraphicsDevice.SetRenderTarget(target);
-        GraphicsDevice.Clear(options.Background);
-        Renderer?.Draw(GraphicsDevice);
+        if (Renderer is null)
+        {
+            GraphicsDevice.Clear(options.Background);
+        }
+
+        Renderer?.Draw(GraphicsDevice, options.Background);
         GraphicsDevice.SetRenderTarget(null);
     }
 

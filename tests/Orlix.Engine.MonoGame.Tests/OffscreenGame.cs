@@ -73,9 +73,10 @@ public sealed class MarkRenderer : IFrameRenderer
         batch = new SpriteBatch(device);
     }
 
-    public void Draw(GraphicsDevice device)
+    public void Draw(GraphicsDevice device, Color background)
     {
         Draws++;
+        device.Clear(background);
         batch!.Begin(transformMatrix: Matrix.CreateScale(IFrameRenderer.DesignScale(device)));
         batch.Draw(pixel!, Mark, Colour);
         batch.End();

@@ -41,9 +41,15 @@ public sealed class CoverPainter(IFrameRenderer game, NativeCover cover, string 
         game.Load(graphicsDevice);
     }
 
-    public void Draw(GraphicsDevice graphicsDevice)
+    public void Draw(GraphicsDevice graphicsDevice, Color background)
     {
-        game.Draw(graphicsDevice);
+        // The game keeps its last picture to draw only what changed; a cover drawn over it spoilt that picture.
+        if (drawn is not null)
+        {
+            game.Invalidate();
+        }
+
+        game.Draw(graphicsDevice, background);
         drawn = cover.View;
         if (drawn is not null)
         {

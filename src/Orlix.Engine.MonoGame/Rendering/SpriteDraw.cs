@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Orlix.Engine.MonoGame.Rendering.Damage;
 using Orlix.Engine.Ui;
 using NVector2 = System.Numerics.Vector2;
 using Matrix3x2 = System.Numerics.Matrix3x2;
@@ -39,7 +40,7 @@ internal static class SpriteDraw
     }
 
     /// <summary>Draws a texture region over a local rectangle.</summary>
-    public static void Quad(SpriteBatch batch, Texture2D texture, Rectangle? source, UiRect local, in Matrix3x2 world, Color color)
+    public static void Quad(DrawList list, Texture2D texture, Rectangle? source, UiRect local, in Matrix3x2 world, Color color)
     {
         if (local.Width <= 0 || local.Height <= 0 || color.A == 0 && color.R == 0 && color.G == 0 && color.B == 0)
         {
@@ -47,9 +48,18 @@ internal static class SpriteDraw
         }
 
         var (sw, sh) = source is { } s ? (s.Width, s.Height) : (texture.Width, texture.Height);
+        list.Draw(texture, Point(world, local.X, local.Y), source, color, Rotation(world), Stretch(sw, sh, local, world));
+    }
+
+    /// <summary>Shows a recorded layer over a local rectangle.</summary>
+    public static void Quad(DrawList list, DrawLayer layer, UiRect local, in Matrix3x2 world) =>
+        list.Draw(layer, Point(world, local.X, local.Y), Rotation(world), Stretch(layer.Width, layer.Height, local, world));
+
+    /// <summary>The sprite scale that lays a region of this many pixels over the local rectangle.</summary>
+    private static Vector2 Stretch(int sourceWidth, int sourceHeight, UiRect local, in Matrix3x2 world)
+    {
         var axis = AxisScale(world);
-        var scale = new Vector2(axis.X * local.Width / sw, axis.Y * local.Height / sh);
-        batch.Draw(texture, Point(world, local.X, local.Y), source, color, Rotation(world), Vector2.Zero, scale, SpriteEffects.None, 0f);
+        return new Vector2(axis.X * local.Width / sourceWidth, axis.Y * local.Height / sourceHeight);
     }
 
     /// <summary>A colour of the tree as SpriteBatch blends it: premultiplied by its own alpha and the node's.</summary>

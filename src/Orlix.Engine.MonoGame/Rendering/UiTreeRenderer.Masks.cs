@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
+using Orlix.Engine.MonoGame.Rendering.Damage;
 using Orlix.Engine.Ui;
 using Matrix3x2 = System.Numerics.Matrix3x2;
 
@@ -13,15 +13,6 @@ public sealed partial class UiTreeRenderer
     /// <summary>Layers larger than this on a side are drawn at a lower resolution and stretched.</summary>
     private const int MaxLayerSide = 2048;
 
-    /// <summary>Keeps what lies under the mask's coverage: destination times source alpha, in every channel.</summary>
-    private static readonly BlendState CutToCoverage = new()
-    {
-        ColorSourceBlend = Blend.Zero,
-        ColorDestinationBlend = Blend.SourceAlpha,
-        AlphaSourceBlend = Blend.Zero,
-        AlphaDestinationBlend = Blend.SourceAlpha,
-    };
-
     private void DrawMasked(UiComponent component, UiNode mask, in Matrix3x2 world, float alpha, Rectangle clip)
     {
         var maskWorld = SpriteDraw.LocalMatrix(mask) * world;
@@ -30,9 +21,9 @@ public sealed partial class UiTreeRenderer
             var inner = Rectangle.Intersect(clip, SpriteDraw.Bounds(mask.LocalBounds, maskWorld));
             if (inner.Width > 0 && inner.Height > 0)
             {
-                SetClip(inner);
+                list.Clip = inner;
                 DrawChildren(component, world, alpha, inner);
-                SetClip(clip);
+                list.Clip = clip;
             }
 
             return;
@@ -49,27 +40,26 @@ public sealed partial class UiTreeRenderer
         // Target pixels to layer pixels: into the mask's space, then its box stretched over the layer.
         var toLayerPixels = Matrix3x2.CreateScale(width / mask.Width, height / mask.Height);
         var layerRect = new Rectangle(0, 0, width, height);
-        var layer = layers!.Rent(width, height);
-        var below = device!.GetRenderTargets();
-
-        batch!.End();
-        device.SetRenderTarget(layer);
-        device.Clear(Color.Transparent);
-        device.ScissorRectangle = layerRect;
-        Begin();
-        DrawChildren(component, world * toMask * toLayerPixels, alpha, layerRect);
-        batch.End();
-        if (IsShaped(mask))
+        var layer = new DrawLayer(width, height);
+        using (list.Into(layer.Items, layerRect))
         {
-            batch.Begin(SpriteSortMode.Deferred, CutToCoverage, SamplerState.LinearClamp, DepthStencilState.None, Scissored);
-            DrawCoverage(mask, toLayerPixels);
-            batch.End();
+            DrawChildren(component, world * toMask * toLayerPixels, alpha, layerRect);
         }
 
-        device.SetRenderTargets(below);
-        device.ScissorRectangle = clip;
-        Begin();
-        SpriteDraw.Quad(batch, layer, layerRect, mask.LocalBounds, maskWorld, Color.White);
+        if (layer.Items.Count == 0)
+        {
+            return;
+        }
+
+        if (IsShaped(mask))
+        {
+            using (list.Into(layer.Coverage, layerRect))
+            {
+                DrawCoverage(mask, toLayerPixels);
+            }
+        }
+
+        SpriteDraw.Quad(list, layer, mask.LocalBounds, maskWorld);
     }
 
     /// <summary>A mask that cuts more than its box: a rounded box, an ellipse, or an image with transparent parts.</summary>

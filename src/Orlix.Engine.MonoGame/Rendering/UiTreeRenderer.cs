@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Orlix.Engine.Logging;
+using Orlix.Engine.MonoGame.Rendering.Damage;
 using Orlix.Engine.MonoGame.Text;
 using Orlix.Engine.Ui;
 using Matrix3x2 = System.Numerics.Matrix3x2;
@@ -8,25 +9,24 @@ using Matrix3x2 = System.Numerics.Matrix3x2;
 namespace Orlix.Engine.MonoGame.Rendering;
 
 /// <summary>
-/// Draws a UI tree into the design render target with one SpriteBatch: images (tinted, nine-sliced), shapes,
-/// texts, loaders, clipping components through scissor rectangles and masked components through layers
-/// (UiTreeRenderer.Masks.cs). Sprites of one texture in a row go out as one batch; the batch is restarted only
-/// where a clip or mask begins or ends. The target must preserve its contents (masks draw into layers between).
-/// The textures of a package taken out of the registry are disposed at the next draw, before its batch opens.
+/// Draws a UI tree into the picture's render target: images (tinted, nine-sliced), shapes, texts, loaders,
+/// clipping components through scissor rectangles and masked components through layers (UiTreeRenderer.Masks.cs).
+/// The walk records the frame's sprites (<see cref="DrawList"/>) and only the parts of the picture where they
+/// differ from the last frame's are drawn again (<see cref="DamagePainter"/>); the target must preserve its
+/// contents. The textures of a package taken out of the registry are disposed at the next draw, and that draw is
+/// whole.
 /// </summary>
 public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
 {
-    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-
     private readonly Func<UiRoot?> root;
     private readonly string fontsFolder;
     private readonly IHostLog log;
-    private SpriteBatch? batch;
+    private readonly DrawList list = new();
+    private DamagePainter? painter;
     private TextureCache? textures;
     private ShapeTextures? shapes;
     private FontLibrary? fonts;
     private MaskLayers? layers;
-    private GraphicsDevice? device;
 
     /// <param name="root">The tree to draw (read at every draw, so the game may swap roots).</param>
     /// <param name="fontsFolder">The shipped fonts, content/fonts.</param>
@@ -46,44 +46,50 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
 
     private TextPainter? text;
 
+    /// <summary>The rectangles of the target that the last draw painted (the whole target when it drew everything).</summary>
+    public IReadOnlyList<Rectangle> RedrawnAreas => painter?.LastAreas ?? [];
+
     /// <summary>True when the tree changed since it was last drawn.</summary>
     public bool IsStale => root() is { } r && r.HasChangedSince(DrawnVersion);
 
     public void Load(GraphicsDevice graphicsDevice)
     {
-        device = graphicsDevice;
-        batch = new SpriteBatch(graphicsDevice);
         textures = new TextureCache(graphicsDevice, log);
         UiPackages.Removed += OnPackageRemoved;
         shapes = new ShapeTextures(graphicsDevice);
         layers = new MaskLayers(graphicsDevice);
+        painter = new DamagePainter(graphicsDevice, layers, shapes);
         fonts = FontLibrary.Load(fontsFolder, log);
         text = new TextPainter(fonts, graphicsDevice);
         UiText.Measurer = text;
     }
 
-    public void Draw(GraphicsDevice graphicsDevice)
+    public void Invalidate() => painter?.Invalidate();
+
+    public void Draw(GraphicsDevice graphicsDevice, Color background)
     {
-        if (root() is not { } tree || batch is null)
+        if (painter is null)
         {
             return;
         }
 
         textures!.ReleasePending();
         text!.BeginFrame();
-        DrawnVersion = tree.Version;
         var full = new Rectangle(0, 0, graphicsDevice.Viewport.Width, graphicsDevice.Viewport.Height);
-        graphicsDevice.ScissorRectangle = full;
-        Begin();
-        DrawChildren(tree, Matrix3x2.CreateScale(IFrameRenderer.DesignScale(graphicsDevice)), tree.Alpha, full);
-        batch.End();
-        layers!.EndFrame();
+        list.Start(full);
+        if (root() is { } tree)
+        {
+            DrawnVersion = tree.Version;
+            DrawChildren(tree, Matrix3x2.CreateScale(IFrameRenderer.DesignScale(graphicsDevice)), tree.Alpha, full);
+        }
+
+        painter.Paint(list, background);
     }
 
     public void Dispose()
     {
         UiPackages.Removed -= OnPackageRemoved;
-        batch?.Dispose();
+        painter?.Dispose();
         textures?.Dispose();
         shapes?.Dispose();
         layers?.Dispose();
@@ -91,10 +97,11 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
         fonts?.Dispose();
     }
 
-    private void OnPackageRemoved(UiPackage package) => textures?.Release(package.Source);
-
-    private void Begin() =>
-        batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissored);
+    private void OnPackageRemoved(UiPackage package)
+    {
+        textures?.Release(package.Source);
+        painter?.Invalidate();
+    }
 
     private void DrawChildren(UiComponent component, in Matrix3x2 world, float alpha, Rectangle clip)
     {
@@ -120,7 +127,7 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
                 DrawGraph(graph, world, SpriteDraw.Premultiplied(graph.FillColor, alpha), SpriteDraw.Premultiplied(graph.LineColor, alpha));
                 break;
             case UiText label:
-                text!.Draw(batch!, label, world, alpha);
+                text!.Draw(list, label, world, alpha);
                 break;
             case UiLoader loader when loader.Image is { } item:
                 DrawImage(item, loader.ContentRect, world, SpriteDraw.Premultiplied(loader.Color, alpha));
@@ -150,16 +157,9 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
             return;
         }
 
-        SetClip(inner);
+        list.Clip = inner;
         DrawChildren(component, world, alpha, inner);
-        SetClip(clip);
-    }
-
-    private void SetClip(Rectangle clip)
-    {
-        batch!.End();
-        device!.ScissorRectangle = clip;
-        Begin();
+        list.Clip = clip;
     }
 
     private void DrawImage(UiImageItem item, UiRect box, in Matrix3x2 world, Color color)
@@ -171,13 +171,13 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
 
         if (item.Scale9 is not { } grid)
         {
-            SpriteDraw.Quad(batch!, texture, null, box, world, color);
+            SpriteDraw.Quad(list, texture, null, box, world, color);
             return;
         }
 
         foreach (var (source, target) in NineSlice.Parts(texture.Width, texture.Height, grid, item.Width, item.Height, box))
         {
-            SpriteDraw.Quad(batch!, texture, source, target, world, color);
+            SpriteDraw.Quad(list, texture, source, target, world, color);
         }
     }
 
@@ -191,25 +191,25 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
                 DrawRoundRect(graph, world, fill, line);
                 break;
             case UiShape.Rect:
-                SpriteDraw.Quad(batch!, shapes!.Pixel, null, box, world, fill);
+                SpriteDraw.Quad(list, shapes!.Pixel, null, box, world, fill);
                 if (size > 0)
                 {
                     var w = Math.Min(size, box.Width / 2);
                     var h = Math.Min(size, box.Height / 2);
-                    SpriteDraw.Quad(batch!, shapes.Pixel, null, new UiRect(0, 0, box.Width, h), world, line);
-                    SpriteDraw.Quad(batch!, shapes.Pixel, null, new UiRect(0, box.Height - h, box.Width, h), world, line);
-                    SpriteDraw.Quad(batch!, shapes.Pixel, null, new UiRect(0, h, w, box.Height - (2 * h)), world, line);
-                    SpriteDraw.Quad(batch!, shapes.Pixel, null, new UiRect(box.Width - w, h, w, box.Height - (2 * h)), world, line);
+                    SpriteDraw.Quad(list, shapes.Pixel, null, new UiRect(0, 0, box.Width, h), world, line);
+                    SpriteDraw.Quad(list, shapes.Pixel, null, new UiRect(0, box.Height - h, box.Width, h), world, line);
+                    SpriteDraw.Quad(list, shapes.Pixel, null, new UiRect(0, h, w, box.Height - (2 * h)), world, line);
+                    SpriteDraw.Quad(list, shapes.Pixel, null, new UiRect(box.Width - w, h, w, box.Height - (2 * h)), world, line);
                 }
 
                 break;
             case UiShape.Ellipse:
                 var axis = SpriteDraw.AxisScale(world);
                 var (pw, ph) = (box.Width * MathF.Abs(axis.X), box.Height * MathF.Abs(axis.Y));
-                SpriteDraw.Quad(batch!, shapes!.Ellipse(pw, ph, 0), null, box, world, fill);
+                SpriteDraw.Quad(list, shapes!.Ellipse(pw, ph, 0), null, box, world, fill);
                 if (size > 0)
                 {
-                    SpriteDraw.Quad(batch!, shapes.Ellipse(pw, ph, size * MathF.Abs(axis.X)), null, box, world, line);
+                    SpriteDraw.Quad(list, shapes.Ellipse(pw, ph, size * MathF.Abs(axis.X)), null, box, world, line);
                 }
 
                 break;
@@ -237,7 +237,7 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
         var target = new NineSlice.Borders(c / sx, c / sy, c / sx, c / sy);
         foreach (var (part, place) in NineSlice.Parts(side, side, source, target, box))
         {
-            SpriteDraw.Quad(batch!, square.Texture, part, place, world, color);
+            SpriteDraw.Quad(list, square.Texture, part, place, world, color);
         }
     }
 }

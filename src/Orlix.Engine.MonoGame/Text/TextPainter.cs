@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Orlix.Engine.MonoGame.Rendering;
+using Orlix.Engine.MonoGame.Rendering.Damage;
 using Orlix.Engine.Ui;
 using Matrix3x2 = System.Numerics.Matrix3x2;
 
@@ -37,7 +38,7 @@ public sealed class TextPainter(FontLibrary fonts, GraphicsDevice device) : ITex
 
     public void Dispose() => atlas.Dispose();
 
-    public void Draw(SpriteBatch batch, UiText node, in Matrix3x2 world, float alpha)
+    internal void Draw(DrawList sprites, UiText node, in Matrix3x2 world, float alpha)
     {
         if (node.DisplayText.Length == 0 || node.FontSize <= 0)
         {
@@ -60,7 +61,7 @@ public sealed class TextPainter(FontLibrary fonts, GraphicsDevice device) : ITex
 
         if (node.ShadowOffset != System.Numerics.Vector2.Zero)
         {
-            DrawPieces(batch, font, layout, node, world, rotation, scale, node.ShadowOffset, SpriteDraw.Premultiplied(node.ShadowColor, alpha), null);
+            DrawPieces(sprites, font, layout, node, world, rotation, scale, node.ShadowOffset, SpriteDraw.Premultiplied(node.ShadowColor, alpha), null);
         }
 
         if (node.OutlineWidth > 0)
@@ -68,11 +69,11 @@ public sealed class TextPainter(FontLibrary fonts, GraphicsDevice device) : ITex
             var outlineColor = SpriteDraw.Premultiplied(node.OutlineColor, alpha);
             foreach (var offset in OutlineOffsets(node.OutlineWidth, screen / node.FontSize))
             {
-                DrawPieces(batch, font, layout, node, world, rotation, scale, offset, outlineColor, null);
+                DrawPieces(sprites, font, layout, node, world, rotation, scale, offset, outlineColor, null);
             }
         }
 
-        DrawPieces(batch, font, layout, node, world, rotation, scale, default, SpriteDraw.Premultiplied(node.Color, alpha), alpha);
+        DrawPieces(sprites, font, layout, node, world, rotation, scale, default, SpriteDraw.Premultiplied(node.Color, alpha), alpha);
     }
 
     /// <summary>
@@ -95,7 +96,7 @@ public sealed class TextPainter(FontLibrary fonts, GraphicsDevice device) : ITex
         }
     }
 
-    private static void DrawPieces(SpriteBatch batch, RasterFont font, TextLayout layout, UiText node, in Matrix3x2 world,
+    private static void DrawPieces(DrawList sprites, RasterFont font, TextLayout layout, UiText node, in Matrix3x2 world,
         float rotation, Vector2 scale, System.Numerics.Vector2 offset, Color color, float? runAlpha)
     {
         var top = node.VerticalAlign switch
@@ -124,7 +125,7 @@ public sealed class TextPainter(FontLibrary fonts, GraphicsDevice device) : ITex
                 var glyphColor = runAlpha is { } a && glyph.Color is { } run ? SpriteDraw.Premultiplied(run, a) : color;
                 var at = SpriteDraw.Point(world, left + glyph.X + offset.X + (drawn.OffsetX / font.PerUnit),
                     baseline + glyph.Y + (drawn.OffsetY / font.PerUnit));
-                batch.Draw(drawn.Page, at, drawn.Source, glyphColor, rotation, Vector2.Zero, scale, SpriteEffects.None, 0f);
+                sprites.Draw(drawn.Page, at, drawn.Source, glyphColor, rotation, scale);
             }
         }
     }

@@ -27,8 +27,7 @@ public sealed class CoverPainterTests(OffscreenGame window)
             Color[] Draw()
             {
                 device.SetRenderTarget(target);
-                device.Clear(Color.Black);
-                painter.Draw(device);
+                painter.Draw(device, Color.Black);
                 device.SetRenderTarget(null);
                 var pixels = FramePng.Pixels(target);
                 return pixels;

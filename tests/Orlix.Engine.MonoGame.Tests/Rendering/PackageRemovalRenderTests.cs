@@ -129,8 +129,7 @@ public sealed class PackageRemovalRenderTests(OffscreenGame window) : IDisposabl
         public Color[] Draw()
         {
             device.SetRenderTarget(target);
-            device.Clear(Color.Black);
-            Renderer.Draw(device);
+            Renderer.Draw(device, Color.Black);
             device.SetRenderTarget(null);
             return FramePng.Pixels(target);
         }

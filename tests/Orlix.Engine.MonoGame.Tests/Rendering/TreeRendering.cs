@@ -21,8 +21,7 @@ internal sealed class TreeRendering(OffscreenGame window)
         using var target = new RenderTarget2D(device, DesignResolution.Width, DesignResolution.Height, false,
             SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         device.SetRenderTarget(target);
-        device.Clear(Color.Black);
-        renderer.Draw(device);
+        renderer.Draw(device, Color.Black);
         device.SetRenderTarget(null);
         if (pngPath is not null)
         {

@@ -1,0 +1,55 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Orlix.Engine.MonoGame.Rendering.Damage;
+
+/// <summary>
+/// Puts recorded frames into the bound target, redrawing only where a frame differs from the last one drawn
+/// there. The target it keeps pictures in is the first one it draws into, and the next once that one is disposed
+/// (the window's picture remade at a new size); any other target (a screenshot) is drawn whole and leaves the kept
+/// picture's record alone. The whole is drawn on the first frame, at a new viewport, and after
+/// <see cref="Invalidate"/> (textures released, something else drawn over the picture).
+/// </summary>
+internal sealed class DamagePainter(GraphicsDevice device, MaskLayers layers, ShapeTextures shapes) : IDisposable
+{
+    private readonly FrameDamage damage = new();
+    private readonly DrawListPlayer player = new(device, layers, shapes);
+    private RenderTarget2D? kept;
+    private Rectangle keptViewport;
+    private List<DrawItem> drawn = [];
+    private int invalidated = 1;
+
+    /// <summary>The rectangles of the bound target that the last <see cref="Paint"/> drew, in its pixels.</summary>
+    public IReadOnlyList<Rectangle> LastAreas { get; private set; } = [];
+
+    /// <summary>The next frame is drawn whole; may be called from any thread.</summary>
+    public void Invalidate() => Interlocked.Exchange(ref invalidated, 1);
+
+    /// <summary>Draws the frame over <paramref name="background"/>; afterwards the frame holds a list to record into.</summary>
+    public void Paint(DrawList frame, Color background)
+    {
+        var whole = device.Viewport.Bounds;
+        var target = device.GetRenderTargets() is [var binding, ..] ? binding.RenderTarget as RenderTarget2D : null;
+        var adopted = target is not null && (kept is null || kept.IsDisposed);
+        if (adopted)
+        {
+            kept = target;
+        }
+
+        var keeps = target is not null && ReferenceEquals(target, kept);
+        var stale = keeps && (Interlocked.Exchange(ref invalidated, 0) == 1 || adopted || whole != keptViewport);
+        LastAreas = keeps && !stale ? damage.Between(drawn, frame.Items, whole) : [whole];
+        if (keeps)
+        {
+            keptViewport = whole;
+        }
+
+        player.Play(frame.Items, LastAreas, background);
+        if (keeps)
+        {
+            drawn = frame.Swap(drawn);
+        }
+    }
+
+    public void Dispose() => player.Dispose();
+}
