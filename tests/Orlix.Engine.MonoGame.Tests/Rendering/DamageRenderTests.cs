@@ -1,0 +1,145 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Orlix.Engine.Logging;
+using Orlix.Engine.MonoGame.Rendering;
+using Orlix.Engine.Ui;
+using Orlix.Tests;
+
+namespace Orlix.Engine.MonoGame.Tests.Rendering;
+
+/// <summary>
+/// The renderer keeps its last picture and draws again only where the frame changed. After every change of a
+/// scripted scene the kept picture must be exactly the picture drawn whole (by the same renderer, into a second
+/// target), and a small change must redraw only about its own place.
+/// </summary>
+[Collection(OffscreenCollection.Name)]
+public sealed class DamageRenderTests(OffscreenGame window) : IDisposable
+{
+    private const string Swapped = "DamageSwapped";
+    private const int Width = WindowOptions.DefaultWidth;
+    private const int Height = WindowOptions.DefaultHeight;
+    private static readonly Color Table = new WindowOptions().Background;
+
+    private readonly TempFolder folder = new();
+    private readonly MemoryLog log = new();
+
+    private enum Redraw
+    {
+        Nothing,
+        Part,
+        Whole,
+    }
+
+    [Fact]
+    public void After_every_change_of_a_scene_the_kept_picture_is_the_picture_drawn_whole() => window.OnRenderThread(game =>
+    {
+        var root = TreeRendering.Preview("Showcase");
+        var showcase = (UiComponent)root.GetChildAt(0);
+        var shapes = root.AddChild((UiComponent)UiPackages.CreateObjectFromUrl("ui://RenderTest/Shapes")!);
+        shapes.SetScale(0.5f, 0.5f);
+        shapes.SetPosition(300, 1000);
+        UiNode Node(UiComponent parent, string path) => parent.GetChildByPath(path) ?? throw new InvalidOperationException(path);
+        var swappedImage = root.AddChild(new UiImage { Image = SwappedPackage().GetImage("tile") });
+        swappedImage.SetPosition(700, 1500);
+        swappedImage.SetSize(160, 200);
+
+        var steps = new (string What, Redraw Expected, Action Change)[]
+        {
+            ("the first frame", Redraw.Whole, () => { }),
+            ("nothing", Redraw.Nothing, () => { }),
+            ("a tile moves a third of a pixel", Redraw.Part, () => Node(showcase, "tile").SetPosition(80.3f, 420)),
+            ("a tile fades", Redraw.Part, () => Node(showcase, "faded").Alpha = 0.2f),
+            ("a text changes", Redraw.Part, () => ((UiText)Node(showcase, "title")).Text = "Orlix Tiles"),
+            ("a tile hides", Redraw.Part, () => Node(showcase, "tinted").Visible = false),
+            ("and shows again", Redraw.Part, () => Node(showcase, "tinted").Visible = true),
+            ("a tile turns", Redraw.Part, () => Node(showcase, "turned").Rotation = 47),
+            ("a child of a rounded mask moves", Redraw.Part, () => Node(shapes, "card.tile").SetPosition(150, 60)),
+            ("a circle-masked component moves", Redraw.Part, () => Node(shapes, "avatar").SetPosition(700, 1300)),
+            ("a turned masked component turns on", Redraw.Part, () => Node(shapes, "tilted").Rotation += 9),
+            ("a clipped child moves out past its box", Redraw.Part, () => Node(showcase, "window.wide").SetPosition(-300, 100)),
+            ("the glow moves over a tile", Redraw.Part, () => Node(showcase, "glow").SetPosition(830, 400)),
+            ("the glow goes under the tile", Redraw.Part, () => showcase.AddChildAt(Node(showcase, "glow"), showcase.GetChildIndex(Node(showcase, "tinted")))),
+            ("a paragraph is removed", Redraw.Part, () => showcase.RemoveChild(Node(showcase, "para"))),
+            ("a package's textures are released", Redraw.Whole, () => UiPackages.Remove(Swapped)),
+            ("its image comes back", Redraw.Part, () => swappedImage.Image = SwappedPackage().GetImage("tile")),
+            ("night falls on the whole", Redraw.Whole, () => showcase.GetController("mode")!.SelectedIndex = 1),
+        };
+
+        var device = game.GraphicsDevice;
+        using var renderer = new UiTreeRenderer(() => root, Fixtures.Content("fonts"), log);
+        renderer.Load(device);
+        using var kept = Target(device);
+        using var whole = Target(device);
+        var failures = new List<string>();
+        foreach (var (what, expected, change) in steps)
+        {
+            change();
+            device.SetRenderTarget(kept);
+            renderer.Draw(device, Table);
+            var redrawn = renderer.RedrawnAreas.ToList();
+            var picture = FramePng.Pixels(kept);
+            device.SetRenderTarget(whole);
+            renderer.Draw(device, Table);
+            device.SetRenderTarget(null);
+            var differing = picture.Zip(FramePng.Pixels(whole)).Count(p => p.First != p.Second);
+            var got = redrawn.Count == 0 ? Redraw.Nothing : redrawn is [var one] && one == kept.Bounds ? Redraw.Whole : Redraw.Part;
+            if (differing > 0 || got != expected)
+            {
+                failures.Add($"{what}: {differing} pixels differ from the whole picture; redrawn {got} ({string.Join(", ", redrawn)}), expected {expected}");
+            }
+        }
+
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+        Assert.All(log.Messages, m => Assert.Contains($"its package {Swapped} was removed", m, StringComparison.Ordinal));
+        return true;
+    });
+
+    [Fact]
+    public void A_frame_whose_only_change_is_a_small_node_redraws_about_that_node() => window.OnRenderThread(game =>
+    {
+        var root = TreeRendering.Preview("Showcase");
+        var tile = ((UiComponent)root.GetChildAt(0)).GetChild("tile")!;
+        var device = game.GraphicsDevice;
+        using var renderer = new UiTreeRenderer(() => root, Fixtures.Content("fonts"), log);
+        renderer.Load(device);
+        using var kept = Target(device);
+        device.SetRenderTarget(kept);
+        renderer.Draw(device, Table);
+
+        var before = tile.LocalToGlobal(tile.LocalBounds);
+        tile.SetPosition(tile.X + 10, tile.Y + 4);
+        var after = tile.LocalToGlobal(tile.LocalBounds);
+        renderer.Draw(device, Table);
+        device.SetRenderTarget(null);
+
+        // The old and the new place in window pixels (the design at half scale), and a pixel or two of rounding.
+        var scale = Width / 1080f;
+        var left = MathF.Min(before.X, after.X) * scale;
+        var top = MathF.Min(before.Y, after.Y) * scale;
+        var right = MathF.Max(before.Right, after.Right) * scale;
+        var bottom = MathF.Max(before.Bottom, after.Bottom) * scale;
+        var area = Assert.Single(renderer.RedrawnAreas);
+        Assert.InRange(area.Left, left - 3, left);
+        Assert.InRange(area.Top, top - 3, top);
+        Assert.InRange(area.Right, right, right + 3);
+        Assert.InRange(area.Bottom, bottom, bottom + 3);
+        return true;
+    });
+
+    public void Dispose()
+    {
+        UiPackages.Remove(Swapped);
+        folder.Dispose();
+    }
+
+    private static RenderTarget2D Target(GraphicsDevice device) =>
+        new(device, Width, Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+
+    /// <summary>A package of one picture, the test tile, added anew from its files each time.</summary>
+    private UiPackage SwappedPackage()
+    {
+        var packageFolder = Directory.CreateDirectory(Path.Combine(folder.Path, Swapped)).FullName;
+        File.Copy(Fixtures.Path("ui", "RenderTest", "tile.png"), Path.Combine(packageFolder, "tile.png"), overwrite: true);
+        return UiPackages.Add(new FolderFileSource(packageFolder));
+    }
+}
