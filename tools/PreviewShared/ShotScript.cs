@@ -25,6 +25,12 @@ public abstract class ShotScript
 
     public abstract EngineHost Host { get; }
 
+    /// <summary>
+    /// What the window draws each frame through: the game's renderer with the advertisement cover, unless a test
+    /// that looks at every picture wraps it.
+    /// </summary>
+    public Func<UiTreeRenderer, IFrameRenderer, IFrameRenderer> Drawing { get; init; } = (_, drawing) => drawing;
+
     protected abstract string Content { get; }
 
     protected abstract IHostLog Log { get; }
@@ -107,7 +113,7 @@ public abstract class ShotScript
         var fonts = Path.Combine(Content, "fonts");
         using var renderer = new UiTreeRenderer(() => UiStage.Root, fonts, Log);
         using var cover = new CoverPainter(renderer, Host.Native.Cover, fonts);
-        using var game = new EngineGame(Host, new WindowOptions { Width = 540, Height = 960 }, cover);
+        using var game = new EngineGame(Host, new WindowOptions { Width = 540, Height = 960 }, Drawing(renderer, cover));
         window = game;
         using var driver = Host.OnFrame(FramePhase.Draw, () =>
         {

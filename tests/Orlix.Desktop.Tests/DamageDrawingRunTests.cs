@@ -1,0 +1,99 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Orlix.Engine.MonoGame;
+using Orlix.Engine.MonoGame.Rendering;
+using Orlix.Tools.Preview;
+using OrlixMahjong;
+using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
+
+namespace Orlix.Desktop.Tests;
+
+/// <summary>
+/// The window draws again only what changed in its kept picture. Through the real start-up in a real window
+/// (SDL's offscreen driver), every frame of the loading screen, the home screen, a full board with taps on its
+/// tiles and the options dialog opening over it is compared with the same frame drawn whole. The one window of
+/// this test process.
+/// </summary>
+public sealed class DamageDrawingRunTests
+{
+    [Fact]
+    public void Every_frame_from_the_start_to_a_dialog_over_a_tapped_board_is_the_picture_drawn_whole()
+    {
+        WholePictureCheck? check = null;
+        using var shots = new GameShots(Checkout.Root)
+        {
+            Drawing = (renderer, drawing) => check = new WholePictureCheck(renderer, drawing),
+        };
+        shots.UntilLoaded();
+        shots.WaitFrames(20);
+        shots.Do(() => PlayLevelEntry.Open(55));
+        shots.Until(() => MainGameHandler.GamePanel?.GameLayer.Cards.Count > 0);
+        shots.Wait(1.5);
+        shots.Tap(() => FreeTiles().First());
+        shots.WaitFrames(10);
+        shots.Tap(() => FreeTiles().First()); // the selected tile again: no longer selected
+        shots.Do(() => TapFreePair());
+        shots.WaitFrames(40);
+        shots.Tap(() => MainGameHandler.GamePanel!.SettingButton);
+        shots.WaitFrames(40);
+        shots.Run();
+
+        Assert.NotNull(check);
+        Assert.True(check.Differences.Count == 0, string.Join("\n", check.Differences.Take(10)));
+        // Most frames redraw a part only; the first, and a few screen changes, the whole.
+        Assert.InRange(check.Whole, 1, check.Frames / 4);
+        Assert.True(check.Frames >= 100, $"{check.Frames} frames drawn");
+    }
+
+    private static IEnumerable<TilvoCard> FreeTiles() =>
+        MainGameHandler.GamePanel!.GameLayer.Cards.Values.Where(c => !c.IsMergingAnim && c.AllowClick());
+
+    private static void TapFreePair()
+    {
+        var board = MainGameHandler.GamePanel!.GameLayer;
+        var free = FreeTiles().ToList();
+        var card = free.First(c => free.Any(o => o != c && o.CardId == c.CardId));
+        board.OnClickCard(card);
+        board.OnClickCard(free.First(o => o != card && o.CardId == card.CardId));
+    }
+
+    /// <summary>After each drawing of the kept picture, draws the frame whole into a second picture and compares.</summary>
+    private sealed class WholePictureCheck(UiTreeRenderer renderer, IFrameRenderer drawing) : IFrameRenderer
+    {
+        private RenderTarget2D? whole;
+
+        public List<string> Differences { get; } = [];
+
+        public int Frames { get; private set; }
+
+        public int Whole { get; private set; }
+
+        public void Load(GraphicsDevice device) => drawing.Load(device);
+
+        public void Draw(GraphicsDevice device, Color background)
+        {
+            drawing.Draw(device, background);
+            var kept = (RenderTarget2D)device.GetRenderTargets()[0].RenderTarget;
+            Frames++;
+            if (renderer.RedrawnAreas is [var area] && area == kept.Bounds)
+            {
+                Whole++;
+            }
+
+            var areas = string.Join(" ", renderer.RedrawnAreas);
+            whole ??= new RenderTarget2D(device, kept.Width, kept.Height, false, SurfaceFormat.Color, DepthFormat.None, 0,
+                RenderTargetUsage.PreserveContents);
+            device.SetRenderTarget(whole);
+            drawing.Draw(device, background);
+            device.SetRenderTarget(null);
+            var differing = FramePng.Pixels(kept).Zip(FramePng.Pixels(whole)).Count(p => p.First != p.Second);
+            if (differing > 0)
+            {
+                Differences.Add($"frame {Frames}: {differing} pixels differ (redrawn {areas})");
+            }
+
+            device.SetRenderTarget(kept);
+        }
+    }
+}
