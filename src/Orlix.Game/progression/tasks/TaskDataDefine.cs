@@ -95,9 +95,11 @@ public static class TaskDataDefine
         return table is not null && table.TryGetValue((TaskId)TaskIdOf(taskType, level), out var row) ? row.Goal : 0;
     }
 
-    public static string GetGoalText(TaskType taskType, int goal) => taskType switch
+    /// <summary>The goal sentence of a task row; a pair task names its face (<paramref name="mergeCardId"/>) when it has one.</summary>
+    public static string GetGoalText(TaskType taskType, int goal, int mergeCardId = 0) => taskType switch
     {
         TaskType.FinishMainStage => Format("task_goal_1", goal),
+        TaskType.MergePair when TileFaceNames.Of(mergeCardId) is { } face => Format("task_goal_2_tile", goal, face),
         TaskType.MergePair => Format("task_goal_2", goal),
         TaskType.FinishJourneyStage => Format("task_goal_3", goal),
         TaskType.FinishDailyChallenge => Text("task_goal_4"),
@@ -179,12 +181,12 @@ public static class TaskDataDefine
     private static string Text(string key) => LanguageManager.Instance?.GetLanguageText(key) ?? key;
 
     // A translation with broken placeholders shows as it stands rather than failing the task row.
-    private static string Format(string key, int goal)
+    private static string Format(string key, int goal, string face = "")
     {
         var text = Text(key);
         try
         {
-            return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, goal);
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, goal, face);
         }
         catch (FormatException)
         {

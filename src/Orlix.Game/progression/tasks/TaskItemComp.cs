@@ -19,6 +19,7 @@ public sealed class TaskItemComp : UiComponent
     private UiTransition? _transitionCome;
     private UiTransition? _transitionOut;
     private bool _playBound;
+    private int _mergeCardId;
 
     /// <summary>The kind of the task shown last.</summary>
     public TaskType taskType { get; private set; }
@@ -52,6 +53,7 @@ public sealed class TaskItemComp : UiComponent
     public void ShowTask(int lastSeeLevel, TaskDataBase taskData, bool preShow, float delayUpdate)
     {
         taskType = taskData.TaskType;
+        _mergeCardId = taskData.MergeCardId;
         if (lastSeeLevel == taskData.CurrentLevel)
         {
             ShowTask(taskData.TaskType, taskData.CurrentLevel, taskData.CurrentState, taskData.Progress);
@@ -107,7 +109,7 @@ public sealed class TaskItemComp : UiComponent
 
         var goal = TaskDataDefine.GetGoal(type, levelId);
         var shown = Math.Min(progress, goal);
-        _textGoal?.Text = TaskDataDefine.GetGoalText(type, goal);
+        _textGoal?.Text = TaskDataDefine.GetGoalText(type, goal, _mergeCardId);
         _progress?.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown, goal);
         _progressBar?.Value = goal > 0 ? shown * 100.0 / goal : 0;
     }

@@ -39,6 +39,11 @@ public sealed partial class LanguageKeyCoverageTests
         {
             yield return (key, "GamePanel.Guide.cs");
         }
+
+        foreach (var key in OrlixMahjong.Modules.TileFaceNames.Keys)
+        {
+            yield return (key, "TileFaceNames.cs");
+        }
     }
 
     [Fact]

@@ -108,7 +108,7 @@ public sealed partial class ActivityCompleteDialog
     {
         var goal = TaskDataDefine.GetGoal(task.TaskType, task.CurrentLevel);
         var below = task.CurrentLevel > 1 ? TaskDataDefine.GetGoal(task.TaskType, task.CurrentLevel - 1) : 0;
-        taskGoal?.Text = TaskDataDefine.GetGoalText(task.TaskType, goal);
+        taskGoal?.Text = TaskDataDefine.GetGoalText(task.TaskType, goal, task.MergeCardId);
         taskProgress?.Value = goal > 0 ? below * 100.0 / goal : 0;
         var icon = TaskDataDefine.GetTaskIconUrl(task.TaskType, task.MergeCardId);
         if (_loaderIcon is not null)

@@ -101,7 +101,7 @@ public sealed partial class CompleteDialog
     private void RefreshProgress(TaskStrip task)
     {
         var goal = TaskDataDefine.GetGoal(task.Type, task.Level);
-        _taskNode?.GetChild<UiText>("title_3")?.Text = TaskDataDefine.GetGoalText(task.Type, goal);
+        _taskNode?.GetChild<UiText>("title_3")?.Text = TaskDataDefine.GetGoalText(task.Type, goal, task.MergeCardId);
         var previous = task.Level >= 2 ? TaskDataDefine.GetGoal(task.Type, task.Level - 1) : 0;
         _taskProgress?.Value = goal > 0 ? 100.0 * previous / goal : 0;
         LoadTaskIcon(task);

@@ -1,0 +1,180 @@
+using System.Globalization;
+using System.Numerics;
+using Orlix.Engine.MonoGame.Text;
+using Orlix.Engine.Ui;
+using Orlix.Game.Tests.Support;
+using OrlixMahjong.Modules;
+using TileFramework;
+
+namespace Orlix.Game.Tests.Framework.Language;
+
+/// <summary>
+/// Every one-line title and button label of the UI packages fits its box in every language: each panel and dialog
+/// is built with the language's strings file, bound rows and font family, and its texts are measured with the
+/// shipped fonts as the window lays them out. A label wider than its box would wrap or run over its button.
+/// </summary>
+public sealed class TextFitTests : LanguageTestBase, IDisposable
+{
+    private static readonly string Content = Path.Combine(TestPaths.RepoRoot, "content");
+
+    /// <summary>
+    /// Texts the game's code writes into one-line fields, by language row: the item built, the field's path in it,
+    /// and the number shown for {0} (a long one). A pair task's {1} is the longest tile name of the language.
+    /// </summary>
+    private static readonly (string Key, string Item, string Path, int Number)[] WrittenByCode =
+    [
+        ("task_goal_1", "Task/tack_list", "n0.title_1", 88),
+        ("task_goal_2", "Task/tack_list", "n0.title_1", 88),
+        ("task_goal_2_tile", "Task/tack_list", "n0.title_1", 88),
+        ("task_goal_3", "Task/tack_list", "n0.title_1", 88),
+        ("task_goal_4", "Task/tack_list", "n0.title_1", 0),
+        ("common_play", "DailyChallenge/dailychallengepanel", "btnStart", 0),
+        ("common_replay", "DailyChallenge/dailychallengepanel", "btnStart", 0),
+        ("common_continue", "DailyChallenge/dailychallengepanel", "btnStart", 0),
+        ("common_restart", "Setting/GameSettingDialog", "btnRestart", 0),
+        ("common_restart", "Dialog/NoMoreMatchDialog", "btnRestart", 0),
+        ("common_shuffle", "Dialog/NoMoreMatchDialog", "btnShuffle", 0),
+        ("no_more_match", "Dialog/NoMoreMatchDialog", "Bg.title", 0),
+        ("common_save", "PlayerInfo/PlayerInfoDialog", "btnSave", 0),
+        ("common_submit", "Dialog/FeedbackDialog", "n26", 0),
+        ("common_continue", "Dialog/CompleteDialog", "node.btnContinue", 0),
+        ("common_continue", "Activity/Activity_Complete_Panel", "node.Bnt_Continue", 0),
+        ("common_button", "Activity/Activity_Complete_Panel", "node.Bnt_Continue", 0),
+        ("activity_back", "Activity/Activity_Complete_Panel", "node.Btn_Back", 0),
+        ("activity_play", "Activity/Activity_Map_Panel", "playBtn", 0),
+        ("activity_start", "Activity/Activity_Panel", "btnStart", 0),
+        ("challenge_start", "ChallengeActStartDialog/ChallengeActStartDialog", "btnStart", 0),
+        ("level_play", "Home/HomePanel", "btnPlay.title", 1888),
+    ];
+
+    private readonly ITextMeasurer estimate = UiText.Measurer;
+
+    void IDisposable.Dispose()
+    {
+        UiText.Measurer = estimate;
+        UiPackages.Strings = null;
+        UiPackages.RemoveAll();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Every_one_line_title_and_button_label_fits_its_box_in_every_language()
+    {
+        using var fonts = FontLibrary.Load(Path.Combine(Content, "fonts"), Log);
+        var shaped = new ShapedRunCache(fonts);
+        UiText.Measurer = new ShapedMeasurer(shaped);
+        foreach (var folder in Directory.EnumerateDirectories(Path.Combine(Content, "ui")).Where(f => File.Exists(Path.Combine(f, "package.json"))))
+        {
+            UiPackages.AddFolder(folder);
+        }
+
+        var faults = new List<string>();
+        foreach (var code in Language.supportTypes.Keys)
+        {
+            Language.curLanguageKey = code;
+            UiPackages.Strings = UiStrings.Parse(File.ReadAllText(Path.Combine(Content, "language", $"output_{code}.xml")), $"output_{code}.xml");
+            foreach (var package in UiPackages.All.ToList())
+            {
+                foreach (var item in package.ComponentNames)
+                {
+                    if (UiPackages.CreateObject(package.Name, item) is not UiComponent built)
+                    {
+                        continue;
+                    }
+
+                    Language.RefreshDefaultFont(built);
+                    foreach (var (text, path) in Texts(built, item))
+                    {
+                        if (Overflow(shaped, text) is { } fault)
+                        {
+                            faults.Add($"{code} {package.Name}/{path}: \"{text.DisplayText}\" {fault}");
+                        }
+                    }
+
+                    foreach (var (key, _, path, number) in WrittenByCode.Where(w => w.Item == $"{package.Name}/{item}"))
+                    {
+                        var shown = string.Format(CultureInfo.InvariantCulture, Language.GetLanguageText(key), number, LongestTileName());
+                        var text = built.GetChildByPath(path) switch
+                        {
+                            UiButton button => button.GetChild<UiText>("title"),
+                            var node => node as UiText,
+                        };
+                        if (text is null)
+                        {
+                            faults.Add($"{package.Name}/{item} has no text field {path} for {key}");
+                            continue;
+                        }
+
+                        text.Text = shown;
+                        if (Overflow(shaped, text) is { } fault)
+                        {
+                            faults.Add($"{code} {key} in {package.Name}/{item}.{path}: \"{shown}\" {fault}");
+                        }
+                    }
+
+                    built.Dispose();
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, faults.Count + "\n" + string.Join("\n", faults));
+    }
+
+    private string LongestTileName() =>
+        TileFaceNames.Keys.Select(k => Language.GetLanguageText(k).Replace("{0}", "9", StringComparison.Ordinal)).MaxBy(n => n.Length)!;
+
+    // Why a one-line text does not fit, or null: wider than its box, or (when it grows with its text) beyond its parent.
+    private static string? Overflow(ShapedRunCache shaped, UiText text)
+    {
+        if (text.DisplayText.Length == 0 || !text.Visible)
+        {
+            return null;
+        }
+
+        var layout = shaped.Layout(text.EffectiveFont, text.FontSize, [(UiRichText.StripTags(text.DisplayText), null)], 0);
+        // A box less than two comfortable lines high (1.2 em each) holds one line.
+        var oneLine = text.Parent is UiButton || text.Height < 2 * 1.2f * text.FontSize;
+        if (!oneLine || text.AutoSize == UiAutoSize.Height)
+        {
+            return null;
+        }
+
+        var width = layout.Size.X;
+        if (text.AutoSize == UiAutoSize.None)
+        {
+            return width > text.Width + 1 ? $"is {width:0} wide in a box of {text.Width:0}" : null;
+        }
+
+        var parent = text.Parent!;
+        var left = text.X - (text.PivotAsAnchor ? text.PivotX * width : 0);
+        return left < -1 || left + width > parent.Width + 1 ? $"runs from {left:0} to {left + width:0} in {parent.Name} of {parent.Width:0}" : null;
+    }
+
+    private static IEnumerable<(UiText Text, string Path)> Texts(UiComponent component, string path)
+    {
+        foreach (var child in component.Children)
+        {
+            var childPath = path + "." + child.Name;
+            var inner = child switch
+            {
+                UiText text => [(text, childPath)],
+                UiLoader { Component: { } shown } => Texts(shown, childPath),
+                UiComponent nested => Texts(nested, childPath),
+                _ => [],
+            };
+            foreach (var found in inner)
+            {
+                yield return found;
+            }
+        }
+    }
+
+    private sealed class ShapedMeasurer(ShapedRunCache shaped) : ITextMeasurer
+    {
+        public Vector2 Measure(string text, string font, float fontSize, float wrapWidth)
+        {
+            var size = shaped.Layout(font, fontSize, [(text, null)], wrapWidth).Size;
+            return new Vector2(size.X, size.Y);
+        }
+    }
+}
