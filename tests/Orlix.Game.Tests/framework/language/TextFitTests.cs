@@ -68,6 +68,15 @@ public sealed class TextFitTests : LanguageTestBase, IDisposable
             UiPackages.AddFolder(folder);
         }
 
+        // The plain components: the game's classes (registered by start-ups of earlier tests) need a running game.
+        foreach (var package in UiPackages.All)
+        {
+            foreach (var item in package.ComponentNames)
+            {
+                UiPackages.UnregisterClass(package.UrlOf(item));
+            }
+        }
+
         var faults = new List<string>();
         foreach (var code in Language.supportTypes.Keys)
         {
