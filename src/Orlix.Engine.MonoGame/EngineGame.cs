@@ -50,7 +50,7 @@ public sealed class EngineGame : Game
         this.host = host;
         this.options = options;
         Renderer = renderer;
-        pacer = new FramePacer(clock ?? new SystemPacingClock());
+        pacer = new FramePacer(clock ?? new SystemPacingClock(() => buttons.HasChanges));
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -170,9 +170,10 @@ public sealed class EngineGame : Game
         }
         else
         {
-            var due = pacer.WaitForFrames(precise: moving || mouse.IsTouching);
+            // A press or release is answered at once, not at the next frame's turn.
+            var due = pacer.WaitForFrames(precise: moving || mouse.IsTouching, wokenByInput: FrameLimit is null);
             ReadInput();
-            if (!RunFrames(due, step))
+            if (!RunFrames(due.Count, (float)due.Each.TotalSeconds))
             {
                 return;
             }

@@ -34,6 +34,18 @@ internal sealed class MouseButtonWatch : IDisposable
         watching = NativeCalls.AddEventWatch(watch);
     }
 
+    /// <summary>A press or release has been recorded that was not taken yet.</summary>
+    public bool HasChanges
+    {
+        get
+        {
+            lock (gate)
+            {
+                return changes.Count > 0;
+            }
+        }
+    }
+
     /// <summary>Moves the changes recorded since the last call into <paramref name="into"/>, oldest first.</summary>
     public void TakeChanges(List<MouseButtonChange> into)
     {

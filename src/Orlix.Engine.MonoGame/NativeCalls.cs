@@ -67,6 +67,19 @@ internal static partial class NativeCalls
         }
     }
 
+    /// <summary>Whether SDL's queue holds any event (read or not by the window's loop); null when SDL cannot be asked.</summary>
+    public static bool? HasEvents()
+    {
+        try
+        {
+            return SDL_HasEvents(0, uint.MaxValue);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The name of the SDL video driver in use ("x11", "wayland", "offscreen" ...), or null when unknown.</summary>
     public static string? CurrentVideoDriver()
     {
@@ -239,6 +252,10 @@ internal static partial class NativeCalls
 
     [LibraryImport(Sdl)]
     private static partial void SDL_PumpEvents();
+
+    [LibraryImport(Sdl)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool SDL_HasEvents(uint minType, uint maxType);
 
     [LibraryImport(Sdl)]
     private static partial int SDL_WaitEventTimeout(IntPtr sdlEvent, int timeoutMs);

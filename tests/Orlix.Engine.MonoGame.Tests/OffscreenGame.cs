@@ -89,14 +89,48 @@ public sealed class OffscreenCollection : ICollectionFixture<OffscreenGame>
     public const string Name = "offscreen window";
 }
 
-/// <summary>Empties SDL's event queue, as MonoGame's own loop does before each update.</summary>
+/// <summary>SDL's event queue: emptied as MonoGame's own loop does before each update, or given input as the window system would.</summary>
 internal static class SdlEvents
 {
-    private static readonly Action<uint, uint> Flush = Marshal.GetDelegateForFunctionPointer<FlushEvents>(
-        NativeLibrary.GetExport(NativeLibrary.Load("libSDL2-2.0.so.0", typeof(Game).Assembly, null), "SDL_FlushEvents")).Invoke;
+    private const int EventSize = 56;
+
+    private static readonly IntPtr Library = NativeLibrary.Load("libSDL2-2.0.so.0", typeof(Game).Assembly, null);
+
+    private static readonly Action<uint, uint> Flush = Marshal.GetDelegateForFunctionPointer<FlushEvents>(NativeLibrary.GetExport(Library, "SDL_FlushEvents")).Invoke;
+
+    private static readonly Func<IntPtr, int> Push = Marshal.GetDelegateForFunctionPointer<PushEvent>(NativeLibrary.GetExport(Library, "SDL_PushEvent")).Invoke;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void FlushEvents(uint minType, uint maxType);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int PushEvent(IntPtr sdlEvent);
+
     public static void Drop() => Flush(0, uint.MaxValue);
+
+    /// <summary>Queues a press (or release) of the left mouse button at a point of the window.</summary>
+    public static void PushLeftButton(bool pressed, Point at)
+    {
+        var sdlEvent = Marshal.AllocHGlobal(EventSize);
+        try
+        {
+            for (var i = 0; i < EventSize; i++)
+            {
+                Marshal.WriteByte(sdlEvent, i, 0);
+            }
+
+            // SDL's mouse button event: type, timestamp, window, which; button, state, clicks, padding; x, y.
+            Marshal.WriteInt32(sdlEvent, 0, pressed ? 0x401 : 0x402);
+            Marshal.WriteByte(sdlEvent, 16, 1);
+            Marshal.WriteByte(sdlEvent, 17, pressed ? (byte)1 : (byte)0);
+            Marshal.WriteByte(sdlEvent, 18, 1);
+            Marshal.WriteInt32(sdlEvent, 20, at.X);
+            Marshal.WriteInt32(sdlEvent, 24, at.Y);
+            Assert.Equal(1, Push(sdlEvent));
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(sdlEvent);
+        }
+    }
 }

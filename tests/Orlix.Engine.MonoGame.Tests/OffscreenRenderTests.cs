@@ -110,6 +110,34 @@ public sealed class OffscreenRenderTests(OffscreenGame window) : IDisposable
         Assert.InRange(steps.Sum(), 0.8 * slept, 1.2 * slept);
     }
 
+    [Fact]
+    public void A_click_shorter_than_a_frame_is_one_tap_answered_at_once_while_the_screen_moves()
+    {
+        var taps = new List<(Orlix.Engine.Input.PointerPhase Phase, float Step)>();
+        window.Host.Pointer.AddReceiver(e => taps.Add((e.Phase, window.Host.Time.UnscaledDeltaTime)));
+        var pushed = false;
+        var centre = new Point(WindowOptions.DefaultWidth / 2, WindowOptions.DefaultHeight / 2);
+        using (KeepDrawing())
+        using (window.Host.OnFrame(FramePhase.Draw, () =>
+        {
+            // At the end of a frame: the press and release come while the window waits for the next one.
+            if (!pushed)
+            {
+                pushed = true;
+                SdlEvents.PushLeftButton(pressed: true, centre);
+                SdlEvents.PushLeftButton(pressed: false, centre);
+            }
+        }))
+        {
+            window.RunFrames(2, dropEvents: true);
+        }
+
+        Assert.Equal([Orlix.Engine.Input.PointerPhase.Began, Orlix.Engine.Input.PointerPhase.Ended], taps.Select(t => t.Phase));
+        Assert.Equal(taps[0].Step, taps[1].Step);
+        // Its frame did not wait for the next step's turn: it covers only the time since the frame before.
+        Assert.True(taps[0].Step < 0.5f / window.Host.TargetFrameRate, $"the tap's frame covered {taps[0].Step * 1000:F1} ms");
+    }
+
     private IDisposable KeepDrawing()
     {
         var game = window.OnRenderThread(game => game);

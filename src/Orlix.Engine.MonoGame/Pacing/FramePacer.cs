@@ -8,6 +8,8 @@ namespace Orlix.Engine.MonoGame.Pacing;
 /// A lag of more than <see cref="MaxCatchUpFrames"/> frames (a stalled window, a debugger) is forgotten: the game
 /// goes on from now rather than racing through the missed time. A screen at rest sleeps longer still
 /// (<see cref="WaitQuietly"/>), until input wakes it or its next look at the timers is due.
+/// A wait that may be woken by input (a press or release) ends as soon as one comes: one frame then covers the time
+/// since the last, at once, and the frames after it keep the step from there.
 /// </summary>
 public sealed class FramePacer(IPacingClock clock)
 {
@@ -36,11 +38,21 @@ public sealed class FramePacer(IPacingClock clock)
         }
     }
 
-    /// <summary>Waits for the next frame and tells how many frames are due now (at least one).</summary>
+    /// <summary>Waits for the next frame and tells how many frames are due now, each of one step.</summary>
     /// <param name="precise">Something is moving on screen: wake on time rather than cheaply.</param>
-    public int WaitForFrames(bool precise)
+    /// <param name="wokenByInput">A press or release that comes before the frame is due ends the wait at once.</param>
+    public DueFrames WaitForFrames(bool precise, bool wokenByInput = false)
     {
         var next = due ?? clock.Now;
+        if (wokenByInput && clock.Now < next && WaitForInput(next, precise))
+        {
+            // The frame before was due a step before this one; the frame now covers the time since then.
+            var now = clock.Now;
+            var since = now - (next - step);
+            due = now + step;
+            return new DueFrames(1, since > TimeSpan.Zero ? since : TimeSpan.Zero);
+        }
+
         Wait(next, precise);
         var late = clock.Now - next;
         var frames = 1 + (int)(late.Ticks / step.Ticks);
@@ -51,7 +63,7 @@ public sealed class FramePacer(IPacingClock clock)
         }
 
         due = next + (step * frames);
-        return frames;
+        return new DueFrames(frames, step);
     }
 
     /// <summary>
@@ -73,6 +85,13 @@ public sealed class FramePacer(IPacingClock clock)
         var late = now > next ? now - next : TimeSpan.Zero;
         due = next + late + step;
         return step + late;
+    }
+
+    // Sleeps towards the frame's deadline (a precise wait stops short of it) unless a press or release comes first.
+    private bool WaitForInput(TimeSpan until, bool precise)
+    {
+        var left = until - clock.Now - (precise ? PreciseMargin : TimeSpan.Zero);
+        return clock.WaitForPress(left > TimeSpan.Zero ? left : TimeSpan.Zero) && clock.Now < until;
     }
 
     private void Wait(TimeSpan until, bool precise)
@@ -100,3 +119,6 @@ public sealed class FramePacer(IPacingClock clock)
         }
     }
 }
+
+/// <summary>What a wait for the next frame found: <paramref name="Count"/> frames of <paramref name="Each"/> to run now.</summary>
+public readonly record struct DueFrames(int Count, TimeSpan Each);

@@ -10,4 +10,10 @@ public interface IPacingClock
 
     /// <summary>Blocks until input or a window event arrives, or at most this long.</summary>
     void WaitForInput(TimeSpan longest);
+
+    /// <summary>
+    /// Blocks until a press or release arrives (other events do not end the wait), or at most this long; true when
+    /// one has arrived and waits to be read.
+    /// </summary>
+    bool WaitForPress(TimeSpan longest);
 }

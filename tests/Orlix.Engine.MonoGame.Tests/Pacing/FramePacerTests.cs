@@ -14,10 +14,10 @@ public class FramePacerTests
     [Fact]
     public void An_idle_wait_is_one_sleep_for_the_rest_of_the_frame()
     {
-        Assert.Equal(1, pacer.WaitForFrames(precise: false));
+        Assert.Equal(1, pacer.WaitForFrames(precise: false).Count);
         clock.Advance(TimeSpan.FromMilliseconds(3)); // the frame's own work
 
-        Assert.Equal(1, pacer.WaitForFrames(precise: false));
+        Assert.Equal(1, pacer.WaitForFrames(precise: false).Count);
 
         Assert.Equal([TimeSpan.FromMilliseconds(7)], clock.Sleeps);
         Assert.Equal(Step, clock.Now);
@@ -30,7 +30,7 @@ public class FramePacerTests
         clock.Advance(TimeSpan.FromMilliseconds(3));
         clock.Tick = TimeSpan.FromMilliseconds(0.25); // time passing while the thread yields
 
-        Assert.Equal(1, pacer.WaitForFrames(precise: true));
+        Assert.Equal(1, pacer.WaitForFrames(precise: true).Count);
 
         Assert.Equal(TimeSpan.FromMilliseconds(7) - FramePacer.PreciseMargin, clock.Sleeps[0]);
         Assert.All(clock.Sleeps.Skip(1), s => Assert.Equal(TimeSpan.Zero, s));
@@ -46,7 +46,7 @@ public class FramePacerTests
         pacer.WaitForFrames(precise: false);
         clock.Advance(TimeSpan.FromMilliseconds(workMs));
 
-        Assert.Equal(expected, pacer.WaitForFrames(precise: false));
+        Assert.Equal(expected, pacer.WaitForFrames(precise: false).Count);
         Assert.Empty(clock.Sleeps);
 
         // The next frame is due on the original grid, not a full step after the late wake-up.
@@ -60,10 +60,10 @@ public class FramePacerTests
         pacer.WaitForFrames(precise: false);
         clock.Advance(TimeSpan.FromSeconds(2));
 
-        Assert.Equal(1, pacer.WaitForFrames(precise: false));
+        Assert.Equal(1, pacer.WaitForFrames(precise: false).Count);
         var resumed = clock.Now;
 
-        Assert.Equal(1, pacer.WaitForFrames(precise: false));
+        Assert.Equal(1, pacer.WaitForFrames(precise: false).Count);
         Assert.Equal(resumed + Step, clock.Now);
     }
 
@@ -73,7 +73,7 @@ public class FramePacerTests
         clock.Overshoot = TimeSpan.FromMilliseconds(4);
         pacer.WaitForFrames(precise: false);
 
-        var frames = Enumerable.Range(0, 10).Sum(_ => pacer.WaitForFrames(precise: false));
+        var frames = Enumerable.Range(0, 10).Sum(_ => pacer.WaitForFrames(precise: false).Count);
 
         // Each wake-up is 4 ms late, yet the wait is measured from the grid: ten waits, ten frames, no drift.
         Assert.Equal(10, frames);
@@ -94,8 +94,42 @@ public class FramePacerTests
         Assert.Equal(TimeSpan.FromMilliseconds(260), clock.InputWaits.Single());
         Assert.Equal(TimeSpan.FromMilliseconds(coveredMs), covered);
         Assert.Equal(woken, wokenEarly);
-        Assert.Equal(1, pacer.WaitForFrames(precise: false));
+        Assert.Equal(1, pacer.WaitForFrames(precise: false).Count);
         Assert.Equal(TimeSpan.FromMilliseconds(nextFrameMs), clock.Now);
+    }
+
+    [Theory]
+    [InlineData(false, 2.0, 5.0)] // a press 2 ms into the wait: its frame runs at once, 5 ms after the last
+    [InlineData(true, 2.0, 5.0)]
+    [InlineData(true, 0.0, 3.0)] // a press that came during the frame's own work
+    public void A_press_during_a_frame_wait_runs_its_frame_at_once_and_the_step_goes_on_from_there(bool precise, double pressAfterMs, double frameMs)
+    {
+        pacer.WaitForFrames(precise: false); // a frame at 0; the next is due at 10
+        clock.Advance(TimeSpan.FromMilliseconds(3));
+        clock.PressAfter = TimeSpan.FromMilliseconds(pressAfterMs);
+
+        var due = pacer.WaitForFrames(precise, wokenByInput: true);
+
+        Assert.Equal(new DueFrames(1, TimeSpan.FromMilliseconds(frameMs)), due);
+        Assert.Equal(TimeSpan.FromMilliseconds(frameMs), clock.Now);
+        clock.PressAfter = null;
+        Assert.Equal(new DueFrames(1, Step), pacer.WaitForFrames(precise, wokenByInput: true));
+        Assert.InRange(clock.Now, TimeSpan.FromMilliseconds(frameMs) + Step, TimeSpan.FromMilliseconds(frameMs) + Step + clock.Tick);
+    }
+
+    [Theory]
+    [InlineData(false, 0, 1)] // a run of a set number of frames keeps its pace whatever comes
+    [InlineData(true, 25, 2)] // frames already due run as they are, the input read with them
+    public void A_wait_that_input_may_not_shorten_keeps_the_frames_on_their_grid(bool wokenByInput, int workMs, int frames)
+    {
+        pacer.WaitForFrames(precise: false);
+        clock.Advance(TimeSpan.FromMilliseconds(workMs));
+        clock.PressAfter = TimeSpan.Zero;
+
+        var due = pacer.WaitForFrames(precise: false, wokenByInput);
+
+        Assert.Equal(new DueFrames(frames, Step), due);
+        Assert.Equal(TimeSpan.FromMilliseconds(Math.Max(10, workMs)), clock.Now);
     }
 
     [Fact]
@@ -127,12 +161,22 @@ public class FramePacerTests
 
         public List<TimeSpan> InputWaits { get; } = [];
 
+        /// <summary>When a press arrives during a wait for one, counted from the wait's start; none: never.</summary>
+        public TimeSpan? PressAfter { get; set; }
+
         public void Advance(TimeSpan time) => Now += time;
 
         public void WaitForInput(TimeSpan longest)
         {
             InputWaits.Add(longest);
             Now += InputAfter is { } after && after < longest ? after : longest;
+        }
+
+        public bool WaitForPress(TimeSpan longest)
+        {
+            var pressed = PressAfter is { } after && after <= longest;
+            Now += pressed ? PressAfter!.Value : longest;
+            return pressed;
         }
 
         public void Sleep(TimeSpan duration)
