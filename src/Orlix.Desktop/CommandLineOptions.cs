@@ -95,6 +95,14 @@ internal static class CommandLineOptions
         Description = "Log when each mouse release was seen and when the frame answering it was shown (for timing runs)",
     };
 
+    private static readonly Option<ScriptedKey[]> PressKey = new("--press-key")
+    {
+        Description = "For tests of the window: press and release a function key at an engine frame, as KEY@FRAME such as F11@60 (repeatable)",
+        HelpName = "KEY@FRAME",
+        AllowMultipleArgumentsPerToken = false,
+        CustomParser = ParseScriptedKeys,
+    };
+
     private static readonly Option<LogLevel> Level = new("--log-level")
     {
         Description = $"Lowest level written to the console and the log file: {string.Join(", ", Enum.GetNames<LogLevel>())}",
@@ -118,7 +126,7 @@ internal static class CommandLineOptions
     {
         var root = new RootCommand("Orlix Mahjong: pair free tiles of the same face until the board is clear.")
         {
-            DataDir, Window, Frames, Screenshot, Offscreen, Headless, Preview, Controller, BenchFrames, PlayLevel, TraceTaps, ResourceServer, Level, NoSave, ContentDir, Language,
+            DataDir, Window, Frames, Screenshot, Offscreen, Headless, Preview, Controller, BenchFrames, PlayLevel, TraceTaps, PressKey, ResourceServer, Level, NoSave, ContentDir, Language,
         };
         root.Validators.Add(result =>
         {
@@ -131,6 +139,11 @@ internal static class CommandLineOptions
             if (headless && (result.GetResult(Preview) is not null || result.GetResult(BenchFrames) is not null))
             {
                 result.AddError("--preview and --bench-frames need drawing and cannot be used with --headless.");
+            }
+
+            if (headless && result.GetResult(PressKey) is not null)
+            {
+                result.AddError("--press-key needs a window and cannot be used with --headless.");
             }
 
             if (result.GetResult(Controller) is not null && result.GetResult(Preview) is null)
@@ -186,6 +199,7 @@ internal static class CommandLineOptions
             NoSave = parse.GetValue(NoSave),
             ContentDir = parse.GetValue(ContentDir),
             TraceTaps = parse.GetValue(TraceTaps),
+            ScriptedKeys = parse.GetValue(PressKey) ?? [],
             ResourceServer = parse.GetValue(ResourceServer),
             Language = parse.GetValue(Language),
         };
@@ -202,6 +216,28 @@ internal static class CommandLineOptions
         var option = (result.Parent as OptionResult)?.Option.Name ?? "--frames";
         result.AddError($"{option} takes a whole number of frames, at least 1 (got \"{text}\").");
         return null;
+    }
+
+    private static ScriptedKey[] ParseScriptedKeys(ArgumentResult result)
+    {
+        var keys = new List<ScriptedKey>();
+        foreach (var token in result.Tokens)
+        {
+            var parts = token.Value.Split('@');
+            if (parts.Length == 2
+                && Enum.TryParse<Microsoft.Xna.Framework.Input.Keys>(parts[0], ignoreCase: true, out var key) && KeyScript.CanPress(key)
+                && !char.IsDigit(parts[0][0])
+                && long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) && frame >= 1)
+            {
+                keys.Add(new ScriptedKey(key, frame));
+            }
+            else
+            {
+                result.AddError($"--press-key takes KEY@FRAME, a function key F1 to F12 and a frame of at least 1, such as F11@60 (got \"{token.Value}\").");
+            }
+        }
+
+        return [.. keys];
     }
 
     private static int? ParseLevel(ArgumentResult result)

@@ -98,6 +98,8 @@ internal sealed class FrameBench
             if (t % BoardPairFrames == BoardPairFrames - 1 && TapFreePair(layer))
             {
                 pairsTapped++;
+                // For runs that end the program from outside: what the board held at any moment.
+                Console.WriteLine($"pair {pairsTapped} tapped");
             }
 
             return;

@@ -147,6 +147,9 @@ internal static class GameLauncher
             log.Info("no display or --offscreen: drawing with SDL's offscreen driver");
         }
 
+        var keys = new KeyScript(settings.ScriptedKeys);
+        using var pressKeys = host.OnFrame(FramePhase.Input, () => keys.Step(host.Time.FrameCount));
+
         if (bench is not null)
         {
             // At the normal frame rate every update is followed by its draw; the figures are work, not pacing.

@@ -37,6 +37,9 @@ internal sealed record RunSettings(
     /// <summary>Log the moments of each mouse release and of the frame that answered it.</summary>
     public bool TraceTaps { get; init; }
 
+    /// <summary>Function keys pressed at set frames, through SDL's queue (tests of the window).</summary>
+    public IReadOnlyList<Orlix.Engine.MonoGame.ScriptedKey> ScriptedKeys { get; init; } = [];
+
     /// <summary>The language the desktop SDK reports in place of the machine's, when asked for.</summary>
     public System.Globalization.CultureInfo? Language { get; init; }
 

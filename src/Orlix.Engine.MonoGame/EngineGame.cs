@@ -40,6 +40,7 @@ public sealed class EngineGame : Game
     private long framesRun;
     private int quietFrames;
     private bool fullScreenKeyHeld;
+    private bool fullScreenAsked;
     private (int Width, int Height) windowedSize = (WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
     private bool minimized;
     private bool firstFrameShown;
@@ -71,6 +72,8 @@ public sealed class EngineGame : Game
 
         Window.ClientSizeChanged += (_, _) => OnWindowResized();
         Window.TextInput += (_, e) => PostTyped(e.Key, e.Character);
+        Window.KeyDown += (_, e) => OnKey(e.Key, down: true);
+        Window.KeyUp += (_, e) => OnKey(e.Key, down: false);
         ApplyFrameRate();
     }
 
@@ -197,13 +200,10 @@ public sealed class EngineGame : Game
         buttons.TakeChanges(buttonChanges);
         if (IsActive && !minimized)
         {
-            var fullScreenKey = Keyboard.GetState().IsKeyDown(Keys.F11);
-            if (fullScreenKey && !fullScreenKeyHeld)
+            if (fullScreenAsked)
             {
                 ToggleFullScreen();
             }
-
-            fullScreenKeyHeld = fullScreenKey;
 
             var state = Mouse.GetState();
             var released = mouse.Releases;
@@ -218,7 +218,21 @@ public sealed class EngineGame : Game
             mouse.Cancel(host.Pointer);
         }
 
+        fullScreenAsked = false;
         buttonChanges.Clear();
+    }
+
+    // F11 as it goes down, once however long it is held (the key's repeats are not new presses) and however
+    // soon it is let go.
+    private void OnKey(Keys key, bool down)
+    {
+        if (key != Keys.F11)
+        {
+            return;
+        }
+
+        fullScreenAsked |= down && !fullScreenKeyHeld;
+        fullScreenKeyHeld = down;
     }
 
     /// <returns>False when the game is ending.</returns>
@@ -381,6 +395,8 @@ public sealed class EngineGame : Game
 
         graphics.ApplyChanges();
         OnWindowResized();
+        var window = Window.ClientBounds;
+        host.Log.Info($"{(graphics.IsFullScreen ? "full screen" : "windowed")}: window {window.Width}x{window.Height}, picture {Frame.Width}x{Frame.Height} at {letterbox.Area.X},{letterbox.Area.Y}");
     }
 
     private void SetIcon()

@@ -80,6 +80,25 @@ internal static partial class NativeCalls
         }
     }
 
+    /// <summary>Puts a key press (or release) into SDL's queue, as the window system's keyboard would.</summary>
+    public static void PushKey(int scanCode, int keyCode, bool pressed)
+    {
+        var sdlEvent = new byte[SdlEventSize];
+        // SDL's keyboard event: type, timestamp, window, then state, repeat and padding, then the key's scan code and code.
+        BitConverter.TryWriteBytes(sdlEvent.AsSpan(0), pressed ? SdlKeyDown : SdlKeyUp);
+        sdlEvent[12] = pressed ? (byte)1 : (byte)0;
+        BitConverter.TryWriteBytes(sdlEvent.AsSpan(16), scanCode);
+        BitConverter.TryWriteBytes(sdlEvent.AsSpan(20), keyCode);
+        _ = SDL_PushEvent(sdlEvent);
+    }
+
+    private const int SdlEventSize = 56;
+    private const uint SdlKeyDown = 0x300;
+    private const uint SdlKeyUp = 0x301;
+
+    [LibraryImport(Sdl)]
+    private static partial int SDL_PushEvent(byte[] sdlEvent);
+
     /// <summary>The name of the SDL video driver in use ("x11", "wayland", "offscreen" ...), or null when unknown.</summary>
     public static string? CurrentVideoDriver()
     {

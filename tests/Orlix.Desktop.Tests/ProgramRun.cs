@@ -42,14 +42,50 @@ internal static class ProgramRun
     }
 
     /// <summary>A started program whose output is collected while it runs.</summary>
-    internal sealed class Running(Process process, string[] arguments) : IDisposable
+    internal sealed class Running : IDisposable
     {
-        private readonly Task<string> output = process.StandardOutput.ReadToEndAsync();
-        private readonly Task<string> error = process.StandardError.ReadToEndAsync();
+        private readonly Process process;
+        private readonly string[] arguments;
+        private readonly Task<string> error;
+        private readonly Stopwatch clock = Stopwatch.StartNew();
+        private readonly List<(TimeSpan At, string Line)> lines = [];
+
+        public Running(Process process, string[] arguments)
+        {
+            this.process = process;
+            this.arguments = arguments;
+            error = process.StandardError.ReadToEndAsync();
+            process.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data is { } line)
+                {
+                    lock (lines)
+                    {
+                        lines.Add((clock.Elapsed, line));
+                    }
+                }
+            };
+            process.BeginOutputReadLine();
+        }
 
         public int Id => process.Id;
 
         public bool HasExited => process.HasExited;
+
+        /// <summary>Time since the start, on the clock that stamps the output's lines.</summary>
+        public TimeSpan Elapsed => clock.Elapsed;
+
+        /// <summary>The lines printed so far, each with the moment it was read.</summary>
+        public IReadOnlyList<(TimeSpan At, string Line)> OutputLines
+        {
+            get
+            {
+                lock (lines)
+                {
+                    return [.. lines];
+                }
+            }
+        }
 
         public Result WaitForExit()
         {
@@ -59,7 +95,9 @@ internal static class ProgramRun
                 throw new TimeoutException($"orlix {string.Join(' ', arguments)} did not end within two minutes");
             }
 
-            return new Result(process.ExitCode, output.Result, error.Result);
+            // The wait without a limit also waits for the last output lines to be read.
+            process.WaitForExit();
+            return new Result(process.ExitCode, string.Join('\n', OutputLines.Select(l => l.Line)), error.Result);
         }
 
         public void Dispose()

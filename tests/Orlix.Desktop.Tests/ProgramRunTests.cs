@@ -96,6 +96,10 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData("--bench-frames 0", "--bench-frames takes a whole number of frames")]
     [InlineData("--resource-server http://example.com", "--resource-server takes a host name")]
     [InlineData("--resource-server ftp://127.0.0.1", "--resource-server takes a host name")]
+    [InlineData("--press-key F13@60", "--press-key takes KEY@FRAME, a function key F1 to F12 and a frame of at least 1, such as F11@60 (got \"F13@60\")")]
+    [InlineData("--press-key F11", "--press-key takes KEY@FRAME")]
+    [InlineData("--press-key F11@0", "--press-key takes KEY@FRAME")]
+    [InlineData("--headless --press-key F11@5", "--press-key needs a window and cannot be used with --headless")]
     public void A_bad_option_fails_with_a_message_that_names_it(string arguments, string message)
     {
         var run = ProgramRun.Start([.. arguments.Split(' '), "--data-dir", DataDir]);

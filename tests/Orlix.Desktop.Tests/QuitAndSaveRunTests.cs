@@ -38,6 +38,30 @@ public sealed class QuitAndSaveRunTests : IDisposable
     }
 
     [Fact]
+    public void A_run_killed_outright_during_a_level_has_every_merge_older_than_a_second_on_disk_in_a_whole_file()
+    {
+        using var run = ProgramRun.Launch("--play-level", "30", "--bench-frames", "100000", "--data-dir", DataDir);
+        Assert.True(WaitFor(() => Tapped(run.OutputLines, TimeSpan.MaxValue) >= 3 || run.HasExited), "the board never had three merges");
+
+        // Merges go on every half second; the last ones may still be on their way to the disk.
+        Thread.Sleep(TimeSpan.FromSeconds(1.2));
+        var settled = Tapped(run.OutputLines, run.Elapsed - TimeSpan.FromSeconds(1));
+        Kill(run.Id, "KILL");
+        var result = run.WaitForExit();
+
+        Assert.True(result.ExitCode != 0 && settled >= 3, result.ToString());
+        Assert.DoesNotContain("window closed after", result.Error, StringComparison.Ordinal); // no quit save ran
+        Assert.InRange(SavedSteps(PlayLevelSaves), settled, Tapped(run.OutputLines, TimeSpan.MaxValue));
+    }
+
+    // The pairs the frame-time run had tapped by a moment of the run.
+    private static int Tapped(IEnumerable<(TimeSpan At, string Line)> lines, TimeSpan by) =>
+        lines.Where(l => l.At <= by && l.Line.StartsWith("pair ", StringComparison.Ordinal) && l.Line.EndsWith(" tapped", StringComparison.Ordinal))
+            .Select(l => int.Parse(l.Line.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture))
+            .DefaultIfEmpty(0)
+            .Max();
+
+    [Fact]
     public void The_level_entry_leaves_the_saved_main_line_as_it_was()
     {
         var first = ProgramRun.Start("--headless", "--frames", "400", "--data-dir", DataDir);
