@@ -75,10 +75,12 @@ public sealed class GamePanelEndToEndTests : IDisposable
         Assert.Equal(0, Panel.BannerKind);
         FinishLevel();
 
-        // Stages 2 to 9: the pair count follows a shuffle and an undo; a long chain flies its chain pop-up.
+        // Stages 2 to 9: the pair count follows a shuffle and an undo; a long chain flies its chain pop-up and its
+        // bonus with a praise word, both written in Japanese.
         var shuffled = false;
         var undone = false;
         var chainSeen = false;
+        var praiseSeen = new Dictionary<string, string?>();
         while (Stage < 10)
         {
             WaitForInput();
@@ -108,14 +110,21 @@ public sealed class GamePanelEndToEndTests : IDisposable
                     RunFrames(10);
                 }
 
-                chainSeen |= Panel.EffectLayer.LastChainPopup?.GetChild<UiText>("title")?.Text?.StartsWith("Chain", StringComparison.Ordinal) == true;
+                chainSeen |= Panel.EffectLayer.LastChainPopup?.GetChild<UiText>("title")?.Text?.StartsWith(JapaneseText("Chainx"), StringComparison.Ordinal) == true;
+                if (Panel.EffectLayer.LastBonusPopup?.GetChild<UiLoader>("n20") is { Url: { } praise } word)
+                {
+                    praiseSeen[praise] = word.Component?.GetChild<UiText>("n1")?.Text;
+                }
+
                 LeaveDeadBoard();
             }
 
             FinishLevel();
         }
 
-        Assert.True(chainSeen, "no chain pop-up after consecutive merges");
+        Assert.True(chainSeen, "no chain pop-up in Japanese after consecutive merges");
+        Assert.NotEmpty(praiseSeen);
+        Assert.All(praiseSeen, p => Assert.Equal(JapaneseUiText($"Common/{p.Key["ui://Common/".Length..]}/n1"), p.Value));
 
         // Closing the level-9 dialog offered the rating prompt, once.
         var prompt = UIManager.Instance.GetUI<EvaluateDialog>();
@@ -168,6 +177,10 @@ public sealed class GamePanelEndToEndTests : IDisposable
         var rows = JsonSerializer.Deserialize<List<Dictionary<string, string>>>(File.ReadAllText(Path.Combine(Checkout.Root, "content", "language", "language_config.json")))!;
         return rows.Single(r => r["textKey"] == key)["ja"];
     }
+
+    private static string JapaneseUiText(string key) =>
+        (string)System.Xml.Linq.XDocument.Load(Path.Combine(Checkout.Root, "content", "language", "output_ja.xml")).Root!
+            .Elements("string").Single(e => (string?)e.Attribute("key") == key);
 
     private static string Parameter(JsonElement line, string name)
     {
@@ -239,7 +252,9 @@ public sealed class GamePanelEndToEndTests : IDisposable
         Assert.True(RunUntil(() => UIManager.Instance.GetUI<CompleteDialog>() is not null, 900),
             $"stage {Stage}: {Panel.GameLayer.CardCount} tiles left, dead {Play.IsFail()}, open {string.Join(",", UIManager.Instance.UIInfos.Keys.Select(k => k.Name))}, mask {UIManager.Instance.IsMaskShown} [{string.Join(",", UIManager.Instance.MaskIds)}], blocker {MainGameHandler.IsTouchBackgroundShown}, pair {Play.GetHintPair()?.p1}-{Play.GetHintPair()?.p2}, playing {Play.IsPlaying}, finish {Play.IsGameFinish}, selected {Panel.GameLayer.CurSelectCard?.Info.Pos}");
         RunFrames(150);
-        var button = UIManager.Instance.GetUI<CompleteDialog>()!.Component!.GetChildByPath("node.btnPlay")!;
+        var dialog = UIManager.Instance.GetUI<CompleteDialog>()!.Component!;
+        Assert.Equal(JapaneseUiText("Dialog/CompleteTitle/title"), dialog.GetChildByPath<UiText>("node.n44.title")?.Text);
+        var button = dialog.GetChildByPath("node.btnPlay")!;
         var stage = Stage;
         for (var i = 0; i < 8 && UIManager.Instance.GetUI<CompleteDialog>() is not null; i++)
         {

@@ -11,11 +11,12 @@ using TileFramework;
 //     dotnet run --project tools/PanelShots -- <scene> <language> <out.png> [repository root]
 // Scenes: tutorial (the first tip over the first tutorial board), hard (the hard-level tip of stage 10), fullcombo
 // (the full-combo banner over a board), deadboard (the dead-board hint of a board without a free pair), themes (the
-// tile-face theme dialog the game's settings open), select (a selected tile beside a hinted pair).
+// tile-face theme dialog the game's settings open), select (a selected tile beside a hinted pair), words (the
+// praise, chain and breakthrough pop-ups, the challenge's success word and its tip).
 // One picture per run: a process holds one window.
 if (args.Length < 3)
 {
-    Console.Error.WriteLine("usage: PanelShots <tutorial|hard|fullcombo|deadboard|themes|select> <language, e.g. en or ja> <out.png> [repository root]");
+    Console.Error.WriteLine("usage: PanelShots <tutorial|hard|fullcombo|deadboard|themes|select|words> <language, e.g. en or ja> <out.png> [repository root]");
     return 2;
 }
 
@@ -30,6 +31,21 @@ var scenes = new Dictionary<string, (Action Start, double Seconds)>
         PlayLevelEntry.Open(12);
         ModulesContent.TimerModule.Delay(2.5f, () => MainGameHandler.GamePanel!.PlayFullComboEffect());
     }, 2.9),
+    ["words"] = (() =>
+    {
+        PlayLevelEntry.Open(12);
+        ModulesContent.TimerModule.Delay(2.5f, () =>
+        {
+            var panel = MainGameHandler.GamePanel!;
+            var layer = panel.EffectLayer;
+            layer.ShowComboScoreAnim(60, new System.Numerics.Vector2(300, 560), 1);
+            layer.ShowComboScoreAnim(80, new System.Numerics.Vector2(780, 900), 3);
+            layer.ShowComboAnim(11, new System.Numerics.Vector2(300, 330));
+            layer.ShowChallengeSuccessful();
+            panel.ShowScoreBurst(new System.Numerics.Vector2(400, 1250), 120);
+            UIManager.Instance.OpenUI<OrlixMahjong.Dialog.LessMatchChallengeDialog>();
+        });
+    }, 2.95),
     ["select"] = (() =>
     {
         PlayLevelEntry.Open(12);

@@ -24,6 +24,7 @@ public sealed class ScriptRenderTests(OffscreenGame window)
         {
             ["ar"] = "مثالي من المحاولة الأولى!", ["hi"] = "पहली बार में ही शानदार!", ["th"] = "ยอดเยี่ยมตั้งแต่ครั้งแรก!", ["ja"] = "一回目で完璧！",
         },
+        ["Level Complete!"] = new() { ["ar"] = "اكتمل المستوى!", ["hi"] = "लेवल पूरा!", ["th"] = "ผ่านด่าน!", ["ja"] = "レベルクリア！" },
         ["Score"] = new() { ["ar"] = "النتيجة", ["hi"] = "स्कोर", ["th"] = "คะแนน", ["ja"] = "スコア" },
         ["You beat {per=0.00%} of players!"] = new()
         {

@@ -77,12 +77,5 @@ public static class EffectImages
             using var fill = Draw.Radial(centre, 150, [new SKColor(0xFF, 0xFF, 0xFF, 120), new SKColor(0xFF, 0xE0, 0x80, 0)]);
             c.DrawPath(star, fill);
         }));
-        foreach (var (name, text, look) in new[]
-                 {
-                     ("ef_word_good", "Good!", Words.Lime), ("ef_word_great", "Great!", Words.Sky),
-                     ("ef_word_awesome", "Awesome!", Words.Violet), ("ef_word_amazing", "Amazing!", Words.Flame),
-                     ("ef_word_master", "Master!", Words.Gold), ("ef_word_chain", "Chain", Words.Gold),
-                 })
-            yield return (name, Words.Word(text, look, 440, 150, 96));
     }
 }

@@ -5,7 +5,10 @@ using SkiaSharp;
 
 namespace Orlix.Tools.ArtGen.Effects;
 
-/// <summary>The word pop-ups: chunky lettering with a gradient, a thick outline, a white inner line and glints.</summary>
+/// <summary>
+/// The looks of the word pop-ups and what is drawn behind their words. Words a player reads are text fields of the
+/// UI packages, never drawn here; only the game's name is lettering (<see cref="Word"/>, for the logo).
+/// </summary>
 public static class Words
 {
     public sealed record Look(SKColor Top, SKColor Bottom, SKColor Outline);
@@ -17,6 +20,7 @@ public static class Words
     public static readonly Look Aqua = new(new(0xD8, 0xFF, 0xF4), new(0x1E, 0xC8, 0xB8), new(0x0E, 0x54, 0x5C));
     public static readonly Look Gold = new(new(0xFF, 0xF8, 0xC0), new(0xF5, 0xA8, 0x18), new(0x7A, 0x3E, 0x06));
 
+    /// <summary>Chunky lettering with a gradient, a thick outline, a white inner line and glints: the logo.</summary>
     public static SKBitmap Word(string text, Look look, int width = 520, int height = 170, float size = 112) => Draw.Render(width, height, c =>
     {
         var centre = new SKPoint(width / 2f, height / 2f + 4);
@@ -30,8 +34,24 @@ public static class Words
         SpecialFaces.Glint(c, new SKPoint(centre.X - ink / 2 + 10, centre.Y + fitted * 0.4f), fitted * 0.12f);
     });
 
-    /// <summary>A word on the red ribbon, for dialog titles.</summary>
-    public static SKBitmap Banner(string text, int width = 640, int height = 180) => Draw.Render(width, height, c =>
+    /// <summary>
+    /// The glow behind a praise word: a soft oval of the look's colour with two glints where the word's ends will
+    /// be. The word itself is a text field laid over it, so it reads in the player's language.
+    /// </summary>
+    public static SKBitmap Glow(Look look, int width = 520, int height = 170) => Draw.Render(width, height, c =>
+    {
+        var centre = new SKPoint(width / 2f, height / 2f + 4);
+        c.Save();
+        c.Scale(1f, height / (float)width * 1.6f, centre.X, centre.Y);
+        using (var glow = Draw.Radial(centre, width / 2f - 6, [look.Bottom.WithAlpha(120), look.Bottom.WithAlpha(70), look.Bottom.WithAlpha(0)], [0, 0.55f, 1]))
+            c.DrawCircle(centre, width / 2f - 6, glow);
+        c.Restore();
+        SpecialFaces.Glint(c, new SKPoint(width - 44, 34), height * 0.14f);
+        SpecialFaces.Glint(c, new SKPoint(40, height - 32), height * 0.09f);
+    });
+
+    /// <summary>The red ribbon of dialog titles under three gold stars; the title is a text field laid over it.</summary>
+    public static SKBitmap Banner(int width = 640, int height = 180) => Draw.Render(width, height, c =>
     {
         var ribbon = Panels.TitleRibbon().Image;
         using (var img = SKImage.FromBitmap(ribbon))
@@ -45,10 +65,6 @@ public static class Words
             c.DrawImage(img, new SKRect(112, 0, sw - 112, sh), new SKRect(dst.Left + tail, dst.Top, dst.Right - tail, dst.Bottom), new SKSamplingOptions(SKFilterMode.Linear));
             c.DrawImage(img, new SKRect(sw - 112, 0, sw, sh), new SKRect(dst.Right - tail, dst.Top, dst.Right, dst.Bottom), new SKSamplingOptions(SKFilterMode.Linear));
         }
-        var centre = new SKPoint(width / 2f, 30 + (height - 30) * 0.44f);
-        var size = Draw.FitSize(text, Fonts.Sans, 64, width - 220);
-        using (var outline = Draw.Stroke(KitStyle.RibbonDark, size * 0.2f)) Draw.Text(c, text, Fonts.Sans, size, centre, outline);
-        using (var fill = Draw.Vertical(centre.Y - size * 0.4f, centre.Y + size * 0.4f, new SKColor(0xFF, 0xFF, 0xF4), new SKColor(0xFF, 0xD8, 0x7A))) Draw.Text(c, text, Fonts.Sans, size, centre, fill);
         foreach (var (dx, r) in new[] { (-1f, 22f), (0f, 30f), (1f, 22f) })
             Tiles.SpecialFaces.GoldStar(c, new SKPoint(width / 2f + dx * 70, 28 + Math.Abs(dx) * 8), r);
     });

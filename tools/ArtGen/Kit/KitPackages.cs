@@ -16,7 +16,7 @@ public static class KitPackages
                      Panels.Button("btn_secondary", KitStyle.Orange), Panels.Button("btn_blue", KitStyle.Blue),
                      Panels.Button("btn_disabled", KitStyle.Grey), Panels.ProgressTrack(),
                      Panels.ProgressFill("progress_fill", KitStyle.Green), Panels.ProgressFill("progress_fill_gold", KitStyle.Orange),
-                     Panels.RedDot(), Panels.CountBadge(), Panels.NewBadge(), Panels.Toggle(true), Panels.Toggle(false),
+                     Panels.RedDot(), Panels.CountBadge(), Panels.Toggle(true), Panels.Toggle(false),
                  })
             common.Add(piece.Name, piece.Image, piece.Scale9);
         foreach (var (name, draw) in Icons.All) common.Add(name, Icons.Render(draw));
@@ -33,20 +33,19 @@ public static class KitPackages
         common.Add("task_b_02", Icons.Render(Icons.Theme, 96));
         common.Add("home_bg", Backgrounds.Board(new SKColor(0xFF, 0xD8, 0x9E), new SKColor(0xE0, 0x8A, 0x4A)));
 
-        string[] encourage = ["Good!", "Great!", "Awesome!", "Amazing!", "Rapid!", "Breakthrough!"];
+        // The praise words (good, great, awesome, amazing, rapid, breakthrough) glow in their own colours.
         Words.Look[] looks = [Words.Lime, Words.Sky, Words.Violet, Words.Flame, Words.Aqua, Words.Gold];
-        for (var i = 0; i < encourage.Length; i++) common.Add($"img_game_encourage{i + 1}", Words.Word(encourage[i], looks[i]));
+        for (var i = 0; i < looks.Length; i++) common.Add($"img_game_encourage{i + 1}_glow", Words.Glow(looks[i]));
         common.Add("img_game_encourage7", Words.Plate());
         common.Add("img_like_tips", Words.Like());
-        common.Add("img_challenge_tips", Words.Word("Challenge Clear!", Words.Gold, 640, 150, 84));
+        common.Add("img_challenge_tips", Words.Glow(Words.Gold, 640, 150));
 
         var frame = Panels.DialogFrame(); dialog.Add(frame.Name, frame.Image, frame.Scale9);
         var title = Panels.TitleRibbon(); dialog.Add(title.Name, title.Image, title.Scale9);
         dialog.Add("btn_close", Panels.RoundButton(KitStyle.Red, 96).Compose(Icons.Close, 0.62f));
-        dialog.Add("img_Settlement_01", Words.Banner("Level Complete!"));
-        dialog.Add("img_Settlement_0102", Words.Banner("Win Rate Up!"));
-        dialog.Add("img_Settlement_0103", Words.Banner("Full Combo!"));
-        dialog.Add("img_Settlement_0104", Words.Banner("Winning Streak!"));
+        // The level-complete title and the encouragement titles share one ribbon; their words are text fields.
+        foreach (var name in new[] { "img_Settlement_01", "img_Settlement_0102", "img_Settlement_0103", "img_Settlement_0104" })
+            dialog.Add(name, Words.Banner());
 
         game.Add("game_bg", Backgrounds.Board(new SKColor(0x4A, 0xA0, 0x8C), new SKColor(0x16, 0x4A, 0x42)));
         game.Add("btn_prop_bg", Panels.RoundButton(KitStyle.Ivory, 150));

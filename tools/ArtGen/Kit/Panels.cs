@@ -131,16 +131,6 @@ public static class Panels
         using (var fill = Draw.Vertical(inner.Top, inner.Bottom, KitStyle.Red.Light, KitStyle.Red.Base, KitStyle.Red.Lip)) c.DrawRoundRect(new SKRoundRect(inner, 20), fill);
     }), [26, 0, 26, 0]);
 
-    /// <summary>A gold "NEW" tag.</summary>
-    public static Piece NewBadge() => new("badge_new", Draw.Render(120, 60, c =>
-    {
-        var rect = new SKRect(4, 4, 116, 56);
-        using (var fill = Draw.Vertical(rect.Top, rect.Bottom, Orange.Light, Orange.Base)) c.DrawRoundRect(new SKRoundRect(rect, 16), fill);
-        using (var edge = Draw.Stroke(Orange.Lip, 3)) c.DrawRoundRect(new SKRoundRect(rect, 16), edge);
-        using var ink = Draw.Fill(SKColors.White);
-        Draw.OutlinedText(c, "NEW", Fonts.Sans, 34, new SKPoint(60, 30), ink, Orange.Lip, 5);
-    }), null);
-
     /// <summary>A switch in its on and off state.</summary>
     public static Piece Toggle(bool on) => new(on ? "toggle_on" : "toggle_off", Draw.Render(128, 68, c =>
     {

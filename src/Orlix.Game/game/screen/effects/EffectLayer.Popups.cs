@@ -55,7 +55,8 @@ public partial class EffectLayer
 
     public void ShowComboAnim(int combo, Vector2 pos)
     {
-        if (ShowPopup(ScoreComboUrl, pos, comp => SetTitle(comp, "Chainx" + combo)) is { } comp)
+        var chain = LanguageManager.Instance?.GetLanguageText("Chainx") ?? "Chainx";
+        if (ShowPopup(ScoreComboUrl, pos, comp => SetTitle(comp, chain + combo)) is { } comp)
         {
             _comboComp = comp;
         }
