@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orlix.Engine.Ui;
 using OrlixMahjong;
 using OrlixMahjong.Dialog;
@@ -43,6 +44,26 @@ public sealed class CalendarTests : HomeScope
         Assert.Equal("1", Cell(20).StatusPage);
         Assert.False(Calendar.Component!.GetChild("btnLeft")!.Visible);
         Assert.False(Calendar.Component.GetChild("btnRight")!.Visible);
+    }
+
+    [Fact]
+    public void The_month_arrows_are_a_pair_on_either_side_of_the_month_title_away_from_the_back_button()
+    {
+        OpenCalendarOn(new DateTimeOffset(2025, 7, 10, 10, 0, 0, TimeSpan.Zero));
+        var screen = Calendar!.Component!;
+        var title = Calendar.Calendar!.GetChild<UiText>("txtDate")!;
+        var (left, right, back) = (screen.GetChild("btnLeft")!, screen.GetChild("btnRight")!, screen.GetChild("btnBack")!);
+        var centre = title.GlobalCentre();
+        var halfText = title.MeasureText().X / 2;
+
+        Assert.Equal(centre.Y, left.GlobalCentre().Y, 1);
+        Assert.Equal(centre.Y, right.GlobalCentre().Y, 1);
+        Assert.Equal(centre.X - left.GlobalCentre().X, right.GlobalCentre().X - centre.X, 1);
+        Assert.Equal((left.Width, left.Height), (right.Width, right.Height));
+        // Beside the title's text, not out at the card's edges.
+        Assert.InRange(centre.X - halfText - (left.GlobalCentre().X + (left.Width / 2)), 0, 60);
+        Assert.InRange(right.GlobalCentre().X - (right.Width / 2) - (centre.X + halfText), 0, 60);
+        Assert.True(Vector2.Distance(left.GlobalCentre(), back.GlobalCentre()) > 2 * back.Width, "the previous-month arrow sits by the back button");
     }
 
     [Fact]

@@ -38,8 +38,8 @@ public static class DailyLoopArt
         daily.Add("dc_stamp", Stamp());
         Tone[] cups = [Blue, Green, Orange, Red, Purple, Ivory, Blue, Green, Orange, Red, Purple, Ivory];
         for (var page = 1; page <= 12; page++) daily.Add($"bg_dc_{page:00}01", MonthCup(cups[page - 1]));
-        daily.Add("dc_arrow_left", Panels.RoundButton(Ivory, 112).Compose(Icons.Back, 0.62f));
-        daily.Add("dc_arrow_right", Mirror(Panels.RoundButton(Ivory, 112).Compose(Icons.Back, 0.62f)));
+        daily.Add("dc_arrow_left", MonthArrow());
+        daily.Add("dc_arrow_right", Mirror(MonthArrow()));
 
         dialog.Add("gift_bag", Icons.Render(Icons.Gift, 256));
         dialog.Add("gift_reward_plate", Panels.RoundButton(Ivory, 200));
@@ -47,6 +47,17 @@ public static class DailyLoopArt
 
     /// <summary>One of the twelve page cups: the trophy on a disc, each in its own colour.</summary>
     private static SKBitmap MonthCup(Tone tone) => Panels.RoundButton(tone, 200).Compose(Icons.Cup, 0.62f);
+
+    /// <summary>
+    /// The calendar's page arrow: a bare orange chevron, so it reads as "previous month" beside the month title and
+    /// never as the screen's round back button.
+    /// </summary>
+    private static SKBitmap MonthArrow() => Draw.Render(112, 112, c =>
+    {
+        using var chevron = new SKPath();
+        chevron.MoveTo(68, 24); chevron.LineTo(36, 56); chevron.LineTo(68, 88);
+        Icons.StrokeSticker(c, chevron, 20, Orange);
+    });
 
     private static SKColor Lighter(SKColor c) => Draw.Lighter(c, 0.25f);
 
