@@ -7,7 +7,7 @@ using TileFramework;
 
 namespace OrlixMahjong.Helpers;
 
-/// <summary>The score burst of the breakthrough reward: a pooled score pop-up with the master word and effect.</summary>
+/// <summary>The score burst of the breakthrough reward: a pooled score pop-up with the breakthrough word and the master effect.</summary>
 public sealed class BreakthroughRewardParticle : IDisposable
 {
     public const string ItemUrl = "ui://Effect/ScoreComboef";

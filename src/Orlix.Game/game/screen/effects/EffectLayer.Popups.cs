@@ -97,7 +97,7 @@ public partial class EffectLayer
         }
     }
 
-    /// <summary>The word picture and effect component of a combo number (combo mod 4: 1 Good, 2 Great, 3 Awesome, 0 Amazing).</summary>
+    /// <summary>The word item (its glow and the word in the running language) and effect component of a combo number (combo mod 4: 1 Good, 2 Great, 3 Awesome, 0 Amazing).</summary>
     public static (string Image, string Effect) EncourageOf(int combo) => (((combo % 4) + 4) % 4) switch
     {
         1 => ("ui://Common/img_game_encourage1", "ui://Effect/ef_Good"),
