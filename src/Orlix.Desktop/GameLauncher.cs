@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime;
 using Orlix.Engine.Audio;
 using Orlix.Engine.Files;
 using Orlix.Engine.Host;
@@ -34,6 +35,9 @@ internal static class GameLauncher
     /// <summary>With --play-level the run keeps its saves here, a fresh copy of the player's, so the main line stays as it was.</summary>
     public const string PlayLevelPreferences = "preferences.play-level.json";
 
+    /// <summary>The methods a run compiled, for the next run to compile ahead on other cores.</summary>
+    public const string JitProfileFileName = "jit.profile";
+
     public static int Run(RunSettings settings)
     {
         var dataFolder = DataFolder.Resolve(settings.DataDir);
@@ -42,6 +46,14 @@ internal static class GameLauncher
         {
             Console.Error.WriteLine($"orlix: {problem}.");
             return CannotWrite;
+        }
+
+        if (!settings.NoSave)
+        {
+            // What the last run compiled is compiled again on spare cores from the start, so the first tap on a board
+            // or the first look at a screen does not wait for the compiler; this run's list replaces it at the end.
+            ProfileOptimization.SetProfileRoot(dataFolder);
+            ProfileOptimization.StartProfile(JitProfileFileName);
         }
 
         using var log = new HostLog(settings.LogLevel, settings.NoSave ? null : Path.Combine(dataFolder, LogFileName));

@@ -26,6 +26,8 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Equal(1920, BinaryPrimitives.ReadInt32BigEndian(header[20..]));
         Assert.Contains("on SDL video driver offscreen", LogText, StringComparison.Ordinal);
         Assert.Contains("window closed after 120 frames", LogText, StringComparison.Ordinal);
+        // The next run compiles what this one needed ahead, on other cores.
+        Assert.True(new FileInfo(Path.Combine(DataDir, "jit.profile")).Length > 1000, "no list of compiled methods for the next run");
     }
 
     [Fact]

@@ -41,10 +41,10 @@ rss_mb() { awk '/VmRSS/ { printf "%.0f", $2 / 1024 }' "/proc/$1/status"; }
 threads() { awk '/Threads/ { print $2 }' "/proc/$1/status"; }
 median() { sort -n | awk '{ v[NR] = $1 } END { if (NR == 0) print "n/a"; else print v[int((NR + 1) / 2)] }'; }
 
-# Starts the program on a fresh data folder; its log goes to $log.
+# Starts the program on a fresh data folder (or the last one, with data=again); its log goes to $log.
 start() {
-  local data
-  data=$(mktemp -d -p "$work")
+  [ "${data:-}" = again ] && data=$last_data || data=$(mktemp -d -p "$work")
+  last_data=$data
   log=$data/console.log
   : >"$log"
   # shellcheck disable=SC2086
@@ -82,24 +82,29 @@ idle_cpu() {
   awk -v a="$(cpu_ms "$pid")" -v b="$before" 'BEGIN { print a - b }'
 }
 
-# Ten taps on one free tile (select, deselect, ...); each figure is release sent -> frame shown, in ms.
+# Ten taps on one free tile (select, deselect, ...); each figure is release sent -> frame shown, in ms. The button is
+# moved by one xdotool that reads its commands as they come, so the moment taken is when the release goes to the X
+# server, not the start of a new xdotool process (which takes 5-15 ms here).
 taps() {
   local window i sent
   window=$(xdotool search --sync --name "Orlix Mahjong" | head -1)
   xdotool mousemove --window "$window" 76 224
   sleep 0.3
+  coproc mouse { xdotool -; }
   : >"$work/sent"
   for ((i = 0; i < 10; i++)); do
-    xdotool mousedown 1
+    echo "mousedown 1" >&"${mouse[1]}"
     sleep 0.15
-    sent=$(date +%s%N)
-    xdotool mouseup 1
+    sent=${EPOCHREALTIME/./}
+    echo "mouseup 1" >&"${mouse[1]}"
     echo "$sent" >>"$work/sent"
     sleep 0.5
   done
+  eval "exec ${mouse[1]}>&-"
+  wait "$mouse_PID" 2>/dev/null || true
   sleep 0.3
   grep -o 'frame shown at [0-9.]*' "$log" | awk '{ print $4 }' >"$work/shown"
-  paste "$work/sent" "$work/shown" | awk 'NF == 2 { printf "%.1f\n", $2 - $1 / 1000000 }'
+  paste "$work/sent" "$work/shown" | awk 'NF == 2 { printf "%.1f\n", $2 - $1 / 1000 }'
 }
 
 declare -a home_idle board_idle home_rss board_rss first_frame start_home home_threads tap_ms
@@ -137,8 +142,9 @@ line "start -> first frame shown (ms)" "$(printf '%s\n' "${first_frame[@]}" | me
 line "CPU from start to the home screen (ms)" "$(printf '%s\n' "${start_home[@]}" | median)"
 line "release -> next frame shown, board (ms)" "$(printf '%s\n' "${tap_ms[@]}" | median) (median of ${#tap_ms[@]} taps, max $(printf '%s\n' "${tap_ms[@]}" | sort -n | tail -1))"
 
-start --play-level 55 --bench-frames 600
+# On the data folder of the last board run, as a player's next session: the runtime compiles ahead what that run used.
+data=again start --play-level 55 --bench-frames 600
 wait "$pid" || true
 pid=
-echo "frame-time run, full board (level 55):"
+echo "frame-time run, full board (level 55), second run on its data folder:"
 grep -E '^(update|frame |between|frames drawn)' "$log" | sed 's/^/  /'
