@@ -16,7 +16,7 @@ using TileFramework;
 // One picture per run: a process holds one window.
 if (args.Length < 3)
 {
-    Console.Error.WriteLine("usage: PanelShots <tutorial|hard|fullcombo|deadboard|themes|select|words> <language, e.g. en or ja> <out.png> [repository root]");
+    Console.Error.WriteLine("usage: PanelShots <tutorial|hard|fullcombo|deadboard|themes|settings|select|words> <language, e.g. en or ja> <out.png> [repository root]");
     return 2;
 }
 
@@ -62,6 +62,11 @@ var scenes = new Dictionary<string, (Action Start, double Seconds)>
     {
         PlayLevelEntry.Open(12);
         UIManager.Instance.OpenUI<OrlixMahjong.Dialog.ThemeSelectDialog>();
+    }, 1.5),
+    ["settings"] = (() =>
+    {
+        PlayLevelEntry.Open(12);
+        UIManager.Instance.OpenUI<OrlixMahjong.Dialog.GameSettingDialog>();
     }, 1.5),
     ["deadboard"] = (() =>
     {

@@ -44,6 +44,22 @@ public sealed class TaskPanelTests : HomeScope
     }
 
     [Theory]
+    [InlineData("ar", true)]
+    [InlineData("en", false)]
+    public void In_arabic_a_task_row_reads_right_to_left(string language, bool rightToLeft)
+    {
+        Sdk.Language = language;
+        OpenTaskPanel(0, 0);
+        var row = TaskPanel!.Rows[0].GetChild<UiComponent>("n0")!;
+        var (icon, goal, play) = (row.GetChild("n10")!, row.GetChild<UiText>("title_1")!, row.GetChild("n7")!);
+
+        Assert.Equal((rightToLeft, rightToLeft), (icon.X > goal.X, play.X < goal.X));
+        Assert.Equal(rightToLeft ? UiAlign.Right : UiAlign.Left, goal.Align);
+        var bar = row.GetChild<UiProgressBar>("n17")!;
+        Assert.InRange(bar.GetChild("bar")!.X, 0, bar.Width / 10); // the fill still starts at the bar's left end
+    }
+
+    [Theory]
     [InlineData(1, "Match 4 pairs of Dots 1")]
     [InlineData(16, "Match 4 pairs of Bamboo 7")]
     [InlineData(22, "Match 4 pairs of Characters 4")]

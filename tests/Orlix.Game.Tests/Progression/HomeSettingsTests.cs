@@ -40,6 +40,27 @@ public sealed class HomeSettingsTests : ScreenScope
     private IEnumerable<string> Clicks() =>
         Events.Where(e => e.Name == "btn_click").Select(e => e.Parameters["btn_name"] + "@" + e.Parameters.GetValueOrDefault("source"));
 
+    [Theory]
+    [InlineData("ar", true)]
+    [InlineData("en", false)]
+    public void In_arabic_the_options_read_right_to_left(string language, bool rightToLeft)
+    {
+        LanguageManager.Instance.curLanguageKey = language;
+        OpenOptions();
+
+        foreach (var path in new[] { "n87.n88", "n87.n89", "n84", "n101" })
+        {
+            var row = (UiComponent)Dialog.GetChildByPath(path)!;
+            var (icon, label, toggle) = (row.GetChild("icon")!, row.GetChild<UiText>("label")!, row.GetChild("n77")!);
+            Assert.Equal((rightToLeft, rightToLeft), (icon.X > label.X, toggle.X < label.X));
+            Assert.Equal(rightToLeft ? UiAlign.Right : UiAlign.Left, label.Align);
+            Assert.All(row.Children, c => Assert.InRange(c.X, 0, row.Width - c.Width));
+        }
+
+        // The profile row: the avatar leads, the edit button ends the row.
+        Assert.Equal(rightToLeft, Dialog.GetChild("playerInfo")!.X > Dialog.GetChild("btnPlayerInfo")!.X);
+    }
+
     [Fact]
     public void The_settings_button_opens_the_options_showing_the_stored_switches_and_the_vibration_and_star_rows()
     {

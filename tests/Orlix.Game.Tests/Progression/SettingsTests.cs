@@ -40,6 +40,24 @@ public sealed class SettingsTests : ScreenScope
     private IEnumerable<string> Clicks(string eventName, string key) =>
         Events.Where(e => e.Name == eventName).Select(e => e.Parameters[key] + "@" + e.Parameters.GetValueOrDefault("source"));
 
+
+    [Theory]
+    [InlineData("ar", true)]
+    [InlineData("en", false)]
+    public void In_arabic_the_options_over_the_board_read_right_to_left(string language, bool rightToLeft)
+    {
+        LanguageManager.Instance.curLanguageKey = language;
+        OpenOptions();
+
+        foreach (var path in new[] { "n106.n88", "n84", "n107" })
+        {
+            var row = (UiComponent)Dialog.GetChildByPath(path)!;
+            var (icon, label, toggle) = (row.GetChild("icon")!, row.GetChild<UiText>("label")!, row.GetChild("n77")!);
+            Assert.Equal((rightToLeft, rightToLeft), (icon.X > label.X, toggle.X < label.X));
+            Assert.Equal(rightToLeft ? UiAlign.Right : UiAlign.Left, label.Align);
+        }
+    }
+
     [Fact]
     public void A_fresh_install_has_music_off_sound_and_vibration_on_and_the_options_show_it()
     {

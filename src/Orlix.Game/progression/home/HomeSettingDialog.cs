@@ -56,6 +56,7 @@ public sealed class HomeSettingDialog : BaseUI
         SettingSwitches.BindButton(_btnFeedback, OpenFeedback);
         SettingSwitches.BindButton(_btnPrivacy, () => UIManager.Instance.OpenUI<PrivacyDialog>());
         SettingSwitches.BindButton(_btnService, () => QenSdk.QenBaseExt.OpenTermsServicePage());
+        RightToLeftLayout.ApplyTo(_panel);
     }
 
     public override void OnOpen(object[]? args)

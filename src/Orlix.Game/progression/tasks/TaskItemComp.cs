@@ -47,6 +47,7 @@ public sealed class TaskItemComp : UiComponent
         _progressBar = GetChildByPath<UiProgressBar>("n0.n17");
         _transitionCome = GetTransition("come");
         _transitionOut = GetTransition("out");
+        RightToLeftLayout.ApplyTo(this);
     }
 
     /// <summary>Shows the task as it was last seen (<paramref name="preShow"/>) or changes the row to its current level after <paramref name="delayUpdate"/> s.</summary>
