@@ -7,8 +7,9 @@
 #   tools/measure/desktop-figures.sh [runs]     (runs: how many times each figure is taken, median shown; 3)
 #
 # Needs: xvfb and xdotool (apt-get install -y xvfb xdotool), the Mesa GL libraries, the .NET 10 SDK.
-# Extra arguments for the program can be given in ORLIX_ARGS (such as "--window 1080x1920"); ORLIX_EXE runs another
-# build of the program (such as an older commit's, for figures before and after a change).
+# The program measured is the publish a player installs, made first; ORLIX_EXE runs another build of the program
+# instead (such as an older commit's, or `dotnet build`'s output, for figures before and after a change). Extra
+# arguments for the program can be given in ORLIX_ARGS (such as "--window 1080x1920").
 set -euo pipefail
 repo=$(cd "$(dirname "$0")/../.." && pwd)
 runs=${1:-3}
@@ -16,9 +17,11 @@ for tool in Xvfb xdotool; do
   command -v "$tool" >/dev/null || { echo "desktop-figures: $tool is missing (apt-get install -y xvfb xdotool)"; exit 1; }
 done
 
-exe=${ORLIX_EXE:-$repo/src/Orlix.Desktop/bin/Release/net10.0/orlix}
+# What is measured is what a player installs: the publish for this machine (see the README's "Install the game").
+rid=linux-$(uname -m | sed 's/x86_64/x64/; s/aarch64/arm64/')
+exe=${ORLIX_EXE:-$repo/src/Orlix.Desktop/bin/Release/net10.0/$rid/publish/orlix}
 if [ -z "${ORLIX_EXE:-}" ]; then
-  dotnet build "$repo/src/Orlix.Desktop" -c Release -v q -nologo >/tmp/desktop-figures-build.log 2>&1 \
+  dotnet publish "$repo/src/Orlix.Desktop" -c Release -r "$rid" -v q -nologo >/tmp/desktop-figures-build.log 2>&1 \
     || { cat /tmp/desktop-figures-build.log; exit 1; }
 fi
 work=$(mktemp -d)

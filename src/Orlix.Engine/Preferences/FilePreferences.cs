@@ -12,12 +12,17 @@ namespace Orlix.Engine.Preferences;
 /// <see cref="SaveInBackground"/> takes a copy of the values and writes it on a worker thread, newest copy first and
 /// older ones dropped; <see cref="Save"/> waits for that worker, then writes what is left, before it returns.
 /// </summary>
-public sealed class FilePreferences : MemoryPreferences, IPreferences
+public sealed partial class FilePreferences : MemoryPreferences, IPreferences
 {
     public const string FileName = "preferences.json";
 
     // A key written twice is damage (only one of the two could be kept), not a choice to make silently.
-    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true, AllowDuplicateProperties = false };
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        WriteIndented = true,
+        AllowDuplicateProperties = false,
+        TypeInfoResolver = PreferenceFileJson.Default,
+    };
 
     private readonly string path;
     private readonly IHostLog log;
@@ -223,4 +228,9 @@ public sealed class FilePreferences : MemoryPreferences, IPreferences
         [JsonPropertyName("ints")]
         public Dictionary<string, int>? Ints { get; set; }
     }
+
+    // Read at every start, before anything is drawn: metadata made at build time, not by reflection.
+    [JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Metadata)]
+    [JsonSerializable(typeof(PreferenceFile))]
+    private sealed partial class PreferenceFileJson : JsonSerializerContext;
 }

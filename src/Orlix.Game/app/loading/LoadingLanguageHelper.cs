@@ -58,7 +58,7 @@ public static class LoadingLanguageHelper
         List<Dictionary<string, string>>? rows;
         try
         {
-            rows = JsonSerializer.Deserialize<List<Dictionary<string, string>>>(asset.Text);
+            rows = JsonSerializer.Deserialize(asset.Text, TableJsonContext.Default.ListDictionaryStringString);
         }
         catch (JsonException e)
         {

@@ -25,7 +25,7 @@ public sealed class CipherSettings
     public byte[] MaskBytes() => Yaxx.Utf8ToAsciiBytes(BundleMask);
 
     public static CipherSettings Parse(string json) =>
-        JsonSerializer.Deserialize<CipherSettings>(json) ?? throw new JsonException("ciphers.json holds null.");
+        JsonSerializer.Deserialize(json, BaseJsonContext.Default.CipherSettings) ?? throw new JsonException("ciphers.json holds null.");
 
     /// <summary>Reads the settings from <paramref name="resourceFolder"/>; a missing or damaged file is logged and gives <see cref="None"/>.</summary>
     public static CipherSettings Load(string resourceFolder, IHostLog log)

@@ -16,7 +16,7 @@ public sealed class SessionRecord
     /// <summary>Where an unreadable record is kept before a fresh one replaces it, so its user id can be recovered.</summary>
     public const string UnreadableKey = "session_record_unreadable";
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
+    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true, TypeInfoResolver = BaseJsonContext.Default };
 
     [JsonInclude]
     [JsonPropertyName("install_timestamp")]

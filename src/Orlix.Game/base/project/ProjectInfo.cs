@@ -48,7 +48,7 @@ public sealed class ProjectInfo
             keyValue = key.ToString();
             var plain = Yaxx.Decrypt(File.ReadAllBytes(asset), key.XxTeaKey())
                 ?? throw new InvalidDataException("the settings bytes do not decipher under the key of their name");
-            var dict = JsonSerializer.Deserialize<Dictionary<int, JsonElement>>(Encoding.UTF8.GetString(plain))
+            var dict = JsonSerializer.Deserialize(Encoding.UTF8.GetString(plain), BaseJsonContext.Default.DictionaryInt32JsonElement)
                 ?? throw new InvalidDataException("the settings text holds null");
             return CreateFromDict(dict);
         }

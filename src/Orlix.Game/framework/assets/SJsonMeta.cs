@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Base.Asset;
 using Managers.Res;
 using TileFramework;
@@ -19,6 +20,7 @@ public static class SJsonMeta
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(TableJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public static T? Load<T>(HostAssetAddress address) => LoadOrigin<T>(address, out _);
