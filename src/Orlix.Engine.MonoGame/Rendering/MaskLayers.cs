@@ -5,11 +5,14 @@ namespace Orlix.Engine.MonoGame.Rendering;
 /// <summary>
 /// Offscreen pictures that masked components are drawn into before they are cut to their mask. A layer stays
 /// rented until the frame ends (the batch that shows it may not have drawn yet); sizes are rounded up so that a
-/// moving or growing mask reuses its layer from frame to frame.
+/// moving or growing mask reuses its layer from frame to frame. A layer of one size is always drawn on a picture
+/// of the same rounded size, so that its edges filter alike in a whole frame and in a redrawn part of one; the
+/// least recently used of the free layers beyond a few are disposed.
 /// </summary>
 internal sealed class MaskLayers(GraphicsDevice device) : IDisposable
 {
     private const int Granule = 64;
+    private const int KeptFree = 8;
 
     private readonly List<RenderTarget2D> free = [];
     private readonly List<RenderTarget2D> rented = [];
@@ -17,7 +20,7 @@ internal sealed class MaskLayers(GraphicsDevice device) : IDisposable
     /// <summary>A layer of at least this many pixels; its contents are whatever was last drawn into it.</summary>
     public RenderTarget2D Rent(int width, int height)
     {
-        var index = free.FindIndex(t => t.Width >= width && t.Height >= height);
+        var index = free.FindLastIndex(t => t.Width == RoundUp(width) && t.Height == RoundUp(height));
         RenderTarget2D layer;
         if (index >= 0)
         {
@@ -40,6 +43,11 @@ internal sealed class MaskLayers(GraphicsDevice device) : IDisposable
     {
         free.AddRange(rented);
         rented.Clear();
+        while (free.Count > KeptFree)
+        {
+            free[0].Dispose();
+            free.RemoveAt(0);
+        }
     }
 
     public void Dispose()

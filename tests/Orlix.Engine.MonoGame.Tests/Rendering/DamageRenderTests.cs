@@ -126,6 +126,57 @@ public sealed class DamageRenderTests(OffscreenGame window) : IDisposable
         return true;
     });
 
+    [Fact]
+    public void A_screenshot_between_frames_is_drawn_whole_and_leaves_the_kept_picture_to_go_on_and_a_new_target_starts_whole() =>
+        window.OnRenderThread(game =>
+        {
+            var root = TreeRendering.Preview("Shapes");
+            var avatar = ((UiComponent)root.GetChildAt(0)).GetChild("avatar")!;
+            var device = game.GraphicsDevice;
+            using var renderer = new UiTreeRenderer(() => root, Fixtures.Content("fonts"), log);
+            renderer.Load(device);
+            Color[] DrawInto(RenderTarget2D target)
+            {
+                device.SetRenderTarget(target);
+                renderer.Draw(device, Table);
+                device.SetRenderTarget(null);
+                return FramePng.Pixels(target);
+            }
+
+            // The same frame drawn whole, into a target of its own.
+            Color[] Whole(RenderTarget2D like)
+            {
+                using var other = new RenderTarget2D(device, like.Width, like.Height, false, SurfaceFormat.Color, DepthFormat.None, 0,
+                    RenderTargetUsage.PreserveContents);
+                return DrawInto(other);
+            }
+
+            var kept = Target(device);
+            DrawInto(kept);
+            avatar.SetPosition(avatar.X + 25, avatar.Y);
+            using (var shot = new RenderTarget2D(device, 1080, 1920, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents))
+            {
+                DrawInto(shot);
+                Assert.Equal([shot.Bounds], renderer.RedrawnAreas);
+            }
+
+            // The kept picture still holds the frame before the screenshot: the move is drawn there as a part.
+            var picture = DrawInto(kept);
+            Assert.NotEqual(kept.Bounds, Assert.Single(renderer.RedrawnAreas));
+            Assert.True(picture.SequenceEqual(Whole(kept)));
+
+            // The window remade at a new size: its new picture is drawn whole, then in parts again.
+            kept.Dispose();
+            using var resized = new RenderTarget2D(device, 360, 640, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            DrawInto(resized);
+            Assert.Equal([resized.Bounds], renderer.RedrawnAreas);
+            avatar.SetPosition(avatar.X, avatar.Y + 30);
+            picture = DrawInto(resized);
+            Assert.NotEqual(resized.Bounds, Assert.Single(renderer.RedrawnAreas));
+            Assert.True(picture.SequenceEqual(Whole(resized)));
+            return true;
+        });
+
     public void Dispose()
     {
         UiPackages.Remove(Swapped);
