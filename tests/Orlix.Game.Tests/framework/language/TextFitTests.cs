@@ -45,6 +45,17 @@ public sealed class TextFitTests : LanguageTestBase, IDisposable
         ("activity_start", "Activity/Activity_Panel", "btnStart", 0),
         ("challenge_start", "ChallengeActStartDialog/ChallengeActStartDialog", "btnStart", 0),
         ("level_play", "Home/HomePanel", "btnPlay.title", 1888),
+        ("level_hard", "Home/HomePanel", "btnPlay.diff", 0),
+        ("level_extreme", "Home/HomePanel", "btnPlay.diff", 0),
+        ("challenge_entrance", "Home/ChallengeActEntrance", "label", 0),
+        ("challenge_info_title", "ChallengeActTipsDialog/ChallengeActTipsDialog", "title", 0),
+        ("challenge_time_left", "ChallengeActStartDialog/ChallengeActStartDialog", "timeLabel", 0),
+        ("challenge_time_left", "ChallengeActivity/ChallengeActRankCompleteDialog", "timeLabel", 0),
+        ("complete_score", "Dialog/CompleteDialog", "node.scoreLabel", 0),
+        ("common_reach_level", "Dialog/CompleteDialog", "node.giftBar.reachText", 1888),
+        ("activity_goal_title", "Activity/Activity_Complete_Panel", "node.n30.title", 0),
+        ("activity_finished", "Activity/Activity_Complete_Panel", "node.actDone", 0),
+        ("activity_finished", "Activity/Activity_Map_Panel", "finishText", 0),
     ];
 
     private readonly ITextMeasurer estimate = UiText.Measurer;
