@@ -157,6 +157,22 @@ public sealed class ChallengeScreensTests : ChallengeEventScope
     }
 
     [Theory]
+    [InlineData("ar", true)]
+    [InlineData("en", false)]
+    public void In_arabic_a_ranking_row_reads_right_to_left(string language, bool rightToLeft)
+    {
+        JoinFromHome();
+        LanguageManager.Instance.curLanguageKey = language;
+        var row = (RankItemComp)UiPackages.CreateObjectFromUrl(RankItemComp.ListRowUrl)!;
+        row.Init(new RankItemData { nameId = 5, rankNum = 2, number = 9, headIconId = 3 }, 1, true, -1, false, false, false, null);
+        var name = row.GetChild<UiText>("playerName")!;
+
+        Assert.Equal((rightToLeft, rightToLeft), (row.GetChild("medal")!.X > name.X, row.AwardButton!.X < name.X));
+        Assert.Equal(rightToLeft ? UiAlign.Right : UiAlign.Left, name.Align);
+        Assert.All(row.Children, c => Assert.InRange(c.X, 0, row.Width - c.Width));
+    }
+
+    [Theory]
     [InlineData(4, "ui://Common/img_challenge_box4")]
     [InlineData(10, "ui://Common/img_challenge_box4")]
     [InlineData(11, null)]

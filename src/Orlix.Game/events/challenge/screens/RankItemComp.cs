@@ -50,6 +50,7 @@ public class RankItemComp : UiComponent
         {
             _bInit = true;
             BindChildren(callback);
+            RightToLeftLayout.ApplyTo(this);
         }
 
         if (_giftComp is not null)
