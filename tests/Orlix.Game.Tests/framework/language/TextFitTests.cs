@@ -9,9 +9,10 @@ using TileFramework;
 namespace Orlix.Game.Tests.Framework.Language;
 
 /// <summary>
-/// Every one-line title and button label of the UI packages fits its box in every language: each panel and dialog
-/// is built with the language's strings file, bound rows and font family, and its texts are measured with the
-/// shipped fonts as the window lays them out. A label wider than its box would wrap or run over its button.
+/// Every one-line title and button label of the UI packages fits its box in every language, and every wrapped text
+/// its box's height: each panel and dialog is built with the language's strings file, bound rows and font family,
+/// and its texts are measured with the shipped fonts as the window lays them out. A label wider than its box would
+/// wrap or run over its button.
 /// </summary>
 public sealed class TextFitTests : LanguageTestBase, IDisposable
 {
@@ -143,23 +144,27 @@ public sealed class TextFitTests : LanguageTestBase, IDisposable
     private string LongestTileName() =>
         TileFaceNames.Keys.Select(k => Language.GetLanguageText(k).Replace("{0}", "9", StringComparison.Ordinal)).MaxBy(n => n.Length)!;
 
-    // Why a one-line text does not fit, or null: wider than its box, or (when it grows with its text) beyond its parent.
+    // Why a text does not fit, or null. A one-line text: wider than its box, or (when its box grows with it) beyond
+    // its parent. A text in a taller box of fixed size: more wrapped lines than the box is high.
     private static string? Overflow(ShapedRunCache shaped, UiText text)
     {
-        if (text.DisplayText.Length == 0 || !text.Visible)
+        if (text.DisplayText.Length == 0 || !text.Visible || text.AutoSize == UiAutoSize.Height)
         {
             return null;
         }
 
-        var layout = shaped.Layout(text.EffectiveFont, text.FontSize, [(UiRichText.StripTags(text.DisplayText), null)], 0);
+        IReadOnlyList<(string, UiColor?)> plain = [(UiRichText.StripTags(text.DisplayText), null)];
         // A box less than two comfortable lines high (1.2 em each) holds one line.
         var oneLine = text.Parent is UiButton || text.Height < 2 * 1.2f * text.FontSize;
-        if (!oneLine || text.AutoSize == UiAutoSize.Height)
+        if (!oneLine)
         {
-            return null;
+            var wrapped = shaped.Layout(text.EffectiveFont, text.FontSize, plain, text.Width);
+            return text.AutoSize == UiAutoSize.None && wrapped.Size.Y > text.Height + 1
+                ? $"needs {wrapped.Lines.Count} lines, {wrapped.Size.Y:0} high, in a box {text.Height:0} high"
+                : null;
         }
 
-        var width = layout.Size.X;
+        var width = shaped.Layout(text.EffectiveFont, text.FontSize, plain, 0).Size.X;
         if (text.AutoSize == UiAutoSize.None)
         {
             return width > text.Width + 1 ? $"is {width:0} wide in a box of {text.Width:0}" : null;
