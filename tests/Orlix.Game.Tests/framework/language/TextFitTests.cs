@@ -24,11 +24,11 @@ public sealed class TextFitTests : LanguageTestBase, IDisposable
     /// </summary>
     private static readonly (string Key, string Item, string Path, int Number)[] WrittenByCode =
     [
-        ("task_goal_1", "Task/tack_list", "n0.title_1", 88),
-        ("task_goal_2", "Task/tack_list", "n0.title_1", 88),
-        ("task_goal_2_tile", "Task/tack_list", "n0.title_1", 88),
-        ("task_goal_3", "Task/tack_list", "n0.title_1", 88),
-        ("task_goal_4", "Task/tack_list", "n0.title_1", 0),
+        // The task goals: on the task rows and the strips of both level-complete dialogs.
+        .. from key in (string[])["task_goal_1", "task_goal_2", "task_goal_2_tile", "task_goal_3", "task_goal_4"]
+           from field in ((string Item, string Path)[])[("Task/tack_list", "n0.title_1"), ("Dialog/CompleteDialog", "n23.title_3"),
+               ("Activity/Activity_Complete_Panel", "n23.n23.title_3")]
+           select (key, field.Item, field.Path, 88),
         ("common_play", "DailyChallenge/dailychallengepanel", "btnStart", 0),
         ("common_replay", "DailyChallenge/dailychallengepanel", "btnStart", 0),
         ("common_continue", "DailyChallenge/dailychallengepanel", "btnStart", 0),
