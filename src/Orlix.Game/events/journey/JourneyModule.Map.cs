@@ -81,7 +81,11 @@ public sealed partial class JourneyModule
         }
 
         UpdateTipsTime();
-        DebugUtility.Log("[ActivityPresenter] Activity Levels:", SavedRecordJson.ToJson(data, typeof(ActivityInfoData)));
+        if (DebugUtility.OpenLog)
+        {
+            // The whole map as JSON is made only for a log that is on.
+            DebugUtility.Log("[ActivityPresenter] Activity Levels:", SavedRecordJson.ToJson(data, typeof(ActivityInfoData)));
+        }
     }
 
     /// <summary>

@@ -30,8 +30,9 @@ public static class SavedRecordJson
     };
 
     /// <summary>
-    /// Builds the listed records' metadata on a worker thread while the window opens, so the first save of the run
-    /// does not build it on the main thread before the first frame.
+    /// Builds the listed records' metadata on a worker thread while the window opens, and writes a new record of
+    /// each there once, so neither the first save of the run before the first frame nor a record's first save in
+    /// play (a merge's board record) builds or compiles its writer on the main thread.
     /// </summary>
     public static void PrepareInBackground() => ThreadPool.UnsafeQueueUserWorkItem(_ =>
     {
@@ -40,8 +41,12 @@ public static class SavedRecordJson
             try
             {
                 Options.GetTypeInfo(type);
+                if (type.GetConstructor(Type.EmptyTypes) is { } create)
+                {
+                    Encode(create.Invoke(null), type);
+                }
             }
-            catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+            catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException or JsonException or TargetInvocationException)
             {
                 // The record's first real read or write meets the same fault and reports it.
             }
@@ -50,8 +55,9 @@ public static class SavedRecordJson
 
     public static string ToJson(object record, Type recordType) => JsonSerializer.Serialize(record, recordType, Options);
 
+    // Written as UTF-8 at once: no UTF-16 text of the record is made only to be converted.
     public static string Encode(object record, Type recordType) =>
-        Convert.ToBase64String(StrictUtf8.GetBytes(ToJson(record, recordType)));
+        Convert.ToBase64String(JsonSerializer.SerializeToUtf8Bytes(record, recordType, Options));
 
     /// <summary>
     /// The record held by a stored value. Throws <see cref="FormatException"/> for text that is not Base64 or not
