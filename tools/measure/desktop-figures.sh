@@ -44,7 +44,7 @@ rss_mb() { awk '/VmRSS/ { printf "%.0f", $2 / 1024 }' "/proc/$1/status"; }
 threads() { awk '/Threads/ { print $2 }' "/proc/$1/status"; }
 median() { sort -n | awk '{ v[NR] = $1 } END { if (NR == 0) print "n/a"; else print v[int((NR + 1) / 2)] }'; }
 
-# Starts the program on a fresh data folder (or the last one, with data=again); its log goes to $log.
+# Starts the program on a fresh data folder (or on the last one, when data=again); its log goes to $log.
 start() {
   [ "${data:-}" = again ] && data=$last_data || data=$(mktemp -d -p "$work")
   last_data=$data
@@ -145,9 +145,14 @@ line "start -> first frame shown (ms)" "$(printf '%s\n' "${first_frame[@]}" | me
 line "CPU from start to the home screen (ms)" "$(printf '%s\n' "${start_home[@]}" | median)"
 line "release -> next frame shown, board (ms)" "$(printf '%s\n' "${tap_ms[@]}" | median) (median of ${#tap_ms[@]} taps, max $(printf '%s\n' "${tap_ms[@]}" | sort -n | tail -1))"
 
-# On the data folder of the last board run, as a player's next session: the runtime compiles ahead what that run used.
-data=again start --play-level 55 --bench-frames 600
-wait "$pid" || true
-pid=
-echo "frame-time run, full board (level 55), second run on its data folder:"
-grep -E '^(update|frame |between|frames drawn)' "$log" | sed 's/^/  /'
+# Twice on one data folder: a first session, then the next one, for which the runtime compiles ahead on spare cores
+# what the first compiled (its jit.profile).
+for session in first next; do
+  [ "$session" = next ] && data=again
+  start --play-level 55 --bench-frames 600
+  data=
+  wait "$pid" || true
+  pid=
+  echo "frame-time run, full board (level 55), $session session on its data folder:"
+  grep -E '^(update|frame |between|frames drawn)' "$log" | sed 's/^/  /'
+done
