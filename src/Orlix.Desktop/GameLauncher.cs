@@ -260,6 +260,8 @@ internal static class GameLauncher
     {
         public void Load(Microsoft.Xna.Framework.Graphics.GraphicsDevice device) => inner.Load(device);
 
+        public IReadOnlyList<Microsoft.Xna.Framework.Rectangle>? RedrawnAreas => inner.RedrawnAreas;
+
         public void Draw(Microsoft.Xna.Framework.Graphics.GraphicsDevice device, Microsoft.Xna.Framework.Color background)
         {
             inner.Draw(device, background);

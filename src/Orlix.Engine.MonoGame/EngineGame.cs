@@ -30,12 +30,13 @@ public sealed class EngineGame : Game
     private readonly MouseTouch mouse = new();
     private readonly FramePacer pacer;
     private RenderTarget2D? frame;
-    private SpriteBatch? present;
+    private WindowPresent? present;
     private Letterbox letterbox;
     private bool needsPresent = true;
     private bool moving = true;
     private int appliedFrameRate;
     private readonly MouseButtonWatch buttons = new();
+    private readonly WindowExposeWatch exposures = new();
     private readonly List<MouseButtonChange> buttonChanges = [];
     private long framesRun;
     private int quietFrames;
@@ -58,6 +59,9 @@ public sealed class EngineGame : Game
             PreferredBackBufferHeight = options.Height,
             SupportedOrientations = DisplayOrientation.Portrait,
         };
+        // The back buffer keeps what was drawn into it: where the window shows parts of it, it is never swapped.
+        graphics.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         // The pacer keeps the fixed step; MonoGame only turns the loop and must not sleep on its own.
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
@@ -89,6 +93,9 @@ public sealed class EngineGame : Game
     /// <summary>Frames whose picture was drawn into the render target.</summary>
     public long DrawnFrames { get; private set; }
 
+    /// <summary>Frames that sent their picture (all or the redrawn parts) to the window.</summary>
+    public long ShownFrames { get; private set; }
+
     /// <summary>After this many engine frames the game quits as if the window were closed; such a run never rests.</summary>
     public long? FrameLimit { get; init; }
 
@@ -116,7 +123,7 @@ public sealed class EngineGame : Game
     protected override void LoadContent()
     {
         frame = PictureTarget(letterbox.Area.Width, letterbox.Area.Height);
-        present = new SpriteBatch(GraphicsDevice);
+        present = new WindowPresent(GraphicsDevice);
 
         // The window shows the table colour at once, not black until the first picture is ready.
         GraphicsDevice.Clear(options.Background);
@@ -198,6 +205,7 @@ public sealed class EngineGame : Game
         minimized = NativeCalls.IsMinimized(Window.Handle);
         host.NotifyPause(minimized);
         buttons.TakeChanges(buttonChanges);
+        needsPresent |= exposures.TakeExposed();
         if (IsActive && !minimized)
         {
             if (fullScreenAsked)
@@ -254,19 +262,22 @@ public sealed class EngineGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        DrawPicture();
+        // Only the parts drawn again go to the window, unless it needs the whole (first frame, new size, shown again).
+        var parts = DrawPicture() && !needsPresent ? Renderer?.RedrawnAreas : null;
         GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(options.Bars);
-        present!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
-        present.Draw(Frame, letterbox.Area, Color.White);
-        present.End();
+        present!.Compose(Frame, letterbox, options.Bars, parts);
         needsPresent = false;
         base.Draw(gameTime);
     }
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        if (!present!.ShowInPlace())
+        {
+            base.EndDraw();
+        }
+
+        ShownFrames++;
         if (!firstFrameShown)
         {
             firstFrameShown = true;
@@ -319,21 +330,24 @@ public sealed class EngineGame : Game
     protected override void UnloadContent()
     {
         buttons.Dispose();
+        exposures.Dispose();
         present?.Dispose();
         frame?.Dispose();
         base.UnloadContent();
     }
 
-    private void DrawPicture()
+    /// <returns>True when the picture was drawn.</returns>
+    private bool DrawPicture()
     {
         if (!NeedsRedraw)
         {
-            return;
+            return false;
         }
 
         NeedsRedraw = false;
         DrawInto(frame!);
         DrawnFrames++;
+        return true;
     }
 
     private void DrawInto(RenderTarget2D target)

@@ -19,6 +19,9 @@ public interface IFrameRenderer
 
     void Draw(GraphicsDevice device, Color background);
 
+    /// <summary>The rectangles of the target that the last <see cref="Draw"/> painted; null when unknown (all of it).</summary>
+    IReadOnlyList<Rectangle>? RedrawnAreas => null;
+
     /// <summary>Something else was drawn over the last picture: the next <see cref="Draw"/> paints all of it.</summary>
     void Invalidate()
     {

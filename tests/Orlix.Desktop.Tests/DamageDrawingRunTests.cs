@@ -10,10 +10,12 @@ using OrlixMahjong.Handlers;
 namespace Orlix.Desktop.Tests;
 
 /// <summary>
-/// The window draws again only what changed in its kept picture. Through the real start-up in a real window
-/// (SDL's offscreen driver), every frame of the loading screen, the home screen, a full board with taps on its
-/// tiles and the options dialog opening over it is compared with the same frame drawn whole. The one window of
-/// this test process.
+/// The window draws again only what changed in its kept picture. Through the real start-up in a real window,
+/// every frame of the loading screen, the home screen, a full board with taps on its tiles and the options
+/// dialog opening over it is compared with the same frame drawn whole. On an X screen (a virtual one, when the
+/// machine has Xvfb; SDL's offscreen driver otherwise) the window shows only the redrawn parts of its back
+/// buffer and never swaps it, so the back buffer must hold the whole last picture at every frame. The one window
+/// of this test process.
 /// </summary>
 public sealed class DamageDrawingRunTests
 {
@@ -21,9 +23,10 @@ public sealed class DamageDrawingRunTests
     public void Every_frame_from_the_start_to_a_dialog_over_a_tapped_board_is_the_picture_drawn_whole()
     {
         WholePictureCheck? check = null;
-        using var shots = new GameShots(Checkout.Root)
+        using var display = VirtualDisplay.TryStart();
+        using var shots = new GameShots(Checkout.Root, offscreen: display is null)
         {
-            Drawing = (renderer, drawing) => check = new WholePictureCheck(renderer, drawing),
+            Drawing = (renderer, drawing) => check = new WholePictureCheck(renderer, drawing, checkWindow: display is not null),
         };
         shots.UntilLoaded();
         shots.WaitFrames(20);
@@ -44,6 +47,7 @@ public sealed class DamageDrawingRunTests
         // Most frames redraw a part only; the first, and a few screen changes, the whole.
         Assert.InRange(check.Whole, 1, check.Frames / 4);
         Assert.True(check.Frames >= 100, $"{check.Frames} frames drawn");
+        Assert.Equal(display is null ? 0 : check.Frames - 1, check.WindowFrames);
     }
 
     private static IEnumerable<TilvoCard> FreeTiles() =>
@@ -59,9 +63,10 @@ public sealed class DamageDrawingRunTests
     }
 
     /// <summary>After each drawing of the kept picture, draws the frame whole into a second picture and compares.</summary>
-    private sealed class WholePictureCheck(UiTreeRenderer renderer, IFrameRenderer drawing) : IFrameRenderer
+    private sealed class WholePictureCheck(UiTreeRenderer renderer, IFrameRenderer drawing, bool checkWindow) : IFrameRenderer
     {
         private RenderTarget2D? whole;
+        private Color[]? shown;
 
         public List<string> Differences { get; } = [];
 
@@ -69,12 +74,24 @@ public sealed class DamageDrawingRunTests
 
         public int Whole { get; private set; }
 
+        /// <summary>Frames before which the window's back buffer was compared with the last picture.</summary>
+        public int WindowFrames { get; private set; }
+
+        /// <summary>What the kept picture's drawing redrew, for the window to show (not the whole picture drawn after).</summary>
+        public IReadOnlyList<Rectangle>? RedrawnAreas { get; private set; }
+
         public void Load(GraphicsDevice device) => drawing.Load(device);
 
         public void Draw(GraphicsDevice device, Color background)
         {
-            drawing.Draw(device, background);
             var kept = (RenderTarget2D)device.GetRenderTargets()[0].RenderTarget;
+            if (checkWindow && shown is not null)
+            {
+                CheckWindow(device, kept);
+            }
+
+            drawing.Draw(device, background);
+            RedrawnAreas = drawing.RedrawnAreas?.ToList();
             Frames++;
             if (renderer.RedrawnAreas is [var area] && area == kept.Bounds)
             {
@@ -87,13 +104,29 @@ public sealed class DamageDrawingRunTests
             device.SetRenderTarget(whole);
             drawing.Draw(device, background);
             device.SetRenderTarget(null);
-            var differing = FramePng.Pixels(kept).Zip(FramePng.Pixels(whole)).Count(p => p.First != p.Second);
+            shown = FramePng.Pixels(kept);
+            var differing = shown.Zip(FramePng.Pixels(whole)).Count(p => p.First != p.Second);
             if (differing > 0)
             {
                 Differences.Add($"frame {Frames}: {differing} pixels differ (redrawn {areas})");
             }
 
             device.SetRenderTarget(kept);
+        }
+
+        /// <summary>The back buffer, shown in parts, holds the picture of the last frame (the window is the picture's size).</summary>
+        private void CheckWindow(GraphicsDevice device, RenderTarget2D kept)
+        {
+            device.SetRenderTarget(null);
+            var window = new Color[kept.Width * kept.Height];
+            device.GetBackBufferData(window);
+            device.SetRenderTarget(kept);
+            var differing = window.Zip(shown!).Count(p => p.First != p.Second);
+            WindowFrames++;
+            if (differing > 0)
+            {
+                Differences.Add($"window before frame {Frames + 1}: {differing} pixels differ from the last picture");
+            }
         }
     }
 }

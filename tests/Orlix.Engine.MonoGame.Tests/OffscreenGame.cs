@@ -109,7 +109,26 @@ internal static class SdlEvents
     public static void Drop() => Flush(0, uint.MaxValue);
 
     /// <summary>Queues a press (or release) of the left mouse button at a point of the window.</summary>
-    public static void PushLeftButton(bool pressed, Point at)
+    public static void PushLeftButton(bool pressed, Point at) => PushFilled(sdlEvent =>
+    {
+        // SDL's mouse button event: type, timestamp, window, which; button, state, clicks, padding; x, y.
+        Marshal.WriteInt32(sdlEvent, 0, pressed ? 0x401 : 0x402);
+        Marshal.WriteByte(sdlEvent, 16, 1);
+        Marshal.WriteByte(sdlEvent, 17, pressed ? (byte)1 : (byte)0);
+        Marshal.WriteByte(sdlEvent, 18, 1);
+        Marshal.WriteInt32(sdlEvent, 20, at.X);
+        Marshal.WriteInt32(sdlEvent, 24, at.Y);
+    });
+
+    /// <summary>A window event of SDL's kind <paramref name="kind"/> (3: exposed, the window uncovered).</summary>
+    public static void PushWindowEvent(byte kind) => PushFilled(sdlEvent =>
+    {
+        // SDL's window event: type, timestamp, window id; the kind of window event.
+        Marshal.WriteInt32(sdlEvent, 0, 0x200);
+        Marshal.WriteByte(sdlEvent, 12, kind);
+    });
+
+    private static void PushFilled(Action<IntPtr> fill)
     {
         var sdlEvent = Marshal.AllocHGlobal(EventSize);
         try
@@ -119,13 +138,7 @@ internal static class SdlEvents
                 Marshal.WriteByte(sdlEvent, i, 0);
             }
 
-            // SDL's mouse button event: type, timestamp, window, which; button, state, clicks, padding; x, y.
-            Marshal.WriteInt32(sdlEvent, 0, pressed ? 0x401 : 0x402);
-            Marshal.WriteByte(sdlEvent, 16, 1);
-            Marshal.WriteByte(sdlEvent, 17, pressed ? (byte)1 : (byte)0);
-            Marshal.WriteByte(sdlEvent, 18, 1);
-            Marshal.WriteInt32(sdlEvent, 20, at.X);
-            Marshal.WriteInt32(sdlEvent, 24, at.Y);
+            fill(sdlEvent);
             Assert.Equal(1, Push(sdlEvent));
         }
         finally

@@ -26,11 +26,13 @@ public sealed class GameShots : ShotScript, IDisposable
     /// <param name="language">The device language, such as "en" or "ja".</param>
     /// <param name="clock">The day the game sees from its start; the real one when none.</param>
     /// <param name="prepareData">Writes files into the data folder before the SDK reads it (its settings).</param>
-    public GameShots(string repositoryRoot, string language = "en", TimeProvider? clock = null, Action<string>? prepareData = null)
+    /// <param name="offscreen">False: the window opens on the display the environment names.</param>
+    public GameShots(string repositoryRoot, string language = "en", TimeProvider? clock = null, Action<string>? prepareData = null,
+        bool offscreen = true)
     {
         Content = Path.Combine(Path.GetFullPath(repositoryRoot), "content");
         prepareData?.Invoke(data);
-        DisplayDriver.Prepare(offscreenRequested: true);
+        DisplayDriver.Prepare(offscreenRequested: offscreen);
         Host = new EngineHost(new MemoryPreferences(), log, HeadlessHost.DefaultSystem);
         AudioManager.Backend = new SilentAudioBackend();
         FrameworkContext.Attach(Host);

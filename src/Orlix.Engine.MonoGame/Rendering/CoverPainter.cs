@@ -35,6 +35,9 @@ public sealed class CoverPainter(IFrameRenderer game, NativeCover cover, string 
     /// <summary>True when the cover's picture differs from the one last drawn (it came, changed or went).</summary>
     public bool IsStale => !ReferenceEquals(cover.View, drawn);
 
+    /// <summary>The game's redrawn parts; all of the picture while a cover lies over it.</summary>
+    public IReadOnlyList<Rectangle>? RedrawnAreas => drawn is null ? game.RedrawnAreas : null;
+
     public void Load(GraphicsDevice graphicsDevice)
     {
         device = graphicsDevice;

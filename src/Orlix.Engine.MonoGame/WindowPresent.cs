@@ -1,0 +1,77 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Orlix.Engine.MonoGame;
+
+/// <summary>
+/// Puts the picture into the window. Where the window system can show parts of the back buffer without a swap
+/// (X11 with GLX_MESA_copy_sub_buffer), the back buffer is never swapped, so it keeps the last picture shown: a
+/// frame copies only the parts of the picture that were drawn again into it, and only those go to the window.
+/// Elsewhere, and whenever the whole is wanted (the first frame, a new size, the window shown again), the whole
+/// picture with the bars around it is drawn and the buffers are swapped.
+/// </summary>
+internal sealed class WindowPresent(GraphicsDevice device) : IDisposable
+{
+    private readonly SpriteBatch batch = new(device);
+    private readonly List<Rectangle> shown = [];
+    private readonly NativeCalls.GlxCopy? copy = NativeCalls.CurrentGlxCopy();
+
+    /// <summary>True when parts of the window are shown without swapping buffers.</summary>
+    public bool ShowsParts => copy is not null;
+
+    /// <summary>
+    /// Draws into the back buffer (bound): <paramref name="parts"/> of the picture (its own pixels), or the whole
+    /// when they are null.
+    /// </summary>
+    public void Compose(RenderTarget2D picture, Letterbox letterbox, Color bars, IReadOnlyList<Rectangle>? parts)
+    {
+        shown.Clear();
+        var area = letterbox.Area;
+        var whole = parts is null || copy is null;
+        if (whole)
+        {
+            device.Clear(bars);
+        }
+
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
+        if (whole)
+        {
+            batch.Draw(picture, area, Color.White);
+            shown.Add(device.Viewport.Bounds);
+        }
+        else
+        {
+            foreach (var part in parts!)
+            {
+                var inside = Rectangle.Intersect(part, picture.Bounds);
+                if (inside.Width > 0 && inside.Height > 0)
+                {
+                    var place = new Rectangle(inside.X + area.X, inside.Y + area.Y, inside.Width, inside.Height);
+                    batch.Draw(picture, place, inside, Color.White);
+                    shown.Add(place);
+                }
+            }
+        }
+
+        batch.End();
+    }
+
+    /// <summary>Shows what <see cref="Compose"/> drew; false when the caller is to swap the buffers instead.</summary>
+    public bool ShowInPlace()
+    {
+        if (copy is null)
+        {
+            return false;
+        }
+
+        var height = device.PresentationParameters.BackBufferHeight;
+        foreach (var part in shown)
+        {
+            copy.Show(part.X, part.Y, part.Width, part.Height, height);
+        }
+
+        return true;
+    }
+
+    public void Dispose() => batch.Dispose();
+}
