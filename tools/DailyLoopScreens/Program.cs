@@ -11,7 +11,7 @@ using TileFramework;
 
 // Plays a day of the real game in an offscreen window, in one language, and writes a picture of each screen of
 // the daily loop: home, the task panel, a task gift in the gift bag, the level-complete dialog with its task
-// strip, the daily-win check-in and the calendar.
+// strip, the daily-win check-in and the calendar (this month and the one before).
 // dotnet run --project tools/DailyLoopScreens -- <language> <output folder> [repository root]
 if (args.Length < 2)
 {
@@ -129,5 +129,10 @@ shots.Wait(2);
 shots.TapIn<HomePanel>("Btn_Daily");
 shots.Wait(1.8);
 Shot("calendar");
+
+// The month before: both month arrows show.
+shots.TapIn<DailyChallengeDialog>("btnLeft");
+shots.Wait(1);
+Shot("calendar_previous");
 shots.Run();
 return 0;

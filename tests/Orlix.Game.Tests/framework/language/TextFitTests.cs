@@ -59,6 +59,11 @@ public sealed class TextFitTests : LanguageTestBase, IDisposable
         ("activity_finished", "Activity/Activity_Map_Panel", "finishText", 0),
     ];
 
+    private const string Ribbon = "ui://Dialog/dialog_title";
+
+    /// <summary>Each end of the ribbon picture that holds no text: a folded tail (44 px) and the band's round end.</summary>
+    private const float RibbonTail = 60;
+
     private readonly ITextMeasurer estimate = UiText.Measurer;
 
     void IDisposable.Dispose()
@@ -167,13 +172,18 @@ public sealed class TextFitTests : LanguageTestBase, IDisposable
         var width = shaped.Layout(text.EffectiveFont, text.FontSize, plain, 0).Size.X;
         if (text.AutoSize == UiAutoSize.None)
         {
-            return width > text.Width + 1 ? $"is {width:0} wide in a box of {text.Width:0}" : null;
+            var room = OnRibbon(text) ? text.Width - (2 * RibbonTail) : text.Width;
+            return width > room + 1 ? $"is {width:0} wide in a box of {room:0}{(room < text.Width ? " (the ribbon's face)" : "")}" : null;
         }
 
         var parent = text.Parent!;
         var left = text.X - (text.PivotAsAnchor ? text.PivotX * width : 0);
         return left < -1 || left + width > parent.Width + 1 ? $"runs from {left:0} to {left + width:0} in {parent.Name} of {parent.Width:0}" : null;
     }
+
+    // A title laid over the dialogs' ribbon: its folded tails and rounded ends leave the band between them for text.
+    private static bool OnRibbon(UiText text) =>
+        text.Parent!.Children.OfType<UiLoader>().Any(l => l.Url == Ribbon && l.X <= text.X && l.X + l.Width >= text.X + text.Width);
 
     private static IEnumerable<(UiText Text, string Path)> Texts(UiComponent component, string path)
     {
