@@ -57,8 +57,10 @@ public sealed class HomeSettingsTests : ScreenScope
             Assert.All(row.Children, c => Assert.InRange(c.X, 0, row.Width - c.Width));
         }
 
-        // The profile row: the avatar leads, the edit button ends the row.
+        // The profile row: the avatar leads, the edit button ends the row. The frame's close button stays at the top
+        // right, where every dialog has it.
         Assert.Equal(rightToLeft, Dialog.GetChild("playerInfo")!.X > Dialog.GetChild("btnPlayerInfo")!.X);
+        Assert.True(Dialog.GetChildByPath("bg.btnClose")!.X > Dialog.Width / 2);
     }
 
     [Fact]

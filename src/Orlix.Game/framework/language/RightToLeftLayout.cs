@@ -10,19 +10,23 @@ namespace TileFramework;
 /// </summary>
 public static class RightToLeftLayout
 {
-    /// <summary>Mirrors <paramref name="view"/> and everything in it when the current language is written right to left.</summary>
-    public static void ApplyTo(UiComponent? view)
+    /// <summary>
+    /// Mirrors <paramref name="view"/> and everything in it when the current language is written right to left; the
+    /// children named in <paramref name="keep"/> (a dialog's frame with its title and close button, placed alike on
+    /// every dialog) stay as they are.
+    /// </summary>
+    public static void ApplyTo(UiComponent? view, params string[] keep)
     {
         if (view is not null && LanguageManager.IsCreated && LanguageManager.Instance.IsRTLText)
         {
-            Mirror(view);
+            Mirror(view, keep);
         }
     }
 
     /// <summary>The mirrored layout of the component's children, all the way down but for loaders and progress bars.</summary>
-    public static void Mirror(UiComponent component)
+    public static void Mirror(UiComponent component, params string[] keep)
     {
-        foreach (var child in component.Children)
+        foreach (var child in component.Children.Where(c => !keep.Contains(c.Name)))
         {
             // The x of a node placed by its pivot is where the pivot sits; its left edge is pivot × width further left.
             var pivotShift = child.PivotAsAnchor ? child.PivotX * child.Width : 0;

@@ -57,7 +57,7 @@ public sealed class GameSettingDialog : NewBoardClosingDialog
         BigTips.ClearNewBigTips();
         _panel.GetChild<UiComponent>("n106")?.GetController("c1")?.SelectedIndex = 1;
         SettingSwitches.ShowStarRow(_panel.GetController("c2"));
-        RightToLeftLayout.ApplyTo(_panel);
+        RightToLeftLayout.ApplyTo(_panel, "bg", "bg2");
         if (_btnRestart is UiButton restart)
         {
             UIHelper.SetButtonText(restart, "common_restart");

@@ -56,7 +56,7 @@ public sealed class HomeSettingDialog : BaseUI
         SettingSwitches.BindButton(_btnFeedback, OpenFeedback);
         SettingSwitches.BindButton(_btnPrivacy, () => UIManager.Instance.OpenUI<PrivacyDialog>());
         SettingSwitches.BindButton(_btnService, () => QenSdk.QenBaseExt.OpenTermsServicePage());
-        RightToLeftLayout.ApplyTo(_panel);
+        RightToLeftLayout.ApplyTo(_panel, "bg");
     }
 
     public override void OnOpen(object[]? args)
