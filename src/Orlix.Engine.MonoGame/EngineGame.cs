@@ -42,6 +42,8 @@ public sealed class EngineGame : Game
     private int quietFrames;
     private bool fullScreenKeyHeld;
     private bool fullScreenAsked;
+    private bool fullScreen;
+    private bool fullScreenToReport;
     private (int Width, int Height) windowedSize = (WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
     private bool minimized;
     private bool firstFrameShown;
@@ -379,7 +381,12 @@ public sealed class EngineGame : Game
         {
             graphics.PreferredBackBufferWidth = bounds.Width;
             graphics.PreferredBackBufferHeight = bounds.Height;
-            graphics.ApplyChanges();
+            // In full screen SDL would keep this size as the window's own, to come back to (the picture's buffer
+            // already follows the window: MonoGame sets it on every resize).
+            if (!fullScreen)
+            {
+                graphics.ApplyChanges();
+            }
         }
 
         letterbox = Letterbox.Fit(bounds.Width, bounds.Height);
@@ -390,27 +397,42 @@ public sealed class EngineGame : Game
             frame = PictureTarget(letterbox.Area.Width, letterbox.Area.Height);
             NeedsRedraw = true;
         }
+
+        if (fullScreenToReport)
+        {
+            fullScreenToReport = false;
+            host.Log.Info($"{(fullScreen ? "full screen" : "windowed")}: window {bounds.Width}x{bounds.Height}, picture {letterbox.Area.Width}x{letterbox.Area.Height} at {letterbox.Area.X},{letterbox.Area.Y}");
+        }
     }
 
-    /// <summary>F11: the whole screen, the picture letterboxed in it; again, the window as it was.</summary>
+    /// <summary>
+    /// F11: the whole screen, the picture letterboxed in it; again, the window as it was. Asked of SDL directly: the
+    /// window system (a window manager) answers with the new size, which reaches <see cref="OnWindowResized"/> as any
+    /// resize does. (MonoGame's own full-screen switch moves the window after asking, which window managers take
+    /// as leaving full screen again.)
+    /// </summary>
     private void ToggleFullScreen()
     {
-        if (!graphics.IsFullScreen)
+        if (!fullScreen)
         {
             windowedSize = (Window.ClientBounds.Width, Window.ClientBounds.Height);
-            graphics.HardwareModeSwitch = false;
-            graphics.IsFullScreen = true;
-        }
-        else
-        {
-            graphics.IsFullScreen = false;
-            (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = windowedSize;
         }
 
-        graphics.ApplyChanges();
-        OnWindowResized();
-        var window = Window.ClientBounds;
-        host.Log.Info($"{(graphics.IsFullScreen ? "full screen" : "windowed")}: window {window.Width}x{window.Height}, picture {Frame.Width}x{Frame.Height} at {letterbox.Area.X},{letterbox.Area.Y}");
+        if (!NativeCalls.SetFullScreen(Window.Handle, !fullScreen))
+        {
+            host.Log.Warning($"the window could not {(fullScreen ? "leave" : "fill")} the screen: {NativeCalls.LastError()}");
+            return;
+        }
+
+        fullScreen = !fullScreen;
+        fullScreenToReport = true;
+        if (!fullScreen)
+        {
+            // The window's own size again, whatever the window system kept of it.
+            (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = windowedSize;
+            graphics.ApplyChanges();
+            OnWindowResized();
+        }
     }
 
     private void SetIcon()

@@ -80,6 +80,43 @@ internal static partial class NativeCalls
         }
     }
 
+    /// <summary>
+    /// Asks for the window to fill its screen at the desktop's own resolution (no change of video mode), or to be
+    /// a window again; false when SDL refused or cannot be asked.
+    /// </summary>
+    public static bool SetFullScreen(IntPtr sdlWindow, bool fill)
+    {
+        try
+        {
+            return SDL_SetWindowFullscreen(sdlWindow, fill ? SdlWindowFullScreenDesktop : 0) == 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>SDL's message for its last failure.</summary>
+    public static string LastError()
+    {
+        try
+        {
+            return Marshal.PtrToStringUTF8(SDL_GetError()) ?? "";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "SDL is not there";
+        }
+    }
+
+    private const uint SdlWindowFullScreenDesktop = 0x1001;
+
+    [LibraryImport(Sdl)]
+    private static partial int SDL_SetWindowFullscreen(IntPtr window, uint flags);
+
+    [LibraryImport(Sdl)]
+    private static partial IntPtr SDL_GetError();
+
     /// <summary>Puts a key press (or release) into SDL's queue, as the window system's keyboard would.</summary>
     public static void PushKey(int scanCode, int keyCode, bool pressed)
     {
