@@ -11,7 +11,7 @@ public readonly record struct MouseButtonChange(bool Pressed, Point Position);
 /// frame loses a short click whose press and release both fall between two reads; the recorded changes keep it.
 /// Without SDL nothing is recorded and the state read alone is used.
 /// </summary>
-internal sealed class MouseButtonWatch : IDisposable
+internal sealed class MouseButtonWatch : SdlEventWatch
 {
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
@@ -24,15 +24,6 @@ internal sealed class MouseButtonWatch : IDisposable
 
     private readonly List<MouseButtonChange> changes = [];
     private readonly Lock gate = new();
-    private readonly NativeCalls.EventWatch watch;
-    private readonly bool watching;
-
-    public MouseButtonWatch()
-    {
-        // Held in a field: SDL keeps calling it until it is removed.
-        watch = OnEvent;
-        watching = NativeCalls.AddEventWatch(watch);
-    }
 
     /// <summary>A press or release has been recorded that was not taken yet.</summary>
     public bool HasChanges
@@ -56,15 +47,7 @@ internal sealed class MouseButtonWatch : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        if (watching)
-        {
-            NativeCalls.RemoveEventWatch(watch);
-        }
-    }
-
-    private int OnEvent(IntPtr userData, IntPtr sdlEvent)
+    protected override void OnEvent(IntPtr sdlEvent)
     {
         var type = (uint)Marshal.ReadInt32(sdlEvent);
         if ((type == MouseButtonDown || type == MouseButtonUp) && Marshal.ReadByte(sdlEvent, ButtonOffset) == LeftButton)
@@ -75,7 +58,5 @@ internal sealed class MouseButtonWatch : IDisposable
                 changes.Add(new MouseButtonChange(type == MouseButtonDown, at));
             }
         }
-
-        return 1;
     }
 }

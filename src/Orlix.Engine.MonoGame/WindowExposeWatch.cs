@@ -6,7 +6,7 @@ namespace Orlix.Engine.MonoGame;
 /// Notes when the window system wants the window's contents again (shown, uncovered, restored): the parts of the
 /// picture sent to the window before may be gone, so the next frame sends the whole. Without SDL nothing is noted.
 /// </summary>
-internal sealed class WindowExposeWatch : IDisposable
+internal sealed class WindowExposeWatch : SdlEventWatch
 {
     private const uint WindowEvent = 0x200;
 
@@ -17,36 +17,17 @@ internal sealed class WindowExposeWatch : IDisposable
     private const byte Maximized = 8;
     private const byte Restored = 9;
 
-    private readonly NativeCalls.EventWatch watch;
-    private readonly bool watching;
     private int exposed;
-
-    public WindowExposeWatch()
-    {
-        // Held in a field: SDL keeps calling it until it is removed.
-        watch = OnEvent;
-        watching = NativeCalls.AddEventWatch(watch);
-    }
 
     /// <summary>True once after the window was shown, uncovered or restored.</summary>
     public bool TakeExposed() => Interlocked.Exchange(ref exposed, 0) == 1;
 
-    public void Dispose()
-    {
-        if (watching)
-        {
-            NativeCalls.RemoveEventWatch(watch);
-        }
-    }
-
-    private int OnEvent(IntPtr userData, IntPtr sdlEvent)
+    protected override void OnEvent(IntPtr sdlEvent)
     {
         if ((uint)Marshal.ReadInt32(sdlEvent) == WindowEvent
             && Marshal.ReadByte(sdlEvent, KindOffset) is Shown or Exposed or Maximized or Restored)
         {
             Interlocked.Exchange(ref exposed, 1);
         }
-
-        return 1;
     }
 }
