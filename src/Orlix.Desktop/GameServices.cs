@@ -44,6 +44,7 @@ internal sealed class GameServices : IDisposable
             ResourceServer = resourceServer,
         });
         ProgramRunData.CountThisRun(host);
+        main.LoadFinished += () => StartupMemory.Release(host.Log);
         return new GameServices(main);
     }
 

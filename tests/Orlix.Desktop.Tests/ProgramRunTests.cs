@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Orlix.Desktop.Tests;
 
@@ -50,6 +52,18 @@ public sealed class ProgramRunTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("headless run ended after 300 frames", LogText, StringComparison.Ordinal);
         Assert.DoesNotContain("window", LogText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Once_the_loading_is_over_the_collector_gives_the_start_ups_memory_back()
+    {
+        var run = ProgramRun.Start("--headless", "--frames", "300", "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var line = Regex.Match(LogText, @"start-up over: the collector holds [0-9.]+ MB \(([0-9.]+) MB given back");
+        Assert.True(line.Success, "no start-up collection logged");
+        Assert.True(double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture) >= 1, line.Value);
+        Assert.True(LogText.IndexOf("home panel on show", StringComparison.Ordinal) < line.Index, "collected before the home screen");
     }
 
     [Fact]
