@@ -29,6 +29,11 @@ public sealed class TextFitTests : LanguageTestBase, IDisposable
            from field in ((string Item, string Path)[])[("Task/tack_list", "n0.title_1"), ("Dialog/CompleteDialog", "n23.title_3"),
                ("Activity/Activity_Complete_Panel", "n23.n23.title_3")]
            select (key, field.Item, field.Path, 88),
+        // The challenge themes' names on the ribbons of its ranking, its start dialog and its final ranking.
+        .. from theme in Enumerable.Range(1, 8)
+           from field in ((string Item, string Path)[])[("ChallengeActivity/ChallengeActRankDialog", "txtTitle"),
+               ("ChallengeActStartDialog/ChallengeActStartDialog", "DCtitle"), ("ChallengeActivity/ChallengeActRankCompleteDialog", "themeName.DCtitle")]
+           select ($"challenge_title_{theme}", field.Item, field.Path, 0),
         ("common_play", "DailyChallenge/dailychallengepanel", "btnStart", 0),
         ("common_replay", "DailyChallenge/dailychallengepanel", "btnStart", 0),
         ("common_continue", "DailyChallenge/dailychallengepanel", "btnStart", 0),
