@@ -7,15 +7,18 @@ internal static partial class NativeCalls
 {
     private const string CopySubBufferExtension = "GLX_MESA_copy_sub_buffer";
 
+    private const int GlRenderer = 0x1F01;
+
     /// <summary>
     /// The current GL context's X display, drawable and its copy of a back buffer rectangle to the window, when the
-    /// window is an X11 one whose GLX offers that copy; null otherwise (Wayland, the offscreen driver, no GLX).
+    /// window is an X11 one drawn by Mesa's software rasteriser whose GLX offers that copy; null otherwise
+    /// (Wayland, the offscreen driver, no GLX, or a GPU, where a swap is cheap and waits for the screen's refresh).
     /// </summary>
     public static unsafe GlxCopy? CurrentGlxCopy()
     {
         try
         {
-            if (CurrentVideoDriver() != "x11")
+            if (CurrentVideoDriver() != "x11" || !IsSoftwareRasteriser())
             {
                 return null;
             }
@@ -42,6 +45,20 @@ internal static partial class NativeCalls
         {
             return null;
         }
+    }
+
+    /// <summary>Whether the current GL context is drawn by Mesa's software rasterisers (llvmpipe, softpipe).</summary>
+    private static unsafe bool IsSoftwareRasteriser()
+    {
+        var getString = SDL_GL_GetProcAddress("glGetString");
+        if (getString == IntPtr.Zero)
+        {
+            return false;
+        }
+
+        var renderer = Marshal.PtrToStringAnsi(((delegate* unmanaged<int, IntPtr>)getString)(GlRenderer)) ?? "";
+        return renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+            || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase);
     }
 
     [LibraryImport("libX11.so.6")]

@@ -5,10 +5,11 @@ namespace Orlix.Engine.MonoGame;
 
 /// <summary>
 /// Puts the picture into the window. Where the window system can show parts of the back buffer without a swap
-/// (X11 with GLX_MESA_copy_sub_buffer), the back buffer is never swapped, so it keeps the last picture shown: a
-/// frame copies only the parts of the picture that were drawn again into it, and only those go to the window.
-/// Elsewhere, and whenever the whole is wanted (the first frame, a new size, the window shown again), the whole
-/// picture with the bars around it is drawn and the buffers are swapped.
+/// (X11 with GLX_MESA_copy_sub_buffer, drawn by the software rasteriser, where copying and sending the whole
+/// window each frame is most of the drawing), the back buffer is never swapped, so it keeps the last picture
+/// shown: a frame copies only the parts of the picture that were drawn again into it, and only those go to the
+/// window. Elsewhere, and whenever the whole is wanted (the first frame, a new size, the window shown again),
+/// the whole picture with the bars around it is drawn and the buffers are swapped.
 /// </summary>
 internal sealed class WindowPresent(GraphicsDevice device) : IDisposable
 {
