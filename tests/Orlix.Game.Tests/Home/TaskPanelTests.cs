@@ -44,6 +44,20 @@ public sealed class TaskPanelTests : HomeScope
     }
 
     [Theory]
+    [InlineData("ru", "Other")]
+    [InlineData("ja", "Ja")]
+    [InlineData("en", "CAI978")]
+    public void A_task_row_is_written_in_the_languages_font_family_like_its_panel(string language, string family)
+    {
+        Sdk.Language = language;
+        OpenTaskPanel(0, 0);
+        var row = TaskPanel!.Rows[0].GetChild<UiComponent>("n0")!;
+
+        Assert.Equal(family, row.GetChild<UiText>("title_1")!.Font);
+        Assert.Equal(family, row.GetChildByPath<UiText>("n7.title")!.Font);
+    }
+
+    [Theory]
     [InlineData("ar", true)]
     [InlineData("en", false)]
     public void In_arabic_a_task_row_reads_right_to_left(string language, bool rightToLeft)

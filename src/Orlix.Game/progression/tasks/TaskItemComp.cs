@@ -47,6 +47,13 @@ public sealed class TaskItemComp : UiComponent
         _progressBar = GetChildByPath<UiProgressBar>("n0.n17");
         _transitionCome = GetTransition("come");
         _transitionOut = GetTransition("out");
+        // A row is built after its panel took the language's font family, so it takes the family itself: a
+        // family-less title font would draw the letters from a fallback face and the digits from its own.
+        if (LanguageManager.IsCreated)
+        {
+            LanguageManager.Instance.RefreshDefaultFont(this);
+        }
+
         RightToLeftLayout.ApplyTo(this);
     }
 
