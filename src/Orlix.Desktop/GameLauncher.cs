@@ -167,14 +167,14 @@ internal static class GameLauncher
             // At the normal frame rate every update is followed by its draw; the figures are work, not pacing.
             using var begin = host.OnFrame(FramePhase.Input, bench.BeginUpdate);
             using var end = host.OnFrame(FramePhase.Draw, bench.EndUpdate);
-            using var redraw = RedrawWhenStale(host, renderer, covered, game, drawEveryFrame: true);
+            using var redraw = RedrawWhenStale(host, renderer, covered, game, services.Memory, drawEveryFrame: true);
             log.Info($"frame-time run of {settings.BenchFrames} frames");
             game.Run();
             Console.WriteLine(bench.Report());
         }
         else
         {
-            using var redraw = RedrawWhenStale(host, renderer, covered, game);
+            using var redraw = RedrawWhenStale(host, renderer, covered, game, services.Memory);
             game.Run();
         }
 
@@ -242,11 +242,17 @@ internal static class GameLauncher
         }
     }
 
-    /// <summary>Asks for a frame only when the tree changed since it was last drawn: an idle screen draws nothing.</summary>
-    private static IDisposable RedrawWhenStale(EngineHost host, UiTreeRenderer renderer, CoverPainter cover, EngineGame game, bool drawEveryFrame = false) =>
+    /// <summary>
+    /// Asks for a frame only when the tree changed since it was last drawn: an idle screen draws nothing, and once it
+    /// has stood still a while the collector's spare memory may go back.
+    /// </summary>
+    private static IDisposable RedrawWhenStale(EngineHost host, UiTreeRenderer renderer, CoverPainter cover, EngineGame game, MemoryGiveBack memory,
+        bool drawEveryFrame = false) =>
         host.OnFrame(FramePhase.Draw, () =>
         {
-            if (renderer.IsStale || cover.IsStale || drawEveryFrame)
+            var changed = renderer.IsStale || cover.IsStale;
+            memory.OnFrame(changed);
+            if (changed || drawEveryFrame)
             {
                 game.RequestRedraw();
             }

@@ -15,13 +15,17 @@ namespace Orlix.Desktop;
 /// </summary>
 internal sealed class GameServices : IDisposable
 {
-    private GameServices(Main main)
+    private GameServices(Main main, MemoryGiveBack memory)
     {
         Main = main;
+        Memory = memory;
     }
 
     /// <summary>The game's main object of this run.</summary>
     public Main Main { get; }
+
+    /// <summary>Gives the collector's spare memory back at the end of the loading and when the picture stands still.</summary>
+    public MemoryGiveBack Memory { get; }
 
     /// <param name="audio">What the audio manager plays through; the window's sound device, or silence.</param>
     /// <param name="dataFolder">The user's data folder, where the desktop SDK keeps its A/B values and analytics.</param>
@@ -44,8 +48,9 @@ internal sealed class GameServices : IDisposable
             ResourceServer = resourceServer,
         });
         ProgramRunData.CountThisRun(host);
-        main.LoadFinished += () => StartupMemory.Release(host.Log);
-        return new GameServices(main);
+        var memory = new MemoryGiveBack(host.Log);
+        main.LoadFinished += () => memory.Release("start-up over");
+        return new GameServices(main, memory);
     }
 
     public void Dispose()
