@@ -3,6 +3,7 @@ using System.Numerics;
 using Orlix.Engine.MonoGame.Text;
 using Orlix.Engine.Ui;
 using Orlix.Game.Tests.Support;
+using OrlixMahjong.Helpers;
 using OrlixMahjong.Modules;
 using TileFramework;
 
@@ -103,6 +104,8 @@ public sealed class TextFitTests : LanguageTestBase, IDisposable
         foreach (var code in Language.supportTypes.Keys)
         {
             Language.curLanguageKey = code;
+            // The family a start-up in this language sets (a switch of language does not always set it).
+            UiFonts.DefaultFont = FontHelper.LangFontMap.GetValueOrDefault(code, FontHelper.DefaultNormalFont);
             UiPackages.Strings = UiStrings.Parse(File.ReadAllText(Path.Combine(Content, "language", $"output_{code}.xml")), $"output_{code}.xml");
             foreach (var package in UiPackages.All.ToList())
             {
