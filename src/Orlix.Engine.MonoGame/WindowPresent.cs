@@ -15,6 +15,7 @@ internal sealed class WindowPresent(GraphicsDevice device) : IDisposable
 {
     private readonly SpriteBatch batch = new(device);
     private readonly List<Rectangle> shown = [];
+    private bool wholeComposed;
     private readonly NativeCalls.GlxCopy? copy = NativeCalls.CurrentGlxCopy();
 
     /// <summary>True when parts of the window are shown without swapping buffers.</summary>
@@ -29,6 +30,7 @@ internal sealed class WindowPresent(GraphicsDevice device) : IDisposable
         shown.Clear();
         var area = letterbox.Area;
         var whole = parts is null || copy is null;
+        wholeComposed = whole;
         if (whole)
         {
             device.Clear(bars);
@@ -60,7 +62,10 @@ internal sealed class WindowPresent(GraphicsDevice device) : IDisposable
     /// <summary>Shows what <see cref="Compose"/> drew; false when the caller is to swap the buffers instead.</summary>
     public bool ShowInPlace()
     {
-        if (copy is null)
+        // The whole goes by a swap: after a new size (full screen, a maximise) the window system's buffer may still
+        // be the old size for a moment, and a copy of the new size's rectangles into it is refused, ending the
+        // program; the swap takes the buffer's size as it is.
+        if (copy is null || wholeComposed)
         {
             return false;
         }
