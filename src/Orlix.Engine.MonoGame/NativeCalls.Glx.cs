@@ -64,9 +64,24 @@ internal static partial class NativeCalls
     [LibraryImport("libX11.so.6")]
     private static partial int XDefaultScreen(IntPtr display);
 
+    [LibraryImport("libX11.so.6")]
+    private static partial int XGetGeometry(IntPtr display, IntPtr drawable, out IntPtr root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
+
     /// <summary>Copies rectangles of the current drawable's back buffer to its window; the back buffer keeps its pixels.</summary>
     internal sealed class GlxCopy(IntPtr display, IntPtr currentDrawable, IntPtr copy)
     {
+        /// <summary>
+        /// The window's size as the X server has it now, which may lag behind SDL's after a change of size (or never
+        /// follow it, full screen without a window manager); null when it cannot be asked.
+        /// </summary>
+        public unsafe (int Width, int Height)? WindowSize()
+        {
+            var drawable = ((delegate* unmanaged<IntPtr>)currentDrawable)();
+            return drawable != IntPtr.Zero && XGetGeometry(display, drawable, out _, out _, out _, out var width, out var height, out _, out _) != 0
+                ? ((int)width, (int)height)
+                : null;
+        }
+
         /// <summary>Shows a rectangle given from the top left, in a back buffer <paramref name="bufferHeight"/> pixels high.</summary>
         public unsafe void Show(int x, int y, int width, int height, int bufferHeight)
         {

@@ -62,15 +62,17 @@ internal sealed class WindowPresent(GraphicsDevice device) : IDisposable
     /// <summary>Shows what <see cref="Compose"/> drew; false when the caller is to swap the buffers instead.</summary>
     public bool ShowInPlace()
     {
-        // The whole goes by a swap: after a new size (full screen, a maximise) the window system's buffer may still
-        // be the old size for a moment, and a copy of the new size's rectangles into it is refused, ending the
-        // program; the swap takes the buffer's size as it is.
-        if (copy is null || wholeComposed)
+        // The whole goes by a swap, and so does every frame while the X window's size is not the back buffer's
+        // (after full screen or a maximise the window may be the old size for a while, or for good without a
+        // window manager): a copy of rectangles the window does not have is refused, and the refusal ends the
+        // program. The swap takes the sizes as they are.
+        var buffer = (device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        if (copy is null || wholeComposed || copy.WindowSize() != buffer)
         {
             return false;
         }
 
-        var height = device.PresentationParameters.BackBufferHeight;
+        var height = buffer.BackBufferHeight;
         foreach (var part in shown)
         {
             copy.Show(part.X, part.Y, part.Width, part.Height, height);

@@ -3,7 +3,11 @@ using System.Text.RegularExpressions;
 
 namespace Orlix.Desktop.Tests;
 
-/// <summary>F11 through SDL's queue of the real program: the whole screen with the picture letterboxed, then back.</summary>
+/// <summary>
+/// F11 through SDL's queue of the real program: the whole screen with the picture letterboxed, then back. On an X
+/// screen when the machine has Xvfb (there the window shows its picture through GLX, which a new size can trip up),
+/// else on SDL's offscreen driver.
+/// </summary>
 public sealed partial class FullScreenRunTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -14,8 +18,10 @@ public sealed partial class FullScreenRunTests : IDisposable
     public void F11_fills_the_screen_with_the_picture_letterboxed_at_9_to_16_and_again_gives_the_window_back()
     {
         var data = folder.File("data");
+        using var display = VirtualDisplay.TryStart(forThisProcess: false);
 
-        var run = ProgramRun.Start("--frames", "240", "--press-key", "F11@90", "--press-key", "F11@180", "--data-dir", data);
+        using var running = ProgramRun.Launch(display?.Name, "--frames", "240", "--press-key", "F11@90", "--press-key", "F11@180", "--data-dir", data);
+        var run = running.WaitForExit();
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var opened = WindowOpened().Match(run.Error);

@@ -4,8 +4,9 @@ using System.Runtime.InteropServices;
 namespace Orlix.Desktop.Tests;
 
 /// <summary>
-/// A virtual X screen (Xvfb) of this test process, when the machine has Xvfb: a window made after it starts opens
-/// there through SDL's X11 driver, as on a desktop. Null from <see cref="TryStart"/> when there is no Xvfb.
+/// A virtual X screen (Xvfb), when the machine has Xvfb: for this test process (a window made after it starts
+/// opens there through SDL's X11 driver, as on a desktop), or only for programs started with its
+/// <see cref="Name"/>. Null from <see cref="TryStart"/> when there is no Xvfb.
 /// </summary>
 internal sealed partial class VirtualDisplay : IDisposable
 {
@@ -19,13 +20,15 @@ internal sealed partial class VirtualDisplay : IDisposable
 
     public string Name { get; }
 
-    public static VirtualDisplay? TryStart()
+    /// <param name="forThisProcess">Point this process's SDL at it; false leaves the process's environment alone.</param>
+    public static VirtualDisplay? TryStart(bool forThisProcess = true)
     {
-        var number = Enumerable.Range(400 + (Environment.ProcessId % 400), 50).First(n => !File.Exists($"/tmp/.X{n}-lock"));
         Process? server;
         try
         {
-            server = Process.Start(new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+            // The server takes a free display number itself and writes it when it is ready: two screens started at
+            // once (two test classes) never share one.
+            server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
@@ -41,20 +44,15 @@ internal sealed partial class VirtualDisplay : IDisposable
             return null;
         }
 
-        var socket = $"/tmp/.X11-unix/X{number}";
-        for (var i = 0; i < 100 && !File.Exists(socket) && !server.HasExited; i++)
-        {
-            Thread.Sleep(50);
-        }
-
-        if (!File.Exists(socket))
+        var ready = server.StandardOutput.ReadLineAsync();
+        if (!ready.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(ready.Result, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number))
         {
             new VirtualDisplay(server, "").Dispose(); // it did not come up: the offscreen driver it is
             return null;
         }
 
         // SDL reads the process's own environment, which .NET's copy does not reach on Unix.
-        foreach (var (name, value) in new[] { ("DISPLAY", $":{number}"), ("SDL_VIDEODRIVER", "x11") })
+        foreach (var (name, value) in forThisProcess ? new[] { ("DISPLAY", $":{number}"), ("SDL_VIDEODRIVER", "x11") } : [])
         {
             Environment.SetEnvironmentVariable(name, value);
             _ = setenv(name, value, 1);
