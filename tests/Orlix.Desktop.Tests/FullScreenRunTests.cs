@@ -20,7 +20,7 @@ public sealed partial class FullScreenRunTests : IDisposable
         var data = folder.File("data");
         using var display = VirtualDisplay.TryStart(forThisProcess: false);
 
-        using var running = ProgramRun.Launch(display?.Name, "--frames", "240", "--press-key", "F11@90", "--press-key", "F11@180", "--data-dir", data);
+        using var running = ProgramRun.LaunchOn(display?.Name, "--frames", "240", "--press-key", "F11@90", "--press-key", "F11@180", "--data-dir", data);
         var run = running.WaitForExit();
 
         Assert.True(run.ExitCode == 0, run.ToString());

@@ -16,10 +16,10 @@ internal static class ProgramRun
     }
 
     /// <summary>Starts the program and returns at once; the caller waits for it with <see cref="Running.WaitForExit"/>.</summary>
-    public static Running Launch(params string[] arguments) => Launch(display: null, arguments);
+    public static Running Launch(params string[] arguments) => LaunchOn(display: null, arguments);
 
     /// <summary>Starts the program on an X screen (such as a <see cref="VirtualDisplay"/>), or with no display when null.</summary>
-    public static Running Launch(string? display, params string[] arguments)
+    public static Running LaunchOn(string? display, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
         {
