@@ -10,9 +10,11 @@ public readonly record struct AtlasGlyph(Texture2D Page, Rectangle Source, int O
 /// Glyphs drawn by glyph id from the shipped faces, rasterised on first use at a pixel size into pages of our own
 /// (rows of glyphs, white with the coverage as alpha, premultiplied, so any tint colours them). A new page is
 /// opened when one is full; past <paramref name="maxPages"/> the atlas starts over at the next frame, so texts
-/// scaled through many sizes cannot fill the memory.
+/// scaled through many sizes cannot fill the memory. Pages are small because a page is kept whole in memory however
+/// little of it is used (a screen's texts in the window fill a tenth of 1024 pixels square, 4 MB); sixteen pages
+/// of 512 bound the atlas at 16 MB.
 /// </summary>
-public sealed class GlyphAtlas(GraphicsDevice device, int pageSize = 1024, int maxPages = 4) : IDisposable
+public sealed class GlyphAtlas(GraphicsDevice device, int pageSize = 512, int maxPages = 16) : IDisposable
 {
     private const int Padding = 1;
 
