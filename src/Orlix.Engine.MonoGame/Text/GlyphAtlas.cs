@@ -9,18 +9,21 @@ public readonly record struct AtlasGlyph(Texture2D Page, Rectangle Source, int O
 /// <summary>
 /// Glyphs drawn by glyph id from the shipped faces, rasterised on first use at a pixel size into pages of our own
 /// (rows of glyphs, white with the coverage as alpha, premultiplied, so any tint colours them). A new page is
-/// opened when one is full; past <paramref name="maxPages"/> the atlas starts over at the next frame, so texts
-/// scaled through many sizes cannot fill the memory. Pages are small because a page is kept whole in memory however
-/// little of it is used (a screen's texts in the window fill a tenth of 1024 pixels square, 4 MB); sixteen pages
-/// of 512 bound the atlas at 16 MB.
+/// opened when one is full. An outlined glyph is kept apart from the plain one: its coverage spread out by the
+/// outline (<see cref="OutlineSpread"/>), so a text's outline is one sprite a letter. Past
+/// <paramref name="maxPages"/> the atlas starts over at the next frame, so texts scaled through many sizes cannot
+/// fill the memory. Pages are small because a page is kept whole in memory however little of it is used (a
+/// screen's texts in the window fill a tenth of 1024 pixels square, 4 MB); sixteen pages of 512 bound the atlas at
+/// 16 MB.
 /// </summary>
 public sealed class GlyphAtlas(GraphicsDevice device, int pageSize = 512, int maxPages = 16) : IDisposable
 {
     private const int Padding = 1;
 
-    private readonly Dictionary<(FontFace Face, int GlyphId, float Size), AtlasGlyph?> glyphs = [];
+    private readonly Dictionary<(FontFace Face, int GlyphId, float Size, float Outline), AtlasGlyph?> glyphs = [];
     private readonly List<Texture2D> pages = [];
     private byte[] coverage = [];
+    private byte[] spread = [];
     private Color[] pixels = [];
     private int x;
     private int y;
@@ -28,26 +31,31 @@ public sealed class GlyphAtlas(GraphicsDevice device, int pageSize = 512, int ma
 
     public int PageCount => pages.Count;
 
-    /// <summary>The glyph at a pixel size; null for one with nothing to draw (a space).</summary>
-    public AtlasGlyph? Get(FontFace face, int glyphId, float size)
+    /// <summary>
+    /// The glyph at a pixel size, or its outline of <paramref name="outline"/> pixels (0: the glyph itself); null for
+    /// one with nothing to draw (a space).
+    /// </summary>
+    public AtlasGlyph? Get(FontFace face, int glyphId, float size, float outline = 0f)
     {
-        if (glyphs.TryGetValue((face, glyphId, size), out var known))
+        if (glyphs.TryGetValue((face, glyphId, size, outline), out var known))
         {
             return known;
         }
 
         var (x0, y0, x1, y1) = face.GlyphBox(glyphId, size);
         int width = x1 - x0, height = y1 - y0;
+        var margin = outline > 0 ? OutlineSpread.Margin(outline) : 0;
+        int placedWidth = width + (2 * margin), placedHeight = height + (2 * margin);
         AtlasGlyph? glyph = null;
-        if (width > 0 && height > 0 && width + Padding <= pageSize && height + Padding <= pageSize)
+        if (width > 0 && height > 0 && placedWidth + Padding <= pageSize && placedHeight + Padding <= pageSize)
         {
-            var source = Place(width, height);
-            Rasterize(face, glyphId, size, width, height);
-            pages[^1].SetData(0, source, pixels, 0, width * height);
-            glyph = new AtlasGlyph(pages[^1], source, x0, y0);
+            var source = Place(placedWidth, placedHeight);
+            Rasterize(face, glyphId, size, width, height, outline);
+            pages[^1].SetData(0, source, pixels, 0, placedWidth * placedHeight);
+            glyph = new AtlasGlyph(pages[^1], source, x0 - margin, y0 - margin);
         }
 
-        glyphs[(face, glyphId, size)] = glyph;
+        glyphs[(face, glyphId, size, outline)] = glyph;
         return glyph;
     }
 
@@ -92,20 +100,38 @@ public sealed class GlyphAtlas(GraphicsDevice device, int pageSize = 512, int ma
         return place;
     }
 
-    private void Rasterize(FontFace face, int glyphId, float size, int width, int height)
+    private void Rasterize(FontFace face, int glyphId, float size, int width, int height, float outline)
     {
         var count = width * height;
         if (coverage.Length < count)
         {
             coverage = new byte[count];
-            pixels = new Color[count];
         }
 
         Array.Clear(coverage, 0, count);
         face.Rasterize(glyphId, size, coverage, width, height);
+        var shown = coverage;
+        if (outline > 0)
+        {
+            var margin = OutlineSpread.Margin(outline);
+            count = (width + (2 * margin)) * (height + (2 * margin));
+            if (spread.Length < count)
+            {
+                spread = new byte[count];
+            }
+
+            OutlineSpread.Spread(coverage.AsSpan(0, width * height), width, height, outline, spread);
+            shown = spread;
+        }
+
+        if (pixels.Length < count)
+        {
+            pixels = new Color[count];
+        }
+
         for (var i = 0; i < count; i++)
         {
-            var a = coverage[i];
+            var a = shown[i];
             pixels[i] = new Color(a, a, a, a);
         }
     }

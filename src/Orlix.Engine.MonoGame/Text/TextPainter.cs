@@ -18,9 +18,6 @@ public sealed class TextPainter(FontLibrary fonts, GraphicsDevice device) : ITex
 {
     private const float RasterStep = 2f;
 
-    /// <summary>Screen pixels between the rings of an outline.</summary>
-    private const float RingGap = 1.25f;
-
     private readonly ConditionalWeakTable<UiText, CachedLayout> layouts = [];
     private readonly GlyphAtlas atlas = new(device);
 
@@ -66,34 +63,12 @@ public sealed class TextPainter(FontLibrary fonts, GraphicsDevice device) : ITex
 
         if (node.OutlineWidth > 0)
         {
-            var outlineColor = SpriteDraw.Premultiplied(node.OutlineColor, alpha);
-            foreach (var offset in OutlineOffsets(node.OutlineWidth, screen / node.FontSize))
-            {
-                DrawPieces(sprites, font, layout, node, world, rotation, scale, offset, outlineColor, null);
-            }
+            // One sprite a letter: the outline is baked into the atlas at its width in raster pixels.
+            DrawPieces(sprites, font with { Outline = node.OutlineWidth * k }, layout, node, world, rotation, scale, default,
+                SpriteDraw.Premultiplied(node.OutlineColor, alpha), null);
         }
 
         DrawPieces(sprites, font, layout, node, world, rotation, scale, default, SpriteDraw.Premultiplied(node.Color, alpha), alpha);
-    }
-
-    /// <summary>
-    /// Where copies of the letters go to make an outline: rings from the outline's width inwards, a screen pixel
-    /// or so apart and with points a screen pixel or so apart, so the copies merge into one solid band. (The font
-    /// library's own stroke bakes black into its glyphs, which no tint can colour.)
-    /// </summary>
-    private static IEnumerable<System.Numerics.Vector2> OutlineOffsets(float width, float pixelsPerUnit)
-    {
-        var outer = width * pixelsPerUnit;
-        for (var radius = outer; radius > 0.5f; radius -= RingGap)
-        {
-            var points = Math.Clamp((int)MathF.Ceiling(2 * MathF.PI * radius), 8, 64);
-            var local = radius / pixelsPerUnit;
-            for (var i = 0; i < points; i++)
-            {
-                var angle = 2 * MathF.PI * i / points;
-                yield return new System.Numerics.Vector2(MathF.Cos(angle) * local, MathF.Sin(angle) * local);
-            }
-        }
     }
 
     private static void DrawPieces(DrawList sprites, RasterFont font, TextLayout layout, UiText node, in Matrix3x2 world,
@@ -117,7 +92,7 @@ public sealed class TextPainter(FontLibrary fonts, GraphicsDevice device) : ITex
             var baseline = top + (i * layout.LineHeight) + layout.Ascent + offset.Y;
             foreach (var glyph in line.Glyphs)
             {
-                if (font.Atlas.Get(glyph.Face, glyph.GlyphId, font.Size) is not { } drawn)
+                if (font.Atlas.Get(glyph.Face, glyph.GlyphId, font.Size, font.Outline) is not { } drawn)
                 {
                     continue;
                 }
@@ -147,6 +122,6 @@ public sealed class TextPainter(FontLibrary fonts, GraphicsDevice device) : ITex
 
     private sealed record CachedLayout((string, string, float, float) Key, TextLayout Layout);
 
-    /// <summary>The atlas at the raster size of one draw, and its pixels per layout unit.</summary>
-    private readonly record struct RasterFont(GlyphAtlas Atlas, float Size, float PerUnit);
+    /// <summary>The atlas at the raster size of one draw, its pixels per layout unit, and the outline drawn (pixels, 0: none).</summary>
+    private readonly record struct RasterFont(GlyphAtlas Atlas, float Size, float PerUnit, float Outline = 0f);
 }

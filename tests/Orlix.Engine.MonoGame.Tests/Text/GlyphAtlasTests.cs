@@ -31,6 +31,32 @@ public sealed class GlyphAtlasTests(OffscreenGame window)
     });
 
     [Fact]
+    public void An_outlined_glyph_is_kept_apart_from_the_plain_one_and_reaches_past_it_by_its_margin() => window.OnRenderThread(game =>
+    {
+        using var fonts = FontLibrary.Load(Fixtures.Content("fonts"), new MemoryLog());
+        using var atlas = new GlyphAtlas(game.GraphicsDevice, 256);
+        var face = fonts.Chain("Normal")[0];
+        var letter = TextShaper.Shape("O", fonts.Chain("Normal")).Runs[0].Glyphs[0].GlyphId;
+        var plain = Assert.NotNull(atlas.Get(face, letter, 40));
+
+        var outlined = Assert.NotNull(atlas.Get(face, letter, 40, 3f));
+        var margin = OutlineSpread.Margin(3f);
+        Assert.Equal(outlined, atlas.Get(face, letter, 40, 3f));
+        Assert.Equal(plain, atlas.Get(face, letter, 40));
+        Assert.Equal((plain.Source.Width + (2 * margin), plain.Source.Height + (2 * margin)), (outlined.Source.Width, outlined.Source.Height));
+        Assert.Equal((plain.OffsetX - margin, plain.OffsetY - margin), (outlined.OffsetX, outlined.OffsetY));
+
+        var pixels = new Color[outlined.Source.Width * outlined.Source.Height];
+        outlined.Page.GetData(0, outlined.Source, pixels, 0, pixels.Length);
+        var glyph = new Color[plain.Source.Width * plain.Source.Height];
+        plain.Page.GetData(0, plain.Source, glyph, 0, glyph.Length);
+        var covered = pixels.Count(p => p.A > 200);
+        Assert.True(covered > glyph.Count(p => p.A > 200), "the outline covers more than the letter");
+        Assert.All(pixels, p => Assert.True(p.R == p.A && p.G == p.A && p.B == p.A, $"{p} is not premultiplied white"));
+        return 0;
+    });
+
+    [Fact]
     public void Past_its_page_limit_the_atlas_starts_over_at_the_next_frame() => window.OnRenderThread(game =>
     {
         using var fonts = FontLibrary.Load(Fixtures.Content("fonts"), new MemoryLog());
