@@ -107,6 +107,30 @@ public sealed class DataManagerTests : FrameworkTestBase
     }
 
     [Fact]
+    public void A_record_asked_to_be_saved_by_a_frame_s_own_work_is_written_by_the_next_frame_not_that_one()
+    {
+        var option = Data.GetOption<SampleRecord>();
+        var marks = 0;
+        using (Host.OnFrame(FramePhase.Input, () =>
+        {
+            // As a merge does: the tap's handling changes the record in the input phase.
+            if (marks++ == 0)
+            {
+                option.SetDirty(true);
+            }
+        }))
+        {
+            Host.RunFrames(1);
+            Assert.Empty(store.Written);
+
+            Host.RunFrames(1);
+        }
+
+        Assert.Equal([SampleKey], store.Written);
+        Assert.Equal(1, store.Saves);
+    }
+
+    [Fact]
     public void Records_due_in_one_frame_are_written_one_per_frame_in_registration_order_each_flushed()
     {
         var sample = Data.GetOption<SampleRecord>();

@@ -54,7 +54,9 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
             }
 
             option.savePassTime += delta;
-            if (option.savePassTime < option.saveInterval)
+            // A record asked to be saved in this frame's own work (a merge, a tap) is written by the next frame's
+            // update: the frame of the tap stays light, and the save follows within a frame.
+            if (option.savePassTime < option.saveInterval || option.savedOnUpdateFrame == Host.Time.FrameCount)
             {
                 continue;
             }

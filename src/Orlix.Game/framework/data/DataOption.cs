@@ -20,6 +20,9 @@ public abstract class DataOption
     /// <summary>Unscaled seconds counted since the record became dirty.</summary>
     public float savePassTime { get; internal set; }
 
+    /// <summary>The host frame in which the record was last asked to be saved at once; -1 when none.</summary>
+    internal long savedOnUpdateFrame { get; private set; } = -1;
+
     /// <summary>The preference key the record is stored under.</summary>
     public string name { get; }
 
@@ -30,7 +33,8 @@ public abstract class DataOption
     public abstract object storeObject { get; set; }
 
     /// <summary>
-    /// Marks the record changed. With <paramref name="saveOnUpdate"/> it is written by the next update; otherwise
+    /// Marks the record changed. With <paramref name="saveOnUpdate"/> it is written by the next frame's update (not
+    /// the update of the frame that marks it, whose work is the change itself); otherwise
     /// once it has been dirty for its save interval (a later call does not restart the count).
     /// </summary>
     public void SetDirty(bool saveOnUpdate = false)
@@ -39,6 +43,7 @@ public abstract class DataOption
         if (saveOnUpdate)
         {
             savePassTime = saveInterval;
+            savedOnUpdateFrame = FrameworkContext.IsAttached ? FrameworkContext.Host.Time.FrameCount : -1;
         }
     }
 
