@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.IO.MemoryMappedFiles;
 using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using HarfBuzzSharp;
@@ -19,14 +19,12 @@ public sealed class FontFace : IDisposable
     private readonly IFontSource raster;
     private readonly float unitsPerPixelHeight;
 
-    public FontFace(string name, byte[] data)
+    /// <summary>The face of a font file: the rasteriser takes a copy of its bytes, HarfBuzz reads the file mapped.</summary>
+    public FontFace(string name, string path)
     {
         Name = name;
-        // HarfBuzz keeps reading the bytes for the face's whole life: a native copy that the blob frees.
-        var copy = Marshal.AllocHGlobal(data.Length);
-        Marshal.Copy(data, 0, copy, data.Length);
-        blob = new Blob(copy, data.Length, MemoryMode.ReadOnly, () => Marshal.FreeHGlobal(copy));
-
+        var data = File.ReadAllBytes(path);
+        blob = MappedBlob(path, data.Length);
         face = new Face(blob, 0);
         font = new Font(face);
         font.SetFunctionsOpenType();
@@ -82,6 +80,32 @@ public sealed class FontFace : IDisposable
         face.Dispose();
         blob.Dispose();
         (raster as IDisposable)?.Dispose();
+    }
+
+    // HarfBuzz keeps reading the font for the face's whole life, but only its layout tables (the CJK faces are
+    // megabytes, nearly all glyph outlines, which only the rasteriser reads): mapped, only those pages are in memory.
+    private static unsafe Blob MappedBlob(string path, long length)
+    {
+        var file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        MemoryMappedViewAccessor view;
+        try
+        {
+            view = file.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+
+        byte* start = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+        return new Blob((IntPtr)(start + view.PointerOffset), (int)length, MemoryMode.ReadOnly, () =>
+        {
+            view.SafeMemoryMappedViewHandle.ReleasePointer();
+            view.Dispose();
+            file.Dispose();
+        });
     }
 
     private static float HheaHeight(Face face)

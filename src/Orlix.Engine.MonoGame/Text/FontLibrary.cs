@@ -39,7 +39,7 @@ public sealed class FontLibrary : IDisposable
                 if (extension is ".ttf" or ".otf")
                 {
                     var name = Path.GetFileNameWithoutExtension(path);
-                    faces[name] = new FontFace(name, File.ReadAllBytes(path));
+                    faces[name] = new FontFace(name, path);
                 }
             }
         }
