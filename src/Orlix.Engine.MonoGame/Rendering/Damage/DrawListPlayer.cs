@@ -22,6 +22,9 @@ internal sealed class DrawListPlayer(GraphicsDevice device, MaskLayers layers, S
         AlphaDestinationBlend = Blend.SourceAlpha,
     };
 
+    /// <summary>Sprites asked for before they are handed on to be drawn.</summary>
+    private const int SpritesPerHandOver = 128;
+
     private readonly SpriteBatch batch = new(device);
     private readonly Dictionary<DrawLayer, RenderTarget2D> drawnLayers = [];
     private BlendState? blend;
@@ -29,6 +32,7 @@ internal sealed class DrawListPlayer(GraphicsDevice device, MaskLayers layers, S
 
     public void Play(List<DrawItem> items, IReadOnlyList<Rectangle> areas, Color background)
     {
+        var asked = 0;
         foreach (var area in areas)
         {
             Use(BlendState.Opaque, area);
@@ -38,8 +42,14 @@ internal sealed class DrawListPlayer(GraphicsDevice device, MaskLayers layers, S
                 if (item.Bounds.Intersects(area))
                 {
                     Draw(item, Rectangle.Intersect(item.Clip, area));
+                    if (++asked % SpritesPerHandOver == 0)
+                    {
+                        HandOver();
+                    }
                 }
             }
+
+            HandOver();
         }
 
         End();
@@ -48,6 +58,13 @@ internal sealed class DrawListPlayer(GraphicsDevice device, MaskLayers layers, S
     }
 
     public void Dispose() => batch.Dispose();
+
+    // What is asked so far goes to the GL, so that a software rasteriser draws it while the rest is asked for.
+    private void HandOver()
+    {
+        End();
+        NativeCalls.StartDrawing();
+    }
 
     private void Draw(in DrawItem item, Rectangle clip)
     {
