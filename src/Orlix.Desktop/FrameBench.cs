@@ -171,7 +171,10 @@ internal sealed class FrameBench
         var pairs = board is null ? "" : $"\npairs tapped: {pairsTapped}, steps on the board at the end: {steps}";
         var shown = intervals.Skip(WarmUpFrames).ToList();
         var rate = shown.Count == 0 ? 0 : 1000 * shown.Count / shown.Sum();
+        // An update not followed by its own drawing ran to catch up: its frame's slot was missed.
+        var missed = Math.Max(0, updates.Count - frames.Count);
         return $"frame-time run, {scene}, first {WarmUpFrames} frames left out\n{Line("update", updates)}\n{Line("frame ", frames)}\n"
-            + $"{Line("between drawn frames", intervals)}\n" + string.Create(CultureInfo.InvariantCulture, $"frames drawn per second: {rate:0.0}") + pairs;
+            + $"{Line("between drawn frames", intervals)}\n" + string.Create(CultureInfo.InvariantCulture, $"frames drawn per second: {rate:0.0}")
+            + $"\nslots missed: {missed} of {updates.Count} updates" + pairs;
     }
 }

@@ -16,10 +16,11 @@ public static class DisplayDriver
     public const string SoftwareRasteriserThreadsVariable = "LP_NUM_THREADS";
 
     /// <summary>
-    /// Threads of the software rasteriser when the user did not choose: a 540x960 picture drew as fast or faster
-    /// with 4 threads as with 8 or 15 on a 15-core machine (tools/measure/desktop-figures.sh), with fewer threads.
+    /// Threads of the software rasteriser when the user did not choose: on a 15-core machine a full board's moving
+    /// scene in a 540x960 window (tools/measure/desktop-figures.sh, its redrawn parts handed to the rasteriser as
+    /// they are asked for) held 60 frames a second with 6 threads as with 8, and missed slots with 4.
     /// </summary>
-    public const int SoftwareRasteriserThreads = 4;
+    public const int SoftwareRasteriserThreads = 6;
 
     /// <summary>Must run before the first MonoGame Game is created; returns whether the offscreen driver is used.</summary>
     public static bool Prepare(bool offscreenRequested)

@@ -154,5 +154,5 @@ for session in first next; do
   wait "$pid" || true
   pid=
   echo "frame-time run, full board (level 55), $session session on its data folder:"
-  grep -E '^(update|frame |between|frames drawn)' "$log" | sed 's/^/  /'
+  grep -E '^(update|frame |between|frames drawn|slots missed)' "$log" | sed 's/^/  /'
 done
