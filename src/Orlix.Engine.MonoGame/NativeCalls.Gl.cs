@@ -12,36 +12,27 @@ internal static partial class NativeCalls
     /// Hands the drawing asked of the current GL context so far on without waiting for it. The software rasteriser
     /// then starts drawing it on its threads while this thread goes on asking for more.
     /// </summary>
-    public static unsafe void StartDrawing()
-    {
-        if (flush == IntPtr.Zero)
-        {
-            flush = SDL_GL_GetProcAddress("glFlush");
-            if (flush == IntPtr.Zero)
-            {
-                return;
-            }
-        }
-
-        ((delegate* unmanaged<void>)flush)();
-    }
+    public static void StartDrawing() => CallGl(ref flush, "glFlush");
 
     /// <summary>
     /// Blocks until every drawing command of the current GL context has run. The software rasteriser draws on
     /// threads of its own; a picture read back before they are done holds tiles of an older one.
     /// </summary>
-    public static unsafe void FinishDrawing()
+    public static void FinishDrawing() => CallGl(ref finish, "glFinish");
+
+    // A GL entry without arguments, looked up once; nothing happens where the GL lacks it.
+    private static unsafe void CallGl(ref IntPtr entry, string name)
     {
-        if (finish == IntPtr.Zero)
+        if (entry == IntPtr.Zero)
         {
-            finish = SDL_GL_GetProcAddress("glFinish");
-            if (finish == IntPtr.Zero)
+            entry = SDL_GL_GetProcAddress(name);
+            if (entry == IntPtr.Zero)
             {
                 return;
             }
         }
 
-        ((delegate* unmanaged<void>)finish)();
+        ((delegate* unmanaged<void>)entry)();
     }
 
     [LibraryImport(Sdl, StringMarshalling = StringMarshalling.Utf8)]
