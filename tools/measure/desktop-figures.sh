@@ -25,18 +25,25 @@ if [ -z "${ORLIX_EXE:-}" ]; then
     || { cat /tmp/desktop-figures-build.log; exit 1; }
 fi
 work=$(mktemp -d)
-display=:$((200 + $$ % 500))
-Xvfb "$display" -screen 0 1920x1080x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
-xvfb=$!
 pid=
+xvfb=
 cleanup() {
   [ -n "$pid" ] && kill "$pid" 2>/dev/null
-  kill "$xvfb" 2>/dev/null
+  [ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null
   rm -rf "$work"
 }
 trap cleanup EXIT
+# Xvfb picks a free display itself and writes its number: two runs at once never share one screen (a run on
+# another's screen dies with it).
+Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
+xvfb=$!
+for ((i = 0; i < 100; i++)); do
+  [ -s "$work/display" ] && break
+  sleep 0.05
+done
+[ -s "$work/display" ] || { echo "desktop-figures: Xvfb did not start:"; cat "$work/xvfb.log"; exit 1; }
+display=:$(head -1 "$work/display")
 export DISPLAY=$display LIBGL_ALWAYS_SOFTWARE=1 GALLIUM_DRIVER=llvmpipe
-sleep 1
 ticks=$(getconf CLK_TCK)
 
 cpu_ms() { awk -v t="$ticks" '{ sub(/^.*\) /, ""); print ($12 + $13) * 1000 / t }' "/proc/$1/stat"; }
