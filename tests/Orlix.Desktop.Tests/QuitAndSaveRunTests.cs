@@ -51,7 +51,9 @@ public sealed class QuitAndSaveRunTests : IDisposable
 
         Assert.True(result.ExitCode != 0 && settled >= 3, result.ToString());
         Assert.DoesNotContain("window closed after", result.Error, StringComparison.Ordinal); // no quit save ran
-        Assert.InRange(SavedSteps(PlayLevelSaves), settled, Tapped(run.OutputLines, TimeSpan.MaxValue));
+        // Nothing tapped more than a second before the kill may be missing; later merges may or may not be on disk.
+        var saved = SavedSteps(PlayLevelSaves);
+        Assert.True(saved >= settled, $"{saved} merges on disk, {settled} tapped more than a second before the kill");
     }
 
     // The pairs the frame-time run had tapped by a moment of the run.

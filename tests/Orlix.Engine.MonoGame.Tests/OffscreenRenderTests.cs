@@ -116,12 +116,14 @@ public sealed class OffscreenRenderTests(OffscreenGame window) : IDisposable
         var taps = new List<(Orlix.Engine.Input.PointerPhase Phase, float Step)>();
         window.Host.Pointer.AddReceiver(e => taps.Add((e.Phase, window.Host.Time.UnscaledDeltaTime)));
         var pushed = false;
+        var frames = 0;
         var centre = new Point(WindowOptions.DefaultWidth / 2, WindowOptions.DefaultHeight / 2);
         using (KeepDrawing())
         using (window.Host.OnFrame(FramePhase.Draw, () =>
         {
-            // At the end of a frame: the press and release come while the window waits for the next one.
-            if (!pushed)
+            // At the end of a frame: the press and release come while the window waits for the next one. The first
+            // frames set up the rasteriser's shaders and may take longer than a step on their own.
+            if (!pushed && ++frames == WarmFrames)
             {
                 pushed = true;
                 SdlEvents.PushLeftButton(pressed: true, centre);
@@ -129,14 +131,17 @@ public sealed class OffscreenRenderTests(OffscreenGame window) : IDisposable
             }
         }))
         {
-            window.RunFrames(2, dropEvents: true);
+            window.RunFrames(WarmFrames + 1, dropEvents: true);
         }
 
         Assert.Equal([Orlix.Engine.Input.PointerPhase.Began, Orlix.Engine.Input.PointerPhase.Ended], taps.Select(t => t.Phase));
         Assert.Equal(taps[0].Step, taps[1].Step);
-        // Its frame did not wait for the next step's turn: it covers only the time since the frame before.
-        Assert.True(taps[0].Step < 0.5f / window.Host.TargetFrameRate, $"the tap's frame covered {taps[0].Step * 1000:F1} ms");
+        // Its frame did not wait for the next step's turn: it covers only the time since the frame before, which is
+        // shorter than a whole step (a frame that waited covers exactly one).
+        Assert.True(taps[0].Step < 0.95f / window.Host.TargetFrameRate, $"the tap's frame covered {taps[0].Step * 1000:F1} ms");
     }
+
+    private const int WarmFrames = 10;
 
     private IDisposable KeepDrawing()
     {
