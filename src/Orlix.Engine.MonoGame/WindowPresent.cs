@@ -18,9 +18,6 @@ internal sealed class WindowPresent(GraphicsDevice device) : IDisposable
     private bool wholeComposed;
     private readonly NativeCalls.GlxCopy? copy = NativeCalls.CurrentGlxCopy();
 
-    /// <summary>True when parts of the window are shown without swapping buffers.</summary>
-    public bool ShowsParts => copy is not null;
-
     /// <summary>
     /// Draws into the back buffer (bound): <paramref name="parts"/> of the picture (its own pixels), or the whole
     /// when they are null.
