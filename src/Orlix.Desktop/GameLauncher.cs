@@ -159,8 +159,9 @@ internal static class GameLauncher
             log.Info("no display or --offscreen: drawing with SDL's offscreen driver");
         }
 
+        // Only a scripted run (a test of the window) presses keys; a player's run adds nothing to its frames.
         var keys = new KeyScript(settings.ScriptedKeys);
-        using var pressKeys = host.OnFrame(FramePhase.Input, () => keys.Step(host.Time.FrameCount));
+        using var pressKeys = settings.ScriptedKeys.Count > 0 ? host.OnFrame(FramePhase.Input, () => keys.Step(host.Time.FrameCount)) : null;
 
         if (bench is not null)
         {
