@@ -158,6 +158,34 @@ public sealed class TaskPanelTests : HomeScope
         Assert.Null(UIManager.Instance.GetUI<TaskInfoDialog>());
         Assert.NotNull(TaskPanel);
     }
+
+    [Theory]
+    [InlineData("hint")]
+    [InlineData("body")]
+    [InlineData("title")]
+    [InlineData("mask")]
+    public void The_help_page_closes_on_a_tap_anywhere_as_its_hint_says(string tapped)
+    {
+        OpenTaskPanel(1, 1);
+        RunSeconds(ComeSeconds + 0.2f);
+        Tap(TaskPanel!.Component!.GetChildByPath("n16.n7")!);
+        RunSeconds(0.5f);
+        var help = UIManager.Instance.GetUI<TaskInfoDialog>()!.Component!;
+        Assert.Equal("Tap anywhere to close", help.GetChild<UiText>("hint")!.Text);
+
+        if (tapped == "mask")
+        {
+            TapAt(new System.Numerics.Vector2(60, 200)); // around the page
+        }
+        else
+        {
+            Tap(help.GetChild(tapped)!);
+        }
+
+        RunSeconds(0.5f);
+        Assert.Null(UIManager.Instance.GetUI<TaskInfoDialog>());
+        Assert.NotNull(TaskPanel);
+    }
 }
 
 /// <summary>Where the task panel's gift bar stands for a count of finished tasks.</summary>

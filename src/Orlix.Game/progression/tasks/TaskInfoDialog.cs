@@ -4,7 +4,7 @@ using TileFramework;
 
 namespace OrlixMahjong.Dialog;
 
-/// <summary>The task panel's help page; a tap anywhere around it closes it.</summary>
+/// <summary>The task panel's help page; a tap anywhere, on the page or around it, closes it as its hint says.</summary>
 public sealed class TaskInfoDialog : BaseUI
 {
     public override string PkgName => "Task";
@@ -15,15 +15,13 @@ public sealed class TaskInfoDialog : BaseUI
 
     public override void OnInit(UiComponent uiObject, object[]? args)
     {
-        if (uiObject.GetChild("mask") is { } mask)
+        // The mask takes the taps around the page; both bubble to the page's root, which closes it.
+        uiObject.GetChild("mask")?.SetSize(UiStage.Root.Width * 2, UiStage.Root.Height * 2);
+        UIHelper.BindClickAction(uiObject, () =>
         {
-            mask.SetSize(UiStage.Root.Width * 2, UiStage.Root.Height * 2);
-            UIHelper.BindClickAction(mask, () =>
-            {
-                AudioManager.Instance.PlaySound(AudioIds.CommonCloseWindows);
-                UIManager.Instance.CloseUI<TaskInfoDialog>();
-            });
-        }
+            AudioManager.Instance.PlaySound(AudioIds.CommonCloseWindows);
+            UIManager.Instance.CloseUI<TaskInfoDialog>();
+        });
     }
 
     public override void OnOpen(object[]? args) => AudioManager.Instance.PlaySound(AudioIds.CommonOpenWindows);
