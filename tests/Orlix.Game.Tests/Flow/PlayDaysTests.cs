@@ -91,15 +91,21 @@ public class PlayDaysTests : PlayScope
         Assert.Equal(days, Module.GetPlayPassedDays());
     }
 
-    [Fact]
-    public void Passed_play_days_follow_the_local_calendar()
+    [Theory]
+    // 22:00 and 01:00 UTC are 17:00 and 20:00 of the same local day.
+    [InlineData(22, 25, -5, 1)]
+    // The first play is 03:00 of June 2nd locally, but its stored date is June 1st: today, June 2nd, is day 2.
+    [InlineData(22, 25, 5, 2)]
+    // The first play is 21:00 of June 1st locally, stored on June 2nd: 08:00 of June 2nd locally is still day 1.
+    [InlineData(26, 37, -5, 1)]
+    public void Passed_play_days_count_from_the_stored_date_of_the_first_play_to_the_local_date(
+        int firstHour, int nowHour, double zone, int days)
     {
-        var first = Utc(2026, 6, 1, 22);
-        Module.AddRetentionPlayDays(first);
-        DeviceClock.Current = new FixedClock(new DateTimeOffset(Utc(2026, 6, 2, 1)), FixedClock.Zone(-5));
+        var midnight = Utc(2026, 6, 1, 0);
+        Module.AddRetentionPlayDays(midnight.AddHours(firstHour));
+        DeviceClock.Current = new FixedClock(new DateTimeOffset(midnight.AddHours(nowHour)), FixedClock.Zone(zone));
 
-        // 22:00 and 01:00 UTC are 17:00 and 20:00 of the same local day.
-        Assert.Equal(1, Module.GetPlayPassedDays());
+        Assert.Equal(days, Module.GetPlayPassedDays());
     }
 
     [Fact]

@@ -129,4 +129,25 @@ public sealed class HomePanelTests : HomeScope
         RunSeconds(1.1f);
         Assert.Equal("00:00:00", Home.TaskTimeText);
     }
+
+    [Theory]
+    // First played at 03:00 of April 7th locally, stored as April 6th: 01:00 of April 8th is the third day.
+    [InlineData("2026-04-06T22:00Z", "2026-04-07T20:00Z", 5, true)]
+    // First played at 21:00 of April 6th locally, stored as April 7th: 07:00 of April 8th is only the second day.
+    [InlineData("2026-04-07T02:00Z", "2026-04-08T12:00Z", -5, false)]
+    public void The_tasks_open_on_the_third_day_counted_from_the_stored_date_of_the_first_play(
+        string first, string second, double zone, bool open)
+    {
+        LaunchAt(new Support.FixedClock(DateTimeOffset.Parse(first, System.Globalization.CultureInfo.InvariantCulture), Support.FixedClock.Zone(zone)));
+        RunIntoMainScene();
+        Play.HasShowHowToPlay = true;
+        Host.NotifyQuit();
+        Game.Dispose();
+        LaunchAt(new Support.FixedClock(DateTimeOffset.Parse(second, System.Globalization.CultureInfo.InvariantCulture), Support.FixedClock.Zone(zone)));
+        RunIntoMainScene();
+        WaitForTouch();
+
+        Assert.Equal(open, Panel.GetChild("btnTask")!.Visible);
+        Assert.Equal(open ? 4 : 0, ModulesContent.TaskModule!.CurrentTasks.Count);
+    }
 }

@@ -104,10 +104,13 @@ public partial class GamePlayModule
         Math.Floor((currentTime - _dataAll.FirstDownloadDataTime).TotalDays) + 1 >= LoadingPanelPlayDays
         && _dataAll.play_days is { Count: > 0 };
 
-    /// <summary>The calendar days since the first play, the first day being day 1.</summary>
+    /// <summary>
+    /// The calendar days from the date of the stored first play (its UTC date) to today's local date, the first day
+    /// being day 1.
+    /// </summary>
     public int GetPlayPassedDays()
     {
-        var first = TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(_dataAll.FirstDownloadDataTime, DateTimeKind.Utc), DeviceClock.LocalZone).Date;
+        var first = _dataAll.FirstDownloadDataTime.Date;
         var today = DeviceClock.LocalNow.Date;
         var days = (int)(today - first).TotalDays + 1;
         GameCoreServices.LogInfo(PlayDaysTag, $"{first:yyyy-MM-dd} {today:yyyy-MM-dd} GetPlayPassedDays:{days}");
