@@ -136,12 +136,14 @@ public class SpecialTilesTests : PlayScope
     }
 
     [Fact]
-    public void Back_tiles_skip_candidates_without_a_mirror_and_special_tiles()
+    public void Back_tiles_skip_candidates_without_a_mirror_special_tiles_and_the_centre_column()
     {
-        // Layer 1: a tile with no mirror partner, a pair whose right tile is a star face, and one plain pair.
+        // Layer 1: a tile with no mirror partner, a pair whose right tile is a star face, two tiles on the centre
+        // column (each its own mirror), and one plain pair.
         var layout = BoardLayouts.Join([
             BoardLayouts.Entry(0, 0, 0, 1), BoardLayouts.Entry(0, 0, 14, 1),
             BoardLayouts.Entry(1, 4, 2, 5), BoardLayouts.Entry(1, 8, 2, 6), BoardLayouts.Entry(1, 8, 12, MahjongConst.CardIdStar),
+            BoardLayouts.Entry(1, 0, 7, 8), BoardLayouts.Entry(1, 16, 7, 8),
             BoardLayouts.Entry(1, 12, 4, 7), BoardLayouts.Entry(1, 12, 10, 7),
         ]);
 

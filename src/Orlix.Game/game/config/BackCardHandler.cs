@@ -50,8 +50,9 @@ public static class BackCardHandler
             var mirror = GetMirrorPosition(left.pos, maxY);
             var right = cards.Find(c => c.pos == mirror);
 
-            // A layout that is not symmetric has no partner here: that tile stays face up.
-            if (right is null || IsSpecialCard(left) || IsSpecialCard(right))
+            // A layout that is not symmetric has no partner here, and a tile of the centre column is its own
+            // mirror: such a tile stays face up.
+            if (right is null || right == left || IsSpecialCard(left) || IsSpecialCard(right))
             {
                 continue;
             }
