@@ -10,7 +10,7 @@ namespace Orlix.Tests;
 /// A small static file server on the loopback, enough of HTTP/1.1 for the game's downloads: GET with an optional
 /// "Range: bytes=N-" (answered 206), one request per connection. A file's answer can be held back until
 /// <see cref="Release"/>, cut short (the connection closes after some bytes, as a server that goes away), shortened
-/// (a complete answer of fewer bytes), or replaced. Every request is recorded with its range.
+/// (a complete answer of fewer bytes), replaced, or redirected. Every request is recorded with its range.
 /// </summary>
 internal sealed class LoopbackFileServer : IDisposable
 {
@@ -56,6 +56,9 @@ internal sealed class LoopbackFileServer : IDisposable
 
     /// <summary>Serves <paramref name="content"/> for the file instead of what is on disk.</summary>
     public void Replace(string fileName, byte[] content) => behaviours[fileName] = new Behaviour(Kind.Replace, 0, false, content);
+
+    /// <summary>Answers "302 Found" with <paramref name="location"/> as the Location header.</summary>
+    public void Redirect(string fileName, string location) => behaviours[fileName] = new Behaviour(Kind.Redirect, 0, false, Location: location);
 
     public void Clear(string fileName) => behaviours.TryRemove(fileName, out _);
 
@@ -116,6 +119,12 @@ internal sealed class LoopbackFileServer : IDisposable
                     Interlocked.Decrement(ref busy);
                     await held.Task;
                     Interlocked.Increment(ref busy);
+                }
+
+                if (behaviour.Kind == Kind.Redirect)
+                {
+                    await Write(stream, "302 Found", ReadOnlyMemory<byte>.Empty, 0, $"Location: {behaviour.Location}\r\n");
+                    return;
                 }
 
                 var file = Path.Combine(Root, path.TrimStart('/').Replace('/', Path.DirectorySeparatorChar));
@@ -180,9 +189,9 @@ internal sealed class LoopbackFileServer : IDisposable
         return (path, from);
     }
 
-    private static async Task Write(NetworkStream stream, string status, ReadOnlyMemory<byte> body, int declaredLength, string? range)
+    private static async Task Write(NetworkStream stream, string status, ReadOnlyMemory<byte> body, int declaredLength, string? headers)
     {
-        var head = $"HTTP/1.1 {status}\r\nContent-Length: {declaredLength}\r\n{range}Connection: close\r\n\r\n";
+        var head = $"HTTP/1.1 {status}\r\nContent-Length: {declaredLength}\r\n{headers}Connection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
         await stream.WriteAsync(body);
         await stream.FlushAsync();
@@ -195,9 +204,10 @@ internal sealed class LoopbackFileServer : IDisposable
         Cut,
         Short,
         Replace,
+        Redirect,
     }
 
-    private sealed record Behaviour(Kind Kind, int Bytes, bool StopAfter, byte[]? Content = null)
+    private sealed record Behaviour(Kind Kind, int Bytes, bool StopAfter, byte[]? Content = null, string? Location = null)
     {
         public static readonly Behaviour Plain = new(Kind.Plain, 0, false);
         public static readonly Behaviour Hold = new(Kind.Hold, 0, false);

@@ -19,17 +19,23 @@ public sealed class AssetPackageManager : IDisposable
 
     /// <param name="cacheRoot">The folder each package's cache folder is made in.</param>
     /// <param name="builtinRoot">The folder of package files that ship with the program, by package; none when nothing ships.</param>
-    public AssetPackageManager(string cacheRoot, string? builtinRoot, IHostLog log, HttpMessageHandler? handler = null)
+    /// <param name="disk">The disk the cache is on; the machine's own by default.</param>
+    public AssetPackageManager(string cacheRoot, string? builtinRoot, IHostLog log, HttpMessageHandler? handler = null, IPackageDisk? disk = null)
     {
         this.cacheRoot = Path.GetFullPath(cacheRoot);
         this.builtinRoot = builtinRoot;
         Log = log;
-        http = handler is null ? new HttpClient() : new HttpClient(handler);
+        Disk = disk ?? new PackageDisk();
+
+        // Redirects are followed by the package web itself, which holds each hop to the rules of the one before.
+        http = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false });
         http.Timeout = Timeout.InfiniteTimeSpan;
-        web = new PackageWeb(http, () => RequestBuilder);
+        web = new PackageWeb(http, () => RequestBuilder, Disk, log);
     }
 
     public IHostLog Log { get; }
+
+    internal IPackageDisk Disk { get; }
 
     public bool IsInitialized { get; private set; }
 

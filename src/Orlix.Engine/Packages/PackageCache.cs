@@ -1,3 +1,6 @@
+using System.Security.Cryptography;
+using Orlix.Engine.Logging;
+
 namespace Orlix.Engine.Packages;
 
 /// <summary>
@@ -10,6 +13,9 @@ internal sealed class PackageCache
     public const string PartSuffix = ".part";
     private const string ActiveFile = "active.txt";
 
+    // The bundle files found whole in this run, by name, with the length and write time they had then.
+    private readonly Dictionary<string, (long Length, DateTime Written, string Sha256)> whole = new(StringComparer.Ordinal);
+
     public PackageCache(string root)
     {
         Root = Path.GetFullPath(root);
@@ -21,10 +27,47 @@ internal sealed class PackageCache
     public string PathOf(string name) =>
         PackageNames.ResolveUnder(Root, name) ?? throw new PackageException($"the name \"{name}\" is not allowed in the cache");
 
-    public bool Has(string name, long size)
+    /// <summary>
+    /// Whether the bundle's file is in the cache with the manifest's size and SHA-256. A file that is there but
+    /// differs is removed and logged, so it is fetched again; a file found whole is hashed again only once it changes.
+    /// </summary>
+    public bool HoldsWhole(ManifestBundle bundle, IHostLog log)
     {
-        var path = PackageNames.ResolveUnder(Root, name);
-        return path is not null && File.Exists(path) && new FileInfo(path).Length == size;
+        var path = PackageNames.ResolveUnder(Root, bundle.Name);
+        var file = path is null ? null : new FileInfo(path);
+        if (file is not { Exists: true })
+        {
+            return false;
+        }
+
+        var stamp = (file.Length, file.LastWriteTimeUtc, bundle.Sha256);
+        lock (whole)
+        {
+            if (whole.TryGetValue(bundle.Name, out var known) && known == stamp)
+            {
+                return true;
+            }
+        }
+
+        if (file.Length == bundle.Size && HashOf(file.FullName) == bundle.Sha256)
+        {
+            lock (whole)
+            {
+                whole[bundle.Name] = stamp;
+            }
+
+            return true;
+        }
+
+        log.Warning($"the cached {bundle.Name} does not match the size and SHA-256 of its manifest; it is removed and fetched again");
+        file.Delete();
+        return false;
+    }
+
+    private static string HashOf(string path)
+    {
+        using var stream = File.OpenRead(path);
+        return Convert.ToHexStringLower(SHA256.HashData(stream));
     }
 
     public byte[]? Read(string name)

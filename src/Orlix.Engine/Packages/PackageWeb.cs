@@ -1,16 +1,21 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Security.Cryptography;
+using Orlix.Engine.Logging;
 
 namespace Orlix.Engine.Packages;
 
 /// <summary>
 /// The package manager's web side. Every address goes through the request builder first; an address it refuses
 /// fails the request. Small files are read into memory with a cap; bundle files are written to a partial file that
-/// a later try resumes with a range request, and enter the cache only once their size and SHA-256 match.
+/// a later try resumes with a range request, and enter the cache only once their size and SHA-256 match. A
+/// redirect is followed only to the scheme and host of the address it came from, at most <see cref="MaxRedirects"/>
+/// times; a download starts only when it leaves the disk its margin, and one that meets a full disk is removed.
 /// </summary>
-internal sealed class PackageWeb(HttpClient http, Func<Func<string, PackageRequest?>> builder)
+internal sealed class PackageWeb(HttpClient http, Func<Func<string, PackageRequest?>> builder, IPackageDisk disk, IHostLog log)
 {
+    public const int MaxRedirects = 5;
+
     public Task<byte[]> GetSmall(string url, int maxBytes, TimeSpan timeout, CancellationToken cancel) =>
         Guard(() => ReadSmall(url, maxBytes, timeout, cancel), url, cancel);
 
@@ -30,6 +35,13 @@ internal sealed class PackageWeb(HttpClient http, Func<Func<string, PackageReque
 
         if (have < size)
         {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(partPath))!;
+            if (!PackageDisk.Fits(disk, folder, size - have, out var free))
+            {
+                File.Delete(partPath);
+                throw new PackageException($"{url} needs {size - have} bytes and the disk has {free} free; {PackageDisk.Margin} bytes are kept free");
+            }
+
             try
             {
                 await Guard(() => Download(url, partPath, have, size, timeout, cancel), url, cancel).ConfigureAwait(false);
@@ -75,6 +87,10 @@ internal sealed class PackageWeb(HttpClient http, Func<Func<string, PackageReque
         {
             throw new PackageException($"{url} timed out", resumable: true);
         }
+        catch (IOException e) when (PackageDisk.IsFull(e))
+        {
+            throw new PackageException($"{url} stopped: the disk is full ({e.Message})");
+        }
         catch (Exception e) when (e is HttpRequestException or IOException)
         {
             throw new PackageException($"{url} failed: {e.Message}", resumable: true);
@@ -85,7 +101,7 @@ internal sealed class PackageWeb(HttpClient http, Func<Func<string, PackageReque
     {
         var request = Build(url);
         using var limit = Limit(request, timeout, cancel);
-        using var response = await http.GetAsync(request.Url, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+        using var response = await Send(url, request.Url, 0, limit.Token).ConfigureAwait(false);
         EnsureSuccess(response, url);
         if (response.Content.Headers.ContentLength > maxBytes)
         {
@@ -102,21 +118,56 @@ internal sealed class PackageWeb(HttpClient http, Func<Func<string, PackageReque
     {
         var request = Build(url);
         using var limit = Limit(request, timeout, cancel);
-        using var message = new HttpRequestMessage(HttpMethod.Get, request.Url);
-        if (have > 0)
-        {
-            message.Headers.Range = new RangeHeaderValue(have, null);
-        }
-
-        using var response = await http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+        using var response = await Send(url, request.Url, have, limit.Token).ConfigureAwait(false);
         EnsureSuccess(response, url);
         var resumed = have > 0 && response.StatusCode == HttpStatusCode.PartialContent && response.Content.Headers.ContentRange?.From == have;
         await using var body = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
-        await using var file = new FileStream(partPath, resumed ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.None);
+        await using var file = disk.OpenPart(partPath, resumed);
 
         // A broken connection leaves what arrived in the partial file for the next try to resume.
         await CopyCapped(body, file, size - (resumed ? have : 0), url, limit, Idle(request, timeout)).ConfigureAwait(false);
         return resumed;
+    }
+
+    /// <summary>
+    /// The GET of <paramref name="start"/> (from byte <paramref name="from"/> when above 0), following redirects
+    /// by hand: each hop must keep the scheme and host of the address it came from, or the request is refused and
+    /// logged, so a server cannot send the game to another host or down to plain http.
+    /// </summary>
+    private async Task<HttpResponseMessage> Send(string url, Uri start, long from, CancellationToken token)
+    {
+        var at = start;
+        for (var hop = 0; ; hop++)
+        {
+            using var message = new HttpRequestMessage(HttpMethod.Get, at);
+            if (from > 0)
+            {
+                message.Headers.Range = new RangeHeaderValue(from, null);
+            }
+
+            var response = await http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            if (response.StatusCode is not (HttpStatusCode.MovedPermanently or HttpStatusCode.Found or HttpStatusCode.SeeOther
+                or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect))
+            {
+                return response;
+            }
+
+            var location = response.Headers.Location;
+            response.Dispose();
+            var next = location is null ? null : location.IsAbsoluteUri ? location : new Uri(at, location);
+            var refusal = next is null ? "names no address"
+                : hop == MaxRedirects ? $"goes past {MaxRedirects} redirects in a row"
+                : next.Scheme != at.Scheme || !string.Equals(next.Host, at.Host, StringComparison.OrdinalIgnoreCase) ? "leaves the scheme and host it came from"
+                : null;
+            if (refusal is not null)
+            {
+                var text = $"{url}: the redirect from {at} to {next?.ToString() ?? "nowhere"} {refusal}; refused";
+                log.Warning("Package request " + text);
+                throw new PackageException(text);
+            }
+
+            at = next!;
+        }
     }
 
     private PackageRequest Build(string url)

@@ -3,7 +3,8 @@ namespace Orlix.Engine.Packages;
 /// <summary>
 /// Downloads a package's missing bundles, a few at once, trying a failed file again a set number of times. The
 /// first file that still fails cancels the others, is reported once through <see cref="OnDownloadError"/> and
-/// fails the downloader. Progress and errors are reported on the main thread.
+/// fails the downloader. A download that would not leave the disk its margin fails before it starts. Progress and
+/// errors are reported on the main thread.
 /// </summary>
 public sealed class ResourceDownloader : PackageOperation
 {
@@ -49,6 +50,24 @@ public sealed class ResourceDownloader : PackageOperation
 
     protected override void OnStart()
     {
+        if (waiting.Count == 0)
+        {
+            return;
+        }
+
+        var first = waiting.Peek();
+        var folder = Path.GetDirectoryName(package.CachePathOf(first.Name))!;
+        var need = waiting.Sum(b => b.Size - PartLength(b));
+        if (!PackageDisk.Fits(manager.Disk, folder, need, out var free))
+        {
+            FailWith(first.Name, $"the update needs {need} bytes and the disk has {free} free; {PackageDisk.Margin} bytes are kept free");
+        }
+    }
+
+    private long PartLength(ManifestBundle bundle)
+    {
+        var part = package.CachePathOf(bundle.Name + PackageCache.PartSuffix);
+        return File.Exists(part) ? Math.Min(new FileInfo(part).Length, bundle.Size) : 0;
     }
 
     protected override void OnUpdate()

@@ -118,7 +118,7 @@ public sealed class ResourcePackage
     /// <summary>A downloader for the active manifest's bundles that are neither built in nor already cached.</summary>
     public ResourceDownloader CreateResourceDownloader(int downloadingMaxNumber, int failedTryAgain, int timeoutSeconds)
     {
-        var missing = (ActiveManifest?.Bundles ?? []).Where(b => !IsBuiltIn(b) && !cache.Has(b.Name, b.Size)).ToList();
+        var missing = (ActiveManifest?.Bundles ?? []).Where(b => !IsBuiltIn(b) && !cache.HoldsWhole(b, manager.Log)).ToList();
         return new ResourceDownloader(manager, this, Remote(), missing, downloadingMaxNumber, failedTryAgain, TimeSpan.FromSeconds(timeoutSeconds));
     }
 
@@ -193,12 +193,11 @@ public sealed class ResourcePackage
 
     private ZipArchive OpenBundle(ManifestBundle bundle)
     {
-        var path = IsBuiltIn(bundle)
-            ? manager.BuiltinPathOf(PackageName, bundle.Name)
-            : cache.PathOf(bundle.Name);
-        if (path is null || !File.Exists(path) || new FileInfo(path).Length != bundle.Size)
+        var builtIn = IsBuiltIn(bundle);
+        var path = builtIn ? manager.BuiltinPathOf(PackageName, bundle.Name) : cache.PathOf(bundle.Name);
+        if (path is null || (builtIn ? !File.Exists(path) || new FileInfo(path).Length != bundle.Size : !cache.HoldsWhole(bundle, manager.Log)))
         {
-            throw new PackageException($"the file of {bundle.Name} is missing or not of the manifest's size");
+            throw new PackageException($"the file of {bundle.Name} is missing or not of the manifest's size and SHA-256");
         }
 
         Stream stream = bundle.Masked
