@@ -12,7 +12,12 @@ public sealed class ProgramRunData
     internal static void CountThisRun(EngineHost host)
     {
         var option = DataManager.Instance.GetOption<ProgramRunData>();
-        option.data.runCount++;
+        // The count stops at its largest value rather than turning negative.
+        if (option.data.runCount < int.MaxValue)
+        {
+            option.data.runCount++;
+        }
+
         option.SetDirty(true);
         host.Log.Info($"program run {option.data.runCount} on this data folder");
     }

@@ -4,8 +4,8 @@ using Orlix.Engine.Host;
 namespace Orlix.Desktop;
 
 /// <summary>
-/// Ctrl+C, SIGTERM (a logout or a service manager) and SIGHUP (the terminal went away) end the run as closing the
-/// window does: the host is asked to quit, the current frame finishes, and the normal quit path saves.
+/// Ctrl+C, SIGTERM (a logout or a service manager), SIGHUP (the terminal went away) and SIGQUIT (Ctrl+\) end the
+/// run as closing the window does: the host is asked to quit, the current frame finishes, and the normal quit path saves.
 /// </summary>
 internal sealed class QuitSignals : IDisposable
 {
@@ -13,7 +13,7 @@ internal sealed class QuitSignals : IDisposable
 
     private QuitSignals(EngineHost host)
     {
-        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT })
         {
             registrations.Add(PosixSignalRegistration.Create(signal, context =>
             {

@@ -13,6 +13,11 @@ internal static class WritableCheck
     /// <summary>Why a PNG cannot be written at the path, or null when it can.</summary>
     public static string? ScreenshotProblem(string path)
     {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            return "the screenshot path is empty; give a file name such as shot.png";
+        }
+
         var full = Path.GetFullPath(path);
         if (Directory.Exists(full))
         {

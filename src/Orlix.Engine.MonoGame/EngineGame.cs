@@ -39,6 +39,9 @@ public sealed class EngineGame : Game
     private readonly WindowExposeWatch exposures = new();
     private readonly List<MouseButtonChange> buttonChanges = [];
     private long framesRun;
+
+    // Set once the game asked to end: MonoGame still calls Update after Exit (its Run updates once before its loop).
+    private bool ending;
     private int quietFrames;
     private bool fullScreenKeyHeld;
     private bool fullScreenAsked;
@@ -156,6 +159,12 @@ public sealed class EngineGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (ending)
+        {
+            SuppressDraw();
+            return;
+        }
+
         var step = (float)pacer.Step.TotalSeconds;
         // A run of a set number of frames (a screenshot, a timing run) keeps its frames' pace.
         if (quietFrames >= QuietAfterFrames && !mouse.IsTouching && FrameLimit is null)
@@ -254,6 +263,7 @@ public sealed class EngineGame : Game
             framesRun++;
             if (host.QuitRequested || framesRun >= FrameLimit)
             {
+                ending = true;
                 Exit();
                 return false;
             }

@@ -28,6 +28,7 @@ public sealed class DamagedInputRunTests : IDisposable
     [InlineData("preferences.json is not JSON", "is damaged", "preferences.json.damaged-*")]
     [InlineData("preferences.json is a named pipe", "is damaged", "preferences.json.damaged-*")]
     [InlineData("the progress record does not decode", $"saved record {ProgressKey} cannot be read", "")]
+    [InlineData("the progress record is empty", $"saved record {ProgressKey} cannot be read", "")]
     [InlineData("the progress record holds nulls and a negative stage", "held damaged members, repaired to their defaults: stageId, gamePlayDatas", "")]
     [InlineData("the stored core configuration lacks a picture", "is refused: tile face 1 names a picture the tile packages lack", "")]
     [InlineData("a home image is not a PNG", "UI package item damaged, a placeholder is used", "")]
@@ -52,7 +53,7 @@ public sealed class DamagedInputRunTests : IDisposable
             Assert.Single(Directory.GetFileSystemEntries(DataDir, setAside));
         }
 
-        if (damage.StartsWith("the progress record does not decode", StringComparison.Ordinal))
+        if (damage is "the progress record does not decode" or "the progress record is empty")
         {
             Assert.True(StoredStrings().ContainsKey(ProgressKey + ".damaged"), "the undecodable record was not kept aside");
         }
@@ -91,6 +92,9 @@ public sealed class DamagedInputRunTests : IDisposable
                 return [];
             case "the progress record does not decode":
                 StorePreferences(new JsonObject { [ProgressKey] = "not a record" });
+                return [];
+            case "the progress record is empty":
+                StorePreferences(new JsonObject { [ProgressKey] = "" });
                 return [];
             case "the progress record holds nulls and a negative stage":
                 StorePreferences(new JsonObject { [ProgressKey] = Base64("""{"stageId":-3,"gamePlayDatas":null,"hasShowHowToPlay":true}""") });

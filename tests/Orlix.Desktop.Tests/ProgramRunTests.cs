@@ -54,6 +54,18 @@ public sealed class ProgramRunTests : IDisposable
         Assert.DoesNotContain("window", LogText, StringComparison.Ordinal);
     }
 
+    // The window's first frames ran before its loop, and a run asked for one frame ran two.
+    [Theory]
+    [InlineData("", "window closed after 1 frames")]
+    [InlineData("--headless", "headless run ended after 1 frames")]
+    public void A_run_of_one_frame_runs_and_reports_one_frame(string mode, string reported)
+    {
+        var run = ProgramRun.Start([.. mode.Split(' ', StringSplitOptions.RemoveEmptyEntries), "--frames", "1", "--data-dir", DataDir]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(reported, LogText, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Once_the_loading_is_over_the_collector_gives_the_start_ups_memory_back()
     {

@@ -20,6 +20,7 @@ public sealed class QuitAndSaveRunTests : IDisposable
     [Theory]
     [InlineData("TERM")]
     [InlineData("HUP")]
+    [InlineData("QUIT")]
     public void A_quit_signal_during_a_level_ends_the_run_as_closing_the_window_and_the_last_merge_is_saved(string signal)
     {
         using var run = ProgramRun.Launch("--play-level", "30", "--bench-frames", "100000", "--data-dir", DataDir);
@@ -82,16 +83,28 @@ public sealed class QuitAndSaveRunTests : IDisposable
     [Theory]
     [InlineData("data-dir")]
     [InlineData("screenshot")]
+    [InlineData("empty screenshot")]
     public void A_folder_that_cannot_be_written_stops_the_run_before_it_starts_with_a_clear_message(string place)
     {
         var blocker = folder.Write("blocker", "a file where a folder should be");
         var dataDir = place == "data-dir" ? Path.Combine(blocker, "data") : DataDir;
-        var shot = place == "screenshot" ? Path.Combine(blocker, "shot.png") : folder.File("shot.png");
+        var shot = place switch
+        {
+            "screenshot" => Path.Combine(blocker, "shot.png"),
+            "empty screenshot" => "",
+            _ => folder.File("shot.png"),
+        };
 
         var run = ProgramRun.Start("--frames", "2", "--screenshot", shot, "--data-dir", dataDir);
 
         Assert.True(run.ExitCode == 2, run.ToString());
-        Assert.Contains(place == "data-dir" ? $"the data folder {dataDir} cannot be written" : $"the screenshot {shot} cannot be written", run.Error, StringComparison.Ordinal);
+        var message = place switch
+        {
+            "data-dir" => $"the data folder {dataDir} cannot be written",
+            "screenshot" => $"the screenshot {shot} cannot be written",
+            _ => "the screenshot path is empty",
+        };
+        Assert.Contains(message, run.Error, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", run.Error, StringComparison.Ordinal);
         Assert.DoesNotContain("window", run.Error, StringComparison.Ordinal);
         Assert.False(File.Exists(Path.Combine(DataDir, "preferences.json")));

@@ -40,6 +40,20 @@ public sealed class SavedRecordRunTests : IDisposable
     }
 
     [Fact]
+    public void The_run_count_stops_at_its_largest_value_instead_of_turning_negative()
+    {
+        Directory.CreateDirectory(DataDir);
+        var stored = Convert.ToBase64String(Encoding.UTF8.GetBytes($$"""{"runCount":{{int.MaxValue}}}"""));
+        File.WriteAllText(Path.Combine(DataDir, "preferences.json"), $$$"""{"strings":{"{{{RunRecordKey}}}":"{{{stored}}}"},"ints":{}}""");
+
+        var run = ProgramRun.Start("--headless", "--frames", "2", "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(int.MaxValue, StoredRunCount());
+        Assert.Contains($"program run {int.MaxValue} on this data folder", run.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_damaged_record_is_kept_aside_and_the_run_starts_from_a_new_one()
     {
         Directory.CreateDirectory(DataDir);

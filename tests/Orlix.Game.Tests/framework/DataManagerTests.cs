@@ -260,6 +260,7 @@ public sealed class DataManagerTests : FrameworkTestBase
     [InlineData("//57fQ==")] // bytes FF FE then {}
     [InlineData("eyJsZXZlbCI6IngifQ==")] // {"level":"x"}
     [InlineData("WzEsMl0=")] // [1,2]
+    [InlineData("")]
     public void An_unreadable_stored_record_is_kept_aside_and_replaced_by_a_new_one(string stored)
     {
         store.SetString(SampleKey, stored);

@@ -86,13 +86,12 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
     /// <summary>
     /// Loads the record from its stored value. An absent value gives a new record with its class defaults. A value
     /// that decodes with members its class never holds (nulls, numbers out of range) is repaired member by member,
-    /// logged and saved again. A value that cannot be read or repaired is logged, kept aside under a side key and
-    /// replaced by a new record.
+    /// logged and saved again. A value that cannot be read or repaired (an empty one too) is logged, kept aside under
+    /// a side key and replaced by a new record.
     /// </summary>
     public void LoadData(DataOption option)
     {
-        var stored = Preferences.GetString(option.name, "");
-        if (stored.Length == 0)
+        if (!Preferences.HasKey(option.name))
         {
             option.storeObject = option.CreateDefault();
             return;
@@ -100,7 +99,9 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
 
         try
         {
-            var record = SavedRecordJson.Decode(stored, option.dataType);
+            // Every record is written with at least its braces: an empty value is a damaged one, not a new player.
+            var stored = Preferences.GetString(option.name, "");
+            var record = stored.Length > 0 ? SavedRecordJson.Decode(stored, option.dataType) : throw new JsonException("the stored value is empty");
             var repaired = SavedRecordRepair.Repair(record);
             option.storeObject = record;
             if (repaired.Count > 0)
