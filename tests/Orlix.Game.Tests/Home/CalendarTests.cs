@@ -47,6 +47,32 @@ public sealed class CalendarTests : HomeScope
     }
 
     [Fact]
+    public void With_the_clock_before_november_2024_the_task_row_opens_the_first_month_with_nothing_to_play()
+    {
+        StartOnPlayDay(3, new DateTimeOffset(2024, 10, 8, 10, 0, 0, TimeSpan.Zero));
+        Assert.False(Panel.GetChild("Btn_Daily")!.Visible); // the challenge has not begun
+        Tap(Panel.GetChild("btnTask")!);
+        RunSeconds(1f);
+        var row = UIManager.Instance.GetUI<TaskMainDialog>()!.Rows.Single(r => r.taskType == TaskType.FinishDailyChallenge);
+        Tap(row.PlayButtonNode!);
+        RunSeconds(1f);
+
+        Assert.Equal(1, Calendar!.Calendar!.PageCount);
+        Assert.Equal("11/2024", Calendar.Calendar.MonthText);
+        Assert.All(ShownMonth.Cells.Where(c => c.InPageMonth), c => Assert.Equal(("2", false), (c.StatusPage, c.Touchable)));
+        Assert.Equal(DateTime.MinValue, Daily.selectDayDate);
+        var start = Calendar.Component!.GetChild("btnStart")!;
+        Assert.False(start.Visible);
+
+        TapAt(start.GlobalCentre());
+        RunSeconds(1f);
+        Assert.NotNull(Calendar);
+        Assert.NotEqual(Orlix.Scripts.Game.SaveData.GameType.Dc, Play.CurGameDataMap?.type);
+        Assert.DoesNotContain(Daily.calendarInfos.Keys, k => string.CompareOrdinal(k, "2024-11") < 0);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void The_month_arrows_are_a_pair_on_either_side_of_the_month_title_away_from_the_back_button()
     {
         OpenCalendarOn(new DateTimeOffset(2025, 7, 10, 10, 0, 0, TimeSpan.Zero));

@@ -61,13 +61,24 @@ public sealed class DailyChallengeModuleTests : PlayScope
     {
         Challenge.selectDayDate = Date(year, month, day, hour, 30);
 
-        var request = Challenge.CreateStartGameParam();
+        var request = Challenge.CreateStartGameParam()!;
 
         Assert.Equal(index, Challenge.GetDayIndex());
         Assert.Equal((GameType.Dc, index, index), (request.gameType, request.stageId, request.dcIndex));
         Assert.Equal($"{year:0000}-{month:00}-{day:00}", request.dcKey);
         Assert.Equal(Challenge.selectDayDate, Challenge.challengeDate);
         Assert.True(ConfigHelper.IsValidQuestion(ConfigHelper.GetQuestionConfigItem(index, GameType.Dc).question!));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1)] // nothing picked yet: the minimum date
+    [InlineData(2024, 10, 31)]
+    public void A_day_before_the_first_of_November_2024_has_no_level_and_starts_nothing(int year, int month, int day)
+    {
+        Challenge.selectDayDate = Date(year, month, day, 23, 59);
+
+        Assert.Null(Challenge.CreateStartGameParam());
+        Assert.Equal(DateTime.MinValue, Challenge.challengeDate);
     }
 
     [Fact]

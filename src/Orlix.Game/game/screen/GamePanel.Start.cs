@@ -80,23 +80,15 @@ public sealed partial class GamePanel
         StartGame(new StartGameParam { stageId = stage, gameType = GameType.Normal }, "", 1);
     }
 
-    /// <summary>The daily challenge of the day chosen in the calendar.</summary>
+    /// <summary>The daily challenge of the day chosen in the calendar; the saved main-line level when no day with a level is chosen.</summary>
     public void StartGameDc()
     {
-        if (ModulesContent.DailyChallengeModule is not { } challenge)
+        if (ModulesContent.DailyChallengeModule?.CreateStartGameParam() is not { } param)
         {
+            StartGame(-1);
             return;
         }
 
-        var day = challenge.GetDayIndex();
-        var param = new StartGameParam
-        {
-            gameType = GameType.Dc,
-            dcKey = challenge.selectDayDate.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture),
-            dcIndex = day,
-            stageId = day,
-        };
-        challenge.challengeDate = challenge.selectDayDate;
         PageTrackHandler.PageShow("dc_game_scr", "dc_scr");
         StartGame(param, "dc_scr", DcStartDelay);
     }

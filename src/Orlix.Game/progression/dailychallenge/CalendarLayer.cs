@@ -51,11 +51,13 @@ public sealed class CalendarLayer : UiComponent
 
     public void InitCalendar()
     {
+        // A clock before the first challenge day still shows the first month, every day of it ahead.
         var now = DeviceClock.LocalNow;
-        var span = ((now.Year - targetDate.Year) * 12) + now.Month - targetDate.Month;
+        var newest = now < targetDate ? targetDate : now;
+        var span = ((newest.Year - targetDate.Year) * 12) + newest.Month - targetDate.Month;
         for (var i = 0; i <= span; i++)
         {
-            monthDates.Add(now.AddMonths(-i));
+            monthDates.Add(newest.AddMonths(-i));
             _rollingController!.AddPage(i.ToString(CultureInfo.InvariantCulture), i);
         }
 
@@ -174,12 +176,15 @@ public sealed class CalendarLayer : UiComponent
             date = now;
         }
 
-        Module.selectDayDate = date;
-        var monthKey = DailyChallengeModule.MonthKey(date);
-
-        // The day may lie in a month whose page was never drawn (a day played from another page): make it first.
-        Module.CreateMonthInfo(date);
-        Module.SetDayStatus(monthKey, Module.ConverSelectedDay(date, date.Day), 1);
+        // Before the first challenge day there is no day to pick.
+        var picked = Module.HasLevel(date);
+        Module.selectDayDate = picked ? date : DateTime.MinValue;
+        if (picked)
+        {
+            // The day may lie in a month whose page was never drawn (a day played from another page): make it first.
+            Module.CreateMonthInfo(date);
+            Module.SetDayStatus(DailyChallengeModule.MonthKey(date), Module.ConverSelectedDay(date, date.Day), 1);
+        }
         var pending = Module.challengeDate;
         if (CurrentMonthItem() is { } month)
         {

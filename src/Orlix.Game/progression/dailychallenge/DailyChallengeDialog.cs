@@ -155,6 +155,8 @@ public sealed class DailyChallengeDialog : BaseUI
     /// <summary>The start button reads play, replay or continue for the picked day.</summary>
     public void RefreshPlayStatus()
     {
+        // Before the first challenge day no day can be picked: there is nothing to play.
+        _btnStart?.Visible = Module.HasLevel(Module.selectDayDate);
         var status = Module.GetCompletedStatus(Module.selectDayDate);
         if (_btnStart is not null && status >= 0 && status < _btnText.Length)
         {
@@ -172,7 +174,11 @@ public sealed class DailyChallengeDialog : BaseUI
     {
         AudioManager.Instance.PlaySound(AudioIds.NormalBtnOnClick);
         ButtonTrackHandler.Click("dc_calendar_play", Screen);
-        var request = Module.CreateStartGameParam();
+        if (Module.CreateStartGameParam() is not { } request)
+        {
+            return;
+        }
+
         AdHandler.ShowFullBeforeEnterLevel(() =>
         {
             PageTrackHandler.PageShow("dc_game_scr", Screen);

@@ -126,12 +126,22 @@ public sealed class DailyChallengeModule : BaseModule
 
     public int DayIndexOf(DateTime date) => (date - targetDate).Days + 1;
 
+    /// <summary>Whether a day has a level: from the first challenge day on (later days cycle through the table).</summary>
+    public bool HasLevel(DateTime date) => date >= targetDate;
+
     /// <summary>
     /// The level request of the selected day, as the calendar's play button and the game screen's own start send
-    /// it; the day is remembered as the pending challenge so the calendar can stamp it once won.
+    /// it; the day is remembered as the pending challenge so the calendar can stamp it once won. None while no
+    /// day with a level is selected (nothing picked yet, or a clock before the first challenge day).
     /// </summary>
-    public StartGameParam CreateStartGameParam()
+    public StartGameParam? CreateStartGameParam()
     {
+        if (!HasLevel(selectDayDate))
+        {
+            DebugUtility.LogWarning(Tag, $"no daily level for {DayKey(selectDayDate)}: nothing is started");
+            return null;
+        }
+
         var index = GetDayIndex();
         challengeDate = selectDayDate;
         return new StartGameParam { gameType = GameType.Dc, stageId = index, dcIndex = index, dcKey = DayKey(selectDayDate) };
