@@ -7,8 +7,9 @@ namespace Orlix.Sdk.Desktop;
 
 /// <summary>
 /// How the simulated advertisement network behaves, from <see cref="FileName"/> in the data folder (every member
-/// optional). No file gives the defaults: ads fill, load in 2 s, never fail, play a 5 s countdown and close
-/// themselves 5 s after it. A file that does not read is logged, moved aside (never overwritten) and the defaults
+/// optional). No file gives the defaults: rewarded videos fill, load in 2 s, never fail, play a 5 s countdown and
+/// close themselves 5 s after it; interstitials and the banner are off (a desktop player meets no advertisement
+/// the game did not offer), the file switches them on for testing. A file that does not read is logged, moved aside (never overwritten) and the defaults
 /// are used; a number out of its range is logged and brought into it.
 /// </summary>
 public sealed class AdSettings
@@ -17,6 +18,12 @@ public sealed class AdSettings
 
     /// <summary>False switches the simulated advertisements off: none is ever ready.</summary>
     public bool enabled { get; init; } = true;
+
+    /// <summary>True simulates interstitials too (the level-start and restart ones); off by default.</summary>
+    public bool interstitials { get; init; }
+
+    /// <summary>True simulates the banner under the game screen; off by default.</summary>
+    public bool banner { get; init; }
 
     /// <summary>Share of loads that bring an advertisement, 0 to 1 (0: no fill).</summary>
     public double fill { get; init; } = 1;
@@ -71,7 +78,7 @@ public sealed class AdSettings
     }
 
     public override string ToString() =>
-        FormattableString.Invariant($"enabled {enabled}, fill {fill}, load {loadSeconds} s, fail rate {failRate}, countdown {showSeconds} s, auto close {autoCloseSeconds} s, revenue {revenue}");
+        FormattableString.Invariant($"enabled {enabled}, interstitials {interstitials}, banner {banner}, fill {fill}, load {loadSeconds} s, fail rate {failRate}, countdown {showSeconds} s, auto close {autoCloseSeconds} s, revenue {revenue}");
 
     private AdSettings Clamped(IHostLog log)
     {
@@ -89,6 +96,8 @@ public sealed class AdSettings
         return new AdSettings
         {
             enabled = enabled,
+            interstitials = interstitials,
+            banner = banner,
             fill = Range(nameof(fill), fill, 0, 1),
             loadSeconds = Range(nameof(loadSeconds), loadSeconds, 0, 600),
             failRate = Range(nameof(failRate), failRate, 0, 1),

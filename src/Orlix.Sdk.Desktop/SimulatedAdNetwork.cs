@@ -9,7 +9,8 @@ namespace Orlix.Sdk.Desktop;
 /// kind loads for <see cref="AdSettings.loadSeconds"/> and is filled with the share <see cref="AdSettings.fill"/>
 /// (a load without fill tries again); a show takes the loaded advertisement, fails with the share
 /// <see cref="AdSettings.failRate"/> or puts the <see cref="AdPlaceholder"/> over the game, and loads the next.
-/// The banner is reported shown and earning, but not drawn. Time is the host's real time.
+/// The banner is reported shown and earning, but not drawn. Interstitials and the banner take part only when the
+/// settings switch them on: otherwise none is ever ready. Time is the host's real time.
 /// </summary>
 internal sealed class SimulatedAdNetwork
 {
@@ -63,7 +64,7 @@ internal sealed class SimulatedAdNetwork
 
     public void Load(string kind)
     {
-        if (settings.enabled && slots.TryGetValue(kind, out var slot) && !slot.Ready && slot.LoadedAt is null)
+        if (Simulated(kind) && slots.TryGetValue(kind, out var slot) && !slot.Ready && slot.LoadedAt is null)
         {
             slot.LoadedAt = clock() + settings.loadSeconds;
         }
@@ -106,7 +107,7 @@ internal sealed class SimulatedAdNetwork
 
     public void SetBanner(bool visible, string? position)
     {
-        if (visible == bannerShown || (visible && (!settings.enabled || settings.fill <= 0)))
+        if (visible == bannerShown || (visible && (!Simulated(Banner) || settings.fill <= 0)))
         {
             return;
         }
@@ -119,6 +120,13 @@ internal sealed class SimulatedAdNetwork
             send(SdkMethods.AdRevenue, Params(Banner, settings.revenue));
         }
     }
+
+    private bool Simulated(string kind) => settings.enabled && kind switch
+    {
+        Interstitial => settings.interstitials,
+        Banner => settings.banner,
+        _ => true,
+    };
 
     private void Closed(AdPlaceholder placeholder)
     {

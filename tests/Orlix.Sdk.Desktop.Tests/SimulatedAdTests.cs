@@ -81,7 +81,7 @@ public class SimulatedAdTests : DesktopSdkScope
     [Fact]
     public void A_placeholder_nobody_taps_closes_by_itself_after_the_countdown()
     {
-        StartWith("""{ "loadSeconds": 0, "showSeconds": 3, "autoCloseSeconds": 2, "revenue": 0.01 }""");
+        StartWith("""{ "interstitials": true, "loadSeconds": 0, "showSeconds": 3, "autoCloseSeconds": 2, "revenue": 0.01 }""");
         Assert.True(Ready(QenSdkConst.IsInterstitialAdReady));
 
         Show(QenSdkConst.ShowInterstitialAd, "start_inter");
@@ -118,7 +118,7 @@ public class SimulatedAdTests : DesktopSdkScope
     [Fact]
     public void A_banner_is_reported_shown_once_and_closed_without_covering_the_game()
     {
-        StartWith();
+        StartWith("""{ "banner": true }""");
         QenAd.SetBannerVisible("banner", null, true, false);
         QenAd.SetBannerVisible("banner", null, true, false);
         QenAd.SetBannerVisible("banner", null, false, false);
@@ -126,6 +126,28 @@ public class SimulatedAdTests : DesktopSdkScope
 
         Assert.Equal(["displayed banner", "revenue banner 0.002"], messages);
         Assert.False(Cover.IsShown);
+    }
+
+    [Theory]
+    [InlineData(null, false)] // a desktop player meets only the rewarded videos the game offers
+    [InlineData("""{ "interstitials": true, "banner": true }""", true)]
+    public void Interstitials_and_the_banner_are_off_unless_the_settings_switch_them_on(string? settings, bool on)
+    {
+        StartWith(settings);
+        QenAd.LoadAd(MessageAdType.interstitial);
+        QenAd.LoadAd(MessageAdType.rewarded);
+        Host.RunSeconds(2.1);
+        QenAd.SetBannerVisible("banner", null, true, false);
+        Host.RunFrames(1);
+
+        Assert.True(Ready(QenSdkConst.IsRewardedAdReady));
+        Assert.Equal(on, Ready(QenSdkConst.IsInterstitialAdReady));
+        Assert.Equal(on, messages.Contains("displayed banner"));
+        messages.Clear();
+        Show(QenSdkConst.ShowInterstitialAd, "start_inter");
+        Host.RunFrames(1);
+        Assert.Equal(on ? "displayed interstitial" : "failed interstitial", messages[0]);
+        Assert.Equal(on, Cover.IsShown);
     }
 
     [Theory]

@@ -19,7 +19,7 @@ var output = Path.GetFullPath(args[0]);
 Directory.CreateDirectory(output);
 using var shots = new GameShots(args.Length > 1 ? args[1] : ".", prepareData: data =>
 {
-    File.WriteAllText(Path.Combine(data, AdSettings.FileName), """{ "loadSeconds": 1, "showSeconds": 4, "autoCloseSeconds": 60 }""");
+    File.WriteAllText(Path.Combine(data, AdSettings.FileName), """{ "interstitials": true, "loadSeconds": 1, "showSeconds": 4, "autoCloseSeconds": 60 }""");
     File.WriteAllText(Path.Combine(data, "ab_values.json"), """{ "inter_campaign_show": 0, "ZUK_adtimescd_test": 5 }""");
 });
 var cover = shots.Host.Native.Cover;

@@ -51,13 +51,14 @@ public static class AdHandler
     }
 
     /// <summary>
-    /// An interstitial after the pre-advertisement panel: when the placement's rules pass, the panel shows and 1.5 s
-    /// later the advertisement is requested and <paramref name="callback"/> runs, without waiting for it to close.
-    /// When they fail, the callback runs at once.
+    /// An interstitial after the pre-advertisement panel: when the placement's rules pass and an advertisement is
+    /// ready, the panel shows and 1.5 s later the advertisement is requested and <paramref name="callback"/> runs,
+    /// without waiting for it to close. Otherwise the callback runs at once: the notice never announces a video that
+    /// cannot follow.
     /// </summary>
     public static void PreShowFullAfterAnim(string adId, Action? callback)
     {
-        if (Ads?.PassFilter(adId) != true)
+        if (Ads?.PassFilter(adId) != true || !Ads.CheckCacheExisted(adId))
         {
             callback?.Invoke();
             return;

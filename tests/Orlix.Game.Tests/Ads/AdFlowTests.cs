@@ -46,16 +46,16 @@ public sealed class AdFlowTests : ScreenScope
     }
 
     [Fact]
-    public void With_no_interstitial_ready_the_level_still_starts_after_the_notice_and_with_rules_failing_at_once()
+    public void With_no_interstitial_ready_or_rules_failing_the_level_starts_at_once_without_the_notice()
     {
         AdHandler.ShowFullBeforeEnterLevel(null);
         AdHandler.ShowFullBeforeEnterLevel(() => calls.Add("ready none"));
-        Assert.Empty(calls);
+        Assert.Equal(["ready none"], calls);
+        Assert.Null(Notice);
         Host.RunSeconds(1.55);
         Assert.Equal(["ready none"], calls);
         Assert.Equal(0, Requests(QenSdkConst.ShowInterstitialAd));
         Assert.False(Ads.IsShowAd);
-        Host.RunSeconds(0.5);
 
         CoreDataHandler.OrlixAbData.inter_campaign_show = 10; // no finished games yet
         AdHandler.PreShowFullAfterAnim(AdIds.Inter_Restart, () => calls.Add("restart"));

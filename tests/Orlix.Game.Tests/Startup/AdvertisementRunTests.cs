@@ -31,9 +31,13 @@ public sealed class AdvertisementRunTests : StartupScope, IDisposable
 
     protected override void ConnectSdk() => new DesktopSdk(data.Path, Log, CultureInfo.GetCultureInfo("en-GB")).Connect(Host);
 
-    private void StartGame(string adSettings)
+    private void StartGame(string? adSettings)
     {
-        data.Write(AdSettings.FileName, adSettings);
+        if (adSettings is not null)
+        {
+            data.Write(AdSettings.FileName, adSettings);
+        }
+
         data.Write("ab_values.json", $$"""{ "inter_campaign_show": 0, "ZUK_adtimescd_test": {{Interval}} }""");
         Launch();
         RunIntoMainScene();
@@ -46,7 +50,7 @@ public sealed class AdvertisementRunTests : StartupScope, IDisposable
     [Fact]
     public void A_watched_placeholder_pays_one_hint_and_the_level_start_interstitial_keeps_its_pacing()
     {
-        StartGame("""{ "loadSeconds": 1, "showSeconds": 3, "autoCloseSeconds": 30 }""");
+        StartGame("""{ "interstitials": true, "loadSeconds": 1, "showSeconds": 3, "autoCloseSeconds": 30 }""");
 
         // The first level of a run starts at once, without a notice or an advertisement.
         TapPlay();
@@ -103,6 +107,24 @@ public sealed class AdvertisementRunTests : StartupScope, IDisposable
         Assert.True(MainGameHandler.IsInGamePanel);
         Assert.Equal(1, Hints);
         Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData(null)] // the desktop default: no interstitials
+    [InlineData("""{ "interstitials": true, "fill": 0 }""")] // switched on, but none ever loads
+    public void With_no_interstitial_to_show_a_level_starts_at_once_without_the_notice(string? adSettings)
+    {
+        StartGame(adSettings);
+        TapPlay();
+        RunSeconds(3);
+
+        RunSeconds(Interval);
+        GoHomeAndPlay();
+        Assert.Null(UIManager.Instance.GetUI<AdIconDialog>());
+        Assert.True(MainGameHandler.IsInGamePanel);
+        RunSeconds(1.6f);
+        Assert.False(Host.Native.Cover.IsShown);
+        Assert.Equal(0, Ads.Data.totalFullAdPlayCount);
     }
 
     [Fact]
