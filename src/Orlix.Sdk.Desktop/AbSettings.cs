@@ -7,14 +7,15 @@ namespace Orlix.Sdk.Desktop;
 /// <summary>
 /// The A/B values of a desktop run: a JSON object of key → text, number or switch in a file of the data folder.
 /// No file means every key answers the game's default. Anything else (a file that does not parse, a key written
-/// twice, a value that is a list, an object or null, a folder or a pipe in the file's place) is logged, moved
-/// aside under a new name that never overwrites an earlier copy, and the run goes on with defaults.
+/// twice, a value that is a list, an object or null, a folder or a pipe in the file's place) is damage, read by the
+/// data folder's one rule (<see cref="DataFileReader"/>): at start-up it is moved aside and the run goes on with
+/// defaults; read again while the game runs (it may be half written), it stays in place and the values in force stay.
 /// </summary>
 internal sealed class AbSettings
 {
     public const string FileName = "ab_values.json";
 
-    private static readonly JsonDocumentOptions ParseOptions = new() { AllowDuplicateProperties = false };
+    private const string Holds = "a JSON object of A/B values";
 
     private readonly Dictionary<string, JsonElement> values;
     private readonly IHostLog log;
@@ -25,38 +26,40 @@ internal sealed class AbSettings
         this.log = log;
     }
 
-    public static AbSettings Load(string dataFolder, IHostLog log, TimeProvider clock)
+    /// <summary>The values at start-up: a damaged file is moved aside and every key reads its default.</summary>
+    public static AbSettings Load(string dataFolder, DataFileReader reader, IHostLog log) =>
+        Read(dataFolder, reader, log, "every key reads its default", setAside: true) ?? new AbSettings([], log);
+
+    /// <summary>The values after the file changed while the game runs: a damaged file leaves <paramref name="inForce"/> in force.</summary>
+    public static AbSettings Reload(AbSettings inForce, string dataFolder, DataFileReader reader, IHostLog log) =>
+        Read(dataFolder, reader, log, "the A/B values in force are kept until the file changes again", setAside: false) ?? inForce;
+
+    private static AbSettings? Read(string dataFolder, DataFileReader reader, IHostLog log, string otherwise, bool setAside)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!Path.Exists(path))
+        var read = reader.Read(path, Holds, otherwise, Parse, setAside);
+        switch (read.Outcome)
         {
-            log.Info($"no {FileName} in the data folder: every A/B key reads its default");
-            return new AbSettings([], log);
-        }
-
-        try
-        {
-            var values = Parse(InputFile.ReadText(path));
-            log.Info($"A/B values from {path}: {values.Count} keys");
-            return new AbSettings(values, log);
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            SetAside(path, e.Message, log, clock);
-            return new AbSettings([], log);
+            case DataFileOutcome.Absent:
+                log.Info($"no {FileName} in the data folder: every A/B key reads its default");
+                return new AbSettings([], log);
+            case DataFileOutcome.Read:
+                log.Info($"A/B values from {path}: {read.Value!.Count} keys");
+                return new AbSettings(read.Value, log);
+            default:
+                return null;
         }
     }
 
-    private static Dictionary<string, JsonElement> Parse(string text)
+    private static Dictionary<string, JsonElement> Parse(JsonElement root)
     {
-        using var document = JsonDocument.Parse(text, ParseOptions);
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        if (root.ValueKind != JsonValueKind.Object)
         {
             throw new JsonException("the top level is not an object");
         }
 
         var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-        foreach (var property in document.RootElement.EnumerateObject())
+        foreach (var property in root.EnumerateObject())
         {
             if (property.Value.ValueKind is not (JsonValueKind.String or JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False))
             {
@@ -67,19 +70,6 @@ internal sealed class AbSettings
         }
 
         return values;
-    }
-
-    private static void SetAside(string path, string reason, IHostLog log, TimeProvider clock)
-    {
-        try
-        {
-            var aside = DamagedFile.SetAside(path, clock);
-            log.Error($"{path} is not a JSON object of A/B values ({reason}); moved to {aside}, every key reads its default");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"{path} is not a JSON object of A/B values ({reason}) and could not be moved aside ({e.Message}); every key reads its default");
-        }
     }
 
     public string? GetString(string key) => Read(key, JsonValueKind.String, e => e.GetString());

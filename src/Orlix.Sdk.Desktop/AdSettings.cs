@@ -46,35 +46,19 @@ public sealed class AdSettings
     /// <summary>Seed of the draws for fill and failure; none: a new one each run.</summary>
     public int? seed { get; init; }
 
-    public static AdSettings Load(string dataFolder, IHostLog log, TimeProvider clock)
+    public static AdSettings Load(string dataFolder, DataFileReader reader, IHostLog log)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!Path.Exists(path))
+        var read = reader.Read(path, "a JSON object of advertisement settings", "the defaults are used",
+            root => root.Deserialize<AdSettings>(Options) ?? throw new JsonException("null"), options: Lenient);
+        if (read.Outcome != DataFileOutcome.Read)
         {
             return new AdSettings();
         }
 
-        try
-        {
-            var settings = JsonSerializer.Deserialize<AdSettings>(InputFile.ReadText(path), Options) ?? throw new JsonException("null");
-            var sound = settings.Clamped(log);
-            log.Info($"simulated advertisements from {path}: {sound}");
-            return sound;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            try
-            {
-                var aside = DamagedFile.SetAside(path, clock);
-                log.Error($"{path} is not a JSON object of advertisement settings ({e.Message}); moved to {aside}, the defaults are used");
-            }
-            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"{path} is not a JSON object of advertisement settings ({e.Message}) and could not be moved aside ({move.Message}); the defaults are used");
-            }
-
-            return new AdSettings();
-        }
+        var sound = read.Value!.Clamped(log);
+        log.Info($"simulated advertisements from {path}: {sound}");
+        return sound;
     }
 
     public override string ToString() =>
@@ -108,10 +92,8 @@ public sealed class AdSettings
         };
     }
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    private static readonly JsonSerializerOptions Options = new() { UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow };
+
+    // Written by hand: comments and a trailing comma are allowed.
+    private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 }

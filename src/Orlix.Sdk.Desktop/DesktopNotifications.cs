@@ -124,29 +124,15 @@ public sealed class DesktopNotifications : INativeClass
 
     private List<Scheduled> Load()
     {
-        if (path is null || !File.Exists(path))
+        if (path is null)
         {
             return [];
         }
 
-        try
-        {
-            var list = JsonNode.Parse(InputFile.ReadText(path)) as JsonArray ?? throw new JsonException("the top level is not a list");
-            return [.. list.Select(n => Read(n as JsonObject ?? throw new JsonException("an entry is not an object")))];
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
-        {
-            try
-            {
-                log.Error($"{path} is not a list of notifications ({e.Message}); moved to {DamagedFile.SetAside(path, clock)}, none is pending");
-            }
-            catch (Exception moved) when (moved is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"{path} is not a list of notifications ({e.Message}) and could not be moved aside ({moved.Message})");
-            }
-
-            return [];
-        }
+        var read = new DataFileReader(log, clock).Read<List<Scheduled>>(path, "a list of notifications", "none is pending", root => root.ValueKind == JsonValueKind.Array
+            ? [.. root.EnumerateArray().Select(e => Read(JsonObject.Create(e) ?? throw new JsonException("an entry is not an object")))]
+            : throw new JsonException("the top level is not a list"));
+        return read.Value ?? [];
     }
 
     private void Save()

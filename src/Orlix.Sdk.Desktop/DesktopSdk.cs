@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Orlix.Engine.Files;
 using Orlix.Engine.Host;
 using Orlix.Engine.Logging;
 using Orlix.Engine.Native;
@@ -32,8 +33,9 @@ public sealed class DesktopSdk : INativeClass
     private readonly IHostLog log;
     private readonly string dataFolder;
     private readonly TimeProvider clock;
+    private readonly DataFileReader reader;
     private AbSettings ab;
-    private DateTime abWritten;
+    private (DateTime Written, long Length) abStamp;
     private double abChecked;
     private readonly AnalyticsFile analytics;
     private readonly CultureInfo culture;
@@ -50,10 +52,11 @@ public sealed class DesktopSdk : INativeClass
         this.dataFolder = dataFolder;
         this.clock = clock ?? TimeProvider.System;
         this.culture = culture ?? CultureInfo.CurrentUICulture;
-        ab = AbSettings.Load(dataFolder, log, clock ?? TimeProvider.System);
-        abWritten = AbWriteTime();
-        analytics = new AnalyticsFile(writesFiles ? dataFolder : null, log, clock ?? TimeProvider.System);
-        Ads = AdSettings.Load(dataFolder, log, clock ?? TimeProvider.System);
+        reader = new DataFileReader(log, this.clock);
+        ab = AbSettings.Load(dataFolder, reader, log);
+        abStamp = AbStamp();
+        analytics = new AnalyticsFile(writesFiles ? dataFolder : null, log, this.clock);
+        Ads = AdSettings.Load(dataFolder, reader, log);
         ads = new SimulatedAdNetwork(Ads, log, () => host?.Time.UnscaledTime ?? 0, () => host?.Native.Cover, Send);
         Notifications = new DesktopNotifications(writesFiles ? dataFolder : null, log, launcher ?? new ProgramLauncher(), this.clock);
         Browser = new DesktopBrowser(log, launcher ?? new ProgramLauncher());
@@ -96,13 +99,18 @@ public sealed class DesktopSdk : INativeClass
 
     /// <summary>
     /// Reads the A/B file again and tells the game its values are loaded, as a phone's SDK does when new values
-    /// arrive. Called by itself within a second of the file being written while the game runs.
+    /// arrive. Called by itself within a second of the file being written while the game runs. A file that does not
+    /// read (it may be half written) keeps the values in force and stays where it is; its next change is read again.
     /// </summary>
     public void ReloadAbValues()
     {
-        ab = AbSettings.Load(dataFolder, log, clock);
-        abWritten = AbWriteTime();
-        Send(SdkMethods.AbLoadSuccess, null);
+        abStamp = AbStamp();
+        var read = AbSettings.Reload(ab, dataFolder, reader, log);
+        if (!ReferenceEquals(read, ab))
+        {
+            ab = read;
+            Send(SdkMethods.AbLoadSuccess, null);
+        }
     }
 
     private void CheckAbFile()
@@ -114,18 +122,20 @@ public sealed class DesktopSdk : INativeClass
         }
 
         abChecked = now;
-        if (AbWriteTime() != abWritten)
+        if (AbStamp() != abStamp)
         {
             log.Info($"{AbSettings.FileName} changed: the A/B values are read again");
             ReloadAbValues();
         }
     }
 
-    private DateTime AbWriteTime()
+    // A rewrite within the clock's resolution may keep the time; its length then tells it apart.
+    private (DateTime, long) AbStamp()
     {
+        var file = new FileInfo(Path.Combine(dataFolder, AbSettings.FileName));
         try
         {
-            return File.GetLastWriteTimeUtc(Path.Combine(dataFolder, AbSettings.FileName));
+            return file.Exists ? (file.LastWriteTimeUtc, file.Length) : default;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -20,11 +20,13 @@ public sealed class DamagedInputRunTests : IDisposable
     private string DataDir => folder.File("data");
 
     [Theory]
-    [InlineData("ab_values.json repeats a key", "is not a JSON object of A/B values", "ab_values.json.damaged-*")]
-    [InlineData("ab_values.json holds a list", "is not a JSON object of A/B values", "ab_values.json.damaged-*")]
-    [InlineData("ab_values.json is a named pipe", "is not a JSON object of A/B values", "ab_values.json.damaged-*")]
-    [InlineData("ab_values.json is a folder", "is not a JSON object of A/B values", "ab_values.json.damaged-*")]
-    [InlineData("ad_settings.json is a named pipe", "is not a JSON object of advertisement settings", "ad_settings.json.damaged-*")]
+    [InlineData("ab_values.json repeats a key", "is damaged: not a JSON object of A/B values", "ab_values.json.damaged-*")]
+    [InlineData("ab_values.json holds a list", "is damaged: not a JSON object of A/B values", "ab_values.json.damaged-*")]
+    [InlineData("ab_values.json is a named pipe", "is damaged: not a JSON object of A/B values", "ab_values.json.damaged-*")]
+    [InlineData("ab_values.json is a folder", "is damaged: not a JSON object of A/B values", "ab_values.json.damaged-*")]
+    [InlineData("notifications.json repeats a key", "is damaged: not a list of notifications", "notifications.json.damaged-*")]
+    [InlineData("ad_settings.json repeats a key", "is damaged: not a JSON object of advertisement settings", "ad_settings.json.damaged-*")]
+    [InlineData("ad_settings.json is a named pipe", "is damaged: not a JSON object of advertisement settings", "ad_settings.json.damaged-*")]
     [InlineData("preferences.json is not JSON", "is damaged", "preferences.json.damaged-*")]
     [InlineData("preferences.json is a named pipe", "is damaged", "preferences.json.damaged-*")]
     [InlineData("the progress record does not decode", $"saved record {ProgressKey} cannot be read", "")]
@@ -80,6 +82,12 @@ public sealed class DamagedInputRunTests : IDisposable
                 return [];
             case "ab_values.json is a folder":
                 Directory.CreateDirectory(Path.Combine(DataDir, "ab_values.json"));
+                return [];
+            case "notifications.json repeats a key":
+                File.WriteAllText(Path.Combine(DataDir, "notifications.json"), $$"""[{"fireTime":{{DateTimeOffset.UtcNow.AddDays(1).ToUnixTimeSeconds()}},"fireTime":1}]""");
+                return [];
+            case "ad_settings.json repeats a key":
+                File.WriteAllText(Path.Combine(DataDir, "ad_settings.json"), """{"fill":0,"fill":1}""");
                 return [];
             case "ad_settings.json is a named pipe":
                 MakePipe(Path.Combine(DataDir, "ad_settings.json"));

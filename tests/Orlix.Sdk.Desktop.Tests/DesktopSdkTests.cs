@@ -82,6 +82,30 @@ public class DesktopSdkTests : DesktopSdkScope
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("moved to", StringComparison.Ordinal));
     }
 
+    // While the game runs a file may be met half written or just truncated: it is the user's, not damage to clear away.
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"open_push\":")]
+    [InlineData("{\"open_push\":1,\"open_push\":2}")]
+    public void A_file_that_does_not_read_while_the_game_runs_keeps_the_values_in_force_and_stays_until_it_changes_again(string text)
+    {
+        var path = Data.Write(AbSettings.FileName, """{"open_push":0}""");
+        Start();
+
+        File.WriteAllText(path, text);
+        Host.RunSeconds(3.5);
+
+        Assert.Equal(0, QenAb.GetAbIntValue("open_push", 1));
+        Assert.Equal(text, File.ReadAllText(path));
+        Assert.Empty(SetAside());
+        Assert.Contains("left in place", Assert.Single(Log.Entries, e => e.Level == LogLevel.Error).Message, StringComparison.Ordinal);
+
+        File.WriteAllText(path, """{"open_push":5}""");
+        Host.RunSeconds(1.5);
+
+        Assert.Equal(5, QenAb.GetAbIntValue("open_push", 1));
+    }
+
     [Fact]
     public void A_second_damaged_file_never_overwrites_the_copy_kept_of_the_first()
     {

@@ -154,6 +154,7 @@ public class SimulatedAdTests : DesktopSdkScope
     [InlineData("{ not json")]
     [InlineData("""{ "fill": "lots" }""")]
     [InlineData("""{ "filll": 1 }""")]
+    [InlineData("""{ "fill": 0, "fill": 1 }""")]
     public void A_settings_file_that_does_not_read_is_moved_aside_and_the_defaults_apply(string text)
     {
         StartWith(text);

@@ -8,7 +8,8 @@ namespace Orlix.Engine.Preferences;
 /// <summary>
 /// Preferences kept in one JSON file. Saving writes a temporary file beside it, flushes it to disk and renames
 /// it over the old one, so a crash mid-save leaves the previous file whole. A file that cannot be read is moved
-/// aside with a timestamp and reported; the store then starts empty and never overwrites the damaged copy.
+/// aside with a timestamp and reported (<see cref="DataFileReader"/>); the store then starts empty and never overwrites
+/// the damaged copy.
 /// <see cref="SaveInBackground"/> takes a copy of the values and writes it on a worker thread, newest copy first and
 /// older ones dropped; <see cref="Save"/> waits for that worker, then writes what is left, before it returns.
 /// </summary>
@@ -16,11 +17,9 @@ public sealed partial class FilePreferences : MemoryPreferences, IPreferences
 {
     public const string FileName = "preferences.json";
 
-    // A key written twice is damage (only one of the two could be kept), not a choice to make silently.
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
         WriteIndented = true,
-        AllowDuplicateProperties = false,
         TypeInfoResolver = PreferenceFileJson.Default,
     };
 
@@ -28,7 +27,7 @@ public sealed partial class FilePreferences : MemoryPreferences, IPreferences
     private readonly IHostLog log;
     private readonly TimeProvider clock;
 
-    // Set when a damaged file could not be moved aside: saving would destroy it, so this run keeps changes in memory.
+    // Set when a damaged file could not be moved aside.
     private bool savingBlocked;
 
     // Copies are numbered as they are taken; the file only ever moves to a newer one.
@@ -174,50 +173,36 @@ public sealed partial class FilePreferences : MemoryPreferences, IPreferences
 
     private void Load()
     {
-        if (!Path.Exists(path))
+        var read = new DataFileReader(log, clock).Read(path, "a preferences file of strings and ints", "starting with empty preferences", ParseFile);
+        if (read.Outcome == DataFileOutcome.Damaged)
         {
+            SetAsidePath = read.SetAsidePath;
+            // Saving would destroy the damaged copy that could not be moved: this run keeps its changes in memory.
+            savingBlocked = read.SetAsidePath is null;
             return;
         }
 
-        try
+        foreach (var (key, value) in read.Value?.Strings ?? [])
         {
-            var file = JsonSerializer.Deserialize<PreferenceFile>(InputFile.ReadText(path), JsonOptions)
-                ?? throw new JsonException("the file holds null");
-            foreach (var (key, value) in file.Strings ?? [])
-            {
-                Strings[key] = value ?? throw new JsonException($"string \"{key}\" is null");
-            }
-
-            foreach (var (key, value) in file.Ints ?? [])
-            {
-                Strings.Remove(key);
-                Ints[key] = value;
-            }
+            Strings[key] = value!;
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or IOException or UnauthorizedAccessException)
+
+        foreach (var (key, value) in read.Value?.Ints ?? [])
         {
-            Strings.Clear();
-            Ints.Clear();
-            SetAside(e.Message);
+            Strings.Remove(key);
+            Ints[key] = value;
         }
     }
 
-    private void SetAside(string reason)
+    private static PreferenceFile ParseFile(JsonElement root)
     {
-        string aside;
-        try
+        var file = root.Deserialize(PreferenceFileJson.Default.PreferenceFile) ?? throw new JsonException("the file holds null");
+        if (file.Strings?.FirstOrDefault(e => e.Value is null) is { Key: { } key })
         {
-            aside = DamagedFile.SetAside(path, clock);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            savingBlocked = true;
-            log.Error($"preferences file {path} is damaged ({reason}) and cannot be moved aside ({e.Message}); starting with empty preferences that will not be saved");
-            return;
+            throw new JsonException($"string \"{key}\" is null");
         }
 
-        SetAsidePath = aside;
-        log.Error($"preferences file {path} is damaged ({reason}); kept as {aside}, starting with empty preferences");
+        return file;
     }
 
     private sealed class PreferenceFile

@@ -38,13 +38,16 @@ public sealed class DesktopNotificationsTests : IDisposable
     [InlineData("""{"fireTime":1}""")]
     [InlineData("""[{"title":"no time"}]""")]
     [InlineData("""[{"fireTime":"soon"}]""")]
+    [InlineData("""[{"fireTime":1,"fireTime":2}]""")]
+    [InlineData("""[{"fireTime":1,"title":"a","title":"b"}]""")]
+    [InlineData("""[null]""")]
     public void A_damaged_schedule_is_set_aside_and_none_is_pending(string text)
     {
         data.Write(DesktopNotifications.FileName, text);
 
         Assert.Empty(Start().Pending);
 
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("is not a list of notifications", StringComparison.Ordinal));
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("not a list of notifications", StringComparison.Ordinal));
         Assert.Single(Directory.GetFiles(data.Path, DesktopNotifications.FileName + ".damaged-*"));
     }
 
