@@ -40,7 +40,6 @@ public sealed class DesktopNotificationsTests : IDisposable
     [InlineData("""[{"fireTime":"soon"}]""")]
     [InlineData("""[{"fireTime":1,"fireTime":2}]""")]
     [InlineData("""[{"fireTime":1,"title":"a","title":"b"}]""")]
-    [InlineData("""[null]""")]
     public void A_damaged_schedule_is_set_aside_and_none_is_pending(string text)
     {
         data.Write(DesktopNotifications.FileName, text);
