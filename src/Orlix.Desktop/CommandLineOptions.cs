@@ -308,7 +308,8 @@ internal static class CommandLineOptions
         {
         }
 
-        result.AddError($"--language takes a language code such as ar, ja or pt-BR (got \"{text}\").");
+        result.AddError($"--language takes a language code such as ar, ja or pt-BR (got \"{text}\"); "
+            + $"the game offers {string.Join(", ", OrlixMahjong.Helpers.FontHelper.OfferedCodes)}.");
         return null;
     }
 

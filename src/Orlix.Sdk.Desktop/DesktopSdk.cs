@@ -200,7 +200,7 @@ public sealed class DesktopSdk : INativeClass
             case SdkMethods.GetBoolValue:
                 return Success(ab.GetBool(Key(p)) ?? p["defaultValue"]?.GetValue<bool>());
             case SdkMethods.GetLanguage:
-                return Reply(new JsonObject { ["language"] = culture.TwoLetterISOLanguageName });
+                return Reply(new JsonObject { ["language"] = LanguageCodeOf(culture) });
             case SdkMethods.GetMediaSource:
                 return Reply(new JsonObject { ["mediaSource"] = "organic" });
             case SdkMethods.GetAdShowId:
@@ -251,4 +251,11 @@ public sealed class DesktopSdk : INativeClass
 
     private static string Reply(int code, string msg, JsonObject? data = null) =>
         new JsonObject { ["requestId"] = -1, ["code"] = code, ["msg"] = msg, ["data"] = data }.ToJsonString();
+
+    /// <summary>
+    /// The language code a phone reports for a culture: its two-letter code, and the older "tl" for Filipino,
+    /// which has no two-letter code of its own ("fil").
+    /// </summary>
+    public static string LanguageCodeOf(CultureInfo culture) =>
+        culture.TwoLetterISOLanguageName == "fil" ? "tl" : culture.TwoLetterISOLanguageName;
 }

@@ -38,7 +38,21 @@ public sealed class LanguageRunTests : IDisposable
         var run = ProgramRun.Start("--language", code, "--data-dir", folder.File("data"));
 
         Assert.True(run.ExitCode == 1, run.ToString());
-        Assert.Contains($"--language takes a language code such as ar, ja or pt-BR (got \"{code}\")", run.Error, StringComparison.Ordinal);
+        Assert.Contains($"--language takes a language code such as ar, ja or pt-BR (got \"{code}\"); the game offers ar, de, en, es, fr, hi, id, it, ja, ko, ms, nl, pl, pt, ru, th, tl, tr, vi.",
+            run.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("sw", "Language: \"sw\" was asked for, which the game does not offer; it speaks en")]
+    [InlineData("zh-TW", "Language: \"zh\" was asked for, which the game does not offer; it speaks en")]
+    [InlineData("fil", "Language: tl")]
+    [InlineData("ms", "Language: ms")]
+    public void The_log_says_which_language_was_asked_for_and_which_is_spoken(string code, string line)
+    {
+        var run = ProgramRun.Start("--headless", "--language", code, "--frames", "60", "--data-dir", folder.File("data-" + code));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(line, run.Error, StringComparison.Ordinal);
     }
 
     private static byte[] Box(string png, int x, int y, int width, int height)

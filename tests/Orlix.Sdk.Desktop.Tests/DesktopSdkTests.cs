@@ -146,13 +146,17 @@ public class DesktopSdkTests : DesktopSdkScope
             EventLines());
     }
 
-    [Fact]
-    public void The_device_language_is_the_machines_culture()
+    [Theory]
+    [InlineData("fr-CA", "fr")]
+    [InlineData("fil-PH", "tl")]
+    [InlineData("fil", "tl")]
+    [InlineData("zh-TW", "zh")]
+    public void The_device_language_is_the_machines_culture_as_a_phone_names_it(string culture, string code)
     {
-        Start("fr-CA");
+        Start(culture);
 
-        Assert.Equal("fr", QenBase.GetLanguage());
-        Assert.Equal("fr", LanguageManager.GetLanguageCode());
+        Assert.Equal(code, QenBase.GetLanguage());
+        Assert.Equal(code, LanguageManager.GetLanguageCode());
         Assert.Equal("organic", QenBase.GetMediaSource());
     }
 

@@ -17,6 +17,7 @@ public static class BidiResolver
         Right,
         Number,
         Separator,
+        Terminator,
         Mark,
         Neutral,
     }
@@ -116,7 +117,12 @@ public static class BidiResolver
             return Kind.Number;
         }
 
-        if (c is '+' or '-' or '%' or '.' or ',' or ':' or '/' or '$' or '#' or '\u066A' or '\u066B' or '\u066C' or '\u00A0')
+        if (c is '%' or '$' or '#' or '\u066A')
+        {
+            return Kind.Terminator;
+        }
+
+        if (c is '+' or '-' or '.' or ',' or ':' or '/' or '\u066B' or '\u066C' or '\u00A0')
         {
             return Kind.Separator;
         }
@@ -141,19 +147,23 @@ public static class BidiResolver
         return char.IsLetter(text, i) || category == UnicodeCategory.SpacingCombiningMark ? Kind.Left : Kind.Neutral;
     }
 
-    /// <summary>Signs and separators touching digits ("-5", "1,234", "50%", "3:20") belong to the number.</summary>
+    /// <summary>
+    /// Signs and separators belong to the number they lead into or sit inside ("-5", "1,234", "3:20"), and
+    /// percent and currency signs to the number they touch ("50%"); a separator that only ends a number (the full
+    /// stop of "at 3:00.") is punctuation of the sentence, as the Unicode algorithm has it.
+    /// </summary>
     private static void JoinNumbers(Kind[] kinds)
     {
         for (var i = 0; i < kinds.Length; i++)
         {
-            if (kinds[i] != Kind.Separator)
+            if (kinds[i] is not (Kind.Separator or Kind.Terminator))
             {
                 continue;
             }
 
             var before = i > 0 && kinds[i - 1] == Kind.Number;
             var after = i + 1 < kinds.Length && kinds[i + 1] == Kind.Number;
-            kinds[i] = before || after ? Kind.Number : Kind.Neutral;
+            kinds[i] = after || (before && kinds[i] == Kind.Terminator) ? Kind.Number : Kind.Neutral;
         }
     }
 

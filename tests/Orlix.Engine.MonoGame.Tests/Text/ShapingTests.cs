@@ -61,6 +61,26 @@ public sealed class ShapingTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Separators after a number, with the levels the Unicode bidirectional algorithm gives each character (as its
+    /// reference implementations print them): one inside a number or leading into one belongs to it; one that only
+    /// ends a number is the sentence's punctuation and, in Arabic, is drawn at the far left.
+    /// </summary>
+    [Theory]
+    [InlineData("الساعة 3:00.", "1111111 2222 1")]
+    [InlineData("النقاط 1,234.", "1111111 22222 1")]
+    [InlineData("المستوى 12, ثم", "11111111 22 1111")]
+    [InlineData("نلتقي في 9:00: استعد", "111111111 2222 1111111")]
+    [InlineData("بقي 5.", "1111 2 1")]
+    [InlineData("من 3/4.", "111 222 1")]
+    [InlineData("3.5 نقطة", "222 11111")]
+    [InlineData("Score 1,234.", "000000 00000 0")]
+    public void A_separator_that_ends_a_number_is_punctuation_as_the_unicode_algorithm_resolves_it(string text, string expected)
+    {
+        var (levels, _) = BidiResolver.Resolve(text);
+        Assert.Equal(expected.Replace(" ", "", StringComparison.Ordinal), string.Concat(levels.Select(l => l.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+    }
+
     [Theory]
     [InlineData(new byte[] { 0, 1, 0 }, new[] { 0, 1, 2 })]
     [InlineData(new byte[] { 1, 2, 1 }, new[] { 2, 1, 0 })]

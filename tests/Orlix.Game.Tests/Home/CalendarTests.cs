@@ -46,6 +46,27 @@ public sealed class CalendarTests : HomeScope
         Assert.False(Calendar.Component.GetChild("btnRight")!.Visible);
     }
 
+    [Theory]
+    [InlineData("ar", true)]
+    [InlineData("en", false)]
+    public void An_arabic_calendar_runs_its_week_from_sunday_at_the_right_and_finds_the_previous_month_at_the_right(string language, bool rightToLeft)
+    {
+        Sdk.Language = language;
+        OpenCalendarOn(new DateTimeOffset(2025, 7, 10, 10, 0, 0, TimeSpan.Zero));
+        var layer = Calendar!.Calendar!;
+        var week = Enumerable.Range(0, 7).Select(d => layer.GetChild("w" + d)!).ToList();
+        var days = ShownMonth.DayList!;
+        var firstRow = Enumerable.Range(0, 7).Select(i => Assert.IsType<CalendarDayItem>(days.GetItemObject(i))).ToList();
+
+        Assert.Equal(rightToLeft, week[0].X > week[6].X);
+        Assert.All(firstRow, cell => Assert.Equal(week[(int)cell.itemDate.DayOfWeek].GlobalCentre().X, cell.GlobalCentre().X, 1));
+        Assert.Equal(new DateTime(2025, 7, 1), Cell(1).itemDate.Date);
+
+        var (previous, next) = (Calendar.Component!.GetChild<UiComponent>("btnLeft")!, Calendar.Component.GetChild<UiComponent>("btnRight")!);
+        Assert.Equal(rightToLeft, previous.X > next.X);
+        Assert.EndsWith(rightToLeft ? "dc_arrow_right" : "dc_arrow_left", previous.GetChild<UiLoader>("back")!.Url, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void With_the_clock_before_november_2024_the_task_row_opens_the_first_month_with_nothing_to_play()
     {

@@ -216,9 +216,22 @@ public sealed class ChallengeScreensTests : ChallengeEventScope
 
         Assert.Equal(new[] { "challenge_info_title", "challenge_info1", "challenge_info2", "challenge_info3" }.Select(LanguageManager.Instance.GetLanguageText), rules.Texts);
         Assert.All(rules.Texts, t => Assert.DoesNotContain("challenge_", t, StringComparison.Ordinal));
+        Assert.Equal(UiAlign.Left, rules.Component!.GetChild<UiText>("title_1")!.Align);
         TapIn(rules, "btnClose");
         WaitClosed<ChallengeActTipsDialog>();
         Assert.NotNull(Open<ChallengeActRankDialog>());
+    }
+
+    [Fact]
+    public void In_arabic_the_rules_start_their_lines_at_the_right()
+    {
+        JoinFromHome();
+        LanguageManager.Instance.curLanguageKey = "ar";
+        Tap(Entrance);
+        TapIn(WaitFor<ChallengeActRankDialog>(), "btnIntro");
+        var rules = WaitFor<ChallengeActTipsDialog>();
+
+        Assert.All(new[] { "title_1", "title_2", "title_3" }, line => Assert.Equal(UiAlign.Right, rules.Component!.GetChild<UiText>(line)!.Align));
     }
 
     [Fact]

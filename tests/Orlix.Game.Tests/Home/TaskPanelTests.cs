@@ -47,6 +47,7 @@ public sealed class TaskPanelTests : HomeScope
     [InlineData("ru", "Other")]
     [InlineData("ja", "Ja")]
     [InlineData("en", "CAI978")]
+    [InlineData("ms", "CAI978")]
     public void A_task_row_is_written_in_the_languages_font_family_like_its_panel(string language, string family)
     {
         Sdk.Language = language;
@@ -55,6 +56,21 @@ public sealed class TaskPanelTests : HomeScope
 
         Assert.Equal(family, row.GetChild<UiText>("title_1")!.Font);
         Assert.Equal(family, row.GetChildByPath<UiText>("n7.title")!.Font);
+    }
+
+    [Fact]
+    public void A_malay_player_reads_the_task_rows_in_malay_and_the_game_keeps_malay()
+    {
+        Sdk.Language = "ms";
+        OpenTaskPanel(0, 0);
+        RunSeconds(ComeSeconds + 0.2f);
+        var goals = TaskPanel!.Rows.Select(r => r.GoalText ?? "").ToList();
+
+        Assert.Equal("ms", LanguageManager.Instance.curLanguageKey);
+        Assert.Contains(goals, g => g.StartsWith("Tamatkan ", StringComparison.Ordinal));
+        Assert.Contains(goals, g => g.Contains(" pasangan ", StringComparison.Ordinal));
+        Assert.DoesNotContain(goals, g => g.Contains("Match", StringComparison.Ordinal) || g.Contains("Complete", StringComparison.Ordinal));
+        Assert.NotEqual("en", FrameworkContext.Host.Preferences.GetString(LanguageManager.SaveKey, "ms"));
     }
 
     [Theory]

@@ -41,6 +41,19 @@ public sealed class HomeSettingsTests : ScreenScope
         Events.Where(e => e.Name == "btn_click").Select(e => e.Parameters["btn_name"] + "@" + e.Parameters.GetValueOrDefault("source"));
 
     [Theory]
+    [InlineData("ar", UiAlign.Right)]
+    [InlineData("en", UiAlign.Left)]
+    public void The_privacy_notice_starts_its_lines_on_the_side_its_language_reads_from(string language, UiAlign align)
+    {
+        LanguageManager.Instance.curLanguageKey = language;
+        OpenOptions();
+        TapInDialog("n85");
+        Host.RunSeconds(0.5);
+
+        Assert.Equal(align, UIManager.Instance.GetUI<PrivacyDialog>()!.Component!.GetChild<UiText>("body")!.Align);
+    }
+
+    [Theory]
     [InlineData("ar", true)]
     [InlineData("en", false)]
     public void In_arabic_the_options_read_right_to_left(string language, bool rightToLeft)

@@ -113,7 +113,7 @@ public sealed class EffectLayerTests : ScreenScope
         Assert.Equal("+20", first.GetChild<UiText>("title")!.Text);
         Assert.Equal("+60", Layer.LastBonusPopup!.GetChild<UiText>("title")!.Text);
         Assert.Equal("ui://Common/img_game_encourage2", Layer.LastBonusPopup.GetChild<UiLoader>("n20")!.Url);
-        Assert.Equal("Chainx7", Layer.LastChainPopup!.GetChild<UiText>("title")!.Text);
+        Assert.Equal("Chain x7", Layer.LastChainPopup!.GetChild<UiText>("title")!.Text);
         var length = first.GetTransition("come")!.TotalDuration;
 
         Host.RunSeconds(length - 0.3 + 0.05);

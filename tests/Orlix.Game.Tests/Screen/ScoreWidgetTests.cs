@@ -102,7 +102,7 @@ public sealed class ScoreWidgetTests : ScreenScope
         Bar.CheckFlyComboEffect(new Orlix.Scripts.Game.Chess.MergeResult { continueMergeCount = 6 });
 
         var popup = Panel.EffectLayer.LastChainPopup!;
-        Assert.Equal("Chainx5", popup.GetChild<Orlix.Engine.Ui.UiText>("title")!.Text);
+        Assert.Equal("Chain x5", popup.GetChild<Orlix.Engine.Ui.UiText>("title")!.Text);
         Assert.Equal(Bar.X + (Bar.Width / 2) + 180, popup.X, 1);
     }
 }

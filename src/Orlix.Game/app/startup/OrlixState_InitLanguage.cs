@@ -13,9 +13,26 @@ public sealed class OrlixState_InitLanguage : OrlixStartupState
     private IEnumerator Routine()
     {
         var code = LanguageManager.GetLanguageCode();
-        LanguageManager.Instance.InitLanguageFont(code);
+        var language = LanguageManager.Instance;
+        language.InitLanguageFont(code);
+        LogChoice(code, language.curLanguageKey);
         FontHelper.ApplyUiStrings(code);
         yield return Wait.EndOfFrame;
         TurnTo<OrlixState_InitLoading>();
+    }
+
+    // A machine language the game does not offer is spoken in English; the log says so, so that it is not a mystery.
+    private static void LogChoice(string? asked, string used)
+    {
+        var log = FrameworkContext.Log;
+        if (string.Equals(asked, used, StringComparison.Ordinal))
+        {
+            log.Info($"Language: {used}");
+        }
+        else
+        {
+            log.Info($"Language: \"{asked}\" was asked for, which the game does not offer; it speaks {used} "
+                + $"(offered: {string.Join(", ", FontHelper.OfferedCodes)})");
+        }
     }
 }

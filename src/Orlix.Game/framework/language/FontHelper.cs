@@ -19,7 +19,7 @@ public static class FontHelper
     public const string NormalJa = "Ja";
     public const string NormalOther = "Other";
 
-    /// <summary>Languages with a family of their own; "en", "id", "ms", "tl" and all others use "Normal" in English.</summary>
+    /// <summary>Languages with a family of their own; "en", "id", "ms" and "tl" write in "Normal", any other code is spoken as English.</summary>
     public static readonly IReadOnlyDictionary<string, string> LangFontMap = new OrderedDictionary<string, string>
     {
         ["hi"] = NormalHi,
@@ -73,6 +73,11 @@ public static class FontHelper
         ["tr"] = AssetAddresses.language_language_output_tr,
         ["vi"] = AssetAddresses.language_language_output_vi,
     };
+
+    /// <summary>The codes of the languages the game offers: those with a UI strings file, in code order.</summary>
+    public static IEnumerable<string> OfferedCodes => UiLanguageAddresses.Keys.Order(StringComparer.Ordinal);
+
+    public static bool IsOffered(string code) => UiLanguageAddresses.ContainsKey(code);
 
     /// <summary>The font asset of the toolkit's current default family; any family without its own asset uses "Normal".</summary>
     public static HostAssetAddress GetAssetAddress() =>

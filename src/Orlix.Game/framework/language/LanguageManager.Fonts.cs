@@ -13,23 +13,31 @@ public sealed partial class LanguageManager
 
     public bool HotFontDownLoadDone { get; private set; }
 
-    /// <summary>Sets the family and the language at start-up from the device code.</summary>
+    /// <summary>
+    /// Sets the family and the language at start-up from the device code. A code with a family of its own takes it;
+    /// a code the game offers that writes in the Latin faces ("id", "ms", "tl") keeps its code and takes "Normal";
+    /// any other code becomes English.
+    /// </summary>
     public void InitLanguageFont(string? langCode)
     {
         string family;
-        if (langCode is null || !FontHelper.LangFontMap.TryGetValue(langCode, out var mapped))
+        if (langCode is not null && FontHelper.LangFontMap.TryGetValue(langCode, out var mapped))
         {
-            langCode = DefaultLanguageKey;
-            family = FontHelper.DefaultNormalFont;
+            family = mapped;
         }
         else
         {
-            family = mapped;
+            if (langCode is null || !FontHelper.IsOffered(langCode))
+            {
+                langCode = DefaultLanguageKey;
+            }
+
+            family = FontHelper.DefaultNormalFont;
         }
 
         UiFonts.DefaultFont = family;
         curLanguageKey = langCode;
-        if (langCode == DefaultLanguageKey)
+        if (UiFonts.DefaultFont == FontHelper.DefaultNormalFont)
         {
             RegisterFont(FontHelper.AddressOf(FontHelper.DefaultNormalFont));
             RegisterFont(FontHelper.AddressOf(FontHelper.DefaultTitleFont));
@@ -82,15 +90,17 @@ public sealed partial class LanguageManager
         {
             switch (child)
             {
-                case UiText text when text.Font.Length > 0:
+                case UiText text:
                     if (text.Font == FontHelper.DefaultNormalFont
-                        || (text.Font == FontHelper.DefaultTitleFont && _languageKey != DefaultLanguageKey))
+                        || (text.Font == FontHelper.DefaultTitleFont && UiFonts.DefaultFont != FontHelper.DefaultNormalFont))
                     {
                         text.Font = UiFonts.DefaultFont;
-                        if (UiFonts.DefaultFont == FontHelper.NormalAr && text.Align == UiAlign.Left)
-                        {
-                            text.Align = UiAlign.Right;
-                        }
+                    }
+
+                    // A paragraph of a right-to-left language starts at the right, whichever face it is drawn in.
+                    if (UiFonts.DefaultFont == FontHelper.NormalAr && text.Align == UiAlign.Left)
+                    {
+                        text.Align = UiAlign.Right;
                     }
 
                     break;

@@ -11,6 +11,7 @@ public sealed class CalendarMonthItem : UiComponent
     public const string Url = "ui://DailyChallenge/calendar";
     public const float scaledWidth = 100f;
     public const float normalDayItemWith = 126f;
+    private const int DaysInWeek = 7;
 
     private CalendarLayer? _calendarLayer;
     private UiList? _listDays;
@@ -18,6 +19,7 @@ public sealed class CalendarMonthItem : UiComponent
     private Dictionary<int, DayInfo> _dayInfos = [];
     private DateTime _monthDate;
     private int row;
+    private bool _rightToLeft;
 
     /// <summary>The date of the month being drawn; each cell copies it when it is made.</summary>
     public DateTime MonthDate => _monthDate;
@@ -45,6 +47,7 @@ public sealed class CalendarMonthItem : UiComponent
         _calendarLayer = layer;
         _dayInfos = ModulesContent.DailyChallengeModule!.GetMonthInfo(DailyChallengeModule.MonthKey(date));
         _listDays = GetChild<UiList>("listDays");
+        _rightToLeft = TileFramework.LanguageManager.Instance.IsRTLText;
         Refresh(date);
     }
 
@@ -91,8 +94,13 @@ public sealed class CalendarMonthItem : UiComponent
         }
     }
 
-    public void RenderDaysList(int index, UiNode item)
+    /// <summary>The day cell shown in a slot of the grid: a right-to-left week runs from Sunday at the right.</summary>
+    public static int DayOfSlot(int slot, bool rightToLeft) =>
+        rightToLeft ? slot - (slot % DaysInWeek) + (DaysInWeek - 1 - (slot % DaysInWeek)) : slot;
+
+    public void RenderDaysList(int slot, UiNode item)
     {
+        var index = DayOfSlot(slot, _rightToLeft);
         if (item is not CalendarDayItem cell || index < 0 || index >= _dayDates.Count || _calendarLayer is null)
         {
             return;

@@ -67,7 +67,39 @@ public sealed class DailyChallengeDialog : BaseUI
         _cupMiddleIcon = cupCom?.GetChild<UiLoader>("middle");
         _cupRightIcon = cupCom?.GetChild<UiLoader>("right");
         _layerCalendar = _panel.GetChild<CalendarLayer>("layerCalendar");
+        if (language.IsRTLText)
+        {
+            MirrorWeek();
+        }
+
         _layerCalendar?.OnInit(this);
+    }
+
+    /// <summary>
+    /// A right-to-left reader's calendar: the week runs from Sunday at the right, and the arrow to the previous
+    /// month sits at the right, pointing right.
+    /// </summary>
+    private void MirrorWeek()
+    {
+        if (_layerCalendar is not null)
+        {
+            for (var day = 0; day < 7; day++)
+            {
+                if (_layerCalendar.GetChild("w" + day) is { } label)
+                {
+                    label.X = _layerCalendar.Width - label.X - label.Width;
+                }
+            }
+        }
+
+        if (_btnLeft is not null && _btnRight is not null)
+        {
+            (_btnLeft.X, _btnRight.X) = (_btnRight.X, _btnLeft.X);
+            if (_btnLeft.GetChild<UiLoader>("back") is { } previous && _btnRight.GetChild<UiLoader>("back") is { } next)
+            {
+                (previous.Url, next.Url) = (next.Url, previous.Url);
+            }
+        }
     }
 
     public override void OnInitTouchListener()

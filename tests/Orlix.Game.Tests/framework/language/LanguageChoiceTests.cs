@@ -12,8 +12,9 @@ public sealed class LanguageChoiceTests : LanguageTestBase
     [InlineData("ko", "ko", "Ko", "output_ko")]
     [InlineData("de", "de", "Other", "output_de")]
     [InlineData("en", "en", "Normal", "output_en")]
-    [InlineData("id", "en", "Normal", "output_id")] // kept as the game has it: English texts, Indonesian UI strings
-    [InlineData("tl", "en", "Normal", "output_tl")]
+    [InlineData("id", "id", "Normal", "output_id")]
+    [InlineData("ms", "ms", "Normal", "output_ms")]
+    [InlineData("tl", "tl", "Normal", "output_tl")]
     [InlineData("DE", "en", "Normal", "output_en")]
     [InlineData("zz", "en", "Normal", "output_en")]
     public void The_device_language_picks_language_family_and_strings_file(string device, string language, string family, string strings)
@@ -29,23 +30,29 @@ public sealed class LanguageChoiceTests : LanguageTestBase
         Assert.Empty(Errors);
     }
 
-    [Fact]
-    public void English_registers_the_body_and_the_title_fonts()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ms")]
+    public void A_language_of_the_latin_faces_registers_the_body_and_the_title_fonts(string code)
     {
         UiFonts.Unregister("CAI978");
-        Device = "en";
-        Language.InitLanguageFont("en");
+        Device = code;
+        Language.InitLanguageFont(code);
         Assert.True(UiFonts.IsRegistered("Normal") && UiFonts.IsRegistered("CAI978"));
     }
 
-    [Fact]
-    public void An_indonesian_device_ends_in_english_saved_to_the_preference()
+    [Theory]
+    [InlineData("id", "Selesaikan {0} level")]
+    [InlineData("ms", "Tamatkan {0} tahap")]
+    [InlineData("tl", "Tapusin ang {0} level")]
+    public void A_language_written_in_the_body_face_keeps_its_own_texts_and_saves_no_english(string code, string levelsTask)
     {
-        Device = "id";
-        Language.InitLanguageFont("id");
+        Device = code;
+        Language.InitLanguageFont(code);
 
-        Assert.Equal("en", Language.curLanguageKey);
-        Assert.Equal("en", Preferences.GetString(LanguageManager.SaveKey));
+        Assert.Equal(code, Language.curLanguageKey);
+        Assert.Equal(levelsTask, Language.GetLanguageText("task_goal_1"));
+        Assert.NotEqual("en", Preferences.GetString(LanguageManager.SaveKey, code));
     }
 
     [Fact]

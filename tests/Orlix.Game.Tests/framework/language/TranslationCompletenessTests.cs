@@ -39,7 +39,7 @@ public sealed partial class TranslationCompletenessTests
     };
 
     /// <summary>Sample texts of the packages that the code replaces before they are seen.</summary>
-    private static readonly HashSet<string> WrittenByCode = ["0d 0h", "Chainx6"];
+    private static readonly HashSet<string> WrittenByCode = ["0d 0h", "Chain x6"];
 
     [GeneratedRegex(@"\{[^{}]*\}")]
     private static partial Regex Placeholder();
