@@ -12,6 +12,7 @@ namespace Orlix.Bench;
 public class GamePlayBenchmarks
 {
     private HeadlessHost host = null!;
+    private GameSession session = null!;
     private GamePlayModule module = null!;
     private readonly List<MatchPair> pairs = [];
 
@@ -19,7 +20,7 @@ public class GamePlayBenchmarks
     public void Setup()
     {
         host = new HeadlessHost(new MemoryPreferences(), new Orlix.Engine.Logging.MemoryLog());
-        FrameworkContext.Attach(host);
+        session = GameSession.Begin(host);
         DebugUtility.OpenLog = false;
         RandomUtil.Seed(1);
         SingletonManager.Instance.CreateSingleton<DataManager>();
@@ -34,7 +35,7 @@ public class GamePlayBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => FrameworkContext.Detach();
+    public void Cleanup() => session.Dispose();
 
     /// <summary>A merge and its undo, without the write.</summary>
     [Benchmark(Baseline = true)]

@@ -41,7 +41,6 @@ internal static class GameLauncher
     public static int Run(RunSettings settings)
     {
         var dataFolder = DataFolder.Resolve(settings.DataDir);
-        PersistentFileUtility.DataPath = dataFolder;
         if (StartProblem(settings, dataFolder) is { } problem)
         {
             Console.Error.WriteLine($"orlix: {problem}.");

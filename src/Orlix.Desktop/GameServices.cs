@@ -9,14 +9,17 @@ using Main = OrlixMahjong.OrlixMahjong;
 namespace Orlix.Desktop;
 
 /// <summary>
-/// One run of the game in the program: the host joined to the framework, the desktop SDK on the bridge and the
+/// One run of the game in the program: the game session on the host, the desktop SDK on the bridge and the
 /// game's main object, whose start-up machine brings up the services and leads through the loading screen into
 /// the main scene. Released when the run ends (after the host's quit has saved the records).
 /// </summary>
 internal sealed class GameServices : IDisposable
 {
-    private GameServices(Main main, MemoryGiveBack memory)
+    private readonly GameSession session;
+
+    private GameServices(GameSession session, Main main, MemoryGiveBack memory)
     {
+        this.session = session;
         Main = main;
         Memory = memory;
     }
@@ -36,8 +39,8 @@ internal sealed class GameServices : IDisposable
     public static GameServices Start(EngineHost host, IAudioBackend audio, string dataFolder, string content, string? resourceServer, bool noSave,
         CultureInfo? language = null)
     {
-        AudioManager.Backend = audio;
-        FrameworkContext.Attach(host);
+        var session = GameSession.Begin(host, audio);
+        PersistentFileUtility.DataPath = dataFolder;
 
         // The game reaches the SDK only over its bridge; on the desktop the stand-in SDK answers it.
         new DesktopSdk(dataFolder, host.Log, language, writesFiles: !noSave).Connect(host);
@@ -50,12 +53,12 @@ internal sealed class GameServices : IDisposable
         ProgramRunData.CountThisRun(host);
         var memory = new MemoryGiveBack(host.Log);
         main.LoadFinished += () => memory.Release("start-up over");
-        return new GameServices(main, memory);
+        return new GameServices(session, main, memory);
     }
 
     public void Dispose()
     {
         Main.Dispose();
-        FrameworkContext.Detach();
+        session.Dispose();
     }
 }

@@ -31,15 +31,14 @@ internal sealed class DebugGame : IDisposable
 {
     public const float Step = 1f / 60f;
 
+    private readonly GameSession session;
+
     private DebugGame(string culture, DateTimeOffset? now)
     {
-        DeviceClock.Current = now is { } at ? new FixedClock(at) : TimeProvider.System;
-        QenBase.Reset();
-        FrameworkContext.Detach();
-        PersistentFileUtility.DataPath = Data.Path;
         Host = new HeadlessHost(Preferences, Log, null, Step);
-        FrameworkContext.Attach(Host);
-        AudioManager.Backend = new SilentAudioBackend();
+        session = GameSession.Begin(Host);
+        DeviceClock.Current = now is { } at ? new FixedClock(at) : TimeProvider.System;
+        PersistentFileUtility.DataPath = Data.Path;
         new DesktopSdk(Data.Path, Log, CultureInfo.GetCultureInfo(culture)).Connect(Host);
         Main = Main.Create(Host, new global::Base.BaseEnvironment(Path.Combine(Checkout.Root, "content"), Host.Preferences, Log, "1.0.0"));
     }
@@ -122,9 +121,7 @@ internal sealed class DebugGame : IDisposable
     public void Dispose()
     {
         Main.Dispose();
-        DeviceClock.Current = TimeProvider.System;
-        QenBase.Reset();
-        FrameworkContext.Detach();
+        session.Dispose();
         Data.Dispose();
     }
 }

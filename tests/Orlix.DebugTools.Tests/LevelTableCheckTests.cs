@@ -14,22 +14,15 @@ public sealed class LevelTableCheckTests : IDisposable
 {
     private const string Sound = "4,5;6,5;8,7;10,7";
     private readonly MemoryLog log = new();
-    private readonly Func<string, string?> shippedTables = GameCoreServices.ReadTable;
     private readonly Dictionary<string, string> tables = [];
+    private readonly GameSession session;
 
     public LevelTableCheckTests()
     {
-        FrameworkContext.Detach();
-        FrameworkContext.Attach(new HeadlessHost(new MemoryPreferences(), log));
-        GameLevelDataHelper.Reset();
+        session = GameSession.Begin(new HeadlessHost(new MemoryPreferences(), log));
     }
 
-    public void Dispose()
-    {
-        GameCoreServices.ReadTable = shippedTables;
-        GameLevelDataHelper.Reset();
-        FrameworkContext.Detach();
-    }
+    public void Dispose() => session.Dispose();
 
     [Fact]
     public void Every_shipped_table_is_sound_and_loops_back_to_its_first_repeated_level()
@@ -107,7 +100,6 @@ public sealed class LevelTableCheckTests : IDisposable
         }
 
         GameCoreServices.ReadTable = name => tables.GetValueOrDefault(name);
-        GameLevelDataHelper.Reset();
     }
 
     private static string Bank(Dictionary<int, string> levels) =>

@@ -32,12 +32,20 @@ public abstract class DesktopSdkScope : IDisposable
 
     protected DesktopSdk Sdk { get; private set; } = null!;
 
+    // Begun with the test, so that a start on another thread (a test that must not hang) runs in it too.
+    private GameSession session = GameSession.Begin();
+
     protected void Start(string culture = "en-GB")
     {
-        QenBase.Reset();
-        FrameworkContext.Detach();
+        if (session.HasHost)
+        {
+            // a second start: a new run, as a new process is
+            session.Dispose();
+            session = GameSession.Begin();
+        }
+
         Host = new HeadlessHost(new MemoryPreferences(), Log);
-        FrameworkContext.Attach(Host);
+        session.AttachHost(Host);
         Sdk = new DesktopSdk(Data.Path, Log, CultureInfo.GetCultureInfo(culture), new FixedClock());
         Sdk.Connect(Host);
         QenBase.Init("com.orlix.mahjong", isEmpty: false);
@@ -48,8 +56,7 @@ public abstract class DesktopSdkScope : IDisposable
 
     public void Dispose()
     {
-        QenBase.Reset();
-        FrameworkContext.Detach();
+        session.Dispose();
         Data.Dispose();
         GC.SuppressFinalize(this);
     }

@@ -32,6 +32,7 @@ public sealed class GamePanelEndToEndTests : IDisposable
     private HeadlessHost host = null!;
     private DesktopSdk sdk = null!;
     private Main main = null!;
+    private readonly GameSession session = GameSession.Begin();
 
     private static GamePlayModule Play => ModulesContent.GamePlayModule!;
 
@@ -160,11 +161,8 @@ public sealed class GamePanelEndToEndTests : IDisposable
 
     private void Launch(string culture)
     {
-        QenBase.Reset();
-        FrameworkContext.Detach();
         host = new HeadlessHost(new MemoryPreferences(), log, null, Step);
-        FrameworkContext.Attach(host);
-        AudioManager.Backend = new SilentAudioBackend();
+        session.AttachHost(host);
         sdk = new DesktopSdk(data.Path, log, CultureInfo.GetCultureInfo(culture));
         sdk.Connect(host);
         var content = Path.Combine(Checkout.Root, "content");
@@ -324,9 +322,7 @@ public sealed class GamePanelEndToEndTests : IDisposable
     public void Dispose()
     {
         main.Dispose();
-        QenBase.Reset();
-        FrameworkContext.Detach();
-        UiStage.Reset();
+        session.Dispose();
         data.Dispose();
     }
 }

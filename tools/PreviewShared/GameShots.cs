@@ -21,6 +21,7 @@ public sealed class GameShots : ShotScript, IDisposable
     private readonly HostLog log = new(LogLevel.Warning);
     private readonly string data = Directory.CreateTempSubdirectory("orlix-shots-").FullName;
     private readonly IDisposable sdk;
+    private readonly GameSession session;
 
     /// <param name="repositoryRoot">The checkout whose content folder the game loads.</param>
     /// <param name="language">The device language, such as "en" or "ja".</param>
@@ -34,8 +35,7 @@ public sealed class GameShots : ShotScript, IDisposable
         prepareData?.Invoke(data);
         DisplayDriver.Prepare(offscreenRequested: offscreen);
         Host = new EngineHost(new MemoryPreferences(), log, HeadlessHost.DefaultSystem);
-        AudioManager.Backend = new SilentAudioBackend();
-        FrameworkContext.Attach(Host);
+        session = GameSession.Begin(Host);
         sdk = new DesktopSdk(data, log, CultureInfo.GetCultureInfo(language)).Connect(Host);
         if (clock is not null)
         {
@@ -61,7 +61,7 @@ public sealed class GameShots : ShotScript, IDisposable
         Host.NotifyQuit();
         Main.Dispose();
         sdk.Dispose();
-        FrameworkContext.Detach();
+        session.Dispose();
         log.Dispose();
         Directory.Delete(data, recursive: true);
     }

@@ -15,13 +15,14 @@ namespace Orlix.Tools.Preview;
 public sealed class PreviewRun : ShotScript, IDisposable
 {
     private readonly HostLog log = new(LogLevel.Warning);
+    private readonly GameSession session;
 
     public PreviewRun(string contentFolder)
     {
         Content = contentFolder;
         DisplayDriver.Prepare(offscreenRequested: true);
         Host = new EngineHost(new MemoryPreferences(), log, HeadlessHost.DefaultSystem);
-        FrameworkContext.Attach(Host);
+        session = GameSession.Begin(Host);
         var services = SingletonManager.Instance;
         services.CreateSingleton<AssetManager>();
         AssetManager.Instance.SetAssetLoader(new AssetLoader(contentFolder, "", CipherSettings.None, log));
@@ -36,7 +37,7 @@ public sealed class PreviewRun : ShotScript, IDisposable
 
     public void Dispose()
     {
-        FrameworkContext.Detach();
+        session.Dispose();
         log.Dispose();
     }
 }

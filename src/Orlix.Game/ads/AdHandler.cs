@@ -14,16 +14,16 @@ namespace OrlixMahjong;
 /// </summary>
 public static class AdHandler
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const string Tag = "AdHandler";
     public const float NetworkErrorSeconds = 1.5f;
     public const string NetworkErrorKey = "network_error";
     public const string NoAdReadyKey = "ad_not_ready";
 
-    private static readonly Dictionary<string, bool> _preShowed = [];
-    private static long _pauseSpan;
 
     /// <summary>The next level-start gate is the first of this run.</summary>
-    public static bool IsFirstShowFullAd { get; private set; } = true;
+    public static bool IsFirstShowFullAd { get => Own.IsFirstShowFullAd; private set => Own.IsFirstShowFullAd = value; }
 
     /// <summary>Finished games from which interstitials may show (the A/B value <c>inter_campaign_show</c>).</summary>
     public static int InterLevel => CoreDataHandler.OrlixAbData.inter_campaign_show;
@@ -32,7 +32,7 @@ public static class AdHandler
     public static float AdIconDialogShowTime => 1.5f;
 
     /// <summary>Whether the device has a network connection (tests put their own answer here).</summary>
-    public static Func<bool> IsNetworkOk { get; set; } = QenBaseExt.IsNetworkOk;
+    public static Func<bool> IsNetworkOk { get => Own.IsNetworkOk; set => Own.IsNetworkOk = value; }
 
     private static AdModule? Ads => ModulesContent.AdModule;
 
@@ -93,12 +93,12 @@ public static class AdHandler
     /// <summary>Fetches the placement's show id once per run.</summary>
     public static void PreShow(string sdkIdentify)
     {
-        if (!_preShowed.ContainsKey(sdkIdentify))
+        if (!Own._preShowed.ContainsKey(sdkIdentify))
         {
             Ads?.PreShow(sdkIdentify);
         }
 
-        _preShowed[sdkIdentify] = true;
+        Own._preShowed[sdkIdentify] = true;
     }
 
     /// <summary>A rewarded video after the 1.35 s pre-advertisement panel (see <see cref="CheckShowReward"/>).</summary>
@@ -155,21 +155,30 @@ public static class AdHandler
         var now = DeviceClock.Current.GetUtcNow().ToUnixTimeSeconds();
         if (pause)
         {
-            _pauseSpan = now;
-            DebugUtility.Log(Tag, $"[GameAdHelper] OnApplicationPause outSpan:{_pauseSpan}");
+            Own._pauseSpan = now;
+            DebugUtility.Log(Tag, $"[GameAdHelper] OnApplicationPause outSpan:{Own._pauseSpan}");
             return;
         }
 
         DebugUtility.Log(Tag, $"GameAdHelper OnApplicationPause currentSpan:{now}");
-        var back = now - _pauseSpan < 60 || Ads?.IsShowAd == true;
+        var back = now - Own._pauseSpan < 60 || Ads?.IsShowAd == true;
         DebugUtility.Log(Tag, back ? "GameAdHelper OnApplicationPause show back" : "GameAdHelper OnApplicationPause show");
     }
 
     /// <summary>A new run: the first level is free of advertisements again and no show id is fetched yet.</summary>
     internal static void Reset()
     {
-        _preShowed.Clear();
-        _pauseSpan = 0;
+        Own._preShowed.Clear();
+        Own._pauseSpan = 0;
         IsFirstShowFullAd = true;
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public Dictionary<string, bool> _preShowed = [];
+        public long _pauseSpan;
+        public bool IsFirstShowFullAd = true;
+        public Func<bool> IsNetworkOk = QenBaseExt.IsNetworkOk;
     }
 }

@@ -16,13 +16,15 @@ namespace OrlixMahjong;
 /// </summary>
 public static class GameTrackHandler
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     private const string Tag = "GameTrackHandler";
 
     /// <summary>Event-type names by journey finish type, indexed by its number.</summary>
     public static readonly IReadOnlyList<string> finishType = ["normal", "goal", "gold", "cover", "block"];
 
     /// <summary>The base values of the game being played, from its start to its end.</summary>
-    public static Dictionary<string, string> dicBaseInfo { get; private set; } = [];
+    public static Dictionary<string, string> dicBaseInfo { get => Own.dicBaseInfo; private set => Own.dicBaseInfo = value; }
 
     /// <param name="status">"new" for a newly built board, "continue" for a resumed one.</param>
     public static void GameStart(StartGameParam param, string status)
@@ -131,4 +133,10 @@ public static class GameTrackHandler
         int.TryParse(info.GetValueOrDefault(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public Dictionary<string, string> dicBaseInfo = [];
+    }
 }

@@ -15,17 +15,18 @@ namespace OrlixMahjong;
 /// </summary>
 public static class GameScreenStartup
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     // The timer module that runs the main-scene loop; a new run has a new module and needs the loop again.
-    private static TimerModule? loopOwner;
 
     /// <summary>Steps the main-scene keyed timer every frame through the timer module, once per run.</summary>
     public static void StartMainLoop()
     {
-        if (!ReferenceEquals(loopOwner, ModulesContent.TimerModule))
+        if (!ReferenceEquals(Own.loopOwner, ModulesContent.TimerModule))
         {
-            loopOwner = ModulesContent.TimerModule;
+            Own.loopOwner = ModulesContent.TimerModule;
             MainGameHandler.Reset();
-            loopOwner.Update(MainGameHandler.OnUpdate);
+            Own.loopOwner.Update(MainGameHandler.OnUpdate);
         }
     }
 
@@ -74,5 +75,11 @@ public static class GameScreenStartup
         {
             UiPackages.RegisterClass(url, create);
         }
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public TimerModule? loopOwner;
     }
 }

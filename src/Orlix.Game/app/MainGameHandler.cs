@@ -11,20 +11,22 @@ namespace OrlixMahjong.Handlers;
 /// </summary>
 public static class MainGameHandler
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const string HomeScreen = "homepage_scr";
     public const string SplashScreen = "splash_scr";
     public const float HomeEntryDelay = 0.3f;
     public const float MusicResumeDelay = 0.1f;
 
-    public static STimer timer = new();
+    public static STimer timer { get => Own.timer; set => Own.timer = value; }
 
-    public static PanelType curPanelType = PanelType.HomePanel;
+    public static PanelType curPanelType { get => Own.curPanelType; set => Own.curPanelType = value; }
 
     /// <summary>The home panel, built once at the main scene's entry.</summary>
-    public static HomePanel? HomePanel { get; private set; }
+    public static HomePanel? HomePanel { get => Own.HomePanel; private set => Own.HomePanel = value; }
 
     /// <summary>The game panel of the run; none before it is built.</summary>
-    public static GamePanel? GamePanel { get; private set; }
+    public static GamePanel? GamePanel { get => Own.GamePanel; private set => Own.GamePanel = value; }
 
     /// <summary>The full-screen touch background of the game screen is up (the end of a level is near).</summary>
     public static bool IsTouchBackgroundShown => GamePanel?.IsTouchBackgroundShown == true;
@@ -36,7 +38,7 @@ public static class MainGameHandler
     public static bool IsInGamePanel => curPanelType == PanelType.GamePanel;
 
     /// <summary>Times the home screen's show event was sent this run.</summary>
-    public static int HomeShowEvents { get; private set; }
+    public static int HomeShowEvents { get => Own.HomeShowEvents; private set => Own.HomeShowEvents = value; }
 
     /// <summary>Enters the main scene; called once, when loading has finished.</summary>
     public static void NewStart()
@@ -215,5 +217,15 @@ public static class MainGameHandler
 
         GameScreen.Current = GamePanel;
         return GamePanel;
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public STimer timer = new();
+        public PanelType curPanelType = PanelType.HomePanel;
+        public HomePanel? HomePanel;
+        public GamePanel? GamePanel;
+        public int HomeShowEvents;
     }
 }

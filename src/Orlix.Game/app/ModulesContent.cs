@@ -6,89 +6,95 @@ using TileFramework.Modules;
 namespace OrlixMahjong;
 
 /// <summary>
-/// The module registry: one getter per module, fetched from the <see cref="ModuleManager"/> on first use and
-/// kept. A null answer (logged by the manager: the start-up has not added it yet) is asked again on the next call;
-/// a new manager (a new run) empties the cache.
+/// The module registry: one getter per module, fetched from the session's <see cref="ModuleManager"/> on first
+/// use and kept for the session. A null answer (logged by the manager: the start-up has not added it yet) is asked
+/// again on the next call; a new manager empties the cache.
 /// </summary>
 public static class ModulesContent
 {
-    private static ModuleManager? owner;
-    private static DailyChallengeModule? _dailyChallengeModule;
-    private static VibrateModule? _vibrateModule;
-    private static RewardModule? _rewardModule;
-    private static PlayerInfoModule? _playerInfoModule;
-    private static ChallengeActivityModule? _challengeActivityModule;
-    private static JourneyModule? _journeyModule;
-    private static AdModule? _adModule;
-    private static TimerModule? _timerModule;
-    private static TaskModule? _taskModule;
-    private static GamePlayModule? _gamePlayModule;
-    private static GMModule? _gmModule;
-    private static GameRobotModule? _gameRobotModule;
-    private static BreakthroughRewardModule? _breakthroughRewardModule;
-    private static PushModule? _pushModule;
-    private static EvaluateModule? _evaluateModule;
+    public static DailyChallengeModule? DailyChallengeModule => Own.Get(ref Own._dailyChallengeModule);
 
-    public static DailyChallengeModule? DailyChallengeModule => Get(ref _dailyChallengeModule);
-
-    public static VibrateModule? VibrateModule => Get(ref _vibrateModule);
+    public static VibrateModule? VibrateModule => Own.Get(ref Own._vibrateModule);
 
     /// <summary>The player's name and avatar; null (logged by the manager) before the start-up added it.</summary>
-    public static PlayerInfoModule? PlayerInfoModule => Get(ref _playerInfoModule);
+    public static PlayerInfoModule? PlayerInfoModule => Own.Get(ref Own._playerInfoModule);
 
-    public static RewardModule? RewardModule => Get(ref _rewardModule);
+    public static RewardModule? RewardModule => Own.Get(ref Own._rewardModule);
 
-    public static GMModule? GMModule => Get(ref _gmModule);
+    public static GMModule? GMModule => Own.Get(ref Own._gmModule);
 
-    public static PushModule? PushModule => Get(ref _pushModule);
+    public static PushModule? PushModule => Own.Get(ref Own._pushModule);
 
-    public static EvaluateModule? EvaluateModule => Get(ref _evaluateModule);
+    public static EvaluateModule? EvaluateModule => Own.Get(ref Own._evaluateModule);
 
-    public static ChallengeActivityModule? ChallengeActivityModule => Get(ref _challengeActivityModule);
+    public static ChallengeActivityModule? ChallengeActivityModule => Own.Get(ref Own._challengeActivityModule);
 
-    public static JourneyModule? JourneyModule => Get(ref _journeyModule);
+    public static JourneyModule? JourneyModule => Own.Get(ref Own._journeyModule);
 
-    public static AdModule? AdModule => Get(ref _adModule);
+    public static AdModule? AdModule => Own.Get(ref Own._adModule);
 
-    public static TimerModule TimerModule => Get(ref _timerModule);
+    public static TimerModule TimerModule => Own.Get(ref Own._timerModule);
 
-    public static TaskModule? TaskModule => Get(ref _taskModule);
+    public static TaskModule? TaskModule => Own.Get(ref Own._taskModule);
 
-    public static GamePlayModule? GamePlayModule => Get(ref _gamePlayModule);
+    public static GamePlayModule? GamePlayModule => Own.Get(ref Own._gamePlayModule);
 
-    public static GameRobotModule? GameRobotModule => Get(ref _gameRobotModule);
+    public static GameRobotModule? GameRobotModule => Own.Get(ref Own._gameRobotModule);
 
-    public static BreakthroughRewardModule? BreakthroughRewardModule => Get(ref _breakthroughRewardModule);
+    public static BreakthroughRewardModule? BreakthroughRewardModule => Own.Get(ref Own._breakthroughRewardModule);
 
-    private static T Get<T>(ref T? cache)
-        where T : BaseModule
+    private static Registry Own => GameSession.Current.Part<Registry>();
+
+    /// <summary>The modules fetched in this session, for the manager they came from.</summary>
+    private sealed class Registry
     {
-        var manager = ModuleManager.Instance;
-        if (!ReferenceEquals(manager, owner))
+        public DailyChallengeModule? _dailyChallengeModule;
+        public VibrateModule? _vibrateModule;
+        public PlayerInfoModule? _playerInfoModule;
+        public RewardModule? _rewardModule;
+        public GMModule? _gmModule;
+        public PushModule? _pushModule;
+        public EvaluateModule? _evaluateModule;
+        public ChallengeActivityModule? _challengeActivityModule;
+        public JourneyModule? _journeyModule;
+        public AdModule? _adModule;
+        public TimerModule? _timerModule;
+        public TaskModule? _taskModule;
+        public GamePlayModule? _gamePlayModule;
+        public GameRobotModule? _gameRobotModule;
+        public BreakthroughRewardModule? _breakthroughRewardModule;
+        private ModuleManager? owner;
+
+        public T Get<T>(ref T? cache)
+            where T : BaseModule
         {
-            owner = manager;
-            Forget();
+            var manager = ModuleManager.Instance;
+            if (!ReferenceEquals(manager, owner))
+            {
+                owner = manager;
+                Forget();
+            }
+
+            return cache ??= manager?.GetModule<T>()!;
         }
 
-        return cache ??= manager?.GetModule<T>()!;
-    }
-
-    private static void Forget()
-    {
-        _dailyChallengeModule = null;
-        _vibrateModule = null;
-        _rewardModule = null;
-        _playerInfoModule = null;
-        _challengeActivityModule = null;
-        _journeyModule = null;
-        _adModule = null;
-        _timerModule = null;
-        _taskModule = null;
-        _gamePlayModule = null;
-        _gmModule = null;
-        _gameRobotModule = null;
-        _breakthroughRewardModule = null;
-        _pushModule = null;
-        _evaluateModule = null;
+        private void Forget()
+        {
+            _dailyChallengeModule = null;
+            _vibrateModule = null;
+            _playerInfoModule = null;
+            _rewardModule = null;
+            _gmModule = null;
+            _pushModule = null;
+            _evaluateModule = null;
+            _challengeActivityModule = null;
+            _journeyModule = null;
+            _adModule = null;
+            _timerModule = null;
+            _taskModule = null;
+            _gamePlayModule = null;
+            _gameRobotModule = null;
+            _breakthroughRewardModule = null;
+        }
     }
 }

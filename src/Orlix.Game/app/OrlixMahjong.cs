@@ -15,6 +15,8 @@ namespace OrlixMahjong;
 /// </summary>
 public sealed class OrlixMahjong : ILifecycleListener, IDisposable
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     private readonly StateMachine _initStateMachine = new();
 
     // The start-up steps in their order; each hands over to the next.
@@ -44,7 +46,7 @@ public sealed class OrlixMahjong : ILifecycleListener, IDisposable
     }
 
     /// <summary>The main object of the run; set at its creation.</summary>
-    public static OrlixMahjong? Instance { get; private set; }
+    public static OrlixMahjong? Instance { get => Own.Instance; private set => Own.Instance = value; }
 
     public EngineHost Host { get; }
 
@@ -192,5 +194,11 @@ public sealed class OrlixMahjong : ILifecycleListener, IDisposable
         {
             Instance = null;
         }
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public OrlixMahjong? Instance;
     }
 }

@@ -1,3 +1,4 @@
+using TileFramework;
 using Base.Asset.Loader;
 using Base.Encryption;
 using Base.Fundamental;
@@ -13,18 +14,20 @@ namespace Base;
 /// </summary>
 public static class BaseMaster
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const string DebugOffWarning = "[Master]:调试模式关闭，使用'MARLO_DEBUG'宏开启。";
 
-    public static bool IsDebug { get; private set; }
+    public static bool IsDebug { get => Own.IsDebug; private set => Own.IsDebug = value; }
 
-    public static ProjectInfo Project { get; private set; } = new();
+    public static ProjectInfo Project { get => Own.Project; private set => Own.Project = value; }
 
-    public static AssetLoader? AssetLoader { get; private set; }
+    public static AssetLoader? AssetLoader { get => Own.AssetLoader; private set => Own.AssetLoader = value; }
 
-    public static SessionInfo? Session { get; private set; }
+    public static SessionInfo? Session { get => Own.Session; private set => Own.Session = value; }
 
     /// <summary>The host's always-on log, which the base library and a few framework routines write to directly.</summary>
-    public static IHostLog HostLog { get; private set; } = new MemoryLog();
+    public static IHostLog HostLog { get => Own.HostLog; private set => Own.HostLog = value; }
 
     public static void Init(BaseEnvironment environment)
     {
@@ -48,5 +51,15 @@ public static class BaseMaster
         HostLog.Warning(DebugOffWarning);
         IsDebug = false;
 #endif
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public bool IsDebug;
+        public ProjectInfo Project = new();
+        public AssetLoader? AssetLoader;
+        public SessionInfo? Session;
+        public IHostLog HostLog = new MemoryLog();
     }
 }

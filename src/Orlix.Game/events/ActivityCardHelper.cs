@@ -1,3 +1,4 @@
+using TileFramework;
 using Gen;
 using Managers.Res;
 using OrlixMahjong.Handlers;
@@ -10,6 +11,8 @@ namespace OrlixMahjong.Helpers;
 /// </summary>
 public static class ActivityCardHelper
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const int ThemeId = 123;
     public const int GoldCardId = 124;
 
@@ -19,7 +22,7 @@ public static class ActivityCardHelper
     private const int ThemeBase = ThemeId * 100000;
 
     /// <summary>Every trail made this run; a finished one is taken again.</summary>
-    public static List<ThemeEffectObj> ThemeEffectObjs { get; } = [];
+    public static List<ThemeEffectObj> ThemeEffectObjs => Own.ThemeEffectObjs;
 
     public static int GetActivityThemeRealId(int activityId, int index) => ThemeBase + (activityId * 10) + index;
 
@@ -60,5 +63,11 @@ public static class ActivityCardHelper
         var made = new ThemeEffectObj(GetActivityThemeEffectAsset(activityId), activityId);
         made.UseEffect();
         return made;
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public List<ThemeEffectObj> ThemeEffectObjs = [];
     }
 }

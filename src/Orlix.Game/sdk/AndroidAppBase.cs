@@ -10,23 +10,30 @@ namespace QenSdk;
 /// </summary>
 public sealed class AndroidAppBase : IAppBase
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const string NativeClassName = "com.game.qensdk.base.QENGameNativeAPI";
     public const string NativeMethod = "handleRequest";
 
-    private static INativeClass? _nativeClass;
 
     public AndroidAppBase() => InitBridge();
 
     public string HandleRequest(string requestJson) =>
-        (_nativeClass ?? throw new InvalidOperationException($"the native class {NativeClassName} is not available"))
+        (Own._nativeClass ?? throw new InvalidOperationException($"the native class {NativeClassName} is not available"))
             .CallStatic(NativeMethod, requestJson);
 
     private static void InitBridge()
     {
-        _nativeClass = FrameworkContext.IsAttached ? FrameworkContext.Host.Native.FindClass(NativeClassName) : null;
-        if (_nativeClass is null)
+        Own._nativeClass = FrameworkContext.IsAttached ? FrameworkContext.Host.Native.FindClass(NativeClassName) : null;
+        if (Own._nativeClass is null)
         {
             Log.Error($"the native class {NativeClassName} is not available; SDK requests will fail");
         }
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public INativeClass? _nativeClass;
     }
 }

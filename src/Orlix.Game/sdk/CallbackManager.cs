@@ -1,3 +1,4 @@
+using TileFramework;
 using System.Text.Json.Nodes;
 
 namespace QenSdk;
@@ -8,15 +9,15 @@ namespace QenSdk;
 /// </summary>
 public static class CallbackManager
 {
-    private static readonly Dictionary<int, Action<JsonObject?>> _callbacks = [];
-    private static readonly Dictionary<string, List<Action<JsonObject?>>> _messageCallbacks = new(StringComparer.Ordinal);
+    private static State Own => GameSession.Current.Part<State>();
+
 
     public static void AddMessageCallback(string gameName, Action<JsonObject?> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        if (!_messageCallbacks.TryGetValue(gameName, out var handlers))
+        if (!Own._messageCallbacks.TryGetValue(gameName, out var handlers))
         {
-            _messageCallbacks[gameName] = handlers = [];
+            Own._messageCallbacks[gameName] = handlers = [];
         }
 
         handlers.Add(callback);
@@ -25,7 +26,7 @@ public static class CallbackManager
     /// <summary>Runs the handlers of a message; a message nobody handles is logged and ignored.</summary>
     public static void InvokeMessageCallback(string gameName, JsonObject? responseJson)
     {
-        if (!_messageCallbacks.TryGetValue(gameName, out var handlers))
+        if (!Own._messageCallbacks.TryGetValue(gameName, out var handlers))
         {
             Log.Error($"no handler for the SDK message \"{gameName}\"; ignored");
             return;
@@ -40,7 +41,7 @@ public static class CallbackManager
     /// <summary>Runs, once, the handler waiting for an asynchronous answer; an answer nobody waits for is logged.</summary>
     public static void InvokeCallback(int requestId, JsonObject? responseJson)
     {
-        if (!_callbacks.Remove(requestId, out var handler))
+        if (!Own._callbacks.Remove(requestId, out var handler))
         {
             Log.Error($"no request {requestId} waits for an answer; ignored");
             return;
@@ -52,7 +53,14 @@ public static class CallbackManager
     /// <summary>Forgets every handler (a new run in the same process, as in tests).</summary>
     internal static void Reset()
     {
-        _callbacks.Clear();
-        _messageCallbacks.Clear();
+        Own._callbacks.Clear();
+        Own._messageCallbacks.Clear();
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public Dictionary<int, Action<JsonObject?>> _callbacks = [];
+        public Dictionary<string, List<Action<JsonObject?>>> _messageCallbacks = new(StringComparer.Ordinal);
     }
 }

@@ -1,3 +1,5 @@
+using TileFramework;
+
 namespace QenSdk;
 
 /// <summary>
@@ -10,7 +12,8 @@ public sealed class NativeBridgeHelper
 
     private readonly Queue<(long Times, int Amplitude)> _vibrations = new();
 
-    public static NativeBridgeHelper Instance { get; } = new();
+    /// <summary>The helper of the current game session.</summary>
+    public static NativeBridgeHelper Instance => GameSession.Current.Part<NativeBridgeHelper>();
 
     /// <summary>The vibration requests that reached the device, oldest first.</summary>
     public IReadOnlyCollection<(long Times, int Amplitude)> Vibrations => _vibrations;

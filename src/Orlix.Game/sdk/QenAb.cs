@@ -1,3 +1,4 @@
+using TileFramework;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Bridge;
@@ -11,7 +12,8 @@ namespace QenSdk;
 /// </summary>
 public static class QenAb
 {
-    private static readonly List<Action?> AbActions = [];
+    private static State Own => GameSession.Current.Part<State>();
+
 
     /// <summary>Registers the handler of the SDK's "A/B values loaded" message; done by <see cref="QenBase.Init(string, IAppBase)"/>.</summary>
     public static void Init() => CallbackManager.AddMessageCallback(QenSdkConst.AbLoadSuccess, AbLoadSuccess);
@@ -58,7 +60,7 @@ public static class QenAb
         }).success;
 
     /// <summary>Adds a listener of the "A/B values loaded" message; one added twice runs twice.</summary>
-    public static void AddAbListener(Action action) => AbActions.Add(action);
+    public static void AddAbListener(Action action) => Own.AbActions.Add(action);
 
     /// <summary>Reports the player's test group; a group that is not a whole number fails before anything is sent.</summary>
     public static void SetABGroupId(string groupId)
@@ -77,7 +79,7 @@ public static class QenAb
     /// </summary>
     public static void AbLoadSuccess(JsonObject? data)
     {
-        foreach (var action in AbActions.ToArray())
+        foreach (var action in Own.AbActions.ToArray())
         {
             try
             {
@@ -91,9 +93,15 @@ public static class QenAb
     }
 
     /// <summary>Drops every listener (a new run in the same process, as in tests).</summary>
-    internal static void Reset() => AbActions.Clear();
+    internal static void Reset() => Own.AbActions.Clear();
 
     // Equal within a millionth of the larger magnitude, or within a few of the smallest floats near zero.
     private static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public List<Action?> AbActions = [];
+    }
 }

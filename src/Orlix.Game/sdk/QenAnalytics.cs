@@ -9,10 +9,11 @@ namespace QenSdk.Analytics;
 /// </summary>
 public sealed class QenAnalytics
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     /// <summary>The only source whose events are sent.</summary>
     public const int SentSource = 102;
 
-    private static readonly Stack<QenAnalytics> Pool = new();
 
     private readonly Dictionary<string, string> _dictionary = new(StringComparer.Ordinal);
     private int _src;
@@ -27,7 +28,7 @@ public sealed class QenAnalytics
     /// <summary>An idle builder with no parameters, or a new one when all are in use.</summary>
     public static QenAnalytics Get(int src, string name)
     {
-        if (!Pool.TryPop(out var builder))
+        if (!Own.Pool.TryPop(out var builder))
         {
             return new QenAnalytics(src, name);
         }
@@ -37,7 +38,7 @@ public sealed class QenAnalytics
         return builder;
     }
 
-    public static void Release(QenAnalytics instance) => Pool.Push(instance);
+    public static void Release(QenAnalytics instance) => Own.Pool.Push(instance);
 
     public void Set(int src, string name)
     {
@@ -124,5 +125,11 @@ public sealed class QenAnalytics
         QenBase.SendRequest<object, MediaSourceResponse>(QenSdkConst.GetMediaSource).mediaSource;
 
     /// <summary>Empties the pool (a new run in the same process, as in tests).</summary>
-    internal static void ClearPool() => Pool.Clear();
+    internal static void ClearPool() => Own.Pool.Clear();
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public Stack<QenAnalytics> Pool = new();
+    }
 }

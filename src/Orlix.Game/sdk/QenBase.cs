@@ -14,13 +14,13 @@ namespace QenSdk;
 /// </summary>
 public static class QenBase
 {
-    private static readonly Dictionary<Type, object> CachedObjects = [];
-    private static IAppBase? _appBase;
+    private static State Own => GameSession.Current.Part<State>();
+
 
     /// <summary>The receiver of the SDK's messages, made by <see cref="Init(string, IAppBase)"/>.</summary>
-    public static NativeCallbackHandler? Receiver { get; private set; }
+    public static NativeCallbackHandler? Receiver { get => Own.Receiver; private set => Own.Receiver = value; }
 
-    public static bool IsInitialised => _appBase is not null;
+    public static bool IsInitialised => Own._appBase is not null;
 
     /// <summary>Opens the bridge: the stub when <paramref name="isEmpty"/> is true, otherwise the native SDK class.</summary>
     public static void Init(string appNamespace, bool isEmpty) =>
@@ -33,13 +33,13 @@ public static class QenBase
     public static void Init(string appNamespace, IAppBase appBase)
     {
         ArgumentNullException.ThrowIfNull(appBase);
-        if (_appBase is not null)
+        if (Own._appBase is not null)
         {
             Log.Error("QenBase.Init called again; the bridge stays as it was");
             return;
         }
 
-        _appBase = appBase;
+        Own._appBase = appBase;
         AppNamespace = appNamespace;
         Receiver = NativeCallbackHandler.Init();
         QenAb.Init();
@@ -47,7 +47,7 @@ public static class QenBase
     }
 
     /// <summary>The application's package id given at <see cref="Init(string, bool)"/>.</summary>
-    public static string AppNamespace { get; private set; } = "";
+    public static string AppNamespace { get => Own.AppNamespace; private set => Own.AppNamespace = value; }
 
     /// <summary>A request that has no answer.</summary>
     public static void SendRequest<TRequest>(string method, Action<TRequest>? setData = null)
@@ -138,10 +138,10 @@ public static class QenBase
     /// <summary>Closes the bridge and forgets its handlers and records (a new run in the same process, as in tests).</summary>
     internal static void Reset()
     {
-        _appBase = null;
+        Own._appBase = null;
         Receiver = null;
         AppNamespace = "";
-        CachedObjects.Clear();
+        Own.CachedObjects.Clear();
         CallbackManager.Reset();
         QenAb.Reset();
         QenAd.Reset();
@@ -159,9 +159,9 @@ public static class QenBase
     private static T GetOrCreateCached<T>()
         where T : class, new()
     {
-        if (!CachedObjects.TryGetValue(typeof(T), out var record))
+        if (!Own.CachedObjects.TryGetValue(typeof(T), out var record))
         {
-            CachedObjects[typeof(T)] = record = new T();
+            Own.CachedObjects[typeof(T)] = record = new T();
         }
 
         return (T)record;
@@ -171,7 +171,7 @@ public static class QenBase
     private static string CallPlatform(string method, object? paramsData)
     {
         var request = GetRequestData(method, paramsData);
-        if (_appBase is null)
+        if (Own._appBase is null)
         {
             Log.Error($"request {method} before QenBase.Init; not sent");
             return "{}";
@@ -179,12 +179,21 @@ public static class QenBase
 
         try
         {
-            return _appBase.HandleRequest(request);
+            return Own._appBase.HandleRequest(request);
         }
         catch (Exception e)
         {
             FrameworkContext.Log.Error("HandleRequest error: " + e.Message);
             return "{}";
         }
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public Dictionary<Type, object> CachedObjects = [];
+        public IAppBase? _appBase;
+        public NativeCallbackHandler? Receiver;
+        public string AppNamespace = "";
     }
 }

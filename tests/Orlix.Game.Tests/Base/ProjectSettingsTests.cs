@@ -8,8 +8,7 @@ using Orlix.Game.Tests.Support;
 
 namespace Orlix.Game.Tests.Base;
 
-[Collection(Orlix.Game.Tests.Framework.FrameworkCollection.Name)]
-public class ProjectSettingsTests
+public class ProjectSettingsTests : SessionScope
 {
     private readonly MemoryLog log = new();
     private readonly CipherSettings ciphers = CipherSettings.Parse("""{ "bundleMask": "fxmaskq", "settingsKeyShift": 5 }""");

@@ -4,6 +4,7 @@ using OrlixMahjong;
 using OrlixMahjong.Handlers;
 using OrlixMahjong.Helpers;
 using Orlix.Game.Tests.Framework;
+using TileFramework;
 
 namespace Orlix.Game.Tests.Core;
 
@@ -17,17 +18,13 @@ public static class CoreServicesCollection
 }
 
 /// <summary>
-/// Gives each test an in-memory log, in-memory tables, a fixed random draw and no saved board, and puts the
-/// shipped defaults back afterwards.
+/// Gives each test a game session of its own with an in-memory log, in-memory tables, a fixed random draw and no
+/// saved board.
 /// </summary>
 [Collection(CoreServicesCollection.Name)]
 public abstract class CoreServicesScope : IDisposable
 {
-    private readonly IHostLog log = GameCoreServices.Log;
-    private readonly Func<string, string?> readTable = GameCoreServices.ReadTable;
-    private readonly Func<int, int> randomIndex = GameCoreServices.RandomIndex;
-    private readonly Func<string, string> languageText = GameCoreServices.LanguageText;
-    private readonly Func<GameType, PlayGameDataMap?> savedPlayRecord = GameCoreServices.SavedPlayRecord;
+    private readonly GameSession session = GameSession.Begin();
 
     protected CoreServicesScope()
     {
@@ -35,7 +32,6 @@ public abstract class CoreServicesScope : IDisposable
         GameCoreServices.ReadTable = name => Tables.GetValueOrDefault(name);
         GameCoreServices.RandomIndex = _ => 0;
         GameCoreServices.SavedPlayRecord = type => SavedRecords.GetValueOrDefault(type);
-        ResetStatics();
     }
 
     protected MemoryLog Log { get; } = new();
@@ -46,20 +42,7 @@ public abstract class CoreServicesScope : IDisposable
 
     public void Dispose()
     {
-        GameCoreServices.Log = log;
-        GameCoreServices.ReadTable = readTable;
-        GameCoreServices.RandomIndex = randomIndex;
-        GameCoreServices.LanguageText = languageText;
-        GameCoreServices.SavedPlayRecord = savedPlayRecord;
-        GameCoreServices.IsDebug = false;
-        ResetStatics();
+        session.Dispose();
         GC.SuppressFinalize(this);
-    }
-
-    private static void ResetStatics()
-    {
-        ConfigHelper.Reset();
-        GameLevelDataHelper.Reset();
-        GuideHandler.GuideStageIndex = 1;
     }
 }

@@ -1,21 +1,19 @@
 using HotUpdate.Orlix.HotUpdate;
 using HotUpdate.Orlix.HotUpdate.NetWork;
 using Orlix.Engine.Logging;
-using Orlix.Game.Tests.Framework;
+using Orlix.Game.Tests.Support;
 using QenSdk;
 
 namespace Orlix.Game.Tests.HotUpdate;
 
 /// <summary>Where the hot update asks for its files, and which files count as shipped with the program.</summary>
-[Collection(FrameworkCollection.Name)]
-public sealed class HotUpdateEndpointTests : IDisposable
+public sealed class HotUpdateEndpointTests : SessionScope, IDisposable
 {
     private readonly TempFolder folder = new();
 
-    public void Dispose()
+    public new void Dispose()
     {
-        StreamingAssetsHelper.SetRoot(null);
-        GameQueryServices.CompareFileCRC = false;
+        base.Dispose();
         folder.Dispose();
     }
 

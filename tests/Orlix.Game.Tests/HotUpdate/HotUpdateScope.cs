@@ -42,7 +42,6 @@ public abstract class HotUpdateScope : StartupScope, IDisposable
     /// <summary>The first shipped journey event runs on this day.</summary>
     public static readonly DateTimeOffset JourneyDay = new(2026, 12, 20, 12, 0, 0, TimeSpan.Zero);
 
-    private readonly TimeProvider clock = DeviceClock.Current;
     private readonly TempFolder scratch = new();
 
     protected HotUpdateScope()
@@ -205,7 +204,6 @@ public abstract class HotUpdateScope : StartupScope, IDisposable
     {
         Dispose();
         Server.Dispose();
-        DeviceClock.Current = clock;
         scratch.Dispose();
         GC.SuppressFinalize(this);
     }

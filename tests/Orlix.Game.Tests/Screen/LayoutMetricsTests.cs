@@ -1,16 +1,11 @@
 using System.Numerics;
-using Orlix.Game.Tests.Framework;
+using Orlix.Game.Tests.Support;
 using OrlixMahjong.Helpers;
 
 namespace Orlix.Game.Tests.Screen;
 
-[Collection(FrameworkCollection.Name)]
-public sealed class LayoutMetricsTests : IDisposable
+public sealed class LayoutMetricsTests : SessionScope
 {
-    public LayoutMetricsTests() => MahjongSizeHelper.ResetGrid();
-
-    public void Dispose() => MahjongSizeHelper.ResetGrid();
-
     [Fact]
     public void A_wide_board_is_limited_by_the_width_and_centred_by_the_margins()
     {

@@ -16,13 +16,12 @@ namespace Orlix.Game.Tests.Screen;
 
 /// <summary>
 /// A run of the game core with the game screen: the UI stage joined to the headless host, the UI manager, sounds
-/// and modules the board uses, the shipped UI packages, a fresh rank grid and fresh face variants, theme 0 (a new save).
+/// and modules the board uses, the shipped UI packages, theme 0 (a new save).
 /// </summary>
 public abstract class ScreenScope : PlayScope, IDisposable
 {
     protected ScreenScope()
     {
-        UiStage.Reset();
         var singletons = SingletonManager.Instance;
         global::Base.BaseMaster.Init(new global::Base.BaseEnvironment(Path.Combine(TestPaths.RepoRoot, "content"), Preferences, Log, "0.0.0"));
         singletons.CreateSingleton<AssetManager>();
@@ -39,9 +38,6 @@ public abstract class ScreenScope : PlayScope, IDisposable
         GameScreenStartup.StartMainLoop();
         LoadShippedPackages();
         GameScreenStartup.RegisterClasses();
-        MahjongSizeHelper.ResetGrid();
-        TilvoIconHelper.ResetVariants();
-        GuideHandler.GuideStageIndex = 1;
     }
 
     public static string UiFolder => Path.Combine(TestPaths.RepoRoot, "content", "ui");
@@ -115,8 +111,6 @@ public abstract class ScreenScope : PlayScope, IDisposable
 
     void IDisposable.Dispose()
     {
-        UiStage.Reset();
-        AudioManager.Backend = new Orlix.Engine.Audio.SilentAudioBackend();
         UiButton.ClickSoundEnabled = true;
         Dispose();
     }

@@ -11,7 +11,6 @@ namespace Orlix.Game.Tests.Shell;
 public sealed class PushScheduleTests : ScreenScope, IDisposable
 {
     private static readonly DateTimeOffset Morning = new(2026, 12, 29, 10, 0, 0, TimeSpan.Zero);
-    private readonly TimeProvider previousClock = DeviceClock.Current;
     private readonly RecordingService service = new();
 
     public PushScheduleTests()
@@ -126,7 +125,6 @@ public sealed class PushScheduleTests : ScreenScope, IDisposable
 
     void IDisposable.Dispose()
     {
-        DeviceClock.Current = previousClock;
         Dispose();
         GC.SuppressFinalize(this);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Base.Utils;
 using Orlix.Engine.Host;
 using Orlix.Engine.Logging;
 using Orlix.Engine.Native;
@@ -27,6 +28,9 @@ public abstract class StartupScope : IDisposable
 
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
     private readonly CultureInfo? defaultCulture = CultureInfo.DefaultThreadCurrentCulture;
+
+    private GameSession session = GameSession.Begin();
+    private bool launched;
 
     protected StartupScope()
     {
@@ -61,15 +65,18 @@ public abstract class StartupScope : IDisposable
     /// <summary>Creates the main object, as the program does at its start.</summary>
     protected void Launch(SystemInfo? system = null)
     {
-        FrameworkContext.Detach();
-        QenBase.Reset();
-        ResetStatics();
+        if (launched)
+        {
+            Restart();
+        }
+
+        launched = true;
         States.Clear();
         Host = new HeadlessHost(Preferences, Log, system, Step);
-        FrameworkContext.Attach(Host);
+        session.AttachHost(Host);
+        FeatureSwitches.StandIn();
         GameCoreServices.Preferences = Preferences;
         ConnectSdk();
-        AudioManager.Backend = new Orlix.Engine.Audio.SilentAudioBackend();
         Game = Main.Create(Host, new global::Base.BaseEnvironment(ContentRoot, Preferences, Log, "1.0.0")
         {
             DataFolder = DataFolder,
@@ -134,17 +141,8 @@ public abstract class StartupScope : IDisposable
 
     public void Dispose()
     {
-        Game.Dispose();
-        FrameworkContext.Detach();
-        UiStage.Reset();
-        QenBase.Reset();
-        ResetStatics();
-        GameCoreServices.Preferences = new MemoryPreferences();
-        HotGameManager.IsOpen = true;
-        HotUpdateBoot.Start = HotUpdateBoot.CreateHotUpdate;
-        AudioManager.Backend = new Orlix.Engine.Audio.SilentAudioBackend();
-        DebugUtility.OpenLog = true;
-        Util.IsTestMode = false;
+        Game?.Dispose();
+        session.Dispose();
         CultureInfo.CurrentCulture = culture;
         CultureInfo.DefaultThreadCurrentCulture = defaultCulture;
         GC.SuppressFinalize(this);
@@ -158,13 +156,23 @@ public abstract class StartupScope : IDisposable
         }
     }
 
-    private static void ResetStatics()
+    /// <summary>
+    /// A new session for the next launch, as a new process is; what belongs to the machine rather than the game
+    /// (its clock, its sound device, its data folder) and how the test drives the hot update stay as the test set them.
+    /// </summary>
+    private void Restart()
     {
-        FeatureSwitches.Reset();
-        CoreDataHandler.Reset();
-        ConfigHelper.Reset();
-        GameLevelDataHelper.Reset();
-        LoadingLanguageHelper.Reset();
+        var clock = DeviceClock.Current;
+        var audio = AudioManager.Backend;
+        var dataPath = PersistentFileUtility.DataPath;
+        var hotUpdate = HotUpdateBoot.Start;
+        var hotUpdateOpen = HotGameManager.IsOpen;
+        session.Dispose();
+        session = GameSession.Begin(audio: audio);
+        DeviceClock.Current = clock;
+        PersistentFileUtility.DataPath = dataPath;
+        HotUpdateBoot.Start = hotUpdate;
+        HotGameManager.IsOpen = hotUpdateOpen;
     }
 
     /// <summary>The fake SDK reached as the native class the game's bridge calls.</summary>

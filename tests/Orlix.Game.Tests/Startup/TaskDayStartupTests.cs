@@ -11,7 +11,6 @@ public sealed class TaskDayStartupTests : StartupScope, IDisposable
 {
     private static readonly DateTimeOffset FirstDay = new(2026, 4, 6, 9, 0, 0, TimeSpan.Zero);
     private readonly FixedClock clock = new(FirstDay);
-    private readonly TimeProvider before = DeviceClock.Current;
 
     private static TaskModule Tasks => ModulesContent.TaskModule!;
 
@@ -54,7 +53,6 @@ public sealed class TaskDayStartupTests : StartupScope, IDisposable
 
     void IDisposable.Dispose()
     {
-        DeviceClock.Current = before;
         Dispose();
     }
 }

@@ -3,17 +3,17 @@ using Orlix.Engine.Preferences;
 using OrlixMahjong;
 using OrlixMahjong.Handlers;
 using QenSdk;
+using TileFramework;
 
 namespace Orlix.Game.Tests.Support;
 
 /// <summary>
-/// A fresh start of the configuration services: empty preferences, a memory log, a chosen shipped table and an A/B
-/// service with chosen answers. Disposing puts the shipped table back for other tests.
+/// A fresh start of the configuration services in a game session of their own: empty preferences, a memory log,
+/// a chosen shipped table and an A/B service with chosen answers.
 /// </summary>
 internal sealed class ConfigScope : IDisposable
 {
-    private readonly IHostLog previousLog = GameCoreServices.Log;
-    private readonly Func<string, string?> previousReadTable = GameCoreServices.ReadTable;
+    private readonly GameSession session = GameSession.Begin();
 
     public ConfigScope(string? shippedTable)
     {
@@ -21,7 +21,6 @@ internal sealed class ConfigScope : IDisposable
         GameCoreServices.Preferences = Preferences;
         GameCoreServices.ReadTable = name => name == CoreDataHandler.CoreConfigTable ? shippedTable : ContentFiles.ReadTable(name);
         Ab = FakeNativeSdk.Install();
-        CoreDataHandler.Reset();
     }
 
     public MemoryLog Log { get; } = new();
@@ -33,12 +32,5 @@ internal sealed class ConfigScope : IDisposable
     /// <summary>A scope on the table the game ships.</summary>
     public static ConfigScope Shipped() => new(ContentFiles.ReadTable(CoreDataHandler.CoreConfigTable));
 
-    public void Dispose()
-    {
-        GameCoreServices.Log = previousLog;
-        GameCoreServices.ReadTable = previousReadTable;
-        GameCoreServices.Preferences = new MemoryPreferences();
-        QenBase.Reset();
-        CoreDataHandler.Reset();
-    }
+    public void Dispose() => session.Dispose();
 }

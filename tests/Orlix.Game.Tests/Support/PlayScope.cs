@@ -14,19 +14,19 @@ using TileFramework.Modules;
 namespace Orlix.Game.Tests.Support;
 
 /// <summary>
-/// A run of the game core on a headless host: the data, message and module services, the shipped core
-/// configuration, a seeded random draw and the game-play module. <see cref="Relaunch"/> ends the run and starts a
-/// new one on the same preferences, as a killed and restarted game would.
+/// A run of the game core in a game session of its own on a headless host: the data, message and module
+/// services, the shipped core configuration, a seeded random draw and the game-play module. <see cref="Relaunch"/>
+/// ends the run and starts a new one on the same preferences, as a killed and restarted game would.
 /// </summary>
 [Collection(CoreServicesCollection.Name)]
 public abstract class PlayScope : IDisposable
 {
-    private readonly IHostLog previousLog = GameCoreServices.Log;
-    private readonly Func<string, string?> previousReadTable = GameCoreServices.ReadTable;
+    private readonly int seed;
+    private GameSession session = null!;
 
     protected PlayScope(int seed = 7)
     {
-        RandomUtil.Seed(seed);
+        this.seed = seed;
         Launch();
     }
 
@@ -55,7 +55,7 @@ public abstract class PlayScope : IDisposable
     /// <summary>The game killed after its last frame and started again on the same saved data.</summary>
     protected void Relaunch()
     {
-        FrameworkContext.Detach();
+        session.Dispose();
         Launch();
     }
 
@@ -79,24 +79,19 @@ public abstract class PlayScope : IDisposable
 
     public void Dispose()
     {
-        FrameworkContext.Detach();
-        GameCoreServices.Log = previousLog;
-        GameCoreServices.ReadTable = previousReadTable;
-        GameCoreServices.Preferences = new MemoryPreferences();
-        GameCoreServices.SavedPlayRecord = _ => null;
-        ResetStatics();
-        QenSdk.QenBase.Reset();
+        session.Dispose();
         GC.SuppressFinalize(this);
     }
 
     private void Launch()
     {
         Host = new HeadlessHost(Preferences, Log);
-        FrameworkContext.Attach(Host);
+        session = GameSession.Begin(Host);
+        RandomUtil.Seed(seed);
         GameCoreServices.Log = Log;
         GameCoreServices.Preferences = Preferences;
         GameCoreServices.ReadTable = name => Tables.GetValueOrDefault(name) ?? ContentFiles.ReadTable(name);
-        ResetStatics();
+        FeatureSwitches.StandIn();
         FakeNativeSdk.Install(Sdk);
         SingletonManager.Instance.CreateSingleton<DataManager>();
         SingletonManager.Instance.CreateSingleton<ModuleManager>();
@@ -112,13 +107,5 @@ public abstract class PlayScope : IDisposable
         ModuleManager.Instance.AddModule<TaskModule>();
         ModuleManager.Instance.AddModule<GameRobotModule>();
         ModuleManager.Instance.AddModule<BreakthroughRewardModule>();
-    }
-
-    private static void ResetStatics()
-    {
-        FeatureSwitches.Reset();
-        CoreDataHandler.Reset();
-        ConfigHelper.Reset();
-        GameLevelDataHelper.Reset();
     }
 }

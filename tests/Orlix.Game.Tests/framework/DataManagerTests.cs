@@ -362,26 +362,15 @@ public sealed class SavedRecordFileTests : IDisposable
 
     private string FilePath => Path.Combine(folder, FilePreferences.FileName);
 
-    public void Dispose()
-    {
-        FrameworkContext.Detach();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private static T WithRun<T>(string path, Func<HeadlessHost, T> run)
     {
         var log = new MemoryLog();
         var host = new HeadlessHost(new FilePreferences(path, log), log);
-        FrameworkContext.Attach(host);
+        using var session = GameSession.Begin(host);
         SingletonManager.Instance.CreateSingleton<DataManager>();
-        try
-        {
-            return run(host);
-        }
-        finally
-        {
-            FrameworkContext.Detach();
-        }
+        return run(host);
     }
 
     [Fact]
@@ -415,7 +404,7 @@ public sealed class SavedRecordFileTests : IDisposable
     {
         var log = new MemoryLog();
         var host = new HeadlessHost(new FilePreferences(FilePath, log), log);
-        FrameworkContext.Attach(host);
+        using var session = GameSession.Begin(host);
         SingletonManager.Instance.CreateSingleton<DataManager>();
         var option = DataManager.Instance.GetOption<OtherRecord>();
         option.data.count = 3;

@@ -15,7 +15,7 @@ public sealed class FrameworkCollection
     public const string Name = "Framework services";
 }
 
-/// <summary>Attaches a fresh headless host for each test and shuts every service down afterwards.</summary>
+/// <summary>Begins a fresh game session on a headless host for each test and ends it afterwards.</summary>
 [Collection(FrameworkCollection.Name)]
 public abstract class FrameworkTestBase : IDisposable
 {
@@ -26,13 +26,14 @@ public abstract class FrameworkTestBase : IDisposable
 
     protected FrameworkTestBase(IPreferences preferences, SystemInfo? system = null)
     {
-        FrameworkContext.Detach();
-        DebugUtility.OpenLog = true;
         Log = new MemoryLog();
         Preferences = preferences;
         Host = new HeadlessHost(preferences, Log, system, stepSeconds: 0.25f);
-        FrameworkContext.Attach(Host);
+        Session = GameSession.Begin(Host);
     }
+
+    /// <summary>The test's own game session, ended with the test.</summary>
+    protected GameSession Session { get; }
 
     protected HeadlessHost Host { get; }
 
@@ -44,8 +45,7 @@ public abstract class FrameworkTestBase : IDisposable
 
     public void Dispose()
     {
-        FrameworkContext.Detach();
-        DebugUtility.OpenLog = true;
+        Session.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -21,7 +21,7 @@ public sealed class ModuleManagerTests : FrameworkTestBase
         Modules.AddModule<FirstModule>();
 
         Host.RunFrames(1);
-        FrameworkContext.Detach();
+        Session.Dispose();
 
         Assert.Equal(
             ["SecondModule.Init", "FirstModule.Init", "SecondModule.Update", "FirstModule.Update", "SecondModule.Release", "FirstModule.Release"],
@@ -32,7 +32,7 @@ public sealed class ModuleManagerTests : FrameworkTestBase
     public void With_no_modules_update_and_release_do_nothing()
     {
         Host.RunFrames(3);
-        FrameworkContext.Detach();
+        Session.Dispose();
 
         Assert.Empty(Trace.Calls);
         Assert.Empty(Log.Entries);
@@ -90,7 +90,7 @@ public sealed class ModuleManagerTests : FrameworkTestBase
         var module = Modules.GetModule<FirstModule>()!;
 
         Modules.RemoveModule<FirstModule>();
-        FrameworkContext.Detach();
+        Session.Dispose();
 
         Assert.Equal(1, module.Releases);
     }

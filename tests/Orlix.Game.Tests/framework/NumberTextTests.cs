@@ -1,8 +1,9 @@
+using Orlix.Game.Tests.Support;
 using OrlixMahjong;
 
 namespace Orlix.Game.Tests.Framework;
 
-public class NumberTextTests
+public class NumberTextTests : SessionScope
 {
     [Theory]
     [InlineData(0, "0")]

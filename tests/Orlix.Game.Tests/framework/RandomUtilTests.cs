@@ -1,10 +1,10 @@
+using Orlix.Game.Tests.Support;
 using OrlixMahjong;
 
 namespace Orlix.Game.Tests.Framework;
 
-/// <summary>Seeds the game's one generator, so these run with the other users of process-wide state.</summary>
-[Collection(FrameworkCollection.Name)]
-public class RandomUtilTests
+/// <summary>Seeds the generator of the test's own session.</summary>
+public class RandomUtilTests : SessionScope
 {
     public RandomUtilTests() => RandomUtil.Seed(20240601);
 

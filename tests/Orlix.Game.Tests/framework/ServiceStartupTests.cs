@@ -24,8 +24,8 @@ public sealed class ServiceStartupTests : FrameworkTestBase
         var first = ModulesContent.TimerModule;
         Assert.Same(ModuleManager.Instance.GetModule<TimerModule>(), first);
 
-        FrameworkContext.Detach();
-        FrameworkContext.Attach(Host);
+        Session.Dispose();
+        using var next = GameSession.Begin(Host);
         ServiceStartup.CreateSingletons();
         ServiceStartup.AddModules();
 

@@ -4,13 +4,10 @@ using TileFramework;
 
 namespace Orlix.Game.Tests.Framework;
 
-/// <summary>Sets the process-wide device clock, so these run with the other users of process-wide state.</summary>
-[Collection(FrameworkCollection.Name)]
-public sealed class TimeUtilityTests : IDisposable
+/// <summary>Sets the device clock of the test's own session.</summary>
+public sealed class TimeUtilityTests : SessionScope
 {
     private const long Day = 86400;
-
-    public void Dispose() => DeviceClock.Current = TimeProvider.System;
 
     [Theory]
     [InlineData(59, 3, "59s")]

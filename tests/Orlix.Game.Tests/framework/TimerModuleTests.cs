@@ -186,7 +186,7 @@ public sealed class TimerModuleTests : FrameworkTestBase
         Timers.StartTimer(new UpdateTimer(null, Mark("stop a")));
         Timers.StartTimer(new SecondTimer(1, null, Mark("stop b")));
 
-        FrameworkContext.Detach();
+        Session.Dispose();
 
         Assert.Equal(["stop a@0", "stop b@0"], calls);
     }

@@ -1,3 +1,4 @@
+using TileFramework;
 using System.Collections;
 using HotUpdate.Orlix.HotUpdate;
 using Orlix.Engine.Routines;
@@ -11,13 +12,16 @@ namespace OrlixMahjong;
 /// </summary>
 public sealed class HotGameManager
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     /// <summary>The name of the hot-update package.</summary>
     public const string package = "ActivityPackage";
 
-    public static HotGameManager Instance { get; } = new();
+    /// <summary>The hot update of the current game session.</summary>
+    public static HotGameManager Instance => GameSession.Current.Part<HotGameManager>();
 
     /// <summary>The hot update's switch; on in this build, so the start-up asks for an update and waits for it.</summary>
-    public static bool IsOpen { get; set; } = true;
+    public static bool IsOpen { get => Own.IsOpen; set => Own.IsOpen = value; }
 
     /// <summary>The preference that holds the package version the last finished update reached.</summary>
     public static string KwoAssetVersion => "KWO_VERSION";
@@ -94,5 +98,11 @@ public sealed class HotGameManager
         HotUpdateFailed = false;
         HotUpdateTimeOut = false;
         HotUiPackageId = null;
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public bool IsOpen = true;
     }
 }

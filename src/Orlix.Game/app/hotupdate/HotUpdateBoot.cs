@@ -13,9 +13,11 @@ namespace OrlixMahjong;
 /// </summary>
 public static class HotUpdateBoot
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const string CacheFolderName = "hotupdate";
 
-    public static Action<HotGameManager> Start { get; set; } = CreateHotUpdate;
+    public static Action<HotGameManager> Start { get => Own.Start; set => Own.Start = value; }
 
     public static void CreateHotUpdate(HotGameManager status)
     {
@@ -48,5 +50,11 @@ public static class HotUpdateBoot
             window.Dispose();
             Boot.Dispose();
         }
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public Action<HotGameManager> Start = CreateHotUpdate;
     }
 }

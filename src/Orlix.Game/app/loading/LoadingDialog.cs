@@ -9,6 +9,8 @@ namespace OrlixMahjong.Dialog;
 /// </summary>
 public sealed class LoadingDialog : BaseUI
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const float LoadSeconds = 3f;
 
     /// <summary>True while the player has yet to decide on tracking (always so where the platform has no prompt).</summary>
@@ -31,7 +33,7 @@ public sealed class LoadingDialog : BaseUI
     private UiText? _tipsText2;
 
     /// <summary>The bar's tween has completed; set once per run.</summary>
-    public static bool LoadComplete { get; internal set; }
+    public static bool LoadComplete { get => Own.LoadComplete; internal set => Own.LoadComplete = value; }
 
     /// <summary>The package of the screen, loaded by the start-up and unloaded when the screen closes.</summary>
     public const string Package = "Loading";
@@ -140,5 +142,11 @@ public sealed class LoadingDialog : BaseUI
                     break;
             }
         }
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public bool LoadComplete;
     }
 }

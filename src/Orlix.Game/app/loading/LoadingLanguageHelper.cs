@@ -11,10 +11,11 @@ namespace OrlixMahjong.Dialog;
 /// </summary>
 public static class LoadingLanguageHelper
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const string TextKey = "textKey";
     public const string SaveKey = "LanguageMgr_languageKey";
 
-    private static Dictionary<string, Dictionary<string, string>>? dic;
 
     /// <summary>The stored language code, "en" when none is stored.</summary>
     public static string LanguageKey => FrameworkContext.Host.Preferences.GetString(SaveKey, "en") ?? "en";
@@ -23,7 +24,7 @@ public static class LoadingLanguageHelper
     public static string? GetLanguageStr(string key)
     {
         CheckInitDic();
-        if (!dic!.TryGetValue(key, out var row))
+        if (!Own.dic!.TryGetValue(key, out var row))
         {
             return key;
         }
@@ -38,16 +39,16 @@ public static class LoadingLanguageHelper
     }
 
     /// <summary>Forgets the table; the next look reads it again.</summary>
-    public static void Reset() => dic = null;
+    public static void Reset() => Own.dic = null;
 
     private static void CheckInitDic()
     {
-        if (dic is { Count: > 0 })
+        if (Own.dic is { Count: > 0 })
         {
             return;
         }
 
-        dic = [];
+        Own.dic = [];
         var address = AssetAddresses.language_language_loading_language_config;
         if (AssetManager.Instance.LoadAsset<TextAsset>(address) is not { } asset)
         {
@@ -68,10 +69,16 @@ public static class LoadingLanguageHelper
 
         foreach (var row in rows ?? [])
         {
-            if (row is not null && row.TryGetValue(TextKey, out var key) && !dic.ContainsKey(key))
+            if (row is not null && row.TryGetValue(TextKey, out var key) && !Own.dic.ContainsKey(key))
             {
-                dic[key] = row;
+                Own.dic[key] = row;
             }
         }
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public Dictionary<string, Dictionary<string, string>>? dic;
     }
 }

@@ -1,3 +1,4 @@
+using TileFramework;
 namespace Base.Utils;
 
 /// <summary>
@@ -6,10 +7,18 @@ namespace Base.Utils;
 /// </summary>
 public static class DeviceClock
 {
-    public static TimeProvider Current { get; set; } = TimeProvider.System;
+    private static State Own => GameSession.Current.Part<State>();
+
+    public static TimeProvider Current { get => Own.Current; set => Own.Current = value; }
 
     public static TimeZoneInfo LocalZone => Current.LocalTimeZone;
 
     /// <summary>The local clock time now, as a time without zone.</summary>
     public static DateTime LocalNow => Current.GetLocalNow().DateTime;
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public TimeProvider Current = TimeProvider.System;
+    }
 }

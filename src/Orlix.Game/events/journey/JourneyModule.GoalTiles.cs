@@ -13,6 +13,8 @@ namespace OrlixMahjong.Modules;
 /// </summary>
 public sealed partial class JourneyModule
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     /// <summary>The shared id of every clip tile.</summary>
     public const int clipCardID = 10000;
 
@@ -32,7 +34,7 @@ public sealed partial class JourneyModule
     private readonly Dictionary<int, int> dicCard = [];
 
     /// <summary>The goal of the journey board being played; a plain level without one.</summary>
-    public static GameFinishType FinishType { get; set; } = GameFinishType.Normal;
+    public static GameFinishType FinishType { get => Own.FinishType; set => Own.FinishType = value; }
 
     private static JourneyModule? Current => ModulesContent.JourneyModule;
 
@@ -367,4 +369,10 @@ public sealed partial class JourneyModule
     }
 
     private static int FaceKey(CardDataItemInfo card) => (card.cardId * 10) + card.iconIndex;
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public GameFinishType FinishType = GameFinishType.Normal;
+    }
 }

@@ -19,7 +19,7 @@ public sealed partial class JourneyModule
     /// <summary>Chests wait at level 5 and at every tenth level.</summary>
     private static readonly int[] ChestLevels = [5, 10, 20, 30, 40, 50, 60, 70, 80, 90];
 
-    private static readonly List<WeightedItem<GameFinishType>> FinishTypeWeights =
+    private static readonly IReadOnlyList<WeightedItem<GameFinishType>> FinishTypeWeights =
     [
         new(GameFinishType.ClipCard, 2),
         new(GameFinishType.BackCard, 5),

@@ -19,7 +19,7 @@ public sealed partial class AudioManager : Singleton<AudioManager>, ISingleton
     private Dictionary<int, AudioClipInfo>? _audioClipDict;
 
     /// <summary>The sound device the manager plays on; the program gives the backend's, tests a fake. Silent until then.</summary>
-    public static IAudioBackend Backend { get; set; } = new SilentAudioBackend();
+    public static IAudioBackend Backend { get => GameSession.Current.Audio; set => GameSession.Current.Audio = value; }
 
     public bool IsPause { get; set; }
 

@@ -39,7 +39,7 @@ public static class FontHelper
         ["vi"] = NormalOther,
     };
 
-    private static readonly Dictionary<string, HostAssetAddress> FontAddresses = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, HostAssetAddress> FontAddresses = new Dictionary<string, HostAssetAddress>(StringComparer.Ordinal)
     {
         [DefaultNormalFont] = AssetAddresses.fonts_fonts_Normal,
         [DefaultTitleFont] = AssetAddresses.fonts_fonts_CAI978,
@@ -51,7 +51,7 @@ public static class FontHelper
         [NormalOther] = AssetAddresses.fonts_fonts_Other,
     };
 
-    private static readonly Dictionary<string, HostAssetAddress> UiLanguageAddresses = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, HostAssetAddress> UiLanguageAddresses = new Dictionary<string, HostAssetAddress>(StringComparer.Ordinal)
     {
         ["ar"] = AssetAddresses.language_language_output_ar,
         ["de"] = AssetAddresses.language_language_output_de,

@@ -11,6 +11,8 @@ namespace TileFramework;
 /// </summary>
 public sealed partial class LanguageManager : Singleton<LanguageManager>, ISingleton
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const string TAG = "LanguagePresenter";
     public const char Spilit = '#';
     public const string TextKey = "textKey";
@@ -37,7 +39,7 @@ public sealed partial class LanguageManager : Singleton<LanguageManager>, ISingl
     }
 
     /// <summary>The device's language code as the native SDK gives it (null when it gives none); tools and tests may set another source.</summary>
-    public static Func<string?> DeviceLanguage { get; set; } = QenBase.GetLanguage;
+    public static Func<string?> DeviceLanguage { get => Own.DeviceLanguage; set => Own.DeviceLanguage = value; }
 
     /// <summary>The supported codes and their display names, in the order of the "languageName" row.</summary>
     public IReadOnlyDictionary<string, string> supportTypes
@@ -178,5 +180,11 @@ public sealed partial class LanguageManager : Singleton<LanguageManager>, ISingl
     public sealed class Listener : SEventDispatch<EventType>
     {
         public void OnLanguageChange(object objKey, Action callback) => Add(objKey, EventType.OnLanguageChange, callback);
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public Func<string?> DeviceLanguage = QenBase.GetLanguage;
     }
 }

@@ -9,8 +9,10 @@ namespace TileFramework;
 /// </summary>
 public static class DebugUtility
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     /// <summary>Master switch: while false no call writes or formats anything.</summary>
-    public static bool OpenLog { get; set; } = true;
+    public static bool OpenLog { get => Own.OpenLog; set => Own.OpenLog = value; }
 
     public static void Log(string tag, params object?[] items)
     {
@@ -54,5 +56,11 @@ public static class DebugUtility
         }
 
         return text.ToString();
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public bool OpenLog = true;
     }
 }

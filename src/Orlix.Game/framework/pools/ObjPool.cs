@@ -10,23 +10,23 @@ namespace Orlix.Scripts.Game.Utils.ObjPool;
 public static class ObjPool<T>
     where T : class, new()
 {
-    private static readonly Queue<T> _pool = new();
-    private static readonly HashSet<T> pooled = new(ReferenceEqualityComparer.Instance);
+    private static State Own => GameSession.Current.Part<State>();
+
 
     /// <summary>Objects waiting in the pool.</summary>
-    public static int Count => _pool.Count;
+    public static int Count => Own._pool.Count;
 
     public static T Get()
     {
         T obj;
-        if (_pool.Count == 0)
+        if (Own._pool.Count == 0)
         {
             obj = new T();
         }
         else
         {
-            obj = _pool.Dequeue();
-            pooled.Remove(obj);
+            obj = Own._pool.Dequeue();
+            Own.pooled.Remove(obj);
         }
 
         (obj as IPoolObj)?.OnSpawn();
@@ -35,7 +35,7 @@ public static class ObjPool<T>
 
     public static void Release(T? obj)
     {
-        if (obj is not null && pooled.Contains(obj))
+        if (obj is not null && Own.pooled.Contains(obj))
         {
             FrameworkContext.Log.Error($"{typeof(T).Name} ReturnObject already in pool; ignored");
             return;
@@ -48,14 +48,21 @@ public static class ObjPool<T>
             return;
         }
 
-        _pool.Enqueue(obj);
-        pooled.Add(obj);
+        Own._pool.Enqueue(obj);
+        Own.pooled.Add(obj);
     }
 
     /// <summary>Empties the pool (tests start from an empty one).</summary>
     internal static void Clear()
     {
-        _pool.Clear();
-        pooled.Clear();
+        Own._pool.Clear();
+        Own.pooled.Clear();
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public Queue<T> _pool = new();
+        public HashSet<T> pooled = new(ReferenceEqualityComparer.Instance);
     }
 }

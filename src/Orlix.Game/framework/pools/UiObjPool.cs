@@ -1,3 +1,4 @@
+using TileFramework;
 using Orlix.Engine.Ui;
 
 namespace Orlix.Scripts.Game.Utils;
@@ -8,14 +9,15 @@ namespace Orlix.Scripts.Game.Utils;
 /// </summary>
 public sealed class UiObjPool
 {
-    private static UiObjPool? _instance;
+    private static State Own => GameSession.Current.Part<State>();
+
 
     private readonly UiComponent parking = new() { Name = "UiObjPool", Visible = false };
     private readonly UiObjectPool _pool;
 
     private UiObjPool() => _pool = new UiObjectPool(parking);
 
-    public static UiObjPool Instance => _instance ??= new UiObjPool();
+    public static UiObjPool Instance => Own._instance ??= new UiObjPool();
 
     /// <summary>A parked object of the URL or a new one, visible and touchable; none when the URL names nothing loaded.</summary>
     public UiNode? GetObject(string url)
@@ -41,5 +43,11 @@ public sealed class UiObjPool
         obj.Visible = false;
         obj.Touchable = false;
         _pool.Return(obj);
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public UiObjPool? _instance;
     }
 }

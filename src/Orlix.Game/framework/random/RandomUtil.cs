@@ -1,3 +1,4 @@
+using TileFramework;
 namespace OrlixMahjong;
 
 /// <summary>
@@ -6,6 +7,8 @@ namespace OrlixMahjong;
 /// </summary>
 public static partial class RandomUtil
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     private const int FloatSteps = 1 << 24;
 
     public delegate int Weight<in T>(T item);
@@ -15,7 +18,7 @@ public static partial class RandomUtil
     public delegate int[] WeightArray<in T>(T item);
 
     /// <summary>The game's generator; clock-seeded until <see cref="Seed"/> fixes it.</summary>
-    public static Random Generator { get; private set; } = new();
+    public static Random Generator { get => Own.Generator; private set => Own.Generator = value; }
 
     /// <summary>Restarts the generator from <paramref name="seed"/>: the same seed gives the same draws.</summary>
     public static void Seed(int seed) => Generator = new Random(seed);
@@ -82,5 +85,11 @@ public static partial class RandomUtil
         }
 
         return cards;
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public Random Generator = new();
     }
 }

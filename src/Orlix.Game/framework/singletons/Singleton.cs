@@ -7,17 +7,18 @@ namespace TileFramework;
 public abstract class Singleton<T> : IReleasableSingleton
     where T : class, ISingleton
 {
-    private static T? _instance;
+    private static Slot Own => GameSession.Current.Part<Slot>();
 
     protected Singleton()
     {
-        if (_instance is not null)
+        var own = Own;
+        if (own.Instance is not null)
         {
             DebugUtility.LogError("Singleton", $"[{typeof(T).FullName}] 单例类已经注册过了");
             return;
         }
 
-        _instance = this as T ?? throw new InvalidOperationException($"{GetType().FullName} must derive from {typeof(T).FullName} to be its singleton.");
+        own.Instance = this as T ?? throw new InvalidOperationException($"{GetType().FullName} must derive from {typeof(T).FullName} to be its singleton.");
     }
 
     /// <summary>
@@ -28,26 +29,34 @@ public abstract class Singleton<T> : IReleasableSingleton
     {
         get
         {
-            if (_instance is null)
+            var instance = Own.Instance;
+            if (instance is null)
             {
                 DebugUtility.LogError("Singleton", $"[{typeof(T).FullName}]类使用前需要通过SingleontManager注册");
             }
 
-            return _instance!;
+            return instance!;
         }
     }
 
     /// <summary>Whether the instance exists, asked without the error that <see cref="Instance"/> logs when it does not.</summary>
-    public static bool IsCreated => _instance is not null;
+    public static bool IsCreated => GameSession.Running?.Part<Slot>().Instance is not null;
 
     /// <summary>Releases the registered instance and forgets it.</summary>
     protected void Release()
     {
-        _instance?.OnRelease();
-        _instance = null;
+        var own = Own;
+        own.Instance?.OnRelease();
+        own.Instance = null;
     }
 
     void IReleasableSingleton.Release() => Release();
+
+    /// <summary>The session's instance of T.</summary>
+    private sealed class Slot
+    {
+        public T? Instance;
+    }
 }
 
 /// <summary>Lets the <see cref="SingletonManager"/> reach the protected release of any <see cref="Singleton{T}"/>.</summary>

@@ -9,8 +9,6 @@ namespace TileFramework;
 /// </summary>
 public sealed class SingletonManager
 {
-    private static SingletonManager? _instance;
-
     private readonly List<ISingleton> _singletons = [];
     private readonly IDisposable frameHook;
 
@@ -19,8 +17,15 @@ public sealed class SingletonManager
         frameHook = host.OnFrame(FramePhase.Services, Update);
     }
 
-    /// <summary>The live manager, made (and hooked to the attached host's frames) on first use.</summary>
-    public static SingletonManager Instance => _instance ??= new SingletonManager(FrameworkContext.Host);
+    /// <summary>The session's live manager, made (and hooked to the session host's frames) on first use.</summary>
+    public static SingletonManager Instance
+    {
+        get
+        {
+            var slot = GameSession.Current.Part<Slot>();
+            return slot.Manager ??= new SingletonManager(GameSession.Current.Host);
+        }
+    }
 
     /// <summary>The created services in creation order, which is also the update and release order.</summary>
     public IReadOnlyList<ISingleton> Singletons => _singletons;
@@ -85,11 +90,18 @@ public sealed class SingletonManager
         }
 
         _singletons.Clear();
-        if (ReferenceEquals(_instance, this))
+        var slot = GameSession.Current.Part<Slot>();
+        if (ReferenceEquals(slot.Manager, this))
         {
-            _instance = null;
+            slot.Manager = null;
         }
     }
 
-    internal static void DestroyLive() => _instance?.Destroy();
+    internal static void DestroyLive() => GameSession.Current.Part<Slot>().Manager?.Destroy();
+
+    /// <summary>The session's live manager.</summary>
+    private sealed class Slot
+    {
+        public SingletonManager? Manager;
+    }
 }

@@ -8,10 +8,12 @@ namespace TileFramework;
 /// </summary>
 public static class PersistentFileUtility
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const string Tag = "PersistentFileUtility";
 
     /// <summary>The persistent data folder; the program's data folder unless a test gives another.</summary>
-    public static string DataPath { get; set; } = DataFolder.Resolve(null);
+    public static string DataPath { get => Own.DataPath; set => Own.DataPath = value; }
 
     public static void SaveFile(string path, string content, bool append)
     {
@@ -86,5 +88,11 @@ public static class PersistentFileUtility
         }
 
         return full;
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public string DataPath = DataFolder.Resolve(null);
     }
 }

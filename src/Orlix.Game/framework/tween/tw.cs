@@ -14,22 +14,19 @@ namespace OrlixMahjong;
 /// </summary>
 public static partial class tw
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     private static readonly Func<float> s_emptyFloatGetter = static () => 0f;
     private static readonly Action<float> s_emptyFloatSetter = static _ => { };
-    private static readonly Dictionary<UiNode, List<Tween>> s_allTweenA = new(ReferenceEqualityComparer.Instance);
-    private static readonly Dictionary<UiNode, List<LinkedListNode<Tween>>> s_allTweenX = new(ReferenceEqualityComparer.Instance);
-    private static readonly LinkedList<Tween> s_allTweenListX = new();
-    private static readonly Dictionary<int, List<LinkedListNode<Tween>>> s_allTweenY = [];
-    private static readonly Dictionary<int, List<Tween>> s_allTweenB = [];
 
     // One delegate each, so that adding them again keeps a single subscription on the object.
     private static readonly Action<UiEventContext> OnTargetRemovedFromStageHandler = OnTargetRemovedFromStage;
     private static readonly Action<UiEventContext> OnTargetRemovedFromStageXHandler = OnTargetRemovedFromStageX;
 
     /// <summary>The tweens running on a UI object now, in start order (empty when none).</summary>
-    public static IReadOnlyList<Tween> TweensOf(UiNode target) => s_allTweenA.GetValueOrDefault(target) ?? [];
+    public static IReadOnlyList<Tween> TweensOf(UiNode target) => Own.s_allTweenA.GetValueOrDefault(target) ?? [];
 
-    public static bool HasEntry(UiNode target) => s_allTweenA.ContainsKey(target);
+    public static bool HasEntry(UiNode target) => Own.s_allTweenA.ContainsKey(target);
 
     /// <summary>Runs the action on the object; none (and nothing recorded) when the action builds no tween for it.</summary>
     public static Tween? RunTween(UiNode target, TWAction action)
@@ -40,9 +37,9 @@ public static partial class tw
             return null;
         }
 
-        if (!s_allTweenA.TryGetValue(target, out var list))
+        if (!Own.s_allTweenA.TryGetValue(target, out var list))
         {
-            s_allTweenA[target] = list = [];
+            Own.s_allTweenA[target] = list = [];
         }
 
         list.Add(tween);
@@ -60,9 +57,9 @@ public static partial class tw
         }
 
         var key = RuntimeHelpers.GetHashCode(target);
-        if (!s_allTweenB.TryGetValue(key, out var list))
+        if (!Own.s_allTweenB.TryGetValue(key, out var list))
         {
-            s_allTweenB[key] = list = [];
+            Own.s_allTweenB[key] = list = [];
         }
 
         list.Add(tween);
@@ -71,7 +68,7 @@ public static partial class tw
             list.Remove(tween);
             if (list.Count == 0)
             {
-                s_allTweenB.Remove(key);
+                Own.s_allTweenB.Remove(key);
             }
         };
         return tween;
@@ -85,9 +82,9 @@ public static partial class tw
             return null;
         }
 
-        if (!s_allTweenX.TryGetValue(target, out var list))
+        if (!Own.s_allTweenX.TryGetValue(target, out var list))
         {
-            s_allTweenX[target] = list = [];
+            Own.s_allTweenX[target] = list = [];
         }
 
         AddManual(tween, list);
@@ -104,13 +101,13 @@ public static partial class tw
     /// <summary>Kills every tween started on the object, where it stands and without completion callbacks.</summary>
     public static void StopAllTween(UiNode target)
     {
-        if (s_allTweenA.Remove(target, out var list))
+        if (Own.s_allTweenA.Remove(target, out var list))
         {
             KillAll(list);
             target.OnDisposed.Remove(OnTargetRemovedFromStageHandler);
         }
 
-        if (s_allTweenX.Remove(target, out var manual))
+        if (Own.s_allTweenX.Remove(target, out var manual))
         {
             KillManual(manual);
             target.OnDisposed.Remove(OnTargetRemovedFromStageXHandler);
@@ -120,12 +117,12 @@ public static partial class tw
     public static void StopAllTween(IHostTransform target)
     {
         var key = RuntimeHelpers.GetHashCode(target);
-        if (s_allTweenB.Remove(key, out var list))
+        if (Own.s_allTweenB.Remove(key, out var list))
         {
             KillAll(list);
         }
 
-        if (s_allTweenY.Remove(key, out var manual))
+        if (Own.s_allTweenY.Remove(key, out var manual))
         {
             KillManual(manual);
         }
@@ -134,43 +131,43 @@ public static partial class tw
     /// <summary>Kills every recorded tween of every target and empties the registries.</summary>
     public static void ClearAllTween()
     {
-        foreach (var list in s_allTweenA.Values.ToArray())
+        foreach (var list in Own.s_allTweenA.Values.ToArray())
         {
             KillAll(list);
         }
 
-        s_allTweenA.Clear();
-        foreach (var list in s_allTweenB.Values.ToArray())
+        Own.s_allTweenA.Clear();
+        foreach (var list in Own.s_allTweenB.Values.ToArray())
         {
             KillAll(list);
         }
 
-        s_allTweenB.Clear();
-        foreach (var list in s_allTweenX.Values.ToArray())
+        Own.s_allTweenB.Clear();
+        foreach (var list in Own.s_allTweenX.Values.ToArray())
         {
             KillManual(list);
         }
 
-        s_allTweenX.Clear();
-        foreach (var tween in s_allTweenListX.ToArray())
+        Own.s_allTweenX.Clear();
+        foreach (var tween in Own.s_allTweenListX.ToArray())
         {
             tween.OnKill = null;
             tween.Kill();
         }
 
-        s_allTweenListX.Clear();
-        foreach (var list in s_allTweenY.Values.ToArray())
+        Own.s_allTweenListX.Clear();
+        foreach (var list in Own.s_allTweenY.Values.ToArray())
         {
             KillManual(list);
         }
 
-        s_allTweenY.Clear();
+        Own.s_allTweenY.Clear();
     }
 
     /// <summary>Advances every manual tween by <paramref name="dt"/>; those that end in the step are killed in it.</summary>
     public static void UpdateTweenX(float dt)
     {
-        var node = s_allTweenListX.First;
+        var node = Own.s_allTweenListX.First;
         while (node is not null)
         {
             var tween = node.Value;
@@ -193,7 +190,7 @@ public static partial class tw
 
     private static void OnTargetRemovedFromStage(UiEventContext e)
     {
-        if (!s_allTweenA.Remove(e.Sender, out var list))
+        if (!Own.s_allTweenA.Remove(e.Sender, out var list))
         {
             return;
         }
@@ -210,7 +207,7 @@ public static partial class tw
 
     private static void OnTargetRemovedFromStageX(UiEventContext e)
     {
-        if (s_allTweenX.Remove(e.Sender, out var list))
+        if (Own.s_allTweenX.Remove(e.Sender, out var list))
         {
             KillManual(list);
         }
@@ -234,7 +231,7 @@ public static partial class tw
             var node = list[i];
             if (node.List is not null)
             {
-                s_allTweenListX.Remove(node);
+                Own.s_allTweenListX.Remove(node);
             }
 
             node.Value.OnKill = null;
@@ -251,9 +248,9 @@ public static partial class tw
             return null;
         }
 
-        if (!s_allTweenY.TryGetValue(key, out var list))
+        if (!Own.s_allTweenY.TryGetValue(key, out var list))
         {
-            s_allTweenY[key] = list = [];
+            Own.s_allTweenY[key] = list = [];
         }
 
         AddManual(tween, list);
@@ -263,13 +260,13 @@ public static partial class tw
     private static void AddManual(Tween tween, List<LinkedListNode<Tween>> list)
     {
         tween.UpdateMode = TweenUpdateMode.Manual;
-        var node = s_allTweenListX.AddLast(tween);
+        var node = Own.s_allTweenListX.AddLast(tween);
         list.Add(node);
         tween.OnKill = () =>
         {
             if (node.List is not null)
             {
-                s_allTweenListX.Remove(node);
+                Own.s_allTweenListX.Remove(node);
             }
 
             list.Remove(node);
@@ -279,4 +276,14 @@ public static partial class tw
     /// <summary>The tween of <paramref name="duration"/> seconds that changes nothing: a timer whose completion marks the moment.</summary>
     private static Tween EmptyTween(float duration) =>
         UiStage.Tweens.To(s_emptyFloatGetter, s_emptyFloatSetter, 1f, duration).SetEase(Ease.Linear);
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public Dictionary<UiNode, List<Tween>> s_allTweenA = new(ReferenceEqualityComparer.Instance);
+        public Dictionary<UiNode, List<LinkedListNode<Tween>>> s_allTweenX = new(ReferenceEqualityComparer.Instance);
+        public LinkedList<Tween> s_allTweenListX = new();
+        public Dictionary<int, List<LinkedListNode<Tween>>> s_allTweenY = [];
+        public Dictionary<int, List<Tween>> s_allTweenB = [];
+    }
 }

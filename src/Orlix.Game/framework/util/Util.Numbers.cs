@@ -8,8 +8,6 @@ public static partial class Util
     /// <summary>Unit letters by power of 1000; index 0 plays no part.</summary>
     public static readonly char[] UnitList = ['\0', 'k', 'm', 'b', 't'];
 
-    private static readonly Dictionary<int, string> TrimFormats = [];
-
     /// <summary>Digits grouped by three ("1,234,567"); zero and below give "0".</summary>
     public static string ToThousandsString(long v) => v >= 1 ? v.ToString("###,###", Culture) : "0";
 
@@ -127,9 +125,9 @@ public static partial class Util
 
     private static string TrimFormat(int keepCount)
     {
-        if (!TrimFormats.TryGetValue(keepCount, out var format))
+        if (!Own.TrimFormats.TryGetValue(keepCount, out var format))
         {
-            TrimFormats[keepCount] = format = "0." + new string('#', keepCount);
+            Own.TrimFormats[keepCount] = format = "0." + new string('#', keepCount);
         }
 
         return format;

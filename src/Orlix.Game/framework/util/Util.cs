@@ -1,3 +1,4 @@
+using TileFramework;
 using System.Globalization;
 
 namespace OrlixMahjong;
@@ -5,8 +6,10 @@ namespace OrlixMahjong;
 /// <summary>The game-wide test-mode switch, the platform tests and the debug texts of values and lists.</summary>
 public static partial class Util
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     /// <summary>Test mode; the start-up sets it from the base library's debug flag, so the release build keeps it off.</summary>
-    public static bool IsTestMode { get; set; }
+    public static bool IsTestMode { get => Own.IsTestMode; set => Own.IsTestMode = value; }
 
     public static bool IsIOS => OperatingSystem.IsIOS();
 
@@ -31,5 +34,12 @@ public static partial class Util
             var k = RandomUtil.Range(0, n);
             (list[k], list[n - 1]) = (list[n - 1], list[k]);
         }
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public bool IsTestMode;
+        public readonly Dictionary<int, string> TrimFormats = [];
     }
 }

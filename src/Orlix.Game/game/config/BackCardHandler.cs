@@ -11,9 +11,10 @@ using TileFramework;
 /// </summary>
 public static class BackCardHandler
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     private const string Tag = "BackCard";
 
-    private static List<int> tempIds = [];
 
     private static DataOption<BackCardData> Option => DataManager.Instance.GetOption<BackCardData>();
 
@@ -123,7 +124,7 @@ public static class BackCardHandler
             return;
         }
 
-        tempIds = [.. cards.Where(c => !c.isDispose && IsBackCard(c.pos)).Select(c => c.cardId)];
+        Own.tempIds = [.. cards.Where(c => !c.isDispose && IsBackCard(c.pos)).Select(c => c.cardId)];
     }
 
     /// <summary>
@@ -140,7 +141,7 @@ public static class BackCardHandler
         BackCards.Clear();
         foreach (var card in cards.Where(c => !c.isDispose))
         {
-            if (tempIds.Remove(card.cardId))
+            if (Own.tempIds.Remove(card.cardId))
             {
                 BackCards.Add(card.pos);
             }
@@ -166,5 +167,11 @@ public static class BackCardHandler
     {
         BackCards.Add(left.pos);
         BackCards.Add(right.pos);
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public List<int> tempIds = [];
     }
 }

@@ -1,3 +1,4 @@
+using TileFramework;
 using System.Globalization;
 using Orlix.Scripts.Game.Chess;
 using Orlix.Scripts.Game.SaveData;
@@ -10,14 +11,14 @@ namespace OrlixMahjong.Helpers;
 /// </summary>
 public static class ConfigHelper
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     private const string ParseErrorTag = "解析题目错误，";
     private const string LevelTag = "GameLevel";
 
     /// <summary>A small clearable board for the case that no level table has a usable level.</summary>
     internal const string FallbackQuestion = "0,1;2,2;4,2;6,1;200,3;202,4;204,4;206,3";
 
-    private static OrlixQuestionConfigItem? _orlixQuestionConfigItem;
-    private static string[]? lstLevelType;
 
     /// <summary>
     /// The level record to play: the one handed out last when it is asked for again, else the saved board's own
@@ -25,14 +26,14 @@ public static class ConfigHelper
     /// </summary>
     public static OrlixQuestionConfigItem GetQuestionConfigItem(int stageId, GameType gameType)
     {
-        if (_orlixQuestionConfigItem is { } cached && cached.id == stageId && cached.gameType == gameType)
+        if (Own._orlixQuestionConfigItem is { } cached && cached.id == stageId && cached.gameType == gameType)
         {
             return cached;
         }
 
         if (GetQuestionConfigItemFromSData(stageId, gameType, false))
         {
-            return _orlixQuestionConfigItem!;
+            return Own._orlixQuestionConfigItem!;
         }
 
         var levelIndex = GameLevelDataHelper.GetNormalStageId(stageId, gameType);
@@ -57,7 +58,7 @@ public static class ConfigHelper
         item.abType = 0;
         item.id = stageId;
         item.gameType = gameType;
-        _orlixQuestionConfigItem = item;
+        Own._orlixQuestionConfigItem = item;
         return item;
     }
 
@@ -84,7 +85,7 @@ public static class ConfigHelper
             saved.question_type = "A";
         }
 
-        _orlixQuestionConfigItem = new OrlixQuestionConfigItem
+        Own._orlixQuestionConfigItem = new OrlixQuestionConfigItem
         {
             id = saved.stageId,
             type = saved.question_type,
@@ -160,8 +161,8 @@ public static class ConfigHelper
     /// <summary>The difficulty label in the language of the first use.</summary>
     public static string GetGameHardLevelString(int stageId, GameType gameType)
     {
-        lstLevelType ??= ["", GameCoreServices.LanguageText("level_hard"), GameCoreServices.LanguageText("level_extreme")];
-        return lstLevelType[GetGameHardLevel(stageId, gameType)];
+        Own.lstLevelType ??= ["", GameCoreServices.LanguageText("level_hard"), GameCoreServices.LanguageText("level_extreme")];
+        return Own.lstLevelType[GetGameHardLevel(stageId, gameType)];
     }
 
     /// <summary>The challenge event's robot names, read anew at every call.</summary>
@@ -170,8 +171,8 @@ public static class ConfigHelper
     /// <summary>Forgets the cached level record and labels.</summary>
     internal static void Reset()
     {
-        _orlixQuestionConfigItem = null;
-        lstLevelType = null;
+        Own._orlixQuestionConfigItem = null;
+        Own.lstLevelType = null;
     }
 
     // The level at the index, else a random playable level of its chunk, else of the set's first chunk, else of
@@ -276,4 +277,11 @@ public static class ConfigHelper
     }
 
     private static int TwoDigits(ReadOnlySpan<char> digits, int start) => ((digits[start] - '0') * 10) + (digits[start + 1] - '0');
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public OrlixQuestionConfigItem? _orlixQuestionConfigItem;
+        public string[]? lstLevelType;
+    }
 }

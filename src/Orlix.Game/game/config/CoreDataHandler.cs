@@ -11,21 +11,18 @@ namespace OrlixMahjong.Handlers;
 /// </summary>
 public static class CoreDataHandler
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const string CoreConfigTable = "game_core_config";
     public const string ActivityTable = "activity_core_config";
     private const string Tag = "CoreDataHandler";
 
-    private static OrlixConfig? _orlixConfig;
-    private static string _gameCoreConfigOriginData = "";
-    private static OrlixAbData? _orlixAbData;
-    private static bool _abListenerAdded;
-    private static ActivityCoreConfig? _activityCoreConfig;
 
     /// <summary>
     /// The configuration in force. Never null: when the shipped table is missing or broken the game runs on an
     /// empty tile table (every face scores 0) rather than failing at the first merge.
     /// </summary>
-    public static OrlixConfig OrlixConfig => _orlixConfig ??= GetOrlixConfig() ?? EmptyConfig();
+    public static OrlixConfig OrlixConfig => Own._orlixConfig ??= GetOrlixConfig() ?? EmptyConfig();
 
     /// <summary>
     /// The A/B record in force: in test mode with the local switch on, the test panel's saved copy; otherwise the
@@ -40,12 +37,12 @@ public static class CoreDataHandler
                 return LocalAbOption.data;
             }
 
-            if (_orlixAbData is null)
+            if (Own._orlixAbData is null)
             {
                 SyncSdkGameData();
             }
 
-            return _orlixAbData!;
+            return Own._orlixAbData!;
         }
     }
 
@@ -76,7 +73,7 @@ public static class CoreDataHandler
     }
 
     /// <summary>The JSON text of the configuration in force when it came from the shipped table or the stored override.</summary>
-    internal static string GameCoreConfigOriginData => _gameCoreConfigOriginData;
+    internal static string GameCoreConfigOriginData => Own._gameCoreConfigOriginData;
 
     /// <summary>The shipped table merged with a stored override, or null when the table is missing or broken.</summary>
     public static OrlixConfig? GetOrlixConfig()
@@ -87,10 +84,10 @@ public static class CoreDataHandler
 
     public static void InitData()
     {
-        _orlixConfig = LoadShipped(out _gameCoreConfigOriginData);
-        if (_orlixConfig is not null)
+        Own._orlixConfig = LoadShipped(out Own._gameCoreConfigOriginData);
+        if (Own._orlixConfig is not null)
         {
-            _orlixConfig = GameCoreAbHandler.LoadPrefCoreData(_orlixConfig, ref _gameCoreConfigOriginData);
+            Own._orlixConfig = GameCoreAbHandler.LoadPrefCoreData(Own._orlixConfig, ref Own._gameCoreConfigOriginData);
         }
     }
 
@@ -101,21 +98,21 @@ public static class CoreDataHandler
         InitData();
 
         // The start-up runs this twice; one listener is enough to refresh the record on each SDK message.
-        if (!_abListenerAdded)
+        if (!Own._abListenerAdded)
         {
             QenAb.AddAbListener(SyncSdkGameData);
-            _abListenerAdded = true;
+            Own._abListenerAdded = true;
         }
 
         SyncSdkGameData();
-        if (_orlixConfig is null)
+        if (Own._orlixConfig is null)
         {
             return;
         }
 
         var delivered = QenAb.GetAbStringValue(OrlixAbData.CoreConfigAbKey, "");
-        _orlixConfig = GameCoreAbHandler.UpdateAbGameCoreData(_orlixConfig, delivered, ref _gameCoreConfigOriginData);
-        GameCoreAbHandler.SaveCoreConfigId(_orlixConfig);
+        Own._orlixConfig = GameCoreAbHandler.UpdateAbGameCoreData(Own._orlixConfig, delivered, ref Own._gameCoreConfigOriginData);
+        GameCoreAbHandler.SaveCoreConfigId(Own._orlixConfig);
     }
 
     /// <summary>A new A/B record with its defaults, filled from the SDK, becomes the one in force.</summary>
@@ -123,7 +120,7 @@ public static class CoreDataHandler
     {
         var data = new OrlixAbData();
         LoadAbValue(data);
-        _orlixAbData = data;
+        Own._orlixAbData = data;
         GameCoreServices.LogInfo("GameSyncData", data.ToString());
     }
 
@@ -172,12 +169,12 @@ public static class CoreDataHandler
     {
         get
         {
-            if (_activityCoreConfig is null)
+            if (Own._activityCoreConfig is null)
             {
                 UpdateActivityConfig();
             }
 
-            return _activityCoreConfig;
+            return Own._activityCoreConfig;
         }
     }
 
@@ -208,7 +205,7 @@ public static class CoreDataHandler
             TileFramework.FrameworkContext.Log.Info($"[PatchHotUpdate]: the downloaded {ActivityTable} is in use: {table.Activity.Count} events");
         }
 
-        _activityCoreConfig = table;
+        Own._activityCoreConfig = table;
         ModulesContent.JourneyModule?.UpdateActivityState();
         GameCoreServices.LogInfo(Tag, $"[PatchHotUpdate]:hot update state:{HotGameManager.IsOpen}  is hot update done {hotDone}, config {table.Activity.Count}");
     }
@@ -216,11 +213,11 @@ public static class CoreDataHandler
     /// <summary>Forgets everything loaded, as at a new start of the program (tests, and a restart of the game core).</summary>
     internal static void Reset()
     {
-        _orlixConfig = null;
-        _gameCoreConfigOriginData = "";
-        _orlixAbData = null;
-        _abListenerAdded = false;
-        _activityCoreConfig = null;
+        Own._orlixConfig = null;
+        Own._gameCoreConfigOriginData = "";
+        Own._orlixAbData = null;
+        Own._abListenerAdded = false;
+        Own._activityCoreConfig = null;
     }
 
     private static OrlixConfig? LoadShipped(out string text)
@@ -241,5 +238,15 @@ public static class CoreDataHandler
     {
         GameCoreServices.LogError(Tag, CoreConfigTable + " is missing: every tile face scores 0");
         return new OrlixConfig();
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public OrlixConfig? _orlixConfig;
+        public string _gameCoreConfigOriginData = "";
+        public OrlixAbData? _orlixAbData;
+        public bool _abListenerAdded;
+        public ActivityCoreConfig? _activityCoreConfig;
     }
 }

@@ -1,3 +1,4 @@
+using TileFramework;
 using System.Globalization;
 using Configure.CoreData;
 using Orlix.Scripts.Game.SaveData;
@@ -10,24 +11,23 @@ namespace OrlixMahjong;
 /// </summary>
 public static class GameLevelDataHelper
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const string VersionTableName = "game_level_version";
     public const string GuideTableName = "game_core_level_guide_config_1";
     public const string GuideVersion = "-1";
     private const string Tag = "GameLevel";
     private const int DefaultSplitCount = 300;
 
-    private static GameLevelVersionConfig? _gameLevelVersionConfig;
-    private static OrlixLevelConfig? _orlixLevelConfig;
-    private static Dictionary<string, int>? _dicMaxLevel;
 
     /// <summary>The version table, read once per run; a missing or unreadable one gives an empty table.</summary>
-    public static GameLevelVersionConfig GameLevelVersionConfig => _gameLevelVersionConfig ??= LoadVersionTable();
+    public static GameLevelVersionConfig GameLevelVersionConfig => Own._gameLevelVersionConfig ??= LoadVersionTable();
 
     /// <summary>
     /// The tagged level banks: question tag → how many levels it has, from "game_core_level_v{id}" of the tagged
     /// version of the main line. Empty when the version table names no tagged version (id 0) or the table is missing.
     /// </summary>
-    public static IReadOnlyDictionary<string, int> DicMaxLevel => _dicMaxLevel ??= LoadMaxLevels();
+    public static IReadOnlyDictionary<string, int> DicMaxLevel => Own._dicMaxLevel ??= LoadMaxLevels();
 
     /// <summary>Which ordering of levels is in force; reported with the game events.</summary>
     public static int OpenLevelType => 0;
@@ -93,18 +93,18 @@ public static class GameLevelDataHelper
             LoadLevelConfig(levelIndex, gameType, questionTag);
         }
 
-        return _orlixLevelConfig!;
+        return Own._orlixLevelConfig!;
     }
 
     /// <summary>Loads the tutorial table unless it is current; true when it loaded.</summary>
     public static bool LoadGuide(int levelIndex, GameType gameType)
     {
-        if (_orlixLevelConfig is { version: GuideVersion } current && current.Holds(levelIndex))
+        if (Own._orlixLevelConfig is { version: GuideVersion } current && current.Holds(levelIndex))
         {
             return false;
         }
 
-        _orlixLevelConfig = MakeChunk(GuideTableName, GameType.Guide, GuideVersion, 1);
+        Own._orlixLevelConfig = MakeChunk(GuideTableName, GameType.Guide, GuideVersion, 1);
         return true;
     }
 
@@ -122,12 +122,12 @@ public static class GameLevelDataHelper
             GameCoreServices.LogInfo(Tag, tableName);
         }
 
-        if (_orlixLevelConfig is { } current && current.version == versionKey && current.Holds(levelIndex))
+        if (Own._orlixLevelConfig is { } current && current.version == versionKey && current.Holds(levelIndex))
         {
             return false;
         }
 
-        _orlixLevelConfig = MakeChunk(tableName, gameType, versionKey, chunkNumber + 1);
+        Own._orlixLevelConfig = MakeChunk(tableName, gameType, versionKey, chunkNumber + 1);
         return true;
     }
 
@@ -138,9 +138,9 @@ public static class GameLevelDataHelper
     /// <summary>Forgets the tables read so far, so the next question reads them again.</summary>
     internal static void Reset()
     {
-        _gameLevelVersionConfig = null;
-        _orlixLevelConfig = null;
-        _dicMaxLevel = null;
+        Own._gameLevelVersionConfig = null;
+        Own._orlixLevelConfig = null;
+        Own._dicMaxLevel = null;
     }
 
     private static OrlixLevelConfig MakeChunk(string tableName, GameType gameType, string versionKey, int fileIndex)
@@ -206,5 +206,13 @@ public static class GameLevelDataHelper
         }
 
         return config;
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public GameLevelVersionConfig? _gameLevelVersionConfig;
+        public OrlixLevelConfig? _orlixLevelConfig;
+        public Dictionary<string, int>? _dicMaxLevel;
     }
 }

@@ -16,39 +16,36 @@ public static class GameCoreServices
     /// <summary>The framework's tagged log, which follows its switch.</summary>
     public static readonly IHostLog FrameworkLog = new TaggedFrameworkLog();
 
-    private static bool? isDebug;
-
     /// <summary>Where the game core's log lines go.</summary>
-    public static IHostLog Log { get; set; } = FrameworkLog;
+    public static IHostLog Log { get => Own.Log; set => Own.Log = value; }
 
     /// <summary>The JSON text of a shipped table by its name, or null when there is no such table.</summary>
-    public static Func<string, string?> ReadTable { get; set; } = ShippedTables.Read;
+    public static Func<string, string?> ReadTable { get => Own.ReadTable; set => Own.ReadTable = value; }
 
     /// <summary>A uniform draw from 0 (inclusive) to the bound (exclusive).</summary>
-    public static Func<int, int> RandomIndex { get; set; } = bound => RandomUtil.Range(0, bound);
+    public static Func<int, int> RandomIndex { get => Own.RandomIndex; set => Own.RandomIndex = value; }
 
     /// <summary>The text of a language key in the current language; a missing key reads as the key itself.</summary>
-    public static Func<string, string> LanguageText { get; set; } =
-        key => LanguageManager.IsCreated ? LanguageManager.Instance.GetLanguageText(key) : key;
+    public static Func<string, string> LanguageText { get => Own.LanguageText; set => Own.LanguageText = value; }
 
     /// <summary>The last saved play record of a game type, or null when there is none.</summary>
-    public static Func<GameType, PlayGameDataMap?> SavedPlayRecord { get; set; } = _ => null;
-
-    private static IPreferences? preferences;
+    public static Func<GameType, PlayGameDataMap?> SavedPlayRecord { get => Own.SavedPlayRecord; set => Own.SavedPlayRecord = value; }
 
     /// <summary>The key-value preferences: the engine host's once one is attached, else an in-memory store.</summary>
     public static IPreferences Preferences
     {
-        get => preferences ??= FrameworkContext.IsAttached ? FrameworkContext.Host.Preferences : new MemoryPreferences();
-        set => preferences = value;
+        get => Own.Preferences ??= FrameworkContext.IsAttached ? FrameworkContext.Host.Preferences : new MemoryPreferences();
+        set => Own.Preferences = value;
     }
 
     /// <summary>Debug build switch: extra level-choice log lines. The base library's switch unless set.</summary>
     public static bool IsDebug
     {
-        get => isDebug ?? BaseMaster.IsDebug;
-        set => isDebug = value;
+        get => Own.IsDebug ?? BaseMaster.IsDebug;
+        set => Own.IsDebug = value;
     }
+
+    private static Services Own => GameSession.Current.Part<Services>();
 
     internal static void LogError(string tag, string message) => Write(LogLevel.Error, tag, message);
 
@@ -78,6 +75,18 @@ public static class GameCoreServices
         {
             Log.Write(level, $"[{tag}] {message}");
         }
+    }
+
+    /// <summary>The services of one game session.</summary>
+    private sealed class Services
+    {
+        public IHostLog Log = FrameworkLog;
+        public Func<string, string?> ReadTable = ShippedTables.Read;
+        public Func<int, int> RandomIndex = bound => RandomUtil.Range(0, bound);
+        public Func<string, string> LanguageText = key => LanguageManager.IsCreated ? LanguageManager.Instance.GetLanguageText(key) : key;
+        public Func<GameType, PlayGameDataMap?> SavedPlayRecord = _ => null;
+        public IPreferences? Preferences;
+        public bool? IsDebug;
     }
 
     private sealed class TaggedFrameworkLog : IHostLog

@@ -1,9 +1,12 @@
+using TileFramework;
 namespace OrlixMahjong.Handlers;
 
 /// <summary>Which of the three tutorial levels is being played. Kept in memory only: a new run starts at 1.</summary>
 public static class GuideHandler
 {
-    public static int GuideStageIndex = 1;
+    private static State Own => GameSession.Current.Part<State>();
+
+    public static int GuideStageIndex { get => Own.GuideStageIndex; set => Own.GuideStageIndex = value; }
 
     /// <summary>Moves on by one level, or starts over at level 1 when <paramref name="flag"/> is set.</summary>
     public static void SetGuideStageIndex(bool flag)
@@ -17,4 +20,10 @@ public static class GuideHandler
 
     /// <summary>The third tutorial level has been reached or passed.</summary>
     public static bool GetGuideStageIndex() => GuideStageIndex > 2;
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public int GuideStageIndex = 1;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TileFramework;
 
 namespace OrlixMahjong;
 
@@ -55,7 +56,9 @@ public interface IGameScreen
 /// <summary>The game screen the game core talks to.</summary>
 public static class GameScreen
 {
-    public static IGameScreen Current { get; set; } = new NoGameScreen();
+    private static State Own => GameSession.Current.Part<State>();
+
+    public static IGameScreen Current { get => Own.Current; set => Own.Current = value; }
 
     /// <summary>An effect that was never drawn: disposing it does nothing.</summary>
     public static IDisposable NoEffect { get; } = new Nothing();
@@ -110,5 +113,11 @@ public static class GameScreen
         public void Dispose()
         {
         }
+    }
+
+    /// <summary>The game screen of one game session.</summary>
+    private sealed class State
+    {
+        public IGameScreen Current = new NoGameScreen();
     }
 }

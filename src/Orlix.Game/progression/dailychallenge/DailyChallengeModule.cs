@@ -14,13 +14,15 @@ namespace OrlixMahjong.Modules;
 /// </summary>
 public sealed class DailyChallengeModule : BaseModule
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const string Tag = "DailyChallengePresenter";
     public const int CellCount = 42;
     public const string MonthKeyFormat = "yyyy-MM";
     public const string DayKeyFormat = "yyyy-MM-dd";
 
     /// <summary>Timers of the feature, stepped every frame.</summary>
-    public static STimer timer = new();
+    public static STimer timer { get => Own.timer; set => Own.timer = value; }
 
     private DataOption<DailyChallengeInfo> _option = null!;
     private int _playDay;
@@ -343,5 +345,11 @@ public sealed class DailyChallengeModule : BaseModule
         public void OnRefreshDayStatus(object owner, Action callback) => Add(owner, EventType.OnRefreshDayStatus, callback);
 
         public void OnRefreshPlayStatus(object owner, Action callback) => Add(owner, EventType.OnRefreshPlayStatus, callback);
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public STimer timer = new();
     }
 }

@@ -5,10 +5,12 @@ namespace OrlixMahjong.Handlers;
 /// <summary>Switches multi-touch of the UI stage off for a while and back to what it was.</summary>
 public static class MultiTouchInputHandler
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     private const string Tag = "MultiTouchHandler";
 
     /// <summary>The switch as it was before the last change.</summary>
-    public static bool _allowMultiTouch = true;
+    public static bool _allowMultiTouch { get => Own._allowMultiTouch; set => Own._allowMultiTouch = value; }
 
     public static void ChangeMultiTouch(bool allowMultiTouch)
     {
@@ -21,5 +23,11 @@ public static class MultiTouchInputHandler
     {
         UiStage.Root.MultiTouchEnabled = _allowMultiTouch;
         DebugUtility.Log(Tag, "Revert", UiStage.Root.MultiTouchEnabled);
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public bool _allowMultiTouch = true;
     }
 }

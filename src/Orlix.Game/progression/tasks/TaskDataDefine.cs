@@ -10,6 +10,8 @@ namespace OrlixMahjong.Modules;
 /// </summary>
 public static class TaskDataDefine
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public static readonly IReadOnlyList<int> MainStageTaskId = [1, 2, 3];
     public static readonly IReadOnlyList<int> MergePairTaskId = [4, 5, 6];
     public static readonly IReadOnlyList<int> ActivityStageTaskId = [7, 8, 9];
@@ -29,17 +31,15 @@ public static class TaskDataDefine
     /// <summary>The day of a fresh task record: far in the past, so the first start is always a new day.</summary>
     public static readonly DateTime BaseDate = new(2000, 5, 24, 0, 0, 0, DateTimeKind.Local);
 
-    private static int _taskUid;
-    private static int _playDay;
 
     /// <summary>The last task uid given out.</summary>
-    public static int TaskUid => _taskUid;
+    public static int TaskUid => Own._taskUid;
 
     /// <summary>A new run: uids count again from the saved tasks and the play days are fetched again.</summary>
     public static void ResetRun()
     {
-        _taskUid = 0;
-        _playDay = 0;
+        Own._taskUid = 0;
+        Own._playDay = 0;
     }
 
     /// <summary>Open while a task set is saved, else from the third play day on (the day count is fetched once a run).</summary>
@@ -50,19 +50,19 @@ public static class TaskDataDefine
             return true;
         }
 
-        if (_playDay == 0)
+        if (Own._playDay == 0)
         {
-            _playDay = ModulesContent.GamePlayModule?.GetPlayPassedDays() ?? 0;
+            Own._playDay = ModulesContent.GamePlayModule?.GetPlayPassedDays() ?? 0;
         }
 
-        return _playDay > 2;
+        return Own._playDay > 2;
     }
 
     /// <summary>A new task of a kind and level starting at <paramref name="progress"/>; null without its configuration row.</summary>
     public static TaskDataBase? CreateTaskData(TaskType type, int level, int progress)
     {
         // The uid is used up even when no task can be made.
-        var uid = ++_taskUid;
+        var uid = ++Own._taskUid;
         var taskId = TaskIdOf(type, level);
         return type switch
         {
@@ -117,7 +117,7 @@ public static class TaskDataDefine
         level is >= 1 and <= 3 ? TaskLevelProgress[level - 1] : 0;
 
     /// <summary>Raises the uid counter to <paramref name="uid"/>; never lowers it.</summary>
-    public static void SetTaskUid(int uid) => _taskUid = Math.Max(_taskUid, uid);
+    public static void SetTaskUid(int uid) => Own._taskUid = Math.Max(Own._taskUid, uid);
 
     /// <summary>The icon of a task kind (a pair task shows its tile); empty for a kind without one.</summary>
     public static string GetTaskIconUrl(TaskType type, int mergeCardId) => type switch
@@ -193,5 +193,12 @@ public static class TaskDataDefine
             LogError($"[TaskDataDefine]: the text of {key} is not a valid goal format: {text}");
             return text;
         }
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public int _taskUid;
+        public int _playDay;
     }
 }

@@ -11,34 +11,34 @@ using TileFramework;
 /// </summary>
 public static class CardThemeHandler
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     private const string Tag = "CardThemeHandler";
 
-    private static readonly Dictionary<int, UiAssetAddress> ThemeAddressDictionary = new()
+    private static readonly IReadOnlyDictionary<int, UiAssetAddress> ThemeAddressDictionary = new Dictionary<int, UiAssetAddress>
     {
         [0] = AssetAddresses.mahjong_theme01,
         [1] = AssetAddresses.mahjong_theme02,
     };
 
-    private static readonly Dictionary<int, UiAssetAddress> GoldThemeAddressDictionary = new()
+    private static readonly IReadOnlyDictionary<int, UiAssetAddress> GoldThemeAddressDictionary = new Dictionary<int, UiAssetAddress>
     {
         [0] = AssetAddresses.mahjong_theme01_gold,
         [1] = AssetAddresses.mahjong_theme02_gold,
     };
 
-    private static readonly Dictionary<int, string> ThemePackDictionary = new()
+    private static readonly IReadOnlyDictionary<int, string> ThemePackDictionary = new Dictionary<int, string>
     {
         [0] = "mahjong_theme01",
         [1] = "mahjong_theme02",
     };
 
-    private static readonly Dictionary<int, string> GoldThemePackDictionary = new()
+    private static readonly IReadOnlyDictionary<int, string> GoldThemePackDictionary = new Dictionary<int, string>
     {
         [0] = "mahjong_theme01_gold",
         [1] = "mahjong_theme02_gold",
     };
 
-    private static string _lastThemePackId = "";
-    private static string _lastGoldThemePackId = "";
 
     /// <summary>The themes there are, in the order the theme dialog lists them.</summary>
     public static int ThemeCount => ThemePackDictionary.Count;
@@ -89,8 +89,8 @@ public static class CardThemeHandler
 
         option.data.ThemeId = themeId;
         option.SetDirty(true);
-        AssetManager.Instance.UnloadUiAsset(_lastThemePackId);
-        AssetManager.Instance.UnloadUiAsset(_lastGoldThemePackId);
+        AssetManager.Instance.UnloadUiAsset(Own._lastThemePackId);
+        AssetManager.Instance.UnloadUiAsset(Own._lastGoldThemePackId);
         LoadPackages(themeId);
         if (MainGameHandler.GamePanel?.GameLayer is { } board)
         {
@@ -120,8 +120,15 @@ public static class CardThemeHandler
 
     private static void LoadPackages(int themeId)
     {
-        _lastThemePackId = AssetManager.Instance.LoadUiAsset(ThemeAddressDictionary[themeId]);
-        _lastGoldThemePackId = AssetManager.Instance.LoadUiAsset(GoldThemeAddressDictionary[themeId]);
-        DebugUtility.Log(Tag, "LoadThemePackage", _lastThemePackId, _lastGoldThemePackId);
+        Own._lastThemePackId = AssetManager.Instance.LoadUiAsset(ThemeAddressDictionary[themeId]);
+        Own._lastGoldThemePackId = AssetManager.Instance.LoadUiAsset(GoldThemeAddressDictionary[themeId]);
+        DebugUtility.Log(Tag, "LoadThemePackage", Own._lastThemePackId, Own._lastGoldThemePackId);
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public string _lastThemePackId = "";
+        public string _lastGoldThemePackId = "";
     }
 }

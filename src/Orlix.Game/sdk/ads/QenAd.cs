@@ -1,3 +1,4 @@
+using TileFramework;
 using System.Text.Json.Nodes;
 using Bridge;
 
@@ -10,11 +11,15 @@ namespace QenSdk;
 /// </summary>
 public static class QenAd
 {
-    private static Action? _audioPause;
-    private static Action? _audioResume;
+    private static State Own => GameSession.Current.Part<State>();
+
 
     /// <summary>Every placement object listens here, in the order they were made.</summary>
-    public static event Action<MessageAdType, AdMessage, AdMessageParam>? OnAdAction;
+    public static event Action<MessageAdType, AdMessage, AdMessageParam>? OnAdAction
+    {
+        add => Own.OnAdAction += value;
+        remove => Own.OnAdAction -= value;
+    }
 
     /// <summary>Registers the seven ad message handlers; done by <see cref="QenBase.Init(string, IAppBase)"/>.</summary>
     public static void Init()
@@ -134,8 +139,8 @@ public static class QenAd
     /// </summary>
     public static void IOS_SetAudioAction(Action audioPause, Action audioResume)
     {
-        _audioPause = audioPause;
-        _audioResume = audioResume;
+        Own._audioPause = audioPause;
+        Own._audioResume = audioResume;
     }
 
     public static void OnAdLoad(JsonObject? data) => Route(data, AdMessage.AdLoaded);
@@ -155,9 +160,9 @@ public static class QenAd
     /// <summary>Forgets every listener (a new run in the same process, as in tests).</summary>
     internal static void Reset()
     {
-        OnAdAction = null;
-        _audioPause = null;
-        _audioResume = null;
+        Own.OnAdAction = null;
+        Own._audioPause = null;
+        Own._audioResume = null;
     }
 
     private static void SendShow(string method, string position, string? adShowId) =>
@@ -182,12 +187,20 @@ public static class QenAd
         {
             (message switch
             {
-                AdMessage.AdDisplayed => _audioPause,
-                AdMessage.AdClosed or AdMessage.AdDisplayFailed => _audioResume,
+                AdMessage.AdDisplayed => Own._audioPause,
+                AdMessage.AdClosed or AdMessage.AdDisplayFailed => Own._audioResume,
                 _ => null,
             })?.Invoke();
         }
 
-        OnAdAction?.Invoke(adType, message, adMessageParam);
+        Own.OnAdAction?.Invoke(adType, message, adMessageParam);
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public Action<MessageAdType, AdMessage, AdMessageParam>? OnAdAction;
+        public Action? _audioPause;
+        public Action? _audioResume;
     }
 }

@@ -3,7 +3,7 @@ using TileFramework;
 
 namespace Orlix.Game.Tests.Framework.Audio;
 
-public sealed class AudioManagerTests : FrameworkTestBase, IDisposable
+public sealed class AudioManagerTests : FrameworkTestBase
 {
     private readonly FakeAudioBackend backend = new();
 
@@ -18,12 +18,6 @@ public sealed class AudioManagerTests : FrameworkTestBase, IDisposable
     }
 
     private static AudioManager Audio => AudioManager.Instance;
-
-    public new void Dispose()
-    {
-        base.Dispose();
-        AudioManager.Backend = new Orlix.Engine.Audio.SilentAudioBackend();
-    }
 
     [Fact]
     public void Music_switched_off_starts_silent_and_switching_it_on_raises_it_without_a_restart()

@@ -11,13 +11,11 @@ namespace Orlix.Game.Tests.Framework.Helpers;
 public sealed class PeripheryTests : FrameworkTestBase, IDisposable
 {
     private readonly TempFolder data = TestPaths.NewTempFolder();
-    private readonly string savedDataPath = PersistentFileUtility.DataPath;
 
     public PeripheryTests() => PersistentFileUtility.DataPath = Path.Combine(data.Path, "data");
 
     public new void Dispose()
     {
-        PersistentFileUtility.DataPath = savedDataPath;
         base.Dispose();
         data.Dispose();
     }

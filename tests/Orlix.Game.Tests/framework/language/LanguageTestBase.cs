@@ -46,7 +46,6 @@ public abstract class LanguageTestBase : FrameworkTestBase, IDisposable
         base.Dispose();
         ownContent?.Dispose();
         UiFonts.DefaultFont = "Normal";
-        LanguageManager.DeviceLanguage = QenSdk.QenBase.GetLanguage; // the game's own source, for the start-up tests
     }
 
     protected static string Row(string keys, params (string Code, string Text)[] cells) =>

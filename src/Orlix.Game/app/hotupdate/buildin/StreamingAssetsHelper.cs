@@ -9,23 +9,22 @@ namespace HotUpdate.Orlix.HotUpdate;
 /// </summary>
 public static class StreamingAssetsHelper
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     private const string Tag = "StreamingAssetsHelper";
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-    private static bool _isInit;
-    private static Dictionary<string, PackageQuery> _packages = new(10);
-    private static string? _root;
 
     /// <summary>The built-in package folder of this run; the list is read again at the next query.</summary>
     public static void SetRoot(string? root)
     {
-        _root = root;
-        _isInit = false;
-        _packages = new Dictionary<string, PackageQuery>(10);
+        Own._root = root;
+        Own._isInit = false;
+        Own._packages = new Dictionary<string, PackageQuery>(10);
     }
 
     public static void Init()
     {
-        _isInit = true;
+        Own._isInit = true;
         if (LoadManifest() is not { } manifest)
         {
             return;
@@ -38,9 +37,9 @@ public static class StreamingAssetsHelper
                 continue;
             }
 
-            if (!_packages.TryGetValue(element.PackageName, out var query))
+            if (!Own._packages.TryGetValue(element.PackageName, out var query))
             {
-                _packages[element.PackageName] = query = new PackageQuery();
+                Own._packages[element.PackageName] = query = new PackageQuery();
             }
 
             if (!query.Elements.TryAdd(element.FileName, element))
@@ -52,12 +51,12 @@ public static class StreamingAssetsHelper
 
     public static bool FileExists(string packageName, string fileName, string fileCRC)
     {
-        if (!_isInit)
+        if (!Own._isInit)
         {
             Init();
         }
 
-        if (!_packages.TryGetValue(packageName, out var query) || !query.Elements.TryGetValue(fileName, out var element))
+        if (!Own._packages.TryGetValue(packageName, out var query) || !query.Elements.TryGetValue(fileName, out var element))
         {
             return false;
         }
@@ -67,7 +66,7 @@ public static class StreamingAssetsHelper
 
     private static BuildinFileManifest? LoadManifest()
     {
-        var path = _root is null ? null : Path.Combine(_root, BuildinFileManifest.ResourceName + ".json");
+        var path = Own._root is null ? null : Path.Combine(Own._root, BuildinFileManifest.ResourceName + ".json");
         if (path is null || !File.Exists(path))
         {
             return null;
@@ -87,5 +86,13 @@ public static class StreamingAssetsHelper
     public sealed class PackageQuery
     {
         public readonly Dictionary<string, BuildinFileManifest.Element> Elements = new(1000);
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public bool _isInit;
+        public Dictionary<string, PackageQuery> _packages = new(10);
+        public string? _root;
     }
 }

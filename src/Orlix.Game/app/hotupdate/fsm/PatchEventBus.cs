@@ -1,3 +1,4 @@
+using TileFramework;
 namespace HotUpdate.Orlix.HotUpdate;
 
 /// <summary>A message of the hot update's event bus; its class is what listeners register for.</summary>
@@ -11,13 +12,14 @@ public interface IEventMessage
 /// </summary>
 public static class PatchEventBus
 {
-    private static readonly Dictionary<Type, List<Action<IEventMessage>>> Listeners = [];
+    private static State Own => GameSession.Current.Part<State>();
+
 
     public static void AddListener(Type messageType, Action<IEventMessage> listener)
     {
-        if (!Listeners.TryGetValue(messageType, out var list))
+        if (!Own.Listeners.TryGetValue(messageType, out var list))
         {
-            Listeners[messageType] = list = [];
+            Own.Listeners[messageType] = list = [];
         }
 
         list.Add(listener);
@@ -25,7 +27,7 @@ public static class PatchEventBus
 
     public static void RemoveListener(Type messageType, Action<IEventMessage> listener)
     {
-        if (Listeners.TryGetValue(messageType, out var list))
+        if (Own.Listeners.TryGetValue(messageType, out var list))
         {
             list.Remove(listener);
         }
@@ -33,7 +35,7 @@ public static class PatchEventBus
 
     public static void SendMessage(IEventMessage message)
     {
-        if (Listeners.TryGetValue(message.GetType(), out var list))
+        if (Own.Listeners.TryGetValue(message.GetType(), out var list))
         {
             foreach (var listener in list.ToArray())
             {
@@ -43,7 +45,13 @@ public static class PatchEventBus
     }
 
     /// <summary>Forgets every listener (a new run of the game).</summary>
-    public static void Clear() => Listeners.Clear();
+    public static void Clear() => Own.Listeners.Clear();
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public Dictionary<Type, List<Action<IEventMessage>>> Listeners = [];
+    }
 }
 
 /// <summary>Remembers its registrations so that one call removes them all.</summary>

@@ -1,3 +1,4 @@
+using TileFramework;
 using System.Text.Json;
 using Orlix.Engine.Logging;
 
@@ -12,25 +13,27 @@ namespace HotUpdate.Orlix.HotUpdate.NetWork;
 /// </summary>
 public static class ConfigureExt
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const string FileName = "resource_server.json";
 
     /// <summary>A host name ("res.example.com", reached over https) or a whole address ("http://127.0.0.1:8000").</summary>
-    public static string ResHost { get; private set; } = "";
+    public static string ResHost { get => Own.ResHost; private set => Own.ResHost = value; }
 
-    public static string Bucket { get; private set; } = "";
+    public static string Bucket { get => Own.Bucket; private set => Own.Bucket = value; }
 
-    public static string ResIP { get; private set; } = "";
+    public static string ResIP { get => Own.ResIP; private set => Own.ResIP = value; }
 
-    public static string ResVersion { get; private set; } = "";
+    public static string ResVersion { get => Own.ResVersion; private set => Own.ResVersion = value; }
 
     /// <summary>The privacy policy page; only an absolute https address is ever opened.</summary>
-    public static string PrivacyUrl { get; private set; } = "";
+    public static string PrivacyUrl { get => Own.PrivacyUrl; private set => Own.PrivacyUrl = value; }
 
     /// <summary>The terms of service page; only an absolute https address is ever opened.</summary>
-    public static string TermsUrl { get; private set; } = "";
+    public static string TermsUrl { get => Own.TermsUrl; private set => Own.TermsUrl = value; }
 
     /// <summary>The app store's secure web site; the rating page of the game is below it.</summary>
-    public static string StoreUrl { get; private set; } = "";
+    public static string StoreUrl { get => Own.StoreUrl; private set => Own.StoreUrl = value; }
 
     /// <summary>Reads the settings file; a missing or damaged file is logged and leaves every setting empty.</summary>
     public static void Load(string resourceFolder, string? hostOverride, IHostLog log)
@@ -70,5 +73,17 @@ public static class ConfigureExt
         public string privacyUrl = "";
         public string termsUrl = "";
         public string storeUrl = "";
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public string ResHost = "";
+        public string Bucket = "";
+        public string ResIP = "";
+        public string ResVersion = "";
+        public string PrivacyUrl = "";
+        public string TermsUrl = "";
+        public string StoreUrl = "";
     }
 }

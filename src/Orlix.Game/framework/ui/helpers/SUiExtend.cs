@@ -11,10 +11,11 @@ namespace OrlixMahjong;
 /// </summary>
 public static class SUiExtend
 {
-    private static Dictionary<UiNode, double>? _btnLastClickTime;
+    private static State Own => GameSession.Current.Part<State>();
+
 
     /// <summary>Unscaled seconds since the start of the run: the clock of the click interval.</summary>
-    internal static Func<double> Now { get; set; } = () => FrameworkContext.Host.Time.UnscaledTime;
+    internal static Func<double> Now { get => Own.Now; set => Own.Now = value; }
 
     private static float Px(UiNode n) => n.PivotAsAnchor ? n.PivotX : 0f;
 
@@ -117,20 +118,20 @@ public static class SUiExtend
             return btn;
         }
 
-        _btnLastClickTime ??= new Dictionary<UiNode, double>(ReferenceEqualityComparer.Instance);
-        _btnLastClickTime.Remove(btn);
+        Own._btnLastClickTime ??= new Dictionary<UiNode, double>(ReferenceEqualityComparer.Instance);
+        Own._btnLastClickTime.Remove(btn);
         btn.OnClick.Add(() =>
         {
             var now = Now();
-            if (_btnLastClickTime.TryGetValue(btn, out var last) && now - last < clickInterval)
+            if (Own._btnLastClickTime.TryGetValue(btn, out var last) && now - last < clickInterval)
             {
                 return;
             }
 
-            _btnLastClickTime[btn] = now;
+            Own._btnLastClickTime[btn] = now;
             callback?.Invoke();
         });
-        btn.OnRemovedFromStage.Add(() => _btnLastClickTime.Remove(btn));
+        btn.OnRemovedFromStage.Add(() => Own._btnLastClickTime.Remove(btn));
         return btn;
     }
 
@@ -199,5 +200,12 @@ public static class SUiExtend
 
         DebugUtility.Log(string.Format(Util.Culture, "IsOverlappingPointAndBigCard: 点({0:F1}, {1:F1}) 在 rect2 内: {2}", touchPos.X, touchPos.Y, big));
         return true;
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public Func<double> Now = () => FrameworkContext.Host.Time.UnscaledTime;
+        public Dictionary<UiNode, double>? _btnLastClickTime;
     }
 }

@@ -5,11 +5,13 @@ namespace OrlixMahjong.Helpers;
 /// <summary>The design screen, the long-screen margin, repeating index ranges and the URLs of avatar and chest icons.</summary>
 public class UtilHelper
 {
-    public static float ScreenHeight = 1920f;
-    public static float ScreenWidth = 1080f;
+    private static State Own => GameSession.Current.Part<State>();
+
+    public static float ScreenHeight { get => Own.ScreenHeight; set => Own.ScreenHeight = value; }
+    public static float ScreenWidth { get => Own.ScreenWidth; set => Own.ScreenWidth = value; }
 
     /// <summary>The player's own saved head icon, asked when an avatar id is -1; the player profile supplies it.</summary>
-    public static Func<int> OwnHeadIconId { get; set; } = () => 0;
+    public static Func<int> OwnHeadIconId { get => Own.OwnHeadIconId; set => Own.OwnHeadIconId = value; }
 
     /// <summary>Whether the device screen is taller than the 9:16 design screen.</summary>
     public static bool IsLongScreen()
@@ -71,4 +73,12 @@ public class UtilHelper
         <= 10 => "ui://Common/img_challenge_box4",
         _ => null,
     };
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public Func<int> OwnHeadIconId = () => 0;
+        public float ScreenHeight = 1920f;
+        public float ScreenWidth = 1080f;
+    }
 }

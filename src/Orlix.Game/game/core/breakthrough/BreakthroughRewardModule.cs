@@ -14,16 +14,18 @@ namespace OrlixMahjong.Modules;
 /// </summary>
 public class BreakthroughRewardModule : BaseModule
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const string logTag = "BreakthroughRewardPresenter";
     private const int MinTilesLeft = 20;
     private const int MaxTilesLeft = 30;
     private const float InputBlockSeconds = 15f;
 
     /// <summary>The module's own timer, stepped by its update.</summary>
-    public static readonly STimer timer = new();
+    public static STimer timer => Own.timer;
 
     /// <summary>The deciding tiles were handed out for highlighting on this level.</summary>
-    public static bool hasShowTips;
+    public static bool hasShowTips { get => Own.hasShowTips; set => Own.hasShowTips = value; }
 
     public readonly List<BreakThroughBase> dicBreakthrough = [];
 
@@ -33,7 +35,7 @@ public class BreakthroughRewardModule : BaseModule
     public BreakthroughEnum BreakthroughStatus { get; private set; } = BreakthroughEnum.NoBreakthrough;
 
     /// <summary>Opens the feature in tests, to check the path it would take.</summary>
-    internal static bool ForcedOpen { get; set; }
+    internal static bool ForcedOpen { get => Own.ForcedOpen; set => Own.ForcedOpen = value; }
 
     public int LastShowLevel
     {
@@ -294,5 +296,13 @@ public class BreakthroughRewardModule : BaseModule
             Data.IsFirstShow = false;
             _option.SetDirty(true);
         }
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public STimer timer = new();
+        public bool hasShowTips;
+        public bool ForcedOpen;
     }
 }

@@ -12,6 +12,8 @@ namespace OrlixMahjong;
 /// </summary>
 public static class EncourageHandler
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     private const string Tag = "EncourageHandler";
 
     public static readonly string WinningStreakDescription = "encourage_word_7";
@@ -30,19 +32,16 @@ public static class EncourageHandler
     public static readonly string WinRateIncreasedIcon = "img_Settlement_10";
     public static readonly string LevelCompleteIcon = "";
 
-    private static List<int> _weight = [1, 1, 1, 1, 1];
-    private static int _winningStreakCount = 10;
-    private static int forceIndex = -1;
 
     /// <summary>Opens the experiment in tests, to check the path it would take.</summary>
-    internal static bool ForcedOpen { get; set; }
+    internal static bool ForcedOpen { get => Own.ForcedOpen; set => Own.ForcedOpen = value; }
 
     public static bool OpenExperiment => ForcedOpen;
 
     /// <summary>The weights of the plain level-complete texts.</summary>
-    public static IReadOnlyList<int> Weights => _weight;
+    public static IReadOnlyList<int> Weights => Own._weight;
 
-    public static int WinningStreakCount => _winningStreakCount;
+    public static int WinningStreakCount => Own._winningStreakCount;
 
     private static DataOption<EncourageData> Option => DataManager.Instance.GetOption<EncourageData>();
 
@@ -101,7 +100,7 @@ public static class EncourageHandler
     }
 
     public static bool WinningStreakCheck() =>
-        OpenExperiment && Option.data.winStreakCount > 0 && Option.data.winStreakCount % _winningStreakCount == 0;
+        OpenExperiment && Option.data.winStreakCount > 0 && Option.data.winStreakCount % Own._winningStreakCount == 0;
 
     public static bool ComboCheck() => OpenExperiment && ModulesContent.GamePlayModule?.IsAllCombo() == true;
 
@@ -128,10 +127,10 @@ public static class EncourageHandler
             return null;
         }
 
-        var count = Math.Min(_weight.Count, LevelCompleteDescription.Length);
-        var index = forceIndex >= 0 && forceIndex < LevelCompleteDescription.Length
-            ? forceIndex
-            : RandomUtil.RandomWeightIndex(_weight.Take(count).ToArray(), Tag);
+        var count = Math.Min(Own._weight.Count, LevelCompleteDescription.Length);
+        var index = Own.forceIndex >= 0 && Own.forceIndex < LevelCompleteDescription.Length
+            ? Own.forceIndex
+            : RandomUtil.RandomWeightIndex(Own._weight.Take(count).ToArray(), Tag);
         return Make(LevelCompleteIcon, LevelCompleteTitle, LevelCompleteDescription[index], false);
     }
 
@@ -148,11 +147,11 @@ public static class EncourageHandler
     }
 
     /// <summary>Forces a plain text by its index; -1 draws by the weights again.</summary>
-    public static void ChangeCompleteIndex(int index) => forceIndex = index;
+    public static void ChangeCompleteIndex(int index) => Own.forceIndex = index;
 
     public static void ChangeNeedWinStreakCount(int count)
     {
-        _winningStreakCount = count;
+        Own._winningStreakCount = count;
         GameCoreServices.LogInfo(Tag, $"ChangeNeedWinStreakCount {count}");
     }
 
@@ -172,15 +171,15 @@ public static class EncourageHandler
             weights.Add(weight);
         }
 
-        _weight = weights;
+        Own._weight = weights;
     }
 
     /// <summary>Puts the shipped weights, streak length and forced text back.</summary>
     internal static void Reset()
     {
-        _weight = [1, 1, 1, 1, 1];
-        _winningStreakCount = 10;
-        forceIndex = -1;
+        Own._weight = [1, 1, 1, 1, 1];
+        Own._winningStreakCount = 10;
+        Own.forceIndex = -1;
     }
 
     private static EncourageInfo Make(string icon, string title, string description, bool showEffect, params (string Key, string Value)[] args) =>
@@ -194,4 +193,13 @@ public static class EncourageHandler
         };
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public List<int> _weight = [1, 1, 1, 1, 1];
+        public int _winningStreakCount = 10;
+        public int forceIndex = -1;
+        public bool ForcedOpen;
+    }
 }

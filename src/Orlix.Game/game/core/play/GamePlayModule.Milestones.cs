@@ -8,10 +8,10 @@ namespace OrlixMahjong;
 // Milestone events for attribution: counts of won games and steps of advertisement revenue.
 public partial class GamePlayModule
 {
-    private static readonly HashSet<int> FirstWeekWinMilestones = [1, 3, 5, 10, 20, 30, 40, 50, 60, 70, 80, 90, 100];
+    private static readonly IReadOnlySet<int> FirstWeekWinMilestones = new HashSet<int>([1, 3, 5, 10, 20, 30, 40, 50, 60, 70, 80, 90, 100]);
 
-    private static readonly HashSet<int> LifetimeWinMilestones =
-        [5, 10, 15, 20, 25, 30, 35, 40, .. Enumerable.Range(0, 21).Select(i => 50 + (i * 10))];
+    private static readonly IReadOnlySet<int> LifetimeWinMilestones =
+        new HashSet<int>([5, 10, 15, 20, 25, 30, 35, 40, .. Enumerable.Range(0, 21).Select(i => 50 + (i * 10))]);
 
     /// <summary>Revenue steps in US dollars with their event names, in the order their trackers are made.</summary>
     public readonly IReadOnlyList<KeyValuePair<double, string>> adsValueList =

@@ -12,25 +12,24 @@ namespace OrlixMahjong;
 /// </summary>
 public static class RapidClearHandler
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     private const string Tag = "Rapid";
 
     /// <summary>Merges within the time span that earn the reward.</summary>
     private const int MergesForReward = 20;
 
-    private static int _limitTime = 60;
-    private static int _cd = 3;
-    private static bool _isAnimShowing;
 
     /// <summary>A rapid clear is being rewarded on the current level.</summary>
-    public static bool IsRapidClear { get; set; }
+    public static bool IsRapidClear { get => Own.IsRapidClear; set => Own.IsRapidClear = value; }
 
     /// <summary>Opens the experiment in tests, to check the path it would take.</summary>
-    internal static bool ForcedOpen { get; set; }
+    internal static bool ForcedOpen { get => Own.ForcedOpen; set => Own.ForcedOpen = value; }
 
     public static bool OpenExperiment => ForcedOpen;
 
     /// <summary>The reward burst is on screen.</summary>
-    public static bool IsAnimShowing => _isAnimShowing;
+    public static bool IsAnimShowing => Own._isAnimShowing;
 
     private static DataOption<RapidClearData> Option => DataManager.Instance.GetOption<RapidClearData>();
 
@@ -84,8 +83,8 @@ public static class RapidClearHandler
 
         var data = Option.data;
         var seconds = (DeviceClock.Current.GetUtcNow().UtcDateTime - data.BeginTime).TotalSeconds;
-        var coolDownOver = data.LastShowLevel == 0 || Stage - data.LastShowLevel >= _cd;
-        return data.RecordTime && data.MergeCount >= MergesForReward && seconds <= _limitTime && coolDownOver;
+        var coolDownOver = data.LastShowLevel == 0 || Stage - data.LastShowLevel >= Own._cd;
+        return data.RecordTime && data.MergeCount >= MergesForReward && seconds <= Own._limitTime && coolDownOver;
     }
 
     /// <summary>The reward: the score burst, the banner, then the automatic play of the board.</summary>
@@ -97,14 +96,14 @@ public static class RapidClearHandler
         }
 
         IsRapidClear = true;
-        _isAnimShowing = true;
+        Own._isAnimShowing = true;
         Option.data.LastShowLevel = Stage;
         Option.SetDirty(true);
         var screen = GameScreen.Current;
         RewardSequence.Play(
             (delay, action) => ModulesContent.TimerModule.Delay(delay, action),
             screen.ShowScoreBurst(position, score),
-            () => _isAnimShowing = false,
+            () => Own._isAnimShowing = false,
             screen.PlayRapidClearEffect);
     }
 
@@ -116,16 +115,26 @@ public static class RapidClearHandler
         GameCoreServices.LogInfo(Tag, $"MergeCount:{data.MergeCount}");
     }
 
-    public static void GM_ChangeSpanTime(int time) => _limitTime = time;
+    public static void GM_ChangeSpanTime(int time) => Own._limitTime = time;
 
-    public static void GM_ChangeCD(int cd) => _cd = cd;
+    public static void GM_ChangeCD(int cd) => Own._cd = cd;
 
     /// <summary>Puts the shipped span and cool-down back and clears the flags.</summary>
     internal static void Reset()
     {
-        _limitTime = 60;
-        _cd = 3;
-        _isAnimShowing = false;
+        Own._limitTime = 60;
+        Own._cd = 3;
+        Own._isAnimShowing = false;
         IsRapidClear = false;
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public int _limitTime = 60;
+        public int _cd = 3;
+        public bool _isAnimShowing;
+        public bool IsRapidClear;
+        public bool ForcedOpen;
     }
 }

@@ -11,6 +11,8 @@ namespace OrlixMahjong;
 /// </summary>
 public static class SmartLevelHandler
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const int MaxLevelEasyStand = 2328;
     public const int MaxLevelMediumSmall = 1220;
     public const int MaxLevelHardStand = 2068;
@@ -32,13 +34,13 @@ public static class SmartLevelHandler
     ];
 
     /// <summary>Player tags added from the test panel.</summary>
-    public static readonly HashSet<string> gm_playerTags = [];
+    public static HashSet<string> gm_playerTags => Own.gm_playerTags;
 
     /// <summary>A bank forced from the test panel (debug builds only).</summary>
-    public static string? gm_questionTag;
+    public static string? gm_questionTag { get => Own.gm_questionTag; set => Own.gm_questionTag = value; }
 
     /// <summary>Opens the experiment in tests, to check the path it would take.</summary>
-    internal static bool ForcedOpen { get; set; }
+    internal static bool ForcedOpen { get => Own.ForcedOpen; set => Own.ForcedOpen = value; }
 
     /// <summary>The experiment's gate: closed in this build.</summary>
     public static bool IsExperimentOpen => ForcedOpen;
@@ -353,5 +355,13 @@ public static class SmartLevelHandler
         {
             GameCoreServices.LogInfo(Tag, item);
         }
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public HashSet<string> gm_playerTags = [];
+        public string? gm_questionTag;
+        public bool ForcedOpen;
     }
 }

@@ -11,6 +11,8 @@ using TileFramework;
 /// </summary>
 public class BigTips : UiComponent
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const string UiPkg = "Common";
     public const string UiName = "新通用提示";
     public const string TipsPath = "ui://Common/新通用提示";
@@ -22,13 +24,11 @@ public class BigTips : UiComponent
     public const float TipsHeightPercent = 0.5f;
     public const string MissingItemError = "需要适配tips的路径";
 
-    private static readonly List<BigTips> _bigTipsList = [];
-    private static float currentTipsDelay;
 
     private bool _isCostCount;
 
     /// <summary>The toasts that count for the stacking rule now, oldest first.</summary>
-    public static IReadOnlyList<BigTips> CountedTips => _bigTipsList;
+    public static IReadOnlyList<BigTips> CountedTips => Own._bigTipsList;
 
     /// <summary>The message: the title text, and the bubble's text "n63" when there is one.</summary>
     public string msg
@@ -49,7 +49,7 @@ public class BigTips : UiComponent
     /// </summary>
     public static BigTips? ShowTips(string msg, float tipsDelay = 1.5f)
     {
-        currentTipsDelay = tipsDelay;
+        Own.currentTipsDelay = tipsDelay;
         if (Create(TipsPath) is not { } tips)
         {
             return null;
@@ -64,7 +64,7 @@ public class BigTips : UiComponent
     /// <summary>Shows the tile-locked bubble centred over <paramref name="pos"/> (top-layer space), kept inside the game's width.</summary>
     public static BigTips? ShowNewTips(string msg, Vector2 pos, float widthGame, float tipsDelay)
     {
-        currentTipsDelay = tipsDelay;
+        Own.currentTipsDelay = tipsDelay;
         if (Create(LockTipsPath) is not { } tips)
         {
             return null;
@@ -111,11 +111,11 @@ public class BigTips : UiComponent
     public void OnEnter()
     {
         // Toasts of a stage that was dropped (a new run) never left it: they count no more.
-        _bigTipsList.RemoveAll(t => t.IsDisposed || !ReferenceEquals(t.Root, Root));
-        if (_bigTipsList.Count >= 2)
+        Own._bigTipsList.RemoveAll(t => t.IsDisposed || !ReferenceEquals(t.Root, Root));
+        if (Own._bigTipsList.Count >= 2)
         {
-            var pushed = _bigTipsList[^1];
-            _bigTipsList.RemoveAt(_bigTipsList.Count - 1);
+            var pushed = Own._bigTipsList[^1];
+            Own._bigTipsList.RemoveAt(Own._bigTipsList.Count - 1);
             pushed._isCostCount = true;
             tw.StopAllTween(pushed);
             tw.RunTween(pushed, tw.AlphaTo(0.1f, 0f));
@@ -124,8 +124,8 @@ public class BigTips : UiComponent
 
         Opaque = false;
         Touchable = false;
-        var n = _bigTipsList.Count;
-        _bigTipsList.Add(this);
+        var n = Own._bigTipsList.Count;
+        Own._bigTipsList.Add(this);
         var root = UiStage.Root;
         Width = root.Width;
         SetPivot(0.5f, 0.5f, true);
@@ -137,7 +137,7 @@ public class BigTips : UiComponent
         tw.RunTween(this, tw.ScaleTo(0.2f, 1f, 1f, Ease.OutBack));
         tw.RunTween(this, tw.MoveBy(1.2f, 0f, (-0.1f * root.Height) + (Math.Min(n, 15) * 20), Ease.OutSine).SetDelay(0.3f));
         tw.RunTween(this, tw.Callback(1f, CostTipsCount));
-        tw.RunTween(this, tw.Sequence(tw.Delay(currentTipsDelay), tw.AlphaTo(0.2f, 0f), tw.RemoveSelf()));
+        tw.RunTween(this, tw.Sequence(tw.Delay(Own.currentTipsDelay), tw.AlphaTo(0.2f, 0f), tw.RemoveSelf()));
     }
 
     public void OnExit() => CostTipsCount();
@@ -150,7 +150,7 @@ public class BigTips : UiComponent
         }
 
         _isCostCount = true;
-        _bigTipsList.Remove(this);
+        Own._bigTipsList.Remove(this);
     }
 
     // A missing item is a content fault: logged, and the toast is skipped; the tap or button that asked goes on.
@@ -193,5 +193,12 @@ public class BigTips : UiComponent
         {
             DebugUtility.LogException(e);
         }
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public List<BigTips> _bigTipsList = [];
+        public float currentTipsDelay;
     }
 }

@@ -12,6 +12,8 @@ namespace OrlixMahjong.Dialog;
 // collect icon, each counted by the widget when it lands.
 public partial class EffectLayer
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const string ActivityCardUrl = "ui://Common/Activity_Card";
 
     private ScoreActivityComp? Widget => Panel?.ScoreActivityComp;
@@ -84,7 +86,6 @@ public partial class EffectLayer
     /// <summary>One journey collect tile: it lifts where it was merged, cracks, and flies into the event widget.</summary>
     public sealed class ActivityCard(EffectLayer layer)
     {
-        private static int flights;
 
         public UiComponent? comp;
         public UiTransition? _trans;
@@ -137,7 +138,7 @@ public partial class EffectLayer
 
             var widget = layer.Widget;
             var target = widget?.CollectIcon;
-            var key = "ActivityCard" + (++flights);
+            var key = "ActivityCard" + (++Own.flights);
             MainGameHandler.timer.SetTimer(0.23f, () =>
             {
                 if (holder is { IsDisposed: false })
@@ -171,5 +172,11 @@ public partial class EffectLayer
                 tw.RunTween(card, tw.RemoveSelf(0.1f));
             }
         }
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public int flights;
     }
 }

@@ -9,6 +9,8 @@ namespace OrlixMahjong.Helpers;
 /// </summary>
 public static class MahjongSizeHelper
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const float designWidth = 271;
     public const float designHeight = 339;
     public const float maxWidth = 207;
@@ -20,16 +22,13 @@ public static class MahjongSizeHelper
 
     private const float MaxScale = maxWidth / designWidth;
 
-    public static float marginX;
-    public static float marginY;
+    public static float marginX { get => Own.marginX; set => Own.marginX = value; }
+    public static float marginY { get => Own.marginY; set => Own.marginY = value; }
 
-    private static int[,]? grid;
-    private static int gridWidth = 12;
-    private static int gridHeight = 15;
 
-    public static int GridWidth => gridWidth;
+    public static int GridWidth => Own.gridWidth;
 
-    public static int GridHeight => gridHeight;
+    public static int GridHeight => Own.gridHeight;
 
     /// <summary>
     /// The tile size for a board of extent (<paramref name="row"/>, <paramref name="col"/>) in a view of
@@ -66,7 +65,7 @@ public static class MahjongSizeHelper
     }
 
     /// <summary>The side that limited the last <see cref="CalcCardSize"/>.</summary>
-    public static ScaleType LastScaleType { get; private set; }
+    public static ScaleType LastScaleType { get => Own.LastScaleType; private set => Own.LastScaleType = value; }
 
     /// <summary>Top-left corner of a tile of size <paramref name="cardSize"/> at a board place, in board-view coordinates.</summary>
     public static Vector2 GetCardPosition(int x, int y, int z, Vector2 cardSize)
@@ -80,12 +79,12 @@ public static class MahjongSizeHelper
     /// <summary>The draw rank of place (x, y) within a layer; grows and renumbers the grid for a place outside it.</summary>
     public static int GetMapPos(int x, int y)
     {
-        if (grid is null || x >= gridWidth || y >= gridHeight)
+        if (Own.grid is null || x >= Own.gridWidth || y >= Own.gridHeight)
         {
             Grow(x + 3, y + 3);
         }
 
-        return grid![x, y];
+        return Own.grid![x, y];
     }
 
     /// <summary>
@@ -94,7 +93,7 @@ public static class MahjongSizeHelper
     /// </summary>
     public static void EnsureGrid(int maxX, int maxY)
     {
-        if (grid is null || maxX >= gridWidth || maxY >= gridHeight)
+        if (Own.grid is null || maxX >= Own.gridWidth || maxY >= Own.gridHeight)
         {
             Grow(maxX + 3, maxY + 3);
         }
@@ -133,16 +132,27 @@ public static class MahjongSizeHelper
     /// <summary>Back to the grid of a fresh start (12 × 15, built on first use).</summary>
     internal static void ResetGrid()
     {
-        grid = null;
-        gridWidth = 12;
-        gridHeight = 15;
+        Own.grid = null;
+        Own.gridWidth = 12;
+        Own.gridHeight = 15;
     }
 
     private static void Grow(int minWidth, int minHeight)
     {
-        gridWidth = Math.Max(gridWidth, minWidth);
-        gridHeight = Math.Max(gridHeight, minHeight);
-        grid = new int[gridWidth, gridHeight];
-        SetGridPos(grid, 0, 0);
+        Own.gridWidth = Math.Max(Own.gridWidth, minWidth);
+        Own.gridHeight = Math.Max(Own.gridHeight, minHeight);
+        Own.grid = new int[Own.gridWidth, Own.gridHeight];
+        SetGridPos(Own.grid, 0, 0);
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public float marginX;
+        public float marginY;
+        public int[,]? grid;
+        public int gridWidth = 12;
+        public int gridHeight = 15;
+        public ScaleType LastScaleType;
     }
 }

@@ -13,12 +13,13 @@ namespace OrlixMahjong.Helpers;
 /// </summary>
 public static class TilvoIconHelper
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const string PlaceholderUrl = "ui://Game/cardface_pic_none";
     public const string StarCardUrl = "ui://Game/cardface_pic_star_comp";
 
     private const int VariantCount = 4;
 
-    private static readonly Dictionary<int, int> iconIndexPool = [];
 
     /// <summary>The face of a board tile in the running game; <paramref name="index"/> above 0 asks for that variant.</summary>
     public static IconInfo GetIconInfo(int cardId, int index)
@@ -115,13 +116,13 @@ public static class TilvoIconHelper
     /// <summary>The next variant of an id: 1, 2, 3, 4, 1 ... shared by every caller that lets a variant be picked.</summary>
     public static int GetNextIndex(int cardId)
     {
-        var next = iconIndexPool.GetValueOrDefault(cardId) + 1;
+        var next = Own.iconIndexPool.GetValueOrDefault(cardId) + 1;
         if (next > VariantCount)
         {
             next = 1;
         }
 
-        iconIndexPool[cardId] = next;
+        Own.iconIndexPool[cardId] = next;
         return next;
     }
 
@@ -152,7 +153,13 @@ public static class TilvoIconHelper
     }
 
     /// <summary>Forgets the handed-out variants (a new run).</summary>
-    internal static void ResetVariants() => iconIndexPool.Clear();
+    internal static void ResetVariants() => Own.iconIndexPool.Clear();
 
     private static string Url(string package, string item) => "ui://" + package + "/" + item;
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        public Dictionary<int, int> iconIndexPool = [];
+    }
 }
