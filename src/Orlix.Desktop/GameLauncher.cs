@@ -41,7 +41,9 @@ internal static class GameLauncher
     public static int Run(RunSettings settings)
     {
         var dataFolder = DataFolder.Resolve(settings.DataDir);
-        if (StartProblem(settings, dataFolder) is { } problem)
+        var problem = StartProblem(settings, dataFolder, out var folderLock);
+        using var heldForTheRun = folderLock;
+        if (problem is not null)
         {
             Console.Error.WriteLine($"orlix: {problem}.");
             return CannotWrite;
@@ -76,12 +78,32 @@ internal static class GameLauncher
         }
     }
 
-    // Checked before the log file, the window or any frame: a run that cannot keep what it makes says so at once.
-    private static string? StartProblem(RunSettings settings, string dataFolder)
+    // Checked before the log file, the window or any frame: a run that cannot keep what it makes says so at once. The
+    // data folder is taken first, so a second copy on it reads and writes nothing. A run that saves nothing writes
+    // nothing there and needs no lock.
+    private static string? StartProblem(RunSettings settings, string dataFolder, out DataFolderLock? folderLock)
     {
-        if (!settings.NoSave && WritableCheck.DataFolderProblem(dataFolder) is { } folder)
+        folderLock = null;
+        if (!settings.NoSave)
         {
-            return $"{folder}; choose another with --data-dir, or run with --no-save";
+            string? lockProblem = null;
+            try
+            {
+                folderLock = DataFolderLock.Take(dataFolder);
+            }
+            catch (DataFolderInUseException e)
+            {
+                return $"{e.Message}; close that copy first, or choose another folder with --data-dir";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                lockProblem = $"the data folder {dataFolder} cannot be locked for this run ({e.Message.TrimEnd('.')})";
+            }
+
+            if ((WritableCheck.DataFolderProblem(dataFolder) ?? lockProblem) is { } folder)
+            {
+                return $"{folder}; choose another with --data-dir, or run with --no-save";
+            }
         }
 
         return settings.ScreenshotPath is { } shot ? WritableCheck.ScreenshotProblem(shot) : null;

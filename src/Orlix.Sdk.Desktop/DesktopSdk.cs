@@ -43,7 +43,8 @@ public sealed class DesktopSdk : INativeClass
     private EngineHost? host;
 
     /// <param name="writesFiles">
-    /// False for a run that saves nothing: the reminders' schedule stays in memory and analytics events are dropped.
+    /// False for a run that saves nothing: the reminders' schedule stays in memory, analytics events are dropped and a
+    /// damaged settings file is left where it is.
     /// </param>
     public DesktopSdk(string dataFolder, IHostLog log, CultureInfo? culture = null, TimeProvider? clock = null, IProgramLauncher? launcher = null,
         bool writesFiles = true)
@@ -52,7 +53,7 @@ public sealed class DesktopSdk : INativeClass
         this.dataFolder = dataFolder;
         this.clock = clock ?? TimeProvider.System;
         this.culture = culture ?? CultureInfo.CurrentUICulture;
-        reader = new DataFileReader(log, this.clock);
+        reader = new DataFileReader(log, this.clock, movesFiles: writesFiles);
         ab = AbSettings.Load(dataFolder, reader, log);
         abStamp = AbStamp();
         analytics = new AnalyticsFile(writesFiles ? dataFolder : null, log, this.clock);

@@ -123,14 +123,17 @@ public sealed class QuitAndSaveRunTests : IDisposable
     }
 
     [Fact]
-    public void A_run_without_saving_leaves_a_writable_data_folder_empty()
+    public void A_run_without_saving_leaves_a_writable_data_folder_as_it_was_even_a_damaged_file_in_it()
     {
         Directory.CreateDirectory(DataDir);
+        var damaged = folder.Write("data/ab_values.json", "{ damaged");
 
         var run = ProgramRun.Start("--headless", "--frames", "120", "--no-save", "--data-dir", DataDir);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Empty(Directory.GetFileSystemEntries(DataDir));
+        Assert.Contains("left in place", run.Error, StringComparison.Ordinal);
+        Assert.Equal([damaged], Directory.GetFileSystemEntries(DataDir));
+        Assert.Equal("{ damaged", File.ReadAllText(damaged));
     }
 
     [Fact]

@@ -10,7 +10,8 @@ namespace Orlix.Engine.Files;
 /// logged, and the caller goes on with its defaults. A read while the game runs may meet a file being written, so it
 /// leaves the file where it is and the caller keeps what it has.
 /// </summary>
-public sealed class DataFileReader(IHostLog log, TimeProvider clock)
+/// <param name="movesFiles">False for a run that writes nothing to the data folder: a damaged file stays in place.</param>
+public sealed class DataFileReader(IHostLog log, TimeProvider clock, bool movesFiles = true)
 {
     /// <param name="path">The file.</param>
     /// <param name="holds">What the file must be, for the log: "a JSON object of A/B values".</param>
@@ -36,7 +37,7 @@ public sealed class DataFileReader(IHostLog log, TimeProvider clock)
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException
             or NotSupportedException or KeyNotFoundException or ArithmeticException)
         {
-            return Damaged<T>(path, $"{path} is damaged: not {holds} ({e.Message})", otherwise, setAside);
+            return Damaged<T>(path, $"{path} is damaged: not {holds} ({e.Message})", otherwise, setAside && movesFiles);
         }
     }
 
