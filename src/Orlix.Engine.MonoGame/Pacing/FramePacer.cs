@@ -15,8 +15,8 @@ public sealed class FramePacer(IPacingClock clock)
 {
     public const int MaxCatchUpFrames = 4;
 
-    /// <summary>How early a precise wait stops sleeping, to cover the kernel's wake-up delay.</summary>
-    public static readonly TimeSpan PreciseMargin = TimeSpan.FromMilliseconds(1.5);
+    /// <summary>How early a precise wait stops sleeping, to cover the kernel's wake-up delay (tens of microseconds).</summary>
+    public static readonly TimeSpan PreciseMargin = TimeSpan.FromMilliseconds(0.2);
 
     private TimeSpan step = TimeSpan.FromSeconds(1.0 / 60);
     private TimeSpan? due;

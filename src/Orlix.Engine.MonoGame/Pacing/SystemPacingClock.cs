@@ -15,7 +15,7 @@ public sealed class SystemPacingClock(Func<bool> pressArrived) : IPacingClock
 
     public TimeSpan Now => Stopwatch.GetElapsedTime(start);
 
-    public void Sleep(TimeSpan duration) => Thread.Sleep(duration);
+    public void Sleep(TimeSpan duration) => PreciseSleep.For(duration);
 
     public void WaitForInput(TimeSpan longest)
     {
@@ -39,7 +39,7 @@ public sealed class SystemPacingClock(Func<bool> pressArrived) : IPacingClock
             // SDL's wait reads the window system's events as they come; the button watch sees a press among them.
             if (left < QueuedEventLook || NativeCalls.HasEvents() is not false || !NativeCalls.WaitForEvent(left))
             {
-                Thread.Sleep(left < QueuedEventLook ? left : QueuedEventLook);
+                PreciseSleep.For(left < QueuedEventLook ? left : QueuedEventLook);
                 NativeCalls.PumpEvents();
             }
         }
