@@ -21,7 +21,6 @@ public static class AdHandler
     public const string NetworkErrorKey = "network_error";
     public const string NoAdReadyKey = "ad_not_ready";
 
-
     /// <summary>The next level-start gate is the first of this run.</summary>
     public static bool IsFirstShowFullAd { get => Own.IsFirstShowFullAd; private set => Own.IsFirstShowFullAd = value; }
 
@@ -163,14 +162,6 @@ public static class AdHandler
         DebugUtility.Log(Tag, $"GameAdHelper OnApplicationPause currentSpan:{now}");
         var back = now - Own._pauseSpan < 60 || Ads?.IsShowAd == true;
         DebugUtility.Log(Tag, back ? "GameAdHelper OnApplicationPause show back" : "GameAdHelper OnApplicationPause show");
-    }
-
-    /// <summary>A new run: the first level is free of advertisements again and no show id is fetched yet.</summary>
-    internal static void Reset()
-    {
-        Own._preShowed.Clear();
-        Own._pauseSpan = 0;
-        IsFirstShowFullAd = true;
     }
 
     /// <summary>What this class keeps for one game session.</summary>

@@ -11,9 +11,6 @@ public static class GameTrackSources
     /// <summary>The calendar's chosen day (the daily challenge played); today until the calendar chooses one.</summary>
     public static Func<DateTime> SelectedDay { get => Own.SelectedDay; set => Own.SelectedDay = value; }
 
-    /// <summary>Puts the source back to its starting form (tests).</summary>
-    internal static void Reset() => SelectedDay = ChosenDay;
-
     private static DateTime ChosenDay() =>
         ModulesContent.DailyChallengeModule?.selectDayDate is { } day && day != DateTime.MinValue
             ? day.Date

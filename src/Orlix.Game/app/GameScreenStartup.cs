@@ -17,15 +17,12 @@ public static class GameScreenStartup
 {
     private static State Own => GameSession.Current.Part<State>();
 
-    // The timer module that runs the main-scene loop; a new run has a new module and needs the loop again.
-
     /// <summary>Steps the main-scene keyed timer every frame through the timer module, once per run.</summary>
     public static void StartMainLoop()
     {
         if (!ReferenceEquals(Own.loopOwner, ModulesContent.TimerModule))
         {
             Own.loopOwner = ModulesContent.TimerModule;
-            MainGameHandler.Reset();
             Own.loopOwner.Update(MainGameHandler.OnUpdate);
         }
     }
@@ -80,6 +77,7 @@ public static class GameScreenStartup
     /// <summary>What this class keeps for one game session.</summary>
     private sealed class State
     {
+        // The timer module that runs the main-scene loop; a new run has a new module and needs the loop again.
         public TimerModule? loopOwner;
     }
 }

@@ -176,17 +176,6 @@ public static class MainGameHandler
 
     public static void OnApplicationQuit() => DataManager.Instance.SaveAllDataNow();
 
-    /// <summary>A fresh hub for a new run.</summary>
-    public static void Reset()
-    {
-        timer = new STimer();
-        GamePanel = null;
-        HomePanel = null;
-        curPanelType = PanelType.HomePanel;
-        HomeShowEvents = 0;
-        AdHandler.Reset();
-    }
-
     private static void PageShow(string screen, string source)
     {
         if (screen == HomeScreen)

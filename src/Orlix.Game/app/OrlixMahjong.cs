@@ -70,7 +70,6 @@ public sealed class OrlixMahjong : ILifecycleListener, IDisposable
         Instance?.Dispose();
         HotGameManager.Instance.Reset();
         LoadingDialog.LoadComplete = false;
-        MainGameHandler.Reset();
         var main = new OrlixMahjong(host, environment);
         Instance = main;
         var machine = main._initStateMachine;

@@ -15,7 +15,6 @@ public sealed class AndroidAppBase : IAppBase
     public const string NativeClassName = "com.game.qensdk.base.QENGameNativeAPI";
     public const string NativeMethod = "handleRequest";
 
-
     public AndroidAppBase() => InitBridge();
 
     public string HandleRequest(string requestJson) =>

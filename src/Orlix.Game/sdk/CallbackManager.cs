@@ -11,7 +11,6 @@ public static class CallbackManager
 {
     private static State Own => GameSession.Current.Part<State>();
 
-
     public static void AddMessageCallback(string gameName, Action<JsonObject?> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
@@ -48,13 +47,6 @@ public static class CallbackManager
         }
 
         handler(responseJson);
-    }
-
-    /// <summary>Forgets every handler (a new run in the same process, as in tests).</summary>
-    internal static void Reset()
-    {
-        Own._callbacks.Clear();
-        Own._messageCallbacks.Clear();
     }
 
     /// <summary>What this class keeps for one game session.</summary>

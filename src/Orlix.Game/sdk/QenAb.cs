@@ -14,7 +14,6 @@ public static class QenAb
 {
     private static State Own => GameSession.Current.Part<State>();
 
-
     /// <summary>Registers the handler of the SDK's "A/B values loaded" message; done by <see cref="QenBase.Init(string, IAppBase)"/>.</summary>
     public static void Init() => CallbackManager.AddMessageCallback(QenSdkConst.AbLoadSuccess, AbLoadSuccess);
 
@@ -91,9 +90,6 @@ public static class QenAb
             }
         }
     }
-
-    /// <summary>Drops every listener (a new run in the same process, as in tests).</summary>
-    internal static void Reset() => Own.AbActions.Clear();
 
     // Equal within a millionth of the larger magnitude, or within a few of the smallest floats near zero.
     private static bool Approximately(float a, float b) =>

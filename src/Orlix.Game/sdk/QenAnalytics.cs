@@ -14,7 +14,6 @@ public sealed class QenAnalytics
     /// <summary>The only source whose events are sent.</summary>
     public const int SentSource = 102;
 
-
     private readonly Dictionary<string, string> _dictionary = new(StringComparer.Ordinal);
     private int _src;
     private string _name;
@@ -123,9 +122,6 @@ public sealed class QenAnalytics
 
     public static string? GetMediaSource() =>
         QenBase.SendRequest<object, MediaSourceResponse>(QenSdkConst.GetMediaSource).mediaSource;
-
-    /// <summary>Empties the pool (a new run in the same process, as in tests).</summary>
-    internal static void ClearPool() => Own.Pool.Clear();
 
     /// <summary>What this class keeps for one game session.</summary>
     private sealed class State

@@ -16,7 +16,6 @@ public static class QenBase
 {
     private static State Own => GameSession.Current.Part<State>();
 
-
     /// <summary>The receiver of the SDK's messages, made by <see cref="Init(string, IAppBase)"/>.</summary>
     public static NativeCallbackHandler? Receiver { get => Own.Receiver; private set => Own.Receiver = value; }
 
@@ -134,19 +133,6 @@ public static class QenBase
     /// <summary>The request text: {"requestId":-1,"method":…,"params":{…}}, an empty object when there are no parameters.</summary>
     internal static string GetRequestData(string method, object? paramsData) =>
         JsonSerializer.Serialize(new OptimizedNativeRequest { method = method, @params = paramsData ?? new object() }, BridgeJson.Options);
-
-    /// <summary>Closes the bridge and forgets its handlers and records (a new run in the same process, as in tests).</summary>
-    internal static void Reset()
-    {
-        Own._appBase = null;
-        Receiver = null;
-        AppNamespace = "";
-        Own.CachedObjects.Clear();
-        CallbackManager.Reset();
-        QenAb.Reset();
-        QenAd.Reset();
-        QenAnalytics.ClearPool();
-    }
 
     private static TRequest Prepare<TRequest>(Action<TRequest>? setData)
         where TRequest : class, new()

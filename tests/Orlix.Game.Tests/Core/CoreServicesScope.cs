@@ -24,15 +24,9 @@ public static class CoreServicesCollection
 [Collection(CoreServicesCollection.Name)]
 public abstract class CoreServicesScope : IDisposable
 {
-    private readonly GameSession session = GameSession.Begin();
+    private GameSession session = null!;
 
-    protected CoreServicesScope()
-    {
-        GameCoreServices.Log = Log;
-        GameCoreServices.ReadTable = name => Tables.GetValueOrDefault(name);
-        GameCoreServices.RandomIndex = _ => 0;
-        GameCoreServices.SavedPlayRecord = type => SavedRecords.GetValueOrDefault(type);
-    }
+    protected CoreServicesScope() => Begin();
 
     protected MemoryLog Log { get; } = new();
 
@@ -40,9 +34,25 @@ public abstract class CoreServicesScope : IDisposable
 
     protected Dictionary<GameType, PlayGameDataMap> SavedRecords { get; } = [];
 
+    /// <summary>A new session on the same fixtures: what the core read and kept is read again.</summary>
+    protected void Restart()
+    {
+        session.Dispose();
+        Begin();
+    }
+
     public void Dispose()
     {
         session.Dispose();
         GC.SuppressFinalize(this);
+    }
+
+    private void Begin()
+    {
+        session = GameSession.Begin();
+        GameCoreServices.Log = Log;
+        GameCoreServices.ReadTable = name => Tables.GetValueOrDefault(name);
+        GameCoreServices.RandomIndex = _ => 0;
+        GameCoreServices.SavedPlayRecord = type => SavedRecords.GetValueOrDefault(type);
     }
 }

@@ -15,16 +15,8 @@ public sealed class DefaultServicesTests : FrameworkTestBase, IDisposable
 {
     private readonly TempFolder content = TestPaths.NewTempFolder();
 
-    public DefaultServicesTests()
-    {
-        ConfigHelper.Reset();
-        GameLevelDataHelper.Reset();
-    }
-
     void IDisposable.Dispose()
     {
-        ConfigHelper.Reset();
-        GameLevelDataHelper.Reset();
         content.Dispose();
         base.Dispose();
     }

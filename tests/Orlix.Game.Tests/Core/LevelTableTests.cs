@@ -147,8 +147,8 @@ public class LevelTableTests : CoreServicesScope
         Assert.Equal(300, GameLevelDataHelper.GameLevelVersionConfig.levelSplitCount);
         Assert.True(Log.Contains("levelcount 0"));
 
-        GameLevelDataHelper.Reset();
         Tables.Clear();
+        Restart();
         Assert.Equal(7, GameLevelDataHelper.GetNormalStageId(7, GameType.Dc));
         Assert.True(Log.Contains("Not Found Json File:game_level_version"));
     }

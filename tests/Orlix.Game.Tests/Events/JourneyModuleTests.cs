@@ -31,7 +31,7 @@ public sealed class JourneyModuleTests : PlayScope
     private void Schedule(params string[] rows)
     {
         Tables[CoreDataHandler.ActivityTable] = "{\"Activity\":[" + string.Join(",", rows) + "]}";
-        CoreDataHandler.Reset();
+        Relaunch(); // the game starts on that table
     }
 
     private void At(int year, int month, int day, int hour = 0, int minute = 0, int second = 0) =>
@@ -282,7 +282,7 @@ public sealed class JourneyModuleTests : PlayScope
     public void A_damaged_or_empty_event_table_gives_no_event(string table)
     {
         Tables[CoreDataHandler.ActivityTable] = table;
-        CoreDataHandler.Reset();
+        Relaunch();
 
         Enter();
 

@@ -24,7 +24,7 @@ public sealed class JourneyThemeTileTests : PlayScope
     public void An_open_row_has_theme_tiles_whatever_its_dates_and_a_closed_one_has_none()
     {
         Tables[CoreDataHandler.ActivityTable] = """{"Activity":[{"id":3,"open":1,"startTime":"2020-01-01 00:00:00","endTime":"2020-01-02 00:00:00"},{"id":4,"open":0}]}""";
-        CoreDataHandler.Reset();
+        Relaunch(); // the game starts on that table
 
         Assert.True(ActivityCardHelper.HasThemeCard(3));
         Assert.False(ActivityCardHelper.HasThemeCard(4));

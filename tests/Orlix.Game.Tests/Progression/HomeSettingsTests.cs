@@ -15,7 +15,6 @@ public sealed class HomeSettingsTests : ScreenScope
 
     public HomeSettingsTests()
     {
-        MainGameHandler.Reset();
         home = UIManager.Instance.OpenUI<HomePanel>()!;
         Host.RunSeconds(0.1);
     }

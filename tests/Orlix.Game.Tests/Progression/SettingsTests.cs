@@ -15,7 +15,6 @@ public sealed class SettingsTests : ScreenScope
 {
     public SettingsTests()
     {
-        MainGameHandler.Reset();
         Open(BoardLayouts.AllFree(1, 1, 2, 2, 3, 3));
         MainGameHandler.ShowPanel(PanelType.GamePanel, null, 0);
     }
@@ -39,7 +38,6 @@ public sealed class SettingsTests : ScreenScope
 
     private IEnumerable<string> Clicks(string eventName, string key) =>
         Events.Where(e => e.Name == eventName).Select(e => e.Parameters[key] + "@" + e.Parameters.GetValueOrDefault("source"));
-
 
     [Theory]
     [InlineData("ar", true)]

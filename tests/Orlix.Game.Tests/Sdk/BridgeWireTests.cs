@@ -97,7 +97,7 @@ public class BridgeWireTests : SdkTestBase
     [Fact]
     public void With_the_stub_bridge_every_query_fails_softly_to_the_callers_default()
     {
-        QenBase.Reset();
+        Restart(); // a new run: the bridge is closed
         QenBase.Init("com.orlix.mahjong", isEmpty: true);
 
         Assert.Null(QenBase.GetLanguage());
@@ -110,7 +110,7 @@ public class BridgeWireTests : SdkTestBase
     [Fact]
     public void A_request_before_the_bridge_is_open_is_logged_and_not_sent()
     {
-        QenBase.Reset();
+        Restart(); // a new run: the bridge is closed
 
         Assert.Equal(7, QenAb.GetAbIntValue("k", 7)); // the caller's default, as for any failed read
         Assert.Contains(BridgeErrors, m => m.Contains("before QenBase.Init", StringComparison.Ordinal));
@@ -135,14 +135,14 @@ public class BridgeWireTests : SdkTestBase
     [Fact]
     public void The_native_bridge_calls_the_registered_class_and_without_one_every_request_fails_softly()
     {
-        QenBase.Reset();
+        Restart(); // a new run: the bridge is closed
         QenBase.Init("com.orlix.mahjong", isEmpty: false);
         Assert.Equal(3, QenAb.GetAbIntValue("k", 3)); // no class: the call fails and the caller's default answers
         Assert.Contains(Log.Messages, m => m.StartsWith("HandleRequest error: ", StringComparison.Ordinal));
 
         var native = new RecordingClass("{\"requestId\":-1,\"code\":0,\"msg\":\"\",\"data\":{\"success\":9}}");
         Host.Native.RegisterClass(AndroidAppBase.NativeClassName, native);
-        QenBase.Reset();
+        Restart(); // a new run: the bridge is closed
         QenBase.Init("com.orlix.mahjong", isEmpty: false);
 
         Assert.Equal(9, QenAb.GetAbIntValue("k", 3));

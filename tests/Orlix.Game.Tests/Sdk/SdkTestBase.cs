@@ -14,9 +14,5 @@ public abstract class SdkTestBase : FrameworkTestBase, IDisposable
     /// <summary>Lines the bridge wrote to the host's error log.</summary>
     protected IEnumerable<string> BridgeErrors => Log.Messages.Where(m => m.StartsWith("[QenSdk]:", StringComparison.Ordinal));
 
-    public new void Dispose()
-    {
-        QenBase.Reset();
-        base.Dispose();
-    }
+    public new void Dispose() => base.Dispose();
 }

@@ -46,7 +46,6 @@ public sealed class FakeNativeSdk : IAppBase
     /// <summary>Opens the game's bridge again over this fake SDK (a restart of the game keeps what it recorded).</summary>
     public static FakeNativeSdk Install(FakeNativeSdk sdk)
     {
-        QenBase.Reset();
         QenBase.Init("com.orlix.mahjong", sdk);
         return sdk;
     }

@@ -1,3 +1,4 @@
+using Base.Utils;
 using Orlix.Engine.Host;
 using Orlix.Engine.Logging;
 using Orlix.Engine.Preferences;
@@ -52,11 +53,13 @@ public abstract class PlayScope : IDisposable
 
     protected PlayGameDataMap Record => Module.CurGameDataMap!;
 
-    /// <summary>The game killed after its last frame and started again on the same saved data.</summary>
+    /// <summary>The game killed after its last frame and started again on the same saved data and the same machine's clock.</summary>
     protected void Relaunch()
     {
+        var clock = DeviceClock.Current;
         session.Dispose();
         Launch();
+        DeviceClock.Current = clock;
     }
 
     protected static StartGameParam Request(int stage, string layout, GameType type = GameType.Normal, string? dcKey = null)

@@ -33,7 +33,7 @@ public abstract class FrameworkTestBase : IDisposable
     }
 
     /// <summary>The test's own game session, ended with the test.</summary>
-    protected GameSession Session { get; }
+    protected GameSession Session { get; private set; }
 
     protected HeadlessHost Host { get; }
 
@@ -42,6 +42,13 @@ public abstract class FrameworkTestBase : IDisposable
     protected IPreferences Preferences { get; }
 
     protected IEnumerable<string> Errors => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+    /// <summary>Ends the session and begins a new one on the same host, as a new run of the program on the same machine.</summary>
+    protected void Restart()
+    {
+        Session.Dispose();
+        Session = GameSession.Begin(Host);
+    }
 
     public void Dispose()
     {

@@ -24,8 +24,7 @@ public sealed class ServiceStartupTests : FrameworkTestBase
         var first = ModulesContent.TimerModule;
         Assert.Same(ModuleManager.Instance.GetModule<TimerModule>(), first);
 
-        Session.Dispose();
-        using var next = GameSession.Begin(Host);
+        Restart();
         ServiceStartup.CreateSingletons();
         ServiceStartup.AddModules();
 

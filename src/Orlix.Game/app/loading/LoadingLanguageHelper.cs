@@ -16,7 +16,6 @@ public static class LoadingLanguageHelper
     public const string TextKey = "textKey";
     public const string SaveKey = "LanguageMgr_languageKey";
 
-
     /// <summary>The stored language code, "en" when none is stored.</summary>
     public static string LanguageKey => FrameworkContext.Host.Preferences.GetString(SaveKey, "en") ?? "en";
 
@@ -37,9 +36,6 @@ public static class LoadingLanguageHelper
 
         return row.GetValueOrDefault(LanguageKey);
     }
-
-    /// <summary>Forgets the table; the next look reads it again.</summary>
-    public static void Reset() => Own.dic = null;
 
     private static void CheckInitDic()
     {

@@ -12,7 +12,6 @@ public static class ObjPool<T>
 {
     private static State Own => GameSession.Current.Part<State>();
 
-
     /// <summary>Objects waiting in the pool.</summary>
     public static int Count => Own._pool.Count;
 

@@ -11,7 +11,6 @@ public sealed class UiObjPool
 {
     private static State Own => GameSession.Current.Part<State>();
 
-
     private readonly UiComponent parking = new() { Name = "UiObjPool", Visible = false };
     private readonly UiObjectPool _pool;
 

@@ -15,7 +15,6 @@ public static class BackCardHandler
 
     private const string Tag = "BackCard";
 
-
     private static DataOption<BackCardData> Option => DataManager.Instance.GetOption<BackCardData>();
 
     public static List<CardPos> BackCards => Option.data.BackCards;

@@ -19,7 +19,6 @@ public static class ConfigHelper
     /// <summary>A small clearable board for the case that no level table has a usable level.</summary>
     internal const string FallbackQuestion = "0,1;2,2;4,2;6,1;200,3;202,4;204,4;206,3";
 
-
     /// <summary>
     /// The level record to play: the one handed out last when it is asked for again, else the saved board's own
     /// layout, else the level the tables hold for the stage.
@@ -167,13 +166,6 @@ public static class ConfigHelper
 
     /// <summary>The challenge event's robot names, read anew at every call.</summary>
     public static NamePoolConfig? GetNamePoolConfig() => CoreTableLoader.Load<NamePoolConfig>("name_pool_config");
-
-    /// <summary>Forgets the cached level record and labels.</summary>
-    internal static void Reset()
-    {
-        Own._orlixQuestionConfigItem = null;
-        Own.lstLevelType = null;
-    }
 
     // The level at the index, else a random playable level of its chunk, else of the set's first chunk, else of
     // the tutorial table, else the built-in board: a damaged table never leaves the player without a level.

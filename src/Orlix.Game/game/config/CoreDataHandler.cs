@@ -17,7 +17,6 @@ public static class CoreDataHandler
     public const string ActivityTable = "activity_core_config";
     private const string Tag = "CoreDataHandler";
 
-
     /// <summary>
     /// The configuration in force. Never null: when the shipped table is missing or broken the game runs on an
     /// empty tile table (every face scores 0) rather than failing at the first merge.
@@ -208,16 +207,6 @@ public static class CoreDataHandler
         Own._activityCoreConfig = table;
         ModulesContent.JourneyModule?.UpdateActivityState();
         GameCoreServices.LogInfo(Tag, $"[PatchHotUpdate]:hot update state:{HotGameManager.IsOpen}  is hot update done {hotDone}, config {table.Activity.Count}");
-    }
-
-    /// <summary>Forgets everything loaded, as at a new start of the program (tests, and a restart of the game core).</summary>
-    internal static void Reset()
-    {
-        Own._orlixConfig = null;
-        Own._gameCoreConfigOriginData = "";
-        Own._orlixAbData = null;
-        Own._abListenerAdded = false;
-        Own._activityCoreConfig = null;
     }
 
     private static OrlixConfig? LoadShipped(out string text)

@@ -19,7 +19,6 @@ public static class GameLevelDataHelper
     private const string Tag = "GameLevel";
     private const int DefaultSplitCount = 300;
 
-
     /// <summary>The version table, read once per run; a missing or unreadable one gives an empty table.</summary>
     public static GameLevelVersionConfig GameLevelVersionConfig => Own._gameLevelVersionConfig ??= LoadVersionTable();
 
@@ -134,14 +133,6 @@ public static class GameLevelDataHelper
     /// <summary>The level map of a table, empty (logged) when the table is missing or unreadable.</summary>
     public static Dictionary<int, OrlixQuestionConfigItem> LoadLevelFile(string tableName) =>
         CoreTableLoader.Load<Dictionary<int, OrlixQuestionConfigItem>>(tableName) ?? [];
-
-    /// <summary>Forgets the tables read so far, so the next question reads them again.</summary>
-    internal static void Reset()
-    {
-        Own._gameLevelVersionConfig = null;
-        Own._orlixLevelConfig = null;
-        Own._dicMaxLevel = null;
-    }
 
     private static OrlixLevelConfig MakeChunk(string tableName, GameType gameType, string versionKey, int fileIndex)
     {

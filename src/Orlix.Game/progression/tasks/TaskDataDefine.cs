@@ -31,7 +31,6 @@ public static class TaskDataDefine
     /// <summary>The day of a fresh task record: far in the past, so the first start is always a new day.</summary>
     public static readonly DateTime BaseDate = new(2000, 5, 24, 0, 0, 0, DateTimeKind.Local);
 
-
     /// <summary>The last task uid given out.</summary>
     public static int TaskUid => Own._taskUid;
 

@@ -39,7 +39,6 @@ public static class CardThemeHandler
         [1] = "mahjong_theme02_gold",
     };
 
-
     /// <summary>The themes there are, in the order the theme dialog lists them.</summary>
     public static int ThemeCount => ThemePackDictionary.Count;
 

@@ -13,7 +13,6 @@ public static class QenAd
 {
     private static State Own => GameSession.Current.Part<State>();
 
-
     /// <summary>Every placement object listens here, in the order they were made.</summary>
     public static event Action<MessageAdType, AdMessage, AdMessageParam>? OnAdAction
     {
@@ -156,14 +155,6 @@ public static class QenAd
     public static void AdClicked(JsonObject? data) => Route(data, AdMessage.AdClicked);
 
     public static void AdRevenue(JsonObject? data) => Route(data, AdMessage.AdRevenue);
-
-    /// <summary>Forgets every listener (a new run in the same process, as in tests).</summary>
-    internal static void Reset()
-    {
-        Own.OnAdAction = null;
-        Own._audioPause = null;
-        Own._audioResume = null;
-    }
 
     private static void SendShow(string method, string position, string? adShowId) =>
         QenBase.SendRequest<ShowAdParam>(method, p =>

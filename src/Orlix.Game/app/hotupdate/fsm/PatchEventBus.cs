@@ -14,7 +14,6 @@ public static class PatchEventBus
 {
     private static State Own => GameSession.Current.Part<State>();
 
-
     public static void AddListener(Type messageType, Action<IEventMessage> listener)
     {
         if (!Own.Listeners.TryGetValue(messageType, out var list))

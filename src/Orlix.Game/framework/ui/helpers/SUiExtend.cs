@@ -13,7 +13,6 @@ public static class SUiExtend
 {
     private static State Own => GameSession.Current.Part<State>();
 
-
     /// <summary>Unscaled seconds since the start of the run: the clock of the click interval.</summary>
     internal static Func<double> Now { get => Own.Now; set => Own.Now = value; }
 

@@ -32,7 +32,6 @@ public static class EncourageHandler
     public static readonly string WinRateIncreasedIcon = "img_Settlement_10";
     public static readonly string LevelCompleteIcon = "";
 
-
     /// <summary>Opens the experiment in tests, to check the path it would take.</summary>
     internal static bool ForcedOpen { get => Own.ForcedOpen; set => Own.ForcedOpen = value; }
 
@@ -172,14 +171,6 @@ public static class EncourageHandler
         }
 
         Own._weight = weights;
-    }
-
-    /// <summary>Puts the shipped weights, streak length and forced text back.</summary>
-    internal static void Reset()
-    {
-        Own._weight = [1, 1, 1, 1, 1];
-        Own._winningStreakCount = 10;
-        Own.forceIndex = -1;
     }
 
     private static EncourageInfo Make(string icon, string title, string description, bool showEffect, params (string Key, string Value)[] args) =>

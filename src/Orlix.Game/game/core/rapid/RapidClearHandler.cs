@@ -19,7 +19,6 @@ public static class RapidClearHandler
     /// <summary>Merges within the time span that earn the reward.</summary>
     private const int MergesForReward = 20;
 
-
     /// <summary>A rapid clear is being rewarded on the current level.</summary>
     public static bool IsRapidClear { get => Own.IsRapidClear; set => Own.IsRapidClear = value; }
 
@@ -118,15 +117,6 @@ public static class RapidClearHandler
     public static void GM_ChangeSpanTime(int time) => Own._limitTime = time;
 
     public static void GM_ChangeCD(int cd) => Own._cd = cd;
-
-    /// <summary>Puts the shipped span and cool-down back and clears the flags.</summary>
-    internal static void Reset()
-    {
-        Own._limitTime = 60;
-        Own._cd = 3;
-        Own._isAnimShowing = false;
-        IsRapidClear = false;
-    }
 
     /// <summary>What this class keeps for one game session.</summary>
     private sealed class State

@@ -24,7 +24,6 @@ public class BigTips : UiComponent
     public const float TipsHeightPercent = 0.5f;
     public const string MissingItemError = "需要适配tips的路径";
 
-
     private bool _isCostCount;
 
     /// <summary>The toasts that count for the stacking rule now, oldest first.</summary>

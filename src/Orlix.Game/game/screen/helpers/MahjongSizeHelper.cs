@@ -25,7 +25,6 @@ public static class MahjongSizeHelper
     public static float marginX { get => Own.marginX; set => Own.marginX = value; }
     public static float marginY { get => Own.marginY; set => Own.marginY = value; }
 
-
     public static int GridWidth => Own.gridWidth;
 
     public static int GridHeight => Own.gridHeight;
@@ -127,14 +126,6 @@ public static class MahjongSizeHelper
                 }
             }
         }
-    }
-
-    /// <summary>Back to the grid of a fresh start (12 × 15, built on first use).</summary>
-    internal static void ResetGrid()
-    {
-        Own.grid = null;
-        Own.gridWidth = 12;
-        Own.gridHeight = 15;
     }
 
     private static void Grow(int minWidth, int minHeight)

@@ -20,7 +20,6 @@ public static class TilvoIconHelper
 
     private const int VariantCount = 4;
 
-
     /// <summary>The face of a board tile in the running game; <paramref name="index"/> above 0 asks for that variant.</summary>
     public static IconInfo GetIconInfo(int cardId, int index)
     {
@@ -151,9 +150,6 @@ public static class TilvoIconHelper
 
         return url!;
     }
-
-    /// <summary>Forgets the handed-out variants (a new run).</summary>
-    internal static void ResetVariants() => Own.iconIndexPool.Clear();
 
     private static string Url(string package, string item) => "ui://" + package + "/" + item;
 
