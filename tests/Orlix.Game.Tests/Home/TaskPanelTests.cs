@@ -4,6 +4,7 @@ using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
 using OrlixMahjong.Modules;
 using TileFramework;
+using static OrlixMahjong.Dialog.TaskMainDialog;
 
 namespace Orlix.Game.Tests.Home;
 
@@ -19,6 +20,16 @@ public sealed class TaskPanelTests : HomeScope
     private GiftBagDialog? Bag => UIManager.Instance.GetUI<GiftBagDialog>();
 
     private float ComeSeconds => TaskPanel!.Component!.GetTransition("come")!.TotalDuration;
+
+    private static int Paid(int level, string kind) => TaskDataDefine.GiftReward[level].Where(r => r.Type == kind).Sum(r => r.count);
+
+    // The bag's collect, once it shows its rewards; it has closed when this returns.
+    private void CollectBag()
+    {
+        Assert.True(RunUntil(() => Bag is { RewardsShown: true }, 300), "the bag never showed its rewards");
+        Tap(Bag!.Component!.GetChild("btnCollect")!);
+        Assert.True(RunUntil(() => Bag is null, 300), "the bag stayed open");
+    }
 
     private void OpenTaskPanel(int now, int seen)
     {
@@ -115,27 +126,71 @@ public sealed class TaskPanelTests : HomeScope
         Assert.Equal(1, Bag!.taskRewardLevel);
         RunSeconds(0.3f);
         Assert.Equal(37.667, TaskPanel.GiftBarValue, 2);
+        Assert.Equal(2, Tasks.LastSeeProgress); // seen once its gift is paid
+        CollectBag();
         Assert.Equal(4, Tasks.LastSeeProgress);
     }
 
-    [Fact]
-    public void Two_gift_levels_at_once_open_one_bag_after_the_other()
+    [Theory]
+    [InlineData(6, 2, new[] { 1, 2 })]
+    [InlineData(8, 0, new[] { 1, 2, 3 })] // three gift levels at once
+    [InlineData(8, 4, new[] { 2, 3 })]
+    public void Gift_levels_reached_at_once_each_open_their_bag_one_after_the_other_and_each_pays(int now, int seen, int[] levels)
     {
-        OpenTaskPanel(6, 2);
-        Assert.True(RunUntil(() => Bag is not null, 300), "no first bag");
-        Assert.Equal(1, Bag!.taskRewardLevel);
-        Assert.True(RunUntil(() => Bag is { RewardsShown: true }, 300), "the first bag never showed its rewards");
-        Tap(Bag.Component!.GetChild("btnCollect")!);
-        RunSeconds(1.5f);
+        OpenTaskPanel(now, seen);
+        var (shuffles, hints) = (PropsHandler.GetPropsCount(PropsType.Shuffle), PropsHandler.GetPropsCount(PropsType.Hint));
+        var opened = new List<int>();
+        foreach (var _ in levels)
+        {
+            Assert.True(RunUntil(() => Bag is not null, 300), $"no bag after {string.Join(",", opened)}");
+            opened.Add(Bag!.taskRewardLevel);
+            CollectBag();
+        }
+
+        RunSeconds(SecondGiftDelay + 1);
         Assert.Null(Bag);
-        RunSeconds(0.4f);
-        Assert.Equal(2, Bag?.taskRewardLevel);
+        Assert.Equal(levels, opened);
+        Assert.Equal(now, Tasks.LastSeeProgress);
+        Assert.Equal(shuffles + levels.Sum(l => Paid(l, "Shuffle")), PropsHandler.GetPropsCount(PropsType.Shuffle));
+        Assert.Equal(hints + levels.Sum(l => Paid(l, "Hint")), PropsHandler.GetPropsCount(PropsType.Hint));
+    }
+
+    [Fact]
+    public void A_gift_whose_bag_was_open_when_the_game_quit_opens_again_at_the_next_visit_and_pays_once()
+    {
+        OpenTaskPanel(4, 2);
+        Assert.True(RunUntil(() => Bag is { RewardsShown: true }, 300), "no bag");
+        var (shuffles, hints) = (PropsHandler.GetPropsCount(PropsType.Shuffle), PropsHandler.GetPropsCount(PropsType.Hint));
+        RunFrames(2); // whatever changed is written on the next frame
+
+        Host.NotifyQuit();
+        Game.Dispose();
+        LaunchAt(new Support.FixedClock(FirstDay.AddDays(2)));
+        RunIntoMainScene();
+        WaitForTouch();
+        Assert.Equal((shuffles, hints), (PropsHandler.GetPropsCount(PropsType.Shuffle), PropsHandler.GetPropsCount(PropsType.Hint)));
+        Assert.True(Tasks.CanGetReward());
+
+        Tap(Panel.GetChild("btnTask")!);
+        Assert.True(RunUntil(() => Bag is not null, 300), "the unpaid gift's bag did not open again");
+        Assert.Equal(1, Bag!.taskRewardLevel);
+        CollectBag();
+        Assert.Equal((shuffles + Paid(1, "Shuffle"), hints + Paid(1, "Hint")), (PropsHandler.GetPropsCount(PropsType.Shuffle), PropsHandler.GetPropsCount(PropsType.Hint)));
+        Assert.False(Tasks.CanGetReward());
+
+        // A later visit finds nothing due: no bag, nothing paid again.
+        Tap(TaskPanel!.Component!.GetChildByPath("n16.Button_task_01")!);
+        RunSeconds(1);
+        Tap(Panel.GetChild("btnTask")!);
+        RunSeconds(ComeSeconds + 2.5f);
+        Assert.Null(Bag);
+        Assert.Equal(shuffles + Paid(1, "Shuffle"), PropsHandler.GetPropsCount(PropsType.Shuffle));
     }
 
     [Theory]
-    [InlineData(8, 0)] // three gift levels at once: the bar moves, no bag opens
+    [InlineData(7, 6)] // the bar moves past no gift
     [InlineData(5, 5)] // nothing new since the last look
-    public void Runs_that_reach_no_single_new_gift_open_no_bag(int now, int seen)
+    public void Runs_that_reach_no_new_gift_open_no_bag(int now, int seen)
     {
         OpenTaskPanel(now, seen);
         RunSeconds(ComeSeconds + 2.5f);

@@ -251,6 +251,12 @@ public sealed partial class GiftBagDialog : BaseUI
 
         PropsHandler.AddProps(_rewardProps, mul * _rewardPropCount);
         PropsHandler.AddProps(_rewardProps2, mul * _rewardPropCount2);
+
+        // A task gift counts as collected in the same step, so a quit before this keeps it due and after it pays nothing twice.
+        if (curGiftType == GiftType.Task)
+        {
+            ModulesContent.TaskModule?.OnGiftPaid(taskRewardLevel);
+        }
     }
 
     // A level gift's icons fly to the level-complete dialog's next-level button.

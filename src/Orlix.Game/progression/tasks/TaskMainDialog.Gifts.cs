@@ -29,28 +29,29 @@ public sealed partial class TaskMainDialog
         OpenGift(now, seen);
     }
 
+    // Every gift level reached since the last look opens its bag once the bar gets there, one after another: each
+    // next bag 1.7 s after the one before it paid, the screen held meanwhile.
     private void OpenGift(int now, int seen)
     {
         var tasks = ModulesContent.TaskModule!;
         var reached = now >= 8 ? 8 : now >= 6 ? 6 : now >= 3 ? 3 : seen;
         var duration = (reached - seen) * ProgressInterval;
-        var level = tasks.GetProgressRewardLevel(now);
-        switch (level - tasks.GetProgressRewardLevel(seen))
+        var first = tasks.GetProgressRewardLevel(seen) + 1;
+        var last = tasks.GetProgressRewardLevel(now);
+        if (first <= last)
         {
-            case 1:
-                tw.RunTween(_panel, tw.Callback(duration, () => OpenGift(level, null)));
-                break;
-            case 2:
-                tw.RunTween(_panel, tw.Callback(duration, () => OpenGift(level - 1, () =>
-                {
-                    UIManager.Instance.OpenMaskAutoClose(SecondGiftMaskSeconds);
-                    tw.RunTween(_panel, tw.Callback(SecondGiftDelay, () => OpenGift(level, null)));
-                })));
-                break;
+            tw.RunTween(_panel, tw.Callback(duration, () => OpenGifts(first, last)));
         }
 
         UIManager.Instance.OpenMaskAutoClose(Math.Max(0, duration));
     }
+
+    private void OpenGifts(int level, int last) =>
+        OpenGift(level, level == last ? null : () =>
+        {
+            UIManager.Instance.OpenMaskAutoClose(SecondGiftMaskSeconds);
+            tw.RunTween(_panel, tw.Callback(SecondGiftDelay, () => OpenGifts(level + 1, last)));
+        });
 
     private void OpenGift(int level, Action? callback)
     {

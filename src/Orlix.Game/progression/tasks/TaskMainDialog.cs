@@ -122,7 +122,12 @@ public sealed partial class TaskMainDialog : BaseUI
         {
             ShowTask(false);
             ShowGift();
-            ModulesContent.TaskModule?.OnEnterMainDialog();
+
+            // With gifts due the bar counts as seen only as far as their bags have paid.
+            if (ModulesContent.TaskModule is { } seen && !seen.CanGetReward())
+            {
+                seen.OnEnterMainDialog();
+            }
         }));
         UIManager.Instance.ForceCloseMask();
         lastShowGiftName = string.Empty;

@@ -259,6 +259,21 @@ public sealed class TaskModule : BaseModule
     /// <summary>The task panel finished opening: the gift bar has been seen.</summary>
     public void OnEnterMainDialog() => LastSeeProgress = TaskProgress;
 
+    /// <summary>
+    /// The gift of a level was paid: the bar counts as seen up to it (to today's count with the last gift due), so a
+    /// gift left unpaid, by a quit while its bag is open, opens again at the next visit of the panel.
+    /// </summary>
+    public void OnGiftPaid(int level)
+    {
+        if (level < 1 || level > TaskDataDefine.TaskLevelProgress.Count)
+        {
+            return;
+        }
+
+        var seen = level >= GetProgressRewardLevel(TaskProgress) ? TaskProgress : TaskDataDefine.TaskLevelProgress[level - 1];
+        LastSeeProgress = Math.Max(LastSeeProgress, seen);
+    }
+
     /// <summary>The gift level reached by a count of completed tasks (0 to 3).</summary>
     public int GetProgressRewardLevel(int progress)
     {
