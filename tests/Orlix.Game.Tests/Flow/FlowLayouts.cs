@@ -6,6 +6,11 @@ namespace Orlix.Game.Tests.Flow;
 /// <summary>Boards for the hint, shuffle, finish and breakthrough tests; positions are (row, column, layer).</summary>
 internal static class FlowLayouts
 {
+    /// <summary>A free pair beside a tower whose tops never match: once the pair is taken the board is dead for good.</summary>
+    public static string DeadTower => BoardLayouts.Join([
+        BoardLayouts.Entry(0, 0, 0, 1), BoardLayouts.Entry(1, 0, 0, 2), BoardLayouts.Entry(2, 0, 0, 1), BoardLayouts.Entry(3, 0, 0, 2),
+        BoardLayouts.Entry(0, 0, 8, 3), BoardLayouts.Entry(0, 0, 16, 3)]);
+
     /// <summary>Two tiles of one face, one on the other: dead, and no deal can save it.</summary>
     public static string StackedPair => BoardLayouts.Join([BoardLayouts.Entry(0, 0, 0, 1), BoardLayouts.Entry(1, 0, 0, 1)]);
 

@@ -16,9 +16,7 @@ public sealed class LevelEndTests : ScreenScope
     // Stage 5 has no star face, so the layouts keep the faces they are given.
     private const int Stage = 5;
 
-    // A free pair beside a tower whose tops never match: once the pair is taken the board is dead for good.
-    private static readonly string DeadTower = Join(
-        [Entry(0, 0, 0, 1), Entry(1, 0, 0, 2), Entry(2, 0, 0, 1), Entry(3, 0, 0, 2), Entry(0, 0, 8, 3), Entry(0, 0, 16, 3)]);
+    private static readonly string DeadTower = Orlix.Game.Tests.Flow.FlowLayouts.DeadTower;
 
     // The same with just two tiles left, lying on each other with different faces.
     private static readonly string DeadTwo = Join([Entry(0, 0, 0, 1), Entry(1, 0, 0, 2), Entry(0, 0, 8, 3), Entry(0, 0, 16, 3)]);

@@ -11,4 +11,7 @@ public class MergeResult
 
     /// <summary>The chain counter after this match.</summary>
     public int continueMergeCount;
+
+    /// <summary>What the level's rules make of the board after this match.</summary>
+    public OrlixMahjong.LevelOutcome outcome;
 }

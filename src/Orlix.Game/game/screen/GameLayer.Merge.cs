@@ -235,14 +235,8 @@ public partial class GameLayer
         MergeAnimationFinished?.Invoke();
     }
 
-    private bool IsFaceDownBackCard(TilvoCard card)
-    {
-        var pos = card.Info.Pos;
-        var isBack = ModulesContent.GamePlayModule?.gameType == GameType.Activity && JourneyModule.FinishType == GameFinishType.BackCard
-            ? JourneyModule.IsBackCard(pos) || BackCardHandler.IsBackCard(pos)
-            : ModulesContent.ChallengeActivityModule?.IsBackCard(pos) == true || BackCardHandler.IsBackCard(pos);
-        return isBack && card.IsBackState();
-    }
+    private static bool IsFaceDownBackCard(TilvoCard card) =>
+        ModulesContent.GamePlayModule?.Variant.IsFaceDownTile(card.Info.Pos) == true && card.IsBackState();
 
     /// <summary>The uses of a merging pair's views when the merge began.</summary>
     private readonly struct MergeUses(TilvoCard card1, TilvoCard card2)

@@ -11,9 +11,9 @@ public sealed partial class ChessBoard
     /// </summary>
     public void GetMatchPair(ref List<MatchPair> matchList) => CollectPairs(matchList, AllowClick);
 
-    /// <summary>As <see cref="GetMatchPair"/>, leaving out the journey's face-down goal tiles.</summary>
-    public void GetMatchPairNormal(ref List<MatchPair> matchList) =>
-        CollectPairs(matchList, pos => AllowClick(pos) && !JourneyModule.IsBackCard(pos));
+    /// <summary>As <see cref="GetMatchPair"/>, leaving out the tiles <paramref name="leftOut"/> names (a level's face-down goal tiles).</summary>
+    public void GetMatchPairWithout(ref List<MatchPair> matchList, Func<CardPos, bool> leftOut) =>
+        CollectPairs(matchList, pos => AllowClick(pos) && !leftOut(pos));
 
     /// <summary>As <see cref="GetMatchPair"/>, leaving out the level's event theme faces.</summary>
     public void GetMatchPairThemeCard(ref List<MatchPair> matchList) =>

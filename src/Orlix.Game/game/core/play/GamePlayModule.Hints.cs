@@ -40,7 +40,7 @@ public partial class GamePlayModule
     /// </summary>
     public MatchPair? GetHintPair()
     {
-        if (_curGameDataMap?.type == GameType.Activity && JourneyModule.FinishType == GameFinishType.BackCard)
+        if (Variant.FinishType == GameFinishType.BackCard)
         {
             return GetHintPairActivity();
         }
@@ -53,7 +53,7 @@ public partial class GamePlayModule
     /// <summary>The first free pair; the test tools play through levels with it.</summary>
     public MatchPair? GetHintPairFirst()
     {
-        if (_curGameDataMap?.type == GameType.Activity && JourneyModule.FinishType == GameFinishType.BackCard)
+        if (Variant.FinishType == GameFinishType.BackCard)
         {
             return GetHintPairActivity();
         }
@@ -68,7 +68,7 @@ public partial class GamePlayModule
     {
         var board = GetSyncChessBoard();
         var open = new List<MatchPair>();
-        board.GetMatchPairNormal(ref open);
+        board.GetMatchPairWithout(ref open, Variant.IsHiddenGoalTile);
         var withBackTile = new List<MatchPair>();
         if (open.Count == 0)
         {
@@ -76,7 +76,7 @@ public partial class GamePlayModule
             board.GetMatchPair(ref all);
             foreach (var pair in all)
             {
-                (JourneyModule.IsBackCard(pair.p1) || JourneyModule.IsBackCard(pair.p2) ? withBackTile : open).Add(pair);
+                (Variant.IsHiddenGoalTile(pair.p1) || Variant.IsHiddenGoalTile(pair.p2) ? withBackTile : open).Add(pair);
             }
         }
 
@@ -137,10 +137,7 @@ public partial class GamePlayModule
     /// </summary>
     public bool CheckDeadBoard(bool finishRunning, bool autoPlayRunning)
     {
-        var breakthrough = ModulesContent.BreakthroughRewardModule?.BreakthroughStatus ?? BreakthroughEnum.NoBreakthrough;
-        if (finishRunning || autoPlayRunning || RapidClearHandler.IsRapidClear
-            || breakthrough is BreakthroughEnum.BreakthroughSuccess or BreakthroughEnum.BreakthroughSuccessShowTips
-            || !IsFail())
+        if (finishRunning || autoPlayRunning || !EvaluateOutcome().NoWayOn)
         {
             return false;
         }

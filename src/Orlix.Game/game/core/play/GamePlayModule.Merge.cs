@@ -101,11 +101,7 @@ public partial class GamePlayModule
             ModulesContent.TaskModule?.AddMergeCardNum(cardId, 1);
         }
 
-        if (record.type == GameType.Activity && JourneyModule.IsActivityCard(cardId, card1.Pos))
-        {
-            result.goldCollect = 2;
-        }
-
+        Variant.ShapeMerge(card1, result);
         card1.IsDispose = true;
         card2.IsDispose = true;
         SetCardDispose(card1.Pos, true);
@@ -123,12 +119,8 @@ public partial class GamePlayModule
             score = result.score,
             goldCollect = result.goldCollect,
         });
-        if (record.type == GameType.Activity)
-        {
-            JourneyModule.OnCollectCard(card1, gameInfo.chessBoard!, result);
-            JourneyModule.OnCollectCard(card2, gameInfo.chessBoard!, result);
-        }
-
+        Variant.OnTilesTaken(gameInfo.chessBoard!, result, card1, card2);
+        result.outcome = EvaluateOutcome();
         SaveGameData();
         listener.EmitEvent(EventType.OnMergeCard);
         return result;
@@ -144,7 +136,7 @@ public partial class GamePlayModule
         SetCardDispose(card1.Pos, true);
         _curGameDataMap!.stepRecords.Add(new StepRecordInfo { card1 = SavedCopy(card1), goldCollect = 1 });
         SaveGameData();
-        JourneyModule.OnCollectCard(card1, gameInfo.chessBoard!, result);
+        Variant.OnTilesTaken(gameInfo.chessBoard!, result, card1);
         listener.EmitEvent(EventType.OnCollectCard);
         return result;
     }
@@ -185,11 +177,7 @@ public partial class GamePlayModule
             gameInfo.infos[card.Pos] = card;
         }
 
-        if (record.type == GameType.Activity)
-        {
-            JourneyModule.OnUndo(restored);
-        }
-
+        Variant.OnUndo(restored);
         ScoreHandler.CostScore(step.score);
         ModulesContent.ChallengeActivityModule?.Undo(firstCard, step.card2);
         ContinueMergeCount = Math.Max(ContinueMergeCount - 1, 1);

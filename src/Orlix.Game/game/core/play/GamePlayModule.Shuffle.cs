@@ -26,18 +26,12 @@ public partial class GamePlayModule
         }
 
         record.shuffle_used++;
-        var isActivity = record.type == GameType.Activity;
-        if (isActivity)
-        {
-            JourneyModule.BeforeOnShuffle(record.cards);
-        }
-
-        ModulesContent.ChallengeActivityModule?.BeforeShuffle(record.cards);
+        Variant.BeforeShuffle(record.cards);
         BackCardHandler.BeforeShuffle(record.cards);
         BeforShuffer(record.cards);
         SaveGameData();
 
-        var result = DealOnce(record);
+        var result = DealOnce();
         for (var attempt = 1; ; attempt++)
         {
             if (result.success)
@@ -52,7 +46,7 @@ public partial class GamePlayModule
                 break;
             }
 
-            result = DealOnce(record);
+            result = DealOnce();
         }
 
         LogDebug("洗牌，result:" + Util.ListToStr(result.cardList));
@@ -65,12 +59,7 @@ public partial class GamePlayModule
         SaveGameData();
         gameInfo.chessBoard = GetSyncChessBoard();
         ModulesContent.BreakthroughRewardModule?.ForceDoFailed();
-        if (isActivity)
-        {
-            JourneyModule.OnShuffle(record.cards);
-        }
-
-        ModulesContent.ChallengeActivityModule?.OnShuffle(record.cards);
+        Variant.AfterShuffle(record.cards);
         BackCardHandler.OnShuffle(record.cards);
         return result;
     }
@@ -130,11 +119,5 @@ public partial class GamePlayModule
     }
 
     // Each try deals on a fresh board of the saved tiles, since a deal empties the board it runs on.
-    private ShuffleResult DealOnce(PlayGameDataMap record)
-    {
-        var board = GetSyncChessBoard();
-        return record.type == GameType.Activity && JourneyModule.FinishType == GameFinishType.ClipCard
-            ? board.ShuffleActivity(JourneyModule.CollectCardID)
-            : board.Shuffle();
-    }
+    private ShuffleResult DealOnce() => Variant.Deal(GetSyncChessBoard());
 }

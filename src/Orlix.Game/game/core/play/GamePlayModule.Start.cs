@@ -26,6 +26,7 @@ public partial class GamePlayModule
         ModulesContent.TaskModule?.CheckAddNewListener();
         gameInfo.isNewGame = false;
         _curGameDataMap = GetGamePlayData(param.gameType);
+        ChooseVariant(param.gameType);
         string status;
         if (UseOldGameData(param))
         {
@@ -99,23 +100,7 @@ public partial class GamePlayModule
             return false;
         }
 
-        if (record.type != GameType.Activity)
-        {
-            LogDebug("StartGame 读取存档数据");
-            return true;
-        }
-
-        if (record.stageId != param.stageId)
-        {
-            return false;
-        }
-
-        if (param.gameFinishType == GameFinishType.GoldCard)
-        {
-            JourneyModule.SetGoldTarget(record.cards);
-        }
-
-        return JourneyModule.UseOldData(record.cards.Count);
+        return Variant.MayResume(record, param);
     }
 
     /// <summary>Builds a new board for the request and makes it the saved board of its type.</summary>
@@ -138,14 +123,7 @@ public partial class GamePlayModule
         GenActivityThemeCard4(cards);
         BackCardHandler.GenerateCards(param.gameType, ref cards);
         PlaceholderFaces.Resolve(cards, param.gameType, StageId, param.stageId);
-        if (param.gameType == GameType.Normal)
-        {
-            ModulesContent.ChallengeActivityModule?.SetPlayStageNum(param.isReStart);
-        }
-        else if (param.gameType == GameType.Activity)
-        {
-            JourneyModule.SetFinishType(ref cards, GetSyncChessBoard());
-        }
+        Variant.OnNewBoard(param, ref cards, GetSyncChessBoard());
 
         record.cards = cards;
         record.stageId = param.stageId;
@@ -178,10 +156,7 @@ public partial class GamePlayModule
 
         gameInfo.RefreshRowCol();
         gameInfo.chessBoard = GetSyncChessBoard();
-        if (record.type == GameType.Activity)
-        {
-            JourneyModule.RefreshGameInfo(record.cards, gameInfo.chessBoard);
-        }
+        Variant.OnBoardReady(record.cards, gameInfo.chessBoard);
     }
 
     /// <summary>Gives the live tiles the faces of the saved ones again, after the saved faces were rewritten.</summary>

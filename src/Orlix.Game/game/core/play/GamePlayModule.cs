@@ -171,6 +171,7 @@ public partial class GamePlayModule : BaseModule
         // The level choice resumes a saved board's own layout.
         GameCoreServices.SavedPlayRecord = GetGameData;
         _curGameDataMap = GetGamePlayData(GameType.Normal);
+        ChooseVariant(GameType.Normal);
         gameInfo = new GameInfo { chessBoard = GetSyncChessBoard() };
     }
 
