@@ -127,19 +127,29 @@ public class ChallengeRankingTests : PlayScope
         Assert.Equal(after, Rows.Select(r => r.number));
     }
 
-    [Fact]
-    public void A_won_level_with_theme_tiles_adds_them_to_the_players_row_and_climbs()
+    [Theory]
+    // The robots just above the player stand at 2: the level's 4 tiles pass them, rank 3 becomes 2.
+    [InlineData(2, true, 40)]
+    // They stand at 0 with the player, who comes first among them: nobody is passed, rank 2 stays 2.
+    [InlineData(0, false, 10)]
+    public void A_won_level_with_theme_tiles_adds_them_to_the_players_row_and_climbs_only_to_a_better_rank(
+        int between, bool climbs, int before)
     {
-        ChallengeEvent.JoinToday();
-        Module.StartGame(Request(30, FlowLayouts.AllFreeThen([1, 1, 2, 2])));
+        UseStillRobots();
+        Ranking(50, 40, above: 100, below: 0);
+        Rows.Skip(10).Take(30).Where(r => r.nameId != -1).ToList().ForEach(r => r.number = between);
+        Challenge.AddCollectCardNum(0);
+        var rank = Rows.Single(r => r.nameId == -1).rankNum;
         MergeFirstPair();
         MergeFirstPair();
 
         Module.FinishGame();
 
-        Assert.True(Challenge.IsRankUp);
-        Assert.Equal(4, Rows.Single(r => r.nameId == -1).number);
-        Assert.Equal(0, Challenge.MineLastRankData.number);
+        Assert.Equal(climbs, Challenge.IsRankUp);
+        var mine = Rows.Single(r => r.nameId == -1);
+        Assert.Equal((4, 10), (mine.number, Rows.IndexOf(mine)));
+        Assert.Equal(climbs, mine.rankNum < rank);
+        Assert.Equal((0, rank, before), (Challenge.MineLastRankData.number, Challenge.MineLastRankData.rankNum, Challenge.MineLastRankData.rankIndex));
     }
 
     [Fact]
@@ -154,73 +164,29 @@ public class ChallengeRankingTests : PlayScope
         Assert.Equal(before, Rows.Select(r => (r.nameId, r.number)));
     }
 
-    [Fact]
-    public void A_player_near_the_bottom_who_did_not_climb_gets_three_new_robots_just_below()
+    [Theory]
+    [InlineData(50, 40, false)]
+    [InlineData(50, 10, false)]
+    [InlineData(50, 33, false)]
+    [InlineData(50, 40, true)] // every name of the pool taken
+    [InlineData(101, 90, false)]
+    public void A_player_who_passed_nobody_sees_no_climb_and_no_robot_is_moved_or_added(int rows, int playerIndex, bool poolTaken)
     {
+        if (poolTaken)
+        {
+            Tables["name_pool_config"] = """{"NamePool":[""" + string.Join(",", Enumerable.Range(1, 49).Select(i => $$"""{"Id":{{i}},"Name":"R{{i}}"}""")) + "]}";
+        }
+
         UseStillRobots();
-        Ranking(50, 40, above: 100, below: 0);
-
-        Assert.True(Challenge.CheckMyRankIsUp(null));
-
-        Assert.Equal(53, Rows.Count);
-        Assert.Equal(43, Challenge.MineLastRankData.rankIndex);
-        Assert.Equal(3, Rows.Count(r => r.number == 2));
-        Assert.Equal(53, Rows.Select(r => r.nameId).Distinct().Count());
-    }
-
-    [Fact]
-    public void A_player_high_up_who_did_not_climb_sees_three_robots_below_move_between_the_old_and_new_count()
-    {
-        UseStillRobots();
-        Ranking(50, 10, above: 100, below: 0);
-        var candidates = Rows.Skip(11).Take(24).Select(r => r.nameId).ToHashSet();
-
-        Assert.True(Challenge.CheckMyRankIsUp(null));
-
-        var moved = Rows.Where(r => r.number == 2).Select(r => r.nameId).ToList();
-        Assert.Equal(3, moved.Count);
-        Assert.Subset(candidates, moved.ToHashSet());
-        Assert.Equal(50, Rows.Count);
-        Assert.Equal(13, Challenge.MineLastRankData.rankIndex);
-    }
-
-    [Fact]
-    public void With_one_robot_to_move_below_the_old_place_moves_by_one_and_the_climb_is_one_row()
-    {
-        UseStillRobots();
-        Ranking(50, 33, above: 100, below: 0);
-
-        Assert.True(Challenge.CheckMyRankIsUp(null));
-
-        Assert.Single(Rows, r => r.number == 2);
-        Assert.Equal(34, Challenge.MineLastRankData.rankIndex);
-        Assert.Equal(33, Rows.FindIndex(r => r.nameId == -1));
-    }
-
-    [Fact]
-    public void With_every_name_of_the_pool_taken_no_robot_is_added_and_no_climb_is_shown()
-    {
-        Tables["name_pool_config"] = """{"NamePool":[""" + string.Join(",", Enumerable.Range(1, 49).Select(i => $$"""{"Id":{{i}},"Name":"R{{i}}"}""")) + "]}";
-        UseStillRobots();
-        Ranking(50, 40, above: 100, below: 0);
+        Ranking(rows, playerIndex, above: 100, below: 0);
+        var robots = Rows.Where(r => r.nameId != -1).Select(r => (r.nameId, r.number)).ToList();
 
         Assert.False(Challenge.CheckMyRankIsUp(null));
 
         Assert.False(Challenge.IsRankUp);
-        Assert.Equal(50, Rows.Count);
-        Assert.Equal(40, Challenge.MineLastRankData.rankIndex);
-    }
-
-    [Fact]
-    public void A_full_ranking_adds_no_robot_and_shows_no_climb()
-    {
-        UseStillRobots();
-        Ranking(101, 90, above: 100, below: 0);
-
-        Assert.False(Challenge.CheckMyRankIsUp(null));
-
-        Assert.False(Challenge.IsRankUp);
-        Assert.Equal(101, Rows.Count);
+        Assert.Equal(robots, Rows.Where(r => r.nameId != -1).Select(r => (r.nameId, r.number)));
+        Assert.Equal(playerIndex, Challenge.MineLastRankData.rankIndex);
+        Assert.Equal(playerIndex, Rows.FindIndex(r => r.nameId == -1));
     }
 
     [Theory]

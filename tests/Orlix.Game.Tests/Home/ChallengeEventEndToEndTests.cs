@@ -58,29 +58,15 @@ public sealed class ChallengeEventEndToEndTests : ChallengeEventScope
         Assert.Equal((21, GameType.Normal), (record.stageId, record.type));
         Assert.Equal(4, record.cards.Count(c => c.cardId == 10005));
         Assert.True(Challenge.IsDoubleScoreLevel());
-        SetRanking();
+        SetRanking(1, 2, 3); // the player passes the bottom and climbs from rank 5 to 4 at worst
         var before = Challenge.RankData!.FindIndex(r => r.nameId == -1);
-
-        RunSeconds(3);
-        var layer = MainGameHandler.GamePanel!.GameLayer;
-        var starPair = false;
-        LevelClearing.Clear(Play, (p1, p2) =>
-        {
-            starPair = StarCardHandler.IsSpecialStarCard(Play.gameInfo.infos[p1].CardId);
-            Tap(layer.Cards[p1]);
-            Tap(layer.Cards[p2]);
-        }, () =>
-        {
-            // A star pair's bonus pair goes 1.2 s after the star's merge animation: no tap meets it on the way.
-            RunSeconds(starPair ? GameLayer.BonusPairSeconds + 1f : 0.6f);
-            RunUntil(() => !TileFramework.UIManager.Instance.IsMaskShown || Open<ChallengeActRankCompleteDialog>() is not null);
-        });
+        Assert.Equal(5, Mine.rankNum);
+        ClearRunningLevelByTaps();
         var themePairs = record.stepRecords.Where(s => s.card1 is { } first && ChallengeActivityModule.IsThemeCard(first.cardId)).ToList();
         Assert.NotEmpty(themePairs);
         Assert.All(themePairs, s => Assert.True(s.score >= ScoreRules.EventTileScore, $"a theme pair scored {s.score}"));
 
         // The climb comes before the level-complete dialog and moves the player's row up.
-        Assert.True(RunUntil(() => Open<ChallengeActRankCompleteDialog>() is not null || Open<CompleteDialog>() is not null));
         var climb = Open<ChallengeActRankCompleteDialog>();
         Assert.NotNull(climb);
         Assert.Null(Open<CompleteDialog>());

@@ -1,8 +1,11 @@
 using Orlix.Engine.Ui;
 using Orlix.Game.Tests.Support;
+using Orlix.Scripts.Dialog;
 using Orlix.Scripts.Game.SaveData;
 using OrlixMahjong;
 using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
+using OrlixMahjong.Helpers;
 using OrlixMahjong.Modules;
 using Base.Utils;
 using TileFramework;
@@ -31,6 +34,25 @@ public abstract class ChallengeEventScope : HomeScope
         Play.HasShowHowToPlay = true;
         Play.StageId = 21;
         RestartOnClock();
+    }
+
+    /// <summary>Joins today's circle from home as a player named MeiLi2; the join starts level 21.</summary>
+    protected void JoinIntoLevel()
+    {
+        StartPastLevel20();
+        ModulesContent.PlayerInfoModule!.PlayerName = "MeiLi2";
+        var start = WaitFor<ChallengeActivityStartDialog>();
+        Challenge.IsOldPlayer = true;
+        TapIn(start, "btnStart");
+        Assert.True(RunUntil(() => MainGameHandler.IsInGamePanel));
+    }
+
+    /// <summary>Joins today's circle from home as a player named MeiLi2, then comes back home.</summary>
+    protected void JoinFromHome()
+    {
+        JoinIntoLevel();
+        MainGameHandler.ShowPanel(PanelType.HomePanel, null, 0);
+        WaitForTouch();
     }
 
     protected void StartOnClock()
@@ -72,17 +94,41 @@ public abstract class ChallengeEventScope : HomeScope
     protected string Saved<T>() =>
         System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(Preferences.GetString("__Option_" + typeof(T).FullName)));
 
-    /// <summary>Robots 1 to 25 at 20 tiles, the others at 1: the player (0) stands last.</summary>
-    protected static void SetRanking()
+    /// <summary>
+    /// The robots above the bottom 15 at 20 tiles and the 14 robots of the bottom at <paramref name="bottom"/>
+    /// (cycled), the player at 0 below them all: a level's gains of 0, 2 or 4 tiles split the robots at 20 into at
+    /// most three counts, and the bottom does not move.
+    /// </summary>
+    protected static void SetRanking(params int[] bottom)
     {
         var rows = Challenge.RankData!;
         var robots = rows.Where(r => r.nameId != ChallengeActivityModule.PlayerNameId).ToList();
         for (var i = 0; i < robots.Count; i++)
         {
-            robots[i].number = i < 25 ? 20 : 1;
+            robots[i].number = i < 35 ? 20 : bottom[(i - 35) % bottom.Length];
         }
 
         Challenge.AddCollectCardNum(0);
+    }
+
+    /// <summary>Clears the running level pair by pair with taps on its tiles, until the climb or the level-complete dialog comes.</summary>
+    protected void ClearRunningLevelByTaps()
+    {
+        RunSeconds(3);
+        var layer = MainGameHandler.GamePanel!.GameLayer;
+        var starPair = false;
+        LevelClearing.Clear(Play, (p1, p2) =>
+        {
+            starPair = StarCardHandler.IsSpecialStarCard(Play.gameInfo.infos[p1].CardId);
+            Tap(layer.Cards[p1]);
+            Tap(layer.Cards[p2]);
+        }, () =>
+        {
+            // A star pair's bonus pair goes 1.2 s after the star's merge animation: no tap meets it on the way.
+            RunSeconds(starPair ? GameLayer.BonusPairSeconds + 1f : 0.6f);
+            RunUntil(() => !UIManager.Instance.IsMaskShown || Open<ChallengeActRankCompleteDialog>() is not null);
+        });
+        Assert.True(RunUntil(() => Open<ChallengeActRankCompleteDialog>() is not null || Open<CompleteDialog>() is not null));
     }
 
     protected static RankItemData Mine => Challenge.RankData!.Single(r => r.nameId == ChallengeActivityModule.PlayerNameId);

@@ -104,7 +104,8 @@ public sealed class ChallengeScreensTests : ChallengeEventScope
         RunSeconds(2);
         Assert.False(ranking.IsEntering);
         Assert.All(Items(ranking.RankList!), row => Assert.True(row.Visible));
-        Assert.Equal(Challenge.RankData!.Take(3).Select(r => r.number.ToString(Util.Culture)), ranking.Podium.Select(p => p!.CountText));
+        var podium = Enumerable.Range(1, 3).Select(rank => Challenge.RankData!.First(r => r.rankNum == rank));
+        Assert.Equal(podium.Select(r => r.number.ToString(Util.Culture)), ranking.Podium.Select(p => p!.CountText));
         Assert.Equal("Level 21", ranking.PlayLabel);
     }
 
@@ -276,18 +277,5 @@ public sealed class ChallengeScreensTests : ChallengeEventScope
         Assert.False(dialog.IsClimbShown);
         Assert.Equal(1, continued);
         Assert.Null(Open<ChallengeActRankCompleteDialog>());
-    }
-
-    // Joins today's circle from home as a player named MeiLi2, then comes back home.
-    private void JoinFromHome()
-    {
-        StartPastLevel20();
-        ModulesContent.PlayerInfoModule!.PlayerName = "MeiLi2";
-        var start = WaitFor<ChallengeActivityStartDialog>();
-        Challenge.IsOldPlayer = true;
-        TapIn(start, "btnStart");
-        Assert.True(RunUntil(() => MainGameHandler.IsInGamePanel));
-        MainGameHandler.ShowPanel(PanelType.HomePanel, null, 0);
-        WaitForTouch();
     }
 }

@@ -8,19 +8,20 @@ namespace OrlixMahjong.Modules;
 
 /// <summary>
 /// The ranking of the joined circle: 49 robots and the player, robots growing with time and after each counted
-/// level, the climb test after a won level, and the awards of ranks 1 to 10.
+/// level, the climb test after a won level, and the awards of ranks 1 to 10. There is one rank, the dense rank
+/// number of <see cref="RankItemData.rankNum"/>: the home button, the list's medals, the podium, the awards and the
+/// climb all read it.
 /// </summary>
 public sealed partial class ChallengeActivityModule
 {
     public const int PlayerNameId = -1;
     private const int _robotCount = 49;
-    private const int _maxRobotNum = 100;
     private const int _robotRankValAutoCreateTime = 2;
     private const int _robotRankValAutoCreateNum = 2;
     private const int IgnoreAddProgressRank = 15;
     private const int AvatarCount = 8;
-    private const int ReseedCount = 3;
     private const int AwardedRanks = 10;
+    private const int PodiumSteps = 3;
 
     private MineLastRankData _mineLastRankData;
 
@@ -102,7 +103,11 @@ public sealed partial class ChallengeActivityModule
         Save();
     }
 
-    /// <summary>After a won level: the level's gains, the robots' growth, and whether the player climbed.</summary>
+    /// <summary>
+    /// After a won level: the robots' growth up to now, the level's gains, and whether the player climbed. A climb
+    /// is a better rank number than the one shown before the level, with a higher row to move to: a player who
+    /// passed robots but fell behind others (their rank number grew) sees no climb.
+    /// </summary>
     public bool CheckMyRankIsUp(Action? callback)
     {
         IsRankUp = false;
@@ -112,6 +117,8 @@ public sealed partial class ChallengeActivityModule
             return false;
         }
 
+        // The place before the level is the one the ranking shows now, its time growth included.
+        UpdateRobotsInfo();
         var eventBoard = Play.EventBoardTest;
         var weights = eventBoard ? _conf.IncreaseWeightTest : _conf.IncreaseWeight;
         var total = GetRobotTotalWeight(weights);
@@ -131,32 +138,20 @@ public sealed partial class ChallengeActivityModule
             }
         }
 
-        UpdateRobotsInfo();
         SortRankData();
         Save();
 
         var index = rows.FindIndex(IsPlayer);
         Trace($"[ChallengeActivity]: before collect num {_mineLastRankData.number}, current num{rows[index].number}");
+        var group = eventBoard ? "test group" : "default group";
         var before = _mineLastRankData.rankIndex;
-        if (eventBoard)
-        {
-            if (index < before)
-            {
-                Trace($"[ChallengeActivity]: test group, satisfy, before index{before}, current index{index}, up");
-                return IsRankUp = true;
-            }
-
-            Trace($"[ChallengeActivity]: test group, not satisfy, before index{before}, current index{index}");
-            return IsRankUp = ReUpdateRobotsInfo(index);
-        }
-
         if (index < before && rows[index].rankNum < _mineLastRankData.rankNum)
         {
-            Trace($"[ChallengeActivity]: default group, satisfy, before index{before}, current index{index}, up");
+            Trace($"[ChallengeActivity]: {group}, satisfy, before index{before}, current index{index}, up");
             return IsRankUp = true;
         }
 
-        Trace($"[ChallengeActivity]: default group, not satisfy, before index{before}, current index{index}");
+        Trace($"[ChallengeActivity]: {group}, not satisfy, before index{before}, current index{index}");
         return false;
     }
 
@@ -253,6 +248,16 @@ public sealed partial class ChallengeActivityModule
         }
     }
 
+    /// <summary>
+    /// The podium's three steps: the first row of rank 1, 2 and 3, so that a step shows the medal the list gives
+    /// its row; a rank nobody holds (fewer than three different counts) leaves its step empty.
+    /// </summary>
+    public IReadOnlyList<RankItemData?> PodiumRows()
+    {
+        var rows = _challengeActData.rankData ?? [];
+        return [.. Enumerable.Range(1, PodiumSteps).Select(rank => rows.Find(r => r.rankNum == rank))];
+    }
+
     /// <summary>The player's rank; 1 without a player row.</summary>
     public int GetSelfRank() => _challengeActData.rankData?.Find(IsPlayer)?.rankNum ?? 1;
 
@@ -309,99 +314,5 @@ public sealed partial class ChallengeActivityModule
         {
             rows[i].rankNum = i == 0 ? 1 : rows[i].number == rows[i - 1].number ? rows[i - 1].rankNum : rows[i - 1].rankNum + 1;
         }
-    }
-
-    // The player did not pass anyone: robots below (or new ones) take a count between the old and the new, so the
-    // rank-climb dialog still has a climb to show.
-    // The player's old place moves down by the robots really adjusted or added (fewer than three when the list
-    // below is short or the name pool is spent), and a climb is reported only when the player's row then stands
-    // above that place.
-    private bool ReUpdateRobotsInfo(int myIndex)
-    {
-        var rows = _challengeActData.rankData!;
-        var n = rows.Count;
-        if (rows[myIndex].number < _mineLastRankData.number + 2)
-        {
-            // The adjusted robots would stand above the player: no climb to show.
-            return false;
-        }
-
-        int moved;
-        if (n - myIndex > IgnoreAddProgressRank + 1)
-        {
-            moved = AddRobotsInfo(ReseedCount, myIndex, _mineLastRankData);
-        }
-        else if (n > _maxRobotNum)
-        {
-            return false;
-        }
-        else
-        {
-            moved = GenerateNewRobotsInfo(ReseedCount, _mineLastRankData);
-        }
-
-        SortRankData();
-        _mineLastRankData.rankIndex += moved;
-        Save();
-        return moved > 0 && rows.FindIndex(IsPlayer) < _mineLastRankData.rankIndex;
-    }
-
-    private int AddRobotsInfo(int num, int myIndex, MineLastRankData myData)
-    {
-        var rows = _challengeActData.rankData!;
-        var pool = NamePoolRows();
-        var span = rows.Count - myIndex - (IgnoreAddProgressRank + 1);
-        num = Math.Min(num, span);
-        Trace($"[ChallengeActivity]: No need to add robots, adjust {num} robots");
-        var value = myData.number + 2;
-        var chosen = new HashSet<int>();
-        while (chosen.Count < num)
-        {
-            var o = RandomUtil.Range(0, span);
-            while (chosen.Contains(o))
-            {
-                o = (o + 1) % span;
-            }
-
-            chosen.Add(o);
-            var row = rows[myIndex + 1 + o];
-            row.number = value;
-            Trace($"[ChallengeActivity]: Adjust the robot, position {myIndex + 1 + o}, name {NameOf(pool, row.nameId)}, avatar {row.headIconId}, quantity {value}");
-        }
-
-        return Math.Max(0, num);
-    }
-
-    private int GenerateNewRobotsInfo(int num, MineLastRankData myData)
-    {
-        var rows = _challengeActData.rankData!;
-        var pool = NamePoolRows();
-        Trace($"[ChallengeActivity]: add {num} new robots");
-        if (num <= 0 || pool.Count == 0)
-        {
-            return 0;
-        }
-
-        var value = myData.number + 2;
-        var added = 0;
-        for (var i = 0; i < num; i++)
-        {
-            var p = RandomUtil.Range(0, pool.Count);
-            for (var tries = 0; tries < pool.Count && rows.Exists(row => row.nameId == pool[p].Id); tries++)
-            {
-                p = (p + 1) % pool.Count;
-            }
-
-            if (rows.Exists(row => row.nameId == pool[p].Id))
-            {
-                break; // every name of the pool is taken
-            }
-
-            rows.Add(new RankItemData { nameId = pool[p].Id, headIconId = RandomUtil.Range(0, AvatarCount), number = value });
-            added++;
-            Trace($"[ChallengeActivity]: add robot, name{pool[p].Name}, collect num {value}");
-        }
-
-        return added;
     }
 }

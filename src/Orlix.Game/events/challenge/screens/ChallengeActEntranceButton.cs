@@ -72,6 +72,7 @@ public sealed class ChallengeActEntranceButton : UiButton, IHomeChallengeEntranc
             _completeDialogCloseAction = UpdateEntrance;
             _countDownTime?.ForceSetTime(CountDownTime.Format(TimeSpan.Zero));
             _ctrl?.SelectedIndex = 0;
+            module.UpdateRobotsInfo(); // the final standing, as the ranking shows it
             _txtChallengeActRankNum?.Text = module.GetSelfRank().ToString(Util.Culture);
             return;
         }
@@ -94,6 +95,12 @@ public sealed class ChallengeActEntranceButton : UiButton, IHomeChallengeEntranc
         }
 
         var inToday = !module.IsNeedAutoPopStartDialog() && module.IsJoin;
+        if (inToday)
+        {
+            // The robots' growth since the last look, as the ranking applies it when it opens.
+            module.UpdateRobotsInfo();
+        }
+
         _ctrl?.SelectedIndex = inToday ? 0 : 1;
         _txtChallengeActRankNum?.Text = inToday && module.RankData?.Find(r => r.nameId == ChallengeActivityModule.PlayerNameId) is { } mine
             ? mine.rankNum.ToString(Util.Culture)
@@ -186,7 +193,8 @@ public sealed class ChallengeActEntranceButton : UiButton, IHomeChallengeEntranc
             return;
         }
 
-        UIManager.Instance.OpenUI<ChallengeActRankDialog>(_completeDialogCloseAction!, _bShowCompleteDialog);
+        // The ranking may have grown while it showed: the button reads it again when it closes.
+        UIManager.Instance.OpenUI<ChallengeActRankDialog>(_completeDialogCloseAction ?? UpdateEntrance, _bShowCompleteDialog);
     }
 
     private void ShowTheme(int themeId)

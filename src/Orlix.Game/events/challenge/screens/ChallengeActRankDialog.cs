@@ -152,9 +152,15 @@ public sealed partial class ChallengeActRankDialog : BaseUI
             _rankList.NumItems = rows.Count;
         }
 
-        for (var i = 0; i < 3 && i < rows.Count; i++)
+        var podium = module?.PodiumRows() ?? [];
+        for (var i = 0; i < _rankTopComps.Length; i++)
         {
-            _rankTopComps[i]?.Init(rows[i], i, OnClickGiftIcon);
+            var step = i < podium.Count ? podium[i] : null;
+            _rankTopComps[i]?.Visible = step is not null;
+            if (step is not null)
+            {
+                _rankTopComps[i]?.Init(step, i, OnClickGiftIcon);
+            }
         }
 
         if (rows.Find(r => r.nameId == ChallengeActivityModule.PlayerNameId) is { } mine)

@@ -1,0 +1,116 @@
+using Orlix.Engine.Ui;
+using Orlix.Game.Tests.Support;
+using OrlixMahjong;
+using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
+using OrlixMahjong.Modules;
+using TileFramework;
+
+namespace Orlix.Game.Tests.Home;
+
+/// <summary>
+/// One ranking, the dense rank number, read the same way by the home button, the list's medals, the podium and the
+/// climb after a won level, through the real start-up and taps.
+/// </summary>
+public sealed class ChallengeRankReadingTests : ChallengeEventScope
+{
+    [Theory]
+    // Passes nobody (the bottom stands at 0 with the player) while the robots above split: rank 2 falls to 4.
+    [InlineData(new[] { 0 }, false)]
+    // Passes the whole bottom at 1, yet the robots above split into more counts than it passed: rank 3 falls.
+    [InlineData(new[] { 1 }, false)]
+    // Passes three counts of the bottom and at most three new ones form above: rank 5 climbs.
+    [InlineData(new[] { 1, 2, 3 }, true)]
+    public void A_won_level_shows_the_climb_only_for_a_better_rank_number(int[] bottom, bool climbs)
+    {
+        JoinIntoLevel();
+        RandomUtil.Seed(5); // one draw of the robots' gains every run
+        SetRanking(bottom);
+        var before = Mine.rankNum;
+
+        ClearRunningLevelByTaps();
+
+        Assert.Equal(climbs, Mine.rankNum < before);
+        var climb = Open<ChallengeActRankCompleteDialog>();
+        Assert.Equal(climbs, climb is not null);
+        if (climb is null)
+        {
+            Assert.NotNull(WaitFor<CompleteDialog>());
+            return;
+        }
+
+        Assert.True(RunUntil(() => climb.IsClimbShown, 600));
+        var row = Assert.IsType<RankItemComp>(climb.RankList!.GetItemObject(Challenge.RankData!.FindIndex(r => r.nameId == -1)));
+        Assert.Equal(Mine.rankNum.ToString(Util.Culture), row.RankText);
+    }
+
+    [Fact]
+    public void The_home_button_shows_the_rank_the_ranking_shows_hours_later_and_after_the_ranking_closes()
+    {
+        JoinFromHome();
+        Challenge.UpdateRobotsInfo(); // the robots' growth is up to date
+        // Ten robots at 30 down to 21, the player at 5 (rank 11); above the bottom 15, robots at 4 and at 2 that
+        // time lifts past the player, 2 tiles every 2 hours.
+        var robots = Challenge.RankData!.Where(r => r.nameId != ChallengeActivityModule.PlayerNameId).ToList();
+        for (var i = 0; i < robots.Count; i++)
+        {
+            robots[i].number = i switch { < 10 => 30 - i, < 22 => 4, < 34 => 2, _ => 0 };
+        }
+
+        Mine.number = 5;
+        Challenge.AddCollectCardNum(0);
+        RestartOnClock();
+        Assert.Equal("11", Entrance.RankText);
+
+        // Three hours later, at the next start, the robots at 4 have passed the player.
+        Clock.UtcNow = Clock.UtcNow.AddHours(3);
+        RestartOnClock();
+        Assert.Equal("12", Entrance.RankText);
+        Tap(Entrance);
+        var ranking = WaitFor<ChallengeActRankDialog>();
+        Assert.Equal("12", ranking.SelfRow!.RankText);
+        TapIn(ranking, "btnClose");
+        WaitClosed<ChallengeActRankDialog>();
+
+        // Two hours on the home screen: the ranking opened again has grown, and the button follows when it closes.
+        Clock.UtcNow = Clock.UtcNow.AddHours(2);
+        RunFrames(2);
+        Tap(Entrance);
+        ranking = WaitFor<ChallengeActRankDialog>();
+        Assert.Equal("13", ranking.SelfRow!.RankText);
+        TapIn(ranking, "btnClose");
+        WaitClosed<ChallengeActRankDialog>();
+        Assert.Equal("13", Entrance.RankText);
+    }
+
+    [Fact]
+    public void Each_podium_step_holds_the_first_row_of_its_rank_with_the_medal_the_list_gives_it()
+    {
+        JoinFromHome();
+        // One robot at 30, three sharing rank 2 at 25, then 20 and below.
+        var robots = Challenge.RankData!.Where(r => r.nameId != ChallengeActivityModule.PlayerNameId).ToList();
+        for (var i = 0; i < robots.Count; i++)
+        {
+            robots[i].number = i switch { 0 => 30, <= 3 => 25, _ => 20 - (i % 5) };
+        }
+
+        Challenge.AddCollectCardNum(0);
+        Tap(Entrance);
+        var ranking = WaitFor<ChallengeActRankDialog>();
+        RunSeconds(3); // the list's rows have come in
+
+        Assert.Equal(["30", "25", "20"], ranking.Podium.Select(p => p!.CountText));
+        var rows = Challenge.RankData!;
+        for (var step = 0; step < 3; step++)
+        {
+            var index = rows.FindIndex(r => r.rankNum == step + 1);
+            Assert.Equal(rows[index].number.ToString(Util.Culture), ranking.Podium[step]!.CountText);
+            ranking.RankList!.ScrollToView(index); // the list scrolled to the row
+            RunFrames(2);
+            var listed = Assert.IsType<RankItemComp>(ranking.RankList!.GetItemObject(index));
+            Assert.Equal(step + 1, listed.GetController("c1")!.SelectedIndex); // the list's medal of that row
+        }
+
+        Assert.Equal([1, 2, 2, 2, 3], rows.Take(5).Select(r => r.rankNum));
+    }
+}
