@@ -71,7 +71,9 @@ public class FinishTests : PlayScope
     public void A_won_level_after_a_ranking_climb_is_counted_once_by_the_completion_flow()
     {
         ChallengeEvent.JoinToday();
+        ChallengeEvent.SetRanking(1, 2, 3); // the level's tiles pass the bottom: a better rank
         WinLevel(5);
+        Assert.True(ChallengeEvent.Module.IsRankUp);
         Assert.Equal(0, Module.FinishGameCount);
 
         Module.DoFinishGame();

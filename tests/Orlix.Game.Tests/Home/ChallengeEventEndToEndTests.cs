@@ -58,7 +58,7 @@ public sealed class ChallengeEventEndToEndTests : ChallengeEventScope
         Assert.Equal((21, GameType.Normal), (record.stageId, record.type));
         Assert.Equal(4, record.cards.Count(c => c.cardId == 10005));
         Assert.True(Challenge.IsDoubleScoreLevel());
-        SetRanking(1, 2, 3); // the player passes the bottom and climbs from rank 5 to 4 at worst
+        ChallengeEvent.SetRanking(1, 2, 3); // the player passes the bottom and climbs from rank 5 to 4 at worst
         var before = Challenge.RankData!.FindIndex(r => r.nameId == -1);
         Assert.Equal(5, Mine.rankNum);
         ClearRunningLevelByTaps();

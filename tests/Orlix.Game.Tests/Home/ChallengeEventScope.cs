@@ -36,13 +36,17 @@ public abstract class ChallengeEventScope : HomeScope
         RestartOnClock();
     }
 
-    /// <summary>Joins today's circle from home as a player named MeiLi2; the join starts level 21.</summary>
-    protected void JoinIntoLevel()
+    /// <summary>
+    /// Joins today's circle from home as a player named MeiLi2; the join starts level 21, its board and the later
+    /// draws of the run coming from the generator seeded with <paramref name="seed"/>.
+    /// </summary>
+    protected void JoinIntoLevel(int seed = 21)
     {
         StartPastLevel20();
         ModulesContent.PlayerInfoModule!.PlayerName = "MeiLi2";
         var start = WaitFor<ChallengeActivityStartDialog>();
         Challenge.IsOldPlayer = true;
+        RandomUtil.Seed(seed);
         TapIn(start, "btnStart");
         Assert.True(RunUntil(() => MainGameHandler.IsInGamePanel));
     }
@@ -93,23 +97,6 @@ public abstract class ChallengeEventScope : HomeScope
     /// <summary>The saved record of type T, as the next start reads it.</summary>
     protected string Saved<T>() =>
         System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(Preferences.GetString("__Option_" + typeof(T).FullName)));
-
-    /// <summary>
-    /// The robots above the bottom 15 at 20 tiles and the 14 robots of the bottom at <paramref name="bottom"/>
-    /// (cycled), the player at 0 below them all: a level's gains of 0, 2 or 4 tiles split the robots at 20 into at
-    /// most three counts, and the bottom does not move.
-    /// </summary>
-    protected static void SetRanking(params int[] bottom)
-    {
-        var rows = Challenge.RankData!;
-        var robots = rows.Where(r => r.nameId != ChallengeActivityModule.PlayerNameId).ToList();
-        for (var i = 0; i < robots.Count; i++)
-        {
-            robots[i].number = i < 35 ? 20 : bottom[(i - 35) % bottom.Length];
-        }
-
-        Challenge.AddCollectCardNum(0);
-    }
 
     /// <summary>Clears the running level pair by pair with taps on its tiles, until the climb or the level-complete dialog comes.</summary>
     protected void ClearRunningLevelByTaps()

@@ -23,9 +23,8 @@ public sealed class ChallengeRankReadingTests : ChallengeEventScope
     [InlineData(new[] { 1, 2, 3 }, true)]
     public void A_won_level_shows_the_climb_only_for_a_better_rank_number(int[] bottom, bool climbs)
     {
-        JoinIntoLevel();
-        RandomUtil.Seed(5); // one draw of the robots' gains every run
-        SetRanking(bottom);
+        JoinIntoLevel(); // one board and one draw of the robots' gains every run
+        ChallengeEvent.SetRanking(bottom);
         var before = Mine.rankNum;
 
         ClearRunningLevelByTaps();

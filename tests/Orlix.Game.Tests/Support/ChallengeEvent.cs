@@ -22,4 +22,21 @@ internal static class ChallengeEvent
         module.GenerateRankData();
         return module;
     }
+
+    /// <summary>
+    /// The robots above the bottom 15 at 20 tiles and the 14 robots of the bottom at <paramref name="bottom"/>
+    /// (cycled), the player at 0 below them all: a level's gains of 0, 2 or 4 tiles split the robots at 20 into at
+    /// most three counts, and the bottom does not move.
+    /// </summary>
+    public static void SetRanking(params int[] bottom)
+    {
+        var rows = Module.RankData!;
+        var robots = rows.Where(r => r.nameId != ChallengeActivityModule.PlayerNameId).ToList();
+        for (var i = 0; i < robots.Count; i++)
+        {
+            robots[i].number = i < 35 ? 20 : bottom[(i - 35) % bottom.Length];
+        }
+
+        Module.AddCollectCardNum(0);
+    }
 }
