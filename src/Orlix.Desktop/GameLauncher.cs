@@ -64,7 +64,8 @@ internal static class GameLauncher
             var preferences = Preferences(settings, dataFolder, log);
             var system = SystemInfo.Detect(AppVersion());
             hostLog.Info($"Orlix Mahjong {system.AppVersion} on {system.PlatformId}, {system.TotalMemoryMb} MB; data in {dataFolder}");
-            return settings.Headless ? RunHeadless(settings, dataFolder, preferences, log, system) : RunWindow(settings, dataFolder, preferences, log, system);
+            var exit = settings.Headless ? RunHeadless(settings, dataFolder, preferences, log, system) : RunWindow(settings, dataFolder, preferences, log, system);
+            return UnsavedAtQuit(preferences, log) ? CannotWrite : exit;
         }
         catch (PreviewException e)
         {
@@ -109,6 +110,19 @@ internal static class GameLauncher
         return settings.ScreenshotPath is { } shot ? WritableCheck.ScreenshotProblem(shot) : null;
     }
 
+    // The quit save tried once more; what the disk still refused is said (on the error stream, and in the log file
+    // when it can be written), and the run ends as one that could not write its data folder.
+    private static bool UnsavedAtQuit(IPreferences preferences, IHostLog log)
+    {
+        if (preferences is not FilePreferences { SaveFailed: true } file)
+        {
+            return false;
+        }
+
+        log.Error($"not saved: {file.FilePath} could not be written ({file.SaveError}); this run's changes to {string.Join(", ", file.UnsavedKeys())} are lost");
+        return true;
+    }
+
     private static IPreferences Preferences(RunSettings settings, string dataFolder, IHostLog log)
     {
         if (settings.NoSave)
@@ -123,23 +137,12 @@ internal static class GameLauncher
             return new FilePreferences(main, log);
         }
 
+        // The run starts from the player's saves and writes its own file as the player's is written (temporary file,
+        // flush, rename), so a kill never leaves it half written; an earlier run's copy is not this run's.
         var scratch = Path.Combine(dataFolder, PlayLevelPreferences);
         File.Delete(scratch);
-        try
-        {
-            // Read as any input is (a pipe in its place never holds the start); the copy is checked when loaded.
-            File.WriteAllText(scratch, InputFile.ReadText(main));
-        }
-        catch (FileNotFoundException)
-        {
-        }
-        catch (IOException e)
-        {
-            log.Warning($"--play-level: {main} is not copied ({e.Message}); this run starts from empty preferences");
-        }
-
         log.Info($"--play-level: this run saves to {scratch}; the saved progress in {main} is not changed");
-        return new FilePreferences(scratch, log);
+        return new FilePreferences(scratch, log, startFrom: main);
     }
 
     private static int RunHeadless(RunSettings settings, string dataFolder, IPreferences preferences, IHostLog log, SystemInfo system)

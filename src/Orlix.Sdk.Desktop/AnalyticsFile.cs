@@ -6,11 +6,13 @@ namespace Orlix.Sdk.Desktop;
 
 /// <summary>
 /// Where a desktop run's analytics go instead of a server: one JSON object per line, appended to a file in the
-/// data folder. A write that fails is logged and the event is lost; the game goes on. Without a folder (a run
-/// that saves nothing) events are dropped.
+/// data folder. A write that fails is logged (once until a write works again: a full disk refuses every event) and
+/// the event is lost; the game goes on. Without a folder (a run that saves nothing) events are dropped.
 /// </summary>
 internal sealed class AnalyticsFile(string? dataFolder, IHostLog log, TimeProvider clock)
 {
+    private bool writeFailed;
+
     public const string FileName = "analytics_events.jsonl";
 
     public string? Path { get; } = dataFolder is null ? null : System.IO.Path.Combine(dataFolder, FileName);
@@ -37,10 +39,16 @@ internal sealed class AnalyticsFile(string? dataFolder, IHostLog log, TimeProvid
         try
         {
             File.AppendAllText(Path, line.ToJsonString(LineOptions) + "\n");
+            writeFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"analytics event not written to {Path}: {e.Message}");
+            if (!writeFailed)
+            {
+                log.Warning($"analytics events are not written to {Path} ({e.Message}); they are lost until a write works again");
+            }
+
+            writeFailed = true;
         }
     }
 

@@ -151,9 +151,7 @@ public sealed class DesktopNotifications : INativeClass
         })]);
         try
         {
-            var temporary = path + ".tmp";
-            File.WriteAllText(temporary, list.ToJsonString());
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.WriteText(path, list.ToJsonString());
             writeFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -54,15 +54,25 @@ internal static class ProgramRun
     {
         private readonly Process process;
         private readonly string[] arguments;
-        private readonly Task<string> error;
         private readonly Stopwatch clock = Stopwatch.StartNew();
         private readonly List<(TimeSpan At, string Line)> lines = [];
+        private readonly List<string> errorLines = [];
 
         public Running(Process process, string[] arguments)
         {
             this.process = process;
             this.arguments = arguments;
-            error = process.StandardError.ReadToEndAsync();
+            process.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data is { } line)
+                {
+                    lock (errorLines)
+                    {
+                        errorLines.Add(line);
+                    }
+                }
+            };
+            process.BeginErrorReadLine();
             process.OutputDataReceived += (_, e) =>
             {
                 if (e.Data is { } line)
@@ -95,6 +105,18 @@ internal static class ProgramRun
             }
         }
 
+        /// <summary>The error stream (where the log goes) so far.</summary>
+        public string ErrorSoFar
+        {
+            get
+            {
+                lock (errorLines)
+                {
+                    return string.Join('\n', errorLines);
+                }
+            }
+        }
+
         public Result WaitForExit()
         {
             if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
@@ -105,7 +127,7 @@ internal static class ProgramRun
 
             // The wait without a limit also waits for the last output lines to be read.
             process.WaitForExit();
-            return new Result(process.ExitCode, string.Join('\n', OutputLines.Select(l => l.Line)), error.Result);
+            return new Result(process.ExitCode, string.Join('\n', OutputLines.Select(l => l.Line)), ErrorSoFar);
         }
 
         public void Dispose()

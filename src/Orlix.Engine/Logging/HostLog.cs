@@ -1,16 +1,22 @@
 namespace Orlix.Engine.Logging;
 
-/// <summary>Writes log lines to the console and, when a file is given, appends them to it.</summary>
+/// <summary>
+/// Writes log lines to the console and, when a file is given, appends them to it. A file that cannot be opened or
+/// written (a full disk) is said once on the console and dropped: the log goes on on the console alone and never
+/// stops the caller.
+/// </summary>
 public sealed class HostLog : IHostLog, IDisposable
 {
     private readonly TextWriter console;
-    private readonly StreamWriter? file;
+    private readonly string? filePath;
+    private StreamWriter? file;
     private readonly Lock gate = new();
 
     public HostLog(LogLevel minimumLevel = LogLevel.Info, string? filePath = null, TextWriter? console = null)
     {
         MinimumLevel = minimumLevel;
         this.console = console ?? Console.Error;
+        this.filePath = filePath;
         if (filePath is null)
         {
             return;
@@ -43,11 +49,43 @@ public sealed class HostLog : IHostLog, IDisposable
         lock (gate)
         {
             console.WriteLine(line);
-            file?.WriteLine(line);
+            try
+            {
+                file?.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                DropFile(e);
+            }
         }
     }
 
-    public void Dispose() => file?.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What the writer still held could not be written either; the console had every line.
+        }
+    }
+
+    private void DropFile(Exception e)
+    {
+        console.WriteLine($"[warning] log file {filePath} cannot be written ({e.Message}); the log goes on on the error stream only");
+        try
+        {
+            file!.Dispose();
+        }
+        catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+        {
+            // Closing flushes the line that did not fit; the file is given up either way.
+        }
+
+        file = null;
+    }
 
     private static string Label(LogLevel level) => level switch
     {

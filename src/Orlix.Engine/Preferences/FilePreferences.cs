@@ -38,16 +38,34 @@ public sealed partial class FilePreferences : MemoryPreferences, IPreferences
     private (PreferenceFile File, long Number)? pending;
     private Task? worker;
 
-    // A background write failed: the next save writes again even with nothing new.
+    // A write failed: the next save writes again even with nothing new. The failure is logged once until a write works.
     private volatile bool writeFailed;
+    private volatile string? writeError;
+    private bool failureLogged;
 
-    public FilePreferences(string path, IHostLog log, TimeProvider? clock = null)
+    // What the file holds as far as this run knows: read at start, then each copy written.
+    private PreferenceFile onDisk = new() { Strings = [], Ints = [] };
+
+    /// <param name="startFrom">
+    /// Another preferences file to start from, read and never changed (the player's saves for a scratch run);
+    /// by default the store starts from its own file.
+    /// </param>
+    public FilePreferences(string path, IHostLog log, TimeProvider? clock = null, string? startFrom = null)
     {
         this.path = Path.GetFullPath(path);
         this.log = log;
         this.clock = clock ?? TimeProvider.System;
-        Load();
+        Load(startFrom is null ? this.path : Path.GetFullPath(startFrom));
     }
+
+    /// <summary>The file the store saves to.</summary>
+    public string FilePath => path;
+
+    /// <summary>The last write failed (a full disk); what changed since is not on disk until a save succeeds.</summary>
+    public bool SaveFailed => writeFailed;
+
+    /// <summary>Why the last write failed, while <see cref="SaveFailed"/>.</summary>
+    public string? SaveError => writeFailed ? writeError : null;
 
     /// <summary>Where the damaged file was moved at start, if it was.</summary>
     public string? SetAsidePath { get; private set; }
@@ -146,40 +164,69 @@ public sealed partial class FilePreferences : MemoryPreferences, IPreferences
                 return true;
             }
 
-            var temp = path + ".tmp";
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+                AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, file, JsonOptions), BeforeReplace);
+                copyOnDisk = number;
+                onDisk = file;
+                if (failureLogged)
                 {
-                    JsonSerializer.Serialize(stream, file, JsonOptions);
-                    stream.Flush(flushToDisk: true);
+                    failureLogged = false;
+                    log.Info($"preferences saved to {path} again");
                 }
 
-                BeforeReplace?.Invoke();
-                File.Move(temp, path, overwrite: true);
-                copyOnDisk = number;
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // The change stays pending, so the next save tries again.
+                // The change stays pending, so the next save tries again; a full disk is said once, not at every try.
+                writeError = e.Message;
                 writeFailed = true;
-                log.Error($"preferences could not be saved to {path}: {e.Message}");
+                if (!failureLogged)
+                {
+                    failureLogged = true;
+                    log.Error($"preferences could not be saved to {path}: {e.Message}; they are kept and saved again every few seconds");
+                }
+
                 return false;
             }
         }
     }
 
-    private void Load()
+    /// <summary>The keys whose values differ from what the file last took: what a failed save leaves unsaved.</summary>
+    public IReadOnlyList<string> UnsavedKeys()
     {
-        var read = new DataFileReader(log, clock).Read(path, "a preferences file of strings and ints", "starting with empty preferences", ParseFile);
+        PreferenceFile saved;
+        lock (writeGate)
+        {
+            saved = onDisk;
+        }
+
+        var strings = saved.Strings ?? [];
+        var ints = saved.Ints ?? [];
+        return [.. Strings.Where(e => !strings.TryGetValue(e.Key, out var v) || v != e.Value).Select(e => e.Key)
+            .Concat(Ints.Where(e => !ints.TryGetValue(e.Key, out var v) || v != e.Value).Select(e => e.Key))
+            .Concat(strings.Keys.Concat(ints.Keys).Where(k => !HasKey(k)))
+            .Distinct()
+            .Order(StringComparer.Ordinal)];
+    }
+
+    private void Load(string from)
+    {
+        // Another store's file is only read: a damaged one stays for that store's own start to set aside.
+        var own = from == path;
+        var read = new DataFileReader(log, clock).Read(from, "a preferences file of strings and ints", "starting with empty preferences", ParseFile, setAside: own);
         if (read.Outcome == DataFileOutcome.Damaged)
         {
             SetAsidePath = read.SetAsidePath;
             // Saving would destroy the damaged copy that could not be moved: this run keeps its changes in memory.
-            savingBlocked = read.SetAsidePath is null;
+            savingBlocked = own && read.SetAsidePath is null;
             return;
+        }
+
+        if (own && read.Value is { } file)
+        {
+            onDisk = file;
         }
 
         foreach (var (key, value) in read.Value?.Strings ?? [])

@@ -28,4 +28,10 @@ public interface IPreferences
     /// on another thread. A later <see cref="Save"/> waits for it.
     /// </summary>
     void SaveInBackground() => Save();
+
+    /// <summary>
+    /// The last write to disk failed (a full disk): what changed since is not durable until a later save succeeds.
+    /// In-memory stores never fail.
+    /// </summary>
+    bool SaveFailed => false;
 }

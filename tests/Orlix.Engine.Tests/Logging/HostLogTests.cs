@@ -34,6 +34,29 @@ public sealed class HostLogTests : IDisposable
         Assert.DoesNotContain(lines, l => l.Contains("quiet detail", StringComparison.Ordinal));
     }
 
+    // /dev/full refuses every write with ENOSPC, as a full disk does.
+    [Fact]
+    public void A_log_file_on_a_full_disk_is_said_once_and_every_line_still_reaches_the_console()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return;
+        }
+
+        var console = new StringWriter();
+        using (var log = new HostLog(LogLevel.Info, "/dev/full", console))
+        {
+            IHostLog host = log;
+            host.Info("first");
+            host.Warning("second");
+            host.Error("third");
+        }
+
+        var lines = console.ToString().Split('\n');
+        Assert.Single(lines, l => l.Contains("log file /dev/full cannot be written", StringComparison.Ordinal));
+        Assert.All(new[] { "[info] first", "[warning] second", "[error] third" }, line => Assert.Contains(lines, l => l.EndsWith(line, StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_log_file_that_cannot_be_opened_is_reported_and_the_console_keeps_working()
     {

@@ -205,6 +205,40 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal("{{{", File.ReadAllText(prefs.SetAsidePath!));
     }
 
+    // The temporary file leads to /dev/full, which refuses every write with ENOSPC as a full disk does; a failed save
+    // removes its temporary file, and so the disk's space comes back.
+    [Fact]
+    public void A_save_a_full_disk_refuses_keeps_the_values_names_what_is_unsaved_and_the_next_save_writes_them()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return;
+        }
+
+        var prefs = new FilePreferences(PrefsPath, log);
+        prefs.SetString("kept", "on disk");
+        prefs.Save();
+        File.CreateSymbolicLink(PrefsPath + ".tmp", "/dev/full");
+        prefs.SetString("record", "merge 7");
+        prefs.SetInt("guide", 2);
+
+        prefs.Save();
+
+        Assert.True(prefs.SaveFailed);
+        Assert.Contains("No space left on device", prefs.SaveError, StringComparison.Ordinal);
+        Assert.Equal(["guide", "record"], prefs.UnsavedKeys());
+        Assert.Equal("merge 7", prefs.GetString("record"));
+        Assert.False(new FilePreferences(PrefsPath, new MemoryLog()).HasKey("record"));
+        Assert.False(Path.Exists(PrefsPath + ".tmp"));
+
+        prefs.Save();
+
+        Assert.False(prefs.SaveFailed);
+        Assert.Empty(prefs.UnsavedKeys());
+        Assert.Equal("merge 7", new FilePreferences(PrefsPath, new MemoryLog()).GetString("record"));
+        Assert.Contains(log.Entries, e => e.Message.Contains($"preferences saved to {PrefsPath} again", StringComparison.Ordinal));
+    }
+
     private sealed class SimulatedCrash : Exception;
 
     private sealed class FixedClock(DateTimeOffset now) : TimeProvider

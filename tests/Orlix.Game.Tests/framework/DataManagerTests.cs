@@ -312,6 +312,28 @@ public sealed class DataManagerTests : FrameworkTestBase
     }
 
     [Fact]
+    public void A_file_the_disk_refused_is_written_again_every_few_seconds_until_it_takes()
+    {
+        var sample = Data.GetOption<SampleRecord>();
+        sample.SetDirty(true);
+        Host.RunFrames(2);
+        Assert.Equal(1, store.Saves);
+
+        // Frames of a quarter second; that save was at half a second.
+        store.SaveFailed = true;
+        Host.RunSeconds(DataManager.SaveRetrySeconds - 0.5);
+        Assert.Equal(1, store.Saves);
+        Host.RunSeconds(0.5);
+        Assert.Equal(2, store.Saves);
+        Host.RunSeconds(DataManager.SaveRetrySeconds);
+        Assert.Equal(3, store.Saves);
+
+        store.SaveFailed = false;
+        Host.RunSeconds(DataManager.SaveRetrySeconds * 3);
+        Assert.Equal(3, store.Saves);
+    }
+
+    [Fact]
     public void A_failed_write_is_tried_again_after_the_save_interval_without_holding_up_the_others()
     {
         var sample = Data.GetOption<SampleRecord>();

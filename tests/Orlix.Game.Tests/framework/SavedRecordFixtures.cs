@@ -76,6 +76,9 @@ public sealed class RecordingPreferences : IPreferences
 
     public bool FailWrites { get; set; }
 
+    /// <summary>What the store reports after a write the disk refused.</summary>
+    public bool SaveFailed { get; set; }
+
     public int Saves { get; private set; }
 
     public List<string> Written { get; } = [];

@@ -9,17 +9,22 @@ namespace TileFramework;
 /// Keeps the saved records in the host's preferences. A record is loaded on the first <see cref="GetOption{T}"/>
 /// for its class and written back when its owner marks it dirty: at most one record per frame, on the next frame
 /// when asked for, and every dirty record at once when the window loses focus, is minimised or the program quits,
-/// each time followed by a flush so the data reaches the disk.
+/// each time followed by a flush so the data reaches the disk. A flush the disk refused (it was full) is tried again
+/// every <see cref="SaveRetrySeconds"/> until it takes.
 /// </summary>
 public sealed class DataManager : Singleton<DataManager>, ISingleton
 {
     public const string SaveKey = "__Option_";
     public const string PlaceSaveKey = "__PlaceOption_";
 
+    /// <summary>Seconds between tries of a write the disk refused (it was full).</summary>
+    public const double SaveRetrySeconds = 3;
+
     private readonly List<DataOption> _options = [];
     private readonly SaveOnLeave lifecycle;
     private bool _needFlushData;
     private bool _savingStopped;
+    private double _lastFlush;
     private EngineHost? host;
 
     public DataManager() => lifecycle = new SaveOnLeave(this);
@@ -66,6 +71,12 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
             {
                 break;
             }
+        }
+
+        // The records are in the store; a file the disk refused is written again every few seconds until it takes.
+        if (Preferences.SaveFailed && Host.Time.UnscaledTime - _lastFlush >= SaveRetrySeconds)
+        {
+            _needFlushData = true;
         }
 
         FlushIfNeeded(inBackground: true);
@@ -220,6 +231,7 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
             return;
         }
 
+        _lastFlush = host?.Time.UnscaledTime ?? 0;
         try
         {
             if (inBackground)
