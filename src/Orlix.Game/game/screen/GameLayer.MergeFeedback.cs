@@ -23,7 +23,7 @@ public partial class GameLayer
     public void PlayMergeCardSound(TilvoCard card1, TilvoCard card2, MergeResult result)
     {
         var audio = AudioManager.Instance;
-        if (ModulesContent.GamePlayModule?.gameType == GameType.Activity || PlayEncourageSound(result.continueMergeCount - 1))
+        if (ModulesContent.GamePlayModule?.Variant.ShowsChainFeedback == false || PlayEncourageSound(result.continueMergeCount - 1))
         {
             PlaySoundLoop(ref matchSoundIndex, matchSoundMax, matchtSoundList);
         }
@@ -47,7 +47,7 @@ public partial class GameLayer
     /// </summary>
     public bool PlayEncourageSound(int comboNum)
     {
-        if (comboNum <= 0 || comboNum % 5 != 0 || ModulesContent.GamePlayModule?.gameType == GameType.Activity)
+        if (comboNum <= 0 || comboNum % 5 != 0 || ModulesContent.GamePlayModule?.Variant.ShowsChainFeedback == false)
         {
             return false;
         }
@@ -91,13 +91,13 @@ public partial class GameLayer
 
     private void CheckRewardActivityTile(TilvoCard card1, TilvoCard card2, Vector2 mid)
     {
-        if (ModulesContent.GamePlayModule?.gameType != GameType.Activity)
+        if (ModulesContent.GamePlayModule?.Variant is not { } variant)
         {
             return;
         }
 
-        var goal1 = JourneyModule.IsActivityCard(card1.CardId, card1.Info.Pos);
-        var goal2 = JourneyModule.IsActivityCard(card2.CardId, card2.Info.Pos);
+        var goal1 = variant.IsGoalTile(card1.CardId, card1.Info.Pos);
+        var goal2 = variant.IsGoalTile(card2.CardId, card2.Info.Pos);
         if (!goal1 && !goal2)
         {
             return;
@@ -148,7 +148,7 @@ public partial class GameLayer
         var (card1, card2, result) = (merge.Card1, merge.Card2, merge.Result);
         var module = ModulesContent.GamePlayModule;
         var breakthrough = ModulesContent.BreakthroughRewardModule;
-        var isEventGame = module?.gameType == GameType.Activity;
+        var isEventGame = module?.Variant.ShowsChainFeedback == false;
         ModulesContent.VibrateModule?.Vibrate(VibrateModule.VibrateLevel.Level3);
         PlayMergeCardSound(card1, card2, result);
 

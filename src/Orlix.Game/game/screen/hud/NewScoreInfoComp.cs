@@ -50,7 +50,7 @@ public class NewScoreInfoComp : UiComponent
 
     private static GamePlayModule? Module => ModulesContent.GamePlayModule;
 
-    private static bool IsEventGame => Module?.CurGameDataMap?.type == GameType.Activity;
+    private static bool IsEventGame => Module?.Variant.ShowsChainFeedback == false;
 
     private static int Chain => Module?.ContinueMergeCount ?? 1;
 
