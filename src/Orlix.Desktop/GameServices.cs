@@ -43,7 +43,7 @@ internal sealed class GameServices : IDisposable
         PersistentFileUtility.DataPath = dataFolder;
 
         // The game reaches the SDK only over its bridge; on the desktop the stand-in SDK answers it.
-        new DesktopSdk(dataFolder, host.Log, language, writesFiles: !noSave).Connect(host);
+        new DesktopSdk(dataFolder, host.Log, language, writesFiles: !noSave).Connect(host, watchAbFile: true);
         var main = Main.Create(host, new BaseEnvironment(content, host.Preferences, host.Log, host.System.AppVersion)
         {
             DataFolder = noSave ? null : dataFolder,

@@ -21,8 +21,11 @@ public sealed class EngineGame : Game
     /// <summary>Frames without anything to draw after which the screen counts as at rest.</summary>
     public const int QuietAfterFrames = 30;
 
-    /// <summary>How long a screen at rest sleeps at most: timers and routines are looked at this often.</summary>
-    public static readonly TimeSpan QuietWake = TimeSpan.FromMilliseconds(250);
+    /// <summary>
+    /// How long a screen at rest sleeps at most when nothing asked for an earlier frame (<see cref="WakeSchedule"/>):
+    /// what keeps its own time without asking is looked at this often.
+    /// </summary>
+    public static readonly TimeSpan LongestRest = TimeSpan.FromSeconds(10);
 
     private readonly EngineHost host;
     private readonly WindowOptions options;
@@ -56,6 +59,8 @@ public sealed class EngineGame : Game
     {
         this.host = host;
         this.options = options;
+        // Work on another thread that has something for a frame ends the rest through SDL's queue.
+        host.Wakes.Interrupt = NativeCalls.PushWake;
         Renderer = renderer;
         pacer = new FramePacer(clock ?? new SystemPacingClock(() => buttons.HasChanges));
         graphics = new GraphicsDeviceManager(this)
@@ -169,10 +174,10 @@ public sealed class EngineGame : Game
         // A run of a set number of frames (a screenshot, a timing run) keeps its frames' pace.
         if (quietFrames >= QuietAfterFrames && !mouse.IsTouching && FrameLimit is null)
         {
-            // At rest: sleep until input or the next look at the timers. Woken by input, game time first catches up,
-            // so that what came due meanwhile (a timer, the end of a lock) is in force for it; woken by the clock,
-            // one frame covers the time slept.
-            var passed = (float)pacer.WaitQuietly(QuietWake, out var woken).TotalSeconds;
+            // At rest: sleep until input or the moment the next timer asked for. Woken by input, game time first
+            // catches up, so that what came due meanwhile (a timer, the end of a lock) is in force for it; woken by
+            // the clock, one frame covers the time slept.
+            var passed = (float)pacer.WaitQuietly(RestFor(), out var woken).TotalSeconds;
             if (woken && passed > step)
             {
                 if (!RunFrames(1, passed - step))
@@ -207,6 +212,18 @@ public sealed class EngineGame : Game
         {
             SuppressDraw();
         }
+    }
+
+    // The frame due next is a step after the last; what was asked for is counted from the last frame.
+    private TimeSpan RestFor()
+    {
+        if (host.Wakes.Delay is not { } delay)
+        {
+            return LongestRest;
+        }
+
+        var after = TimeSpan.FromSeconds(delay) - pacer.Step;
+        return after < TimeSpan.Zero ? TimeSpan.Zero : after < LongestRest ? after : LongestRest;
     }
 
     /// <summary>Input that came while the thread slept is read now, not one frame later.</summary>

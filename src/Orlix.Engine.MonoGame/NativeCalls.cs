@@ -129,6 +129,23 @@ internal static partial class NativeCalls
         _ = SDL_PushEvent(sdlEvent);
     }
 
+    /// <summary>Puts an event of no meaning into SDL's queue, so a wait for events ends at once. Thread-safe.</summary>
+    public static void PushWake()
+    {
+        var sdlEvent = new byte[SdlEventSize];
+        BitConverter.TryWriteBytes(sdlEvent.AsSpan(0), SdlUserEvent);
+        try
+        {
+            _ = SDL_PushEvent(sdlEvent);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without SDL there is no wait to end.
+        }
+    }
+
+    private const uint SdlUserEvent = 0x8000;
+
     private const int SdlEventSize = 56;
     private const uint SdlKeyDown = 0x300;
     private const uint SdlKeyUp = 0x301;

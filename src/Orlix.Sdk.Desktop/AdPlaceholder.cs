@@ -66,6 +66,11 @@ internal sealed class AdPlaceholder(string adType, string? position, AdSettings 
 
     private int SecondsLeft => Completed ? 0 : (int)Math.Ceiling(settings.showSeconds - elapsed);
 
+    // The countdown's next second, or the close by itself once it ran out.
+    public double NextChangeIn => Completed
+        ? settings.showSeconds + settings.autoCloseSeconds - elapsed
+        : settings.showSeconds - elapsed - (SecondsLeft - 1);
+
     private void Close()
     {
         isClosed = true;

@@ -54,6 +54,11 @@ public sealed class DesktopNotifications : INativeClass
 
     private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
 
+    /// <summary>Seconds until the soonest pending notification falls due; null when none is pending.</summary>
+    public double? NextDueIn => scheduled.Count == 0
+        ? null
+        : scheduled.Min(s => s.FireTime) - (clock.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0);
+
     public string CallStatic(string method, string argument)
     {
         switch (method)

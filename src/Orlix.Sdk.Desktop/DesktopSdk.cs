@@ -37,6 +37,7 @@ public sealed class DesktopSdk : INativeClass
     private AbSettings ab;
     private (DateTime Written, long Length) abStamp;
     private double abChecked;
+    private AbFileWatch? abWatch;
     private readonly AnalyticsFile analytics;
     private readonly CultureInfo culture;
     private readonly SimulatedAdNetwork ads;
@@ -80,9 +81,11 @@ public sealed class DesktopSdk : INativeClass
 
     /// <summary>
     /// Registers the SDK's class with the host, runs the advertisement network on the host's real time and, as its
-    /// A/B values are ready, tells the game so.
+    /// A/B values are ready, tells the game so. A screen at rest is woken when an advertisement loads or a
+    /// reminder falls due; with <paramref name="watchAbFile"/> (the program's own run) also when the A/B file is
+    /// written, else the file is looked at every second.
     /// </summary>
-    public IDisposable Connect(EngineHost engineHost)
+    public IDisposable Connect(EngineHost engineHost, bool watchAbFile = false)
     {
         host = engineHost;
         engineHost.Native.RegisterClass(ClassName, this);
@@ -90,12 +93,43 @@ public sealed class DesktopSdk : INativeClass
         engineHost.Native.RegisterClass(DesktopBrowser.ClassName, Browser);
         Notifications.Deliver = message => engineHost.Native.SendMessage(DesktopNotifications.ReceiverName, "onNotificationReceived", message);
         Send(SdkMethods.AbLoadSuccess, null);
-        return engineHost.OnFrame(FramePhase.Input, () =>
+        var watch = watchAbFile ? new AbFileWatch(dataFolder, engineHost.Wakes.FromOtherThread) : null;
+        abWatch = watch is { IsWatching: true } ? watch : null;
+        var frames = engineHost.OnFrame(FramePhase.Input, () =>
         {
             ads.Tick();
             Notifications.Tick();
             CheckAbFile();
+            AskWake(engineHost.Wakes);
         });
+        return new Connection(frames, watch);
+    }
+
+    private void AskWake(WakeSchedule wakes)
+    {
+        if (ads.NextLoadIn is { } load)
+        {
+            wakes.In(load);
+        }
+
+        if (Notifications.NextDueIn is { } due)
+        {
+            wakes.In(due);
+        }
+
+        if (abWatch is null)
+        {
+            wakes.In(1 - ((host?.Time.UnscaledTime ?? 0) - abChecked));
+        }
+    }
+
+    private sealed class Connection(IDisposable frames, AbFileWatch? watch) : IDisposable
+    {
+        public void Dispose()
+        {
+            frames.Dispose();
+            watch?.Dispose();
+        }
     }
 
     /// <summary>
@@ -117,7 +151,8 @@ public sealed class DesktopSdk : INativeClass
     private void CheckAbFile()
     {
         var now = host?.Time.UnscaledTime ?? 0;
-        if (now - abChecked < 1)
+        var written = abWatch?.TakeChanged() ?? false;
+        if (!written && now - abChecked < 1)
         {
             return;
         }

@@ -62,6 +62,24 @@ internal sealed class SimulatedAdNetwork
         }
     }
 
+    /// <summary>Seconds until the next advertisement being loaded is ready; null when none loads.</summary>
+    public double? NextLoadIn
+    {
+        get
+        {
+            double? next = null;
+            foreach (var slot in slots.Values)
+            {
+                if (slot.LoadedAt is { } due && (next is null || due < next))
+                {
+                    next = due;
+                }
+            }
+
+            return next - clock();
+        }
+    }
+
     public void Load(string kind)
     {
         if (Simulated(kind) && slots.TryGetValue(kind, out var slot) && !slot.Ready && slot.LoadedAt is null)

@@ -90,9 +90,13 @@ public sealed class OffscreenRenderTests(OffscreenGame window) : IDisposable
         Assert.All(steps, step => Assert.Equal(1f / window.Host.TargetFrameRate, step, 4));
     }
 
-    [Fact]
-    public void A_window_at_rest_sleeps_between_looks_at_the_timers_and_game_time_keeps_up_with_real_time()
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.45)]
+    public void A_window_at_rest_sleeps_until_the_moment_asked_for_and_game_time_keeps_up_with_real_time(double asked)
     {
+        // Every frame asks for the next one after the same time, as a repeating timer would.
+        using var timer = window.Host.OnFrame(FramePhase.Routines, () => window.Host.Wakes.In(asked));
         window.RunFrames(EngineGame.QuietAfterFrames + 1);
         var steps = new List<float>();
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -102,8 +106,9 @@ public sealed class OffscreenRenderTests(OffscreenGame window) : IDisposable
             window.RunFrames(2, dropEvents: true);
         }
 
+        // Two waits of what the frames asked for, neither a fixed quarter second nor the longest rest.
         var slept = clock.Elapsed.TotalSeconds;
-        Assert.InRange(slept, 0.8 * 2 * EngineGame.QuietWake.TotalSeconds, 10);
+        Assert.InRange(slept, 0.8 * 2 * asked, (2 * asked) + 0.15);
         // Woken by the clock, one frame a wake covers the time slept; a window event that wakes it first adds a
         // catching-up frame.
         Assert.InRange(steps.Count, 2, 4);

@@ -35,7 +35,10 @@ public abstract class DesktopSdkScope : IDisposable
     // Begun with the test, so that a start on another thread (a test that must not hang) runs in it too.
     private GameSession session = GameSession.Begin();
 
-    protected void Start(string culture = "en-GB")
+    private IDisposable? connection;
+
+    /// <param name="watchAbFile">As the program connects it: the A/B file's writes wake a screen at rest.</param>
+    protected void Start(string culture = "en-GB", bool watchAbFile = false)
     {
         if (session.HasHost)
         {
@@ -47,7 +50,7 @@ public abstract class DesktopSdkScope : IDisposable
         Host = new HeadlessHost(new MemoryPreferences(), Log);
         session.AttachHost(Host);
         Sdk = new DesktopSdk(Data.Path, Log, CultureInfo.GetCultureInfo(culture), new FixedClock());
-        Sdk.Connect(Host);
+        connection = Sdk.Connect(Host, watchAbFile);
         QenBase.Init("com.orlix.mahjong", isEmpty: false);
     }
 
@@ -56,6 +59,7 @@ public abstract class DesktopSdkScope : IDisposable
 
     public void Dispose()
     {
+        connection?.Dispose();
         session.Dispose();
         Data.Dispose();
         GC.SuppressFinalize(this);

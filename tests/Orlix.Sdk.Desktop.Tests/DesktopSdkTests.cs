@@ -172,6 +172,27 @@ public class DesktopSdkTests : DesktopSdkScope
         Assert.Equal(1, runs);
     }
 
+    [Fact]
+    public void A_written_A_B_file_wakes_a_screen_at_rest_and_is_read_by_its_next_frame()
+    {
+        Start(watchAbFile: true);
+        using var woken = new SemaphoreSlim(0);
+        Host.Wakes.Interrupt = () => woken.Release();
+        Host.RunFrames(2);
+        var runs = 0;
+        QenAb.AddAbListener(() => runs++);
+        // Watched, the file is not looked at every second: a screen at rest sleeps.
+        Assert.Null(Host.Wakes.Delay);
+
+        Data.Write(AbSettings.FileName, """{"open_push":0}""");
+
+        Assert.True(woken.Wait(TimeSpan.FromSeconds(5)), "the write did not wake the screen");
+        // Well within a second of the last look at the file.
+        Host.RunFrames(2);
+        Assert.Equal(1, runs);
+        Assert.True(Log.Contains("changed: the A/B values are read again"));
+    }
+
     [Theory]
     [InlineData("not json", DesktopSdk.MalformedRequest)]
     [InlineData("{\"requestId\":-1,\"params\":{}}", DesktopSdk.MalformedRequest)]

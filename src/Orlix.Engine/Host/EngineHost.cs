@@ -28,7 +28,8 @@ public class EngineHost
         Log = log;
         System = system;
         Time = new HostTime();
-        Routines = new RoutineScheduler(Time, log);
+        Wakes = new WakeSchedule(Time);
+        Routines = new RoutineScheduler(Time, log, Wakes);
         Pointer = new PointerQueue(log);
         Keyboard = new KeyboardQueue(log);
         Native = new NativeInterop(log);
@@ -38,6 +39,9 @@ public class EngineHost
     }
 
     public HostTime Time { get; }
+
+    /// <summary>When a screen at rest must run its next frame: what waits for a moment of time asks here each frame.</summary>
+    public WakeSchedule Wakes { get; }
 
     public RoutineScheduler Routines { get; }
 
@@ -92,6 +96,7 @@ public class EngineHost
         }
 
         Time.BeginFrame(unscaledDeltaSeconds);
+        Wakes.BeginFrame();
         foreach (var phase in PhaseOrder)
         {
             if (phase == FramePhase.Input)
@@ -150,6 +155,7 @@ public class EngineHost
     private void RunCoveredFrame(float unscaledDeltaSeconds)
     {
         Time.BeginPausedFrame(unscaledDeltaSeconds);
+        Wakes.BeginFrame();
         Native.DeliverMessages();
         Pointer.DrainTo(e =>
         {
@@ -160,6 +166,11 @@ public class EngineHost
         });
         Keyboard.DrainTo(_ => { }); // typing goes nowhere while the game is covered
         Native.Cover.Step(Time.UnscaledDeltaTime);
+        if (Native.Cover.NextChangeIn is { } change)
+        {
+            Wakes.In(change);
+        }
+
         phases[FramePhase.Draw].Run();
     }
 

@@ -1,3 +1,5 @@
+using Orlix.Engine.Host;
+
 namespace Orlix.Engine.Native;
 
 /// <summary>
@@ -45,6 +47,9 @@ public sealed class NativeCover
     /// <summary>Real time passed while the cover is up.</summary>
     internal void Step(float seconds) => content?.Step(seconds);
 
+    /// <summary>Real seconds until the cover's picture or state changes by itself; null without a cover.</summary>
+    internal double? NextChangeIn => content?.NextChangeIn;
+
     /// <summary>A touch that lifted at a point of design space.</summary>
     internal void Tap(float x, float y) => content?.Tap(x, y);
 }
@@ -57,6 +62,9 @@ public interface ICoverContent
     void Step(float seconds);
 
     void Tap(float x, float y);
+
+    /// <summary>Real seconds until the picture or the state changes by itself: a screen at rest wakes then.</summary>
+    double NextChangeIn => WakeSchedule.PollInterval;
 }
 
 /// <summary>

@@ -72,6 +72,9 @@ public sealed class AssetPackageManager : IDisposable
     }
 
     /// <summary>One frame: steps every running operation; ended ones are dropped.</summary>
+    /// <summary>Whether an operation is still running.</summary>
+    public bool HasOperations => operations.Count > 0;
+
     public void Update()
     {
         foreach (var operation in operations.ToArray())

@@ -15,11 +15,13 @@ public sealed class RoutineScheduler
     private readonly List<Routine> pass = [];
     private readonly RoutineClock clock;
     private readonly IHostLog log;
+    private readonly WakeSchedule? wakes;
 
-    public RoutineScheduler(HostTime time, IHostLog log)
+    public RoutineScheduler(HostTime time, IHostLog log, WakeSchedule? wakes = null)
     {
         clock = new RoutineClock(time);
         this.log = log;
+        this.wakes = wakes;
     }
 
     public int Count => running.Count;
@@ -55,8 +57,21 @@ public sealed class RoutineScheduler
     /// <summary>The routine step: resumes every routine whose wait is over, except end-of-frame waits.</summary>
     internal void Step() => Resume(endOfFrame: false);
 
-    /// <summary>After drawing: resumes the routines that waited for the end of the frame.</summary>
-    internal void StepEndOfFrame() => Resume(endOfFrame: true);
+    /// <summary>
+    /// After drawing: resumes the routines that waited for the end of the frame, then asks for the frame in which
+    /// the next waiting routine may go on.
+    /// </summary>
+    internal void StepEndOfFrame()
+    {
+        Resume(endOfFrame: true);
+        if (wakes is not null)
+        {
+            foreach (var routine in running)
+            {
+                routine.Waiting?.AskWake(clock, wakes);
+            }
+        }
+    }
 
     private void Resume(bool endOfFrame)
     {

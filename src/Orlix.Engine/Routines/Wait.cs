@@ -1,3 +1,5 @@
+using Orlix.Engine.Host;
+
 namespace Orlix.Engine.Routines;
 
 /// <summary>
@@ -27,6 +29,9 @@ public abstract class Wait
     {
     }
 
+    /// <summary>Asks for the frame in which the wait may be over; what can only be asked again is polled.</summary>
+    internal virtual void AskWake(RoutineClock clock, WakeSchedule wakes) => wakes.Poll();
+
     private sealed class FrameWait : Wait
     {
         public static readonly FrameWait Instance = new();
@@ -51,5 +56,18 @@ public abstract class Wait
         internal override void Begin(RoutineClock clock) => endsAt = clock.Now(unscaled) + seconds;
 
         internal override bool IsDone(RoutineClock clock) => clock.Now(unscaled) >= endsAt;
+
+        internal override void AskWake(RoutineClock clock, WakeSchedule wakes)
+        {
+            var left = endsAt - clock.Now(unscaled);
+            if (unscaled)
+            {
+                wakes.In(left);
+            }
+            else
+            {
+                wakes.InGameTime(left);
+            }
+        }
     }
 }

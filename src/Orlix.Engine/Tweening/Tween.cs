@@ -49,6 +49,9 @@ public abstract class Tween
 
     public bool IsComplete { get; private set; }
 
+    /// <summary>Seconds of the delay still to wait.</summary>
+    internal float DelayLeft => Delay - delayElapsed;
+
     /// <summary>True once the delay is over and the tween has read its start.</summary>
     public bool IsStarted { get; private set; }
 

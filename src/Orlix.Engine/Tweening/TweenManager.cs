@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlix.Engine.Host;
 
 namespace Orlix.Engine.Tweening;
 
@@ -17,6 +18,9 @@ public sealed class TweenManager
 
     /// <summary>The manager the game's frame loop steps; UI transitions and timed UI changes run on it.</summary>
     public static TweenManager Default { get; } = new();
+
+    /// <summary>The schedule of the host that steps this manager: a new tween asks for the next frame there.</summary>
+    public WakeSchedule? Wakes { get; set; }
 
     /// <summary>Source of the shake directions; give a seeded one for repeatable runs.</summary>
     public Random Random { get; set; }
@@ -72,6 +76,37 @@ public sealed class TweenManager
 
     /// <summary>Advances every tween whose update mode is manual by <paramref name="deltaSeconds"/>.</summary>
     public void UpdateManual(float deltaSeconds) => Step(TweenUpdateMode.Manual, deltaSeconds, deltaSeconds);
+
+    /// <summary>
+    /// Asks for the frame in which the next automatic tween ends its delay or its play: a delayed call changes nothing
+    /// on screen until then. Sequences (callbacks at any moment) and endless loops are polled.
+    /// </summary>
+    public void AskWake(WakeSchedule wakes)
+    {
+        foreach (var tween in tweens)
+        {
+            if (!tween.IsActive || tween.Manager != this || tween.UpdateMode != TweenUpdateMode.Auto)
+            {
+                continue;
+            }
+
+            if (tween is Sequence || tween.IsInfinite)
+            {
+                wakes.Poll();
+                continue;
+            }
+
+            var left = tween.IsStarted ? tween.FullDuration - tween.ElapsedTotal : tween.DelayLeft;
+            if (tween.IgnoreTimeScale)
+            {
+                wakes.In(left);
+            }
+            else
+            {
+                wakes.InGameTime(left);
+            }
+        }
+    }
 
     /// <summary>Kills every tween of <paramref name="target"/>; returns how many were killed.</summary>
     public int KillTarget(object target, bool complete = false)
@@ -131,6 +166,7 @@ public sealed class TweenManager
     {
         tween.Manager = this;
         tweens.Add(tween);
+        Wakes?.NextFrame();
         return tween;
     }
 

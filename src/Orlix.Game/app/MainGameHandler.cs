@@ -131,6 +131,10 @@ public static class MainGameHandler
         }
 
         tw.UpdateTweenX(delta);
+        if (tw.HasTweenX)
+        {
+            FrameworkContext.Host.Wakes.Poll();
+        }
     }
 
     public static void OnApplicationPause(bool pauseStatus)

@@ -140,4 +140,21 @@ public class PlayDaysTests : PlayScope
 
         Assert.Equal([0, 0, 1, 1, 1, 2], counted);
     }
+
+    [Theory]
+    [InlineData(new[] { 5.3f }, 5)]
+    [InlineData(new[] { 0.4f, 2.7f }, 3)]
+    [InlineData(new[] { 0.6f, 0.6f, 12.2f }, 13)]
+    public void A_long_frame_of_a_screen_at_rest_counts_every_whole_second_it_covers(float[] frames, int seconds)
+    {
+        Module.StartGame(Request(5, FlowLayouts.AllFreeThen([1, 1])));
+        var track = DataManager.Instance.GetOption<GameDataTrack>().data;
+
+        foreach (var frame in frames)
+        {
+            Module.OnStartTimePass(frame);
+        }
+
+        Assert.Equal(seconds, track.startTime[GameType.Normal]);
+    }
 }

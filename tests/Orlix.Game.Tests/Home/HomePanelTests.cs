@@ -56,6 +56,18 @@ public sealed class HomePanelTests : HomeScope
         Assert.Equal(timers, ModulesContent.TimerModule.Count);
     }
 
+    [Theory]
+    [InlineData(12, 15)]
+    [InlineData(2, 1)]
+    public void A_home_screen_at_rest_asks_for_its_next_frame_when_the_check_in_day_ends(int hour, double hoursToDayEnd)
+    {
+        StartOnPlayDay(1, Support.FixedClock.Day(20_000, hour));
+        RunSeconds(12f);
+
+        // Nothing else on a new save's home screen waits for a moment: no timer of a second, no save, no tween.
+        Assert.Equal(hoursToDayEnd * 3600, Host.Wakes.Delay!.Value, 0);
+    }
+
     [Fact]
     public void A_new_check_in_flies_into_the_badge_once_behind_mask_8()
     {

@@ -53,7 +53,15 @@ public sealed class Boot : IDisposable
         DebugUtility.Log(Tag, $"[PatchHotUpdate]: 资源系统运行模式：{PlayMode}");
         HotGameManager.Instance.Behaviour = this;
         Packages.Initialize();
-        _packageFrames = _host.OnFrame(FramePhase.Services, Packages.Update);
+        _packageFrames = _host.OnFrame(FramePhase.Services, () =>
+        {
+            Packages.Update();
+            // A running operation waits for work on other threads, which only polling sees.
+            if (Packages.HasOperations)
+            {
+                _host.Wakes.Poll();
+            }
+        });
         _assets = AssetManager.Instance;
         _downloads = new HotPackages(Packages);
         _assets.Downloads = _downloads;

@@ -77,6 +77,17 @@ public sealed partial class JourneyModule : BaseModule
             return;
         }
 
+        CountDown();
+
+        // While the journey runs, its next second (or the next second still to catch up) wakes a screen at rest.
+        if (IsJourneyOpen)
+        {
+            FrameworkContext.Host.Wakes.InGameTime(1f - timeLeftDel);
+        }
+    }
+
+    private void CountDown()
+    {
         timeLeftDel += FrameworkContext.Host.Time.DeltaTime;
         if (timeLeftDel < 1f)
         {

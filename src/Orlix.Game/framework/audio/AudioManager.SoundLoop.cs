@@ -53,15 +53,18 @@ public sealed partial class AudioManager
             return;
         }
 
-        if (playTime < playTimeLength)
+        if (playTime >= playTimeLength)
         {
-            return;
+            playTime = 0f;
+            var clip = audioClips[currentClipIndex];
+            playTimeLength = clip.Clip.LengthSeconds / 2f;
+            _soundPlayer?.PlayOneShot(clip.Clip);
+            currentClipIndex = (currentClipIndex + 1) % audioClips.Length;
         }
 
-        playTime = 0f;
-        var clip = audioClips[currentClipIndex];
-        playTimeLength = clip.Clip.LengthSeconds / 2f;
-        _soundPlayer?.PlayOneShot(clip.Clip);
-        currentClipIndex = (currentClipIndex + 1) % audioClips.Length;
+        if (FrameworkContext.IsAttached)
+        {
+            FrameworkContext.Host.Wakes.InGameTime(Math.Min(playTimeLength - playTime, playSoundTimeMax - playSoundTime));
+        }
     }
 }

@@ -80,6 +80,15 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
         }
 
         FlushIfNeeded(inBackground: true);
+        foreach (var option in _options)
+        {
+            option.AskWake();
+        }
+
+        if (_needFlushData)
+        {
+            Host.Wakes.Poll();
+        }
     }
 
     /// <summary>The option of record class T, registered and loaded on first use.</summary>
@@ -172,7 +181,11 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
     }
 
     /// <summary>Asks for a flush of the store at the next update (for writers that set preferences themselves).</summary>
-    public void NeedFlushData() => _needFlushData = true;
+    public void NeedFlushData()
+    {
+        _needFlushData = true;
+        host?.Wakes.NextFrame();
+    }
 
     private DataOption<T> AddOption<T>(string key)
         where T : class, new()

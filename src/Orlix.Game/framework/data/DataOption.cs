@@ -45,6 +45,18 @@ public abstract class DataOption
             savePassTime = saveInterval;
             savedOnUpdateFrame = FrameworkContext.IsAttached ? FrameworkContext.Host.Time.FrameCount : -1;
         }
+
+        // Marked after this frame's update of the data manager, the record is also due for a screen at rest.
+        AskWake();
+    }
+
+    /// <summary>Asks for the frame in which the record falls due for its save.</summary>
+    internal void AskWake()
+    {
+        if (isDirty && FrameworkContext.IsAttached)
+        {
+            FrameworkContext.Host.Wakes.In(saveInterval - savePassTime);
+        }
     }
 
     /// <summary>Writes the record now when it is dirty.</summary>

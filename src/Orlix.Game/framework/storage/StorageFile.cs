@@ -76,6 +76,11 @@ public sealed class StorageFile
         else
         {
             _isDirty = true;
+            // Saved by the storage manager's next update, which a screen at rest runs at once.
+            if (FrameworkContext.IsAttached)
+            {
+                FrameworkContext.Host.Wakes.NextFrame();
+            }
         }
     }
 

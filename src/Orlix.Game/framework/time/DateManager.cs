@@ -81,6 +81,13 @@ public sealed partial class DateManager : Singleton<DateManager>, ISingleton
             _secondTickInterval -= 1;
             SecondTick();
         }
+
+        // The ticks matter while the clock runs, a time source is asked or a save waits; a frame counts half a
+        // second at most, so a screen at rest then wakes at least twice a second.
+        if ((_requestTimeOk && _curTime != 0) || _requestServerTimeImpl.Count > 0 || _isDirty)
+        {
+            FrameworkContext.Host.Wakes.In(Math.Min(0.5f, 1 - _secondTickInterval));
+        }
     }
 
     /// <summary>Restarts the request schedule; the main scene calls it when it opens.</summary>

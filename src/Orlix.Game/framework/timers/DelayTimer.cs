@@ -1,3 +1,5 @@
+using Orlix.Engine.Host;
+
 namespace TileFramework;
 
 /// <summary>
@@ -35,4 +37,7 @@ public sealed class DelayTimer(float time, Action? onComplete, Action? onStop) :
     }
 
     public void OnStop() => onStop?.Invoke();
+
+    // It fires on the step after the one in which its count reached the time.
+    public void AskWake(WakeSchedule wakes) => wakes.InGameTime(time - _currentTime);
 }

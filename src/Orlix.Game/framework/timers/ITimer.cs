@@ -1,6 +1,8 @@
 // The implicit System.Threading import has an ITimer too; in this game the name means the frame timer.
 global using ITimer = TileFramework.ITimer;
 
+using Orlix.Engine.Host;
+
 namespace TileFramework;
 
 /// <summary>A frame-driven timer run by the <see cref="TimerModule"/>.</summary>
@@ -14,4 +16,12 @@ public interface ITimer
 
     /// <summary>The timer is stopped from outside or released with the module.</summary>
     void OnStop();
+
+    /// <summary>
+    /// Asks for the frame in which the timer acts next. A timer called on every frame asks nothing: its callback asks
+    /// for what it waits for itself.
+    /// </summary>
+    void AskWake(WakeSchedule wakes)
+    {
+    }
 }

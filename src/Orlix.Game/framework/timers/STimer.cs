@@ -1,3 +1,5 @@
+using Orlix.Engine.Host;
+
 namespace TileFramework;
 
 /// <summary>
@@ -60,6 +62,10 @@ public sealed partial class STimer
         node._listener = callback;
         node._interval = interval;
         node._passTime = 0;
+        if (FrameworkContext.IsAttached)
+        {
+            FrameworkContext.Host.Wakes.NextFrame();
+        }
     }
 
     public void RemoveTimer(string key)
@@ -110,6 +116,32 @@ public sealed partial class STimer
         {
             _isLocked = false;
             LinkWaiting();
+        }
+
+        if (FrameworkContext.IsAttached)
+        {
+            AskWake(FrameworkContext.Host.Wakes);
+        }
+    }
+
+    /// <summary>Asks for the frame in which the next running timer fires; one of no interval fires every frame and is polled.</summary>
+    private void AskWake(WakeSchedule wakes)
+    {
+        for (var node = _head; node is not null; node = node._next)
+        {
+            if (!node._running || node._disposed)
+            {
+                continue;
+            }
+
+            if (node._interval <= 0)
+            {
+                wakes.Poll();
+            }
+            else
+            {
+                wakes.InGameTime(node._interval - node._passTime);
+            }
         }
     }
 

@@ -38,6 +38,14 @@ public sealed class TimerModule : BaseModule
                 _timerList.RemoveAll(e => e.Stopped);
             }
         }
+
+        foreach (var entry in _timerList)
+        {
+            if (!entry.Stopped)
+            {
+                entry.Timer.AskWake(FrameworkContext.Host.Wakes);
+            }
+        }
     }
 
     public override void OnRelease()
@@ -59,6 +67,7 @@ public sealed class TimerModule : BaseModule
         ArgumentNullException.ThrowIfNull(timer);
         timer.OnStart();
         _timerList.Add(new Entry(timer));
+        FrameworkContext.Host.Wakes.NextFrame();
     }
 
     /// <summary>Calls the timer's stop callback and takes it out; a timer no longer running only gets the callback.</summary>

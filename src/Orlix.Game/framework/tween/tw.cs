@@ -164,6 +164,9 @@ public static partial class tw
         Own.s_allTweenY.Clear();
     }
 
+    /// <summary>Whether a manual tween is still alive.</summary>
+    public static bool HasTweenX => Own.s_allTweenListX.Count > 0;
+
     /// <summary>Advances every manual tween by <paramref name="dt"/>; those that end in the step are killed in it.</summary>
     public static void UpdateTweenX(float dt)
     {

@@ -93,6 +93,11 @@ public sealed class UIInfo
             }
         }
 
+        if (_showAnimationDuration >= 0f)
+        {
+            FrameworkContext.Host.Wakes.InGameTime(_showAnimationDuration);
+        }
+
         if (_hideAnimationDuration < 0f)
         {
             return true;
@@ -101,6 +106,7 @@ public sealed class UIInfo
         _hideAnimationDuration -= dt;
         if (_hideAnimationDuration > 0f)
         {
+            FrameworkContext.Host.Wakes.InGameTime(_hideAnimationDuration);
             return true;
         }
 

@@ -118,6 +118,7 @@ public sealed partial class UIManager
         var mask = EnsureMask();
         _duration = time;
         ShowMask(mask);
+        FrameworkContext.Host.Wakes.NextFrame();
     }
 
     public void ForceCloseMask()
@@ -138,6 +139,11 @@ public sealed partial class UIManager
         _duration -= dt;
         if (_duration > 0f || _maskIds.Count > 0)
         {
+            if (_duration > 0f)
+            {
+                FrameworkContext.Host.Wakes.InGameTime(_duration);
+            }
+
             return;
         }
 

@@ -100,10 +100,11 @@ public static class UiStage
             var host = FrameworkContext.Host;
             hooks.Add(host.Pointer.AddReceiver(e => uiRoot.DispatchTouch(PhaseOf(e.Phase), e.Id, e.X, e.Y)));
             hooks.Add(host.Keyboard.AddReceiver(e => uiRoot.DispatchKeyboard(e.Text, e.Backspace)));
+            tweenManager.Wakes = host.Wakes;
             hooks.Add(host.OnFrame(FramePhase.Tweens, () =>
             {
                 uiRoot.Update(host.Time.DeltaTime);
-                tweenManager.Update(host.Time.DeltaTime, host.Time.UnscaledDeltaTime);
+                tweenManager.Step(host);
             }));
         }
     }

@@ -20,6 +20,14 @@ public static class DailyVictoryHandler
     public static DateTime GetLogicalDate(DateTime time) =>
         time.Ticks < TimeSpan.TicksPerHour * DailyResetHour ? DateTime.MinValue : time.AddHours(-DailyResetHour).Date;
 
+    /// <summary>Seconds until the next logical day starts: the badge shows a win or none by the clock only then.</summary>
+    public static double SecondsToNextDay()
+    {
+        var now = DeviceClock.LocalNow;
+        var start = now.Date.AddHours(DailyResetHour);
+        return ((start > now ? start : start.AddDays(1)) - now).TotalSeconds;
+    }
+
     /// <summary>Today's logical day has its win.</summary>
     public static bool GetCheckinState() => Option.data.LastCheckinTime.Date == GetLogicalDate(DeviceClock.LocalNow);
 

@@ -148,7 +148,7 @@ public sealed partial class HomePanel
     private void StartBadgeTimer()
     {
         StopBadgeTimer();
-        _refreshDailyVictoryTimer = new SecondTimer(1f, RefreshDailyVictory, null);
+        _refreshDailyVictoryTimer = new SecondTimer(1f, RefreshDailyVictory, null, DailyVictoryHandler.SecondsToNextDay);
         ModulesContent.TimerModule.StartTimer(_refreshDailyVictoryTimer);
     }
 

@@ -289,6 +289,18 @@ public sealed partial class HomePanel : BaseUI
             _taskRefreshTime = 0;
             taskTime?.Text = GetTaskLeftTime();
         }
+
+        // A screen at rest wakes for the end of the entry lock and, while the time left is shown, for its next second.
+        var wakes = FrameworkContext.Host.Wakes;
+        if (touchTimeMax >= 0)
+        {
+            wakes.InGameTime(touchTimeMax - touchTime);
+        }
+
+        if (taskTime is { IsDrawnInTree: true })
+        {
+            wakes.InGameTime(1.0f - _taskRefreshTime);
+        }
     }
 
     private static void Bind(UiNode? button, Action onClick)

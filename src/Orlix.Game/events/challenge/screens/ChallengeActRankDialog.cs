@@ -277,7 +277,10 @@ public sealed partial class ChallengeActRankDialog : BaseUI
         {
             _enumAutoCloseState = AutoCloseState.None;
             UIManager.Instance.CloseUI<ChallengeActRankDialog>();
+            return;
         }
+
+        FrameworkContext.Host.Wakes.InGameTime(_fCountDownTime);
     }
 
     private void OnCloseButtonClick() => UIManager.Instance.CloseUI<ChallengeActRankDialog>();

@@ -68,19 +68,22 @@ public class CountDownTime : UiComponent
         }
 
         _timer -= deltaSeconds;
-        if (_timer > 0)
+        if (_timer <= 0)
         {
-            return;
+            _timer = 1;
+            _timeSpan = _endTime - DeviceClock.LocalNow;
+            _txtTime?.Text = Format(_timeSpan);
+            if (_timeSpan.TotalSeconds <= 0)
+            {
+                _bUpdate = false;
+                _callback?.Invoke();
+                return;
+            }
         }
 
-        _timer = 1;
-        _timeSpan = _endTime - DeviceClock.LocalNow;
-        _txtTime?.Text = Format(_timeSpan);
-        if (_timeSpan.TotalSeconds <= 0)
-        {
-            _bUpdate = false;
-            _callback?.Invoke();
-        }
+        // A screen at rest wakes when the label's text changes: at the next whole hour left, or at zero.
+        var left = (_endTime - DeviceClock.LocalNow).TotalSeconds;
+        FrameworkContext.Host.Wakes.InGameTime(Math.Max(_timer, left >= 3600 ? left % 3600 : left));
     }
 
     private static string Ddhh(int days, int hours) => string.Format(CultureInfo.InvariantCulture, CountdownPatterns.DaysHours, days, hours);

@@ -150,7 +150,10 @@ public partial class GamePlayModule
         return Version.Parse(_dataAll.installVersion) >= Version.Parse(target);
     }
 
-    /// <summary>Every frame: each whole second counts for the current game type (the remainder over a second is dropped).</summary>
+    /// <summary>
+    /// Every frame: each whole second counts for the current game type (the remainder over the whole seconds is
+    /// dropped). A screen at rest runs a frame seldom, and such a frame counts every second it covers.
+    /// </summary>
     public void OnStartTimePass(float time)
     {
         if (_curGameDataMap is null)
@@ -161,7 +164,7 @@ public partial class GamePlayModule
         timePass += time;
         if (timePass > 1f)
         {
-            _dataTrack.startTime[_curGameDataMap.type] = _dataTrack.startTime.GetValueOrDefault(_curGameDataMap.type) + 1;
+            _dataTrack.startTime[_curGameDataMap.type] = _dataTrack.startTime.GetValueOrDefault(_curGameDataMap.type) + (int)timePass;
             timePass = 0;
             _optionTrack.SetDirty(true);
         }
