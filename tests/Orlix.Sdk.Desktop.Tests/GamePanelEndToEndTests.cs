@@ -132,7 +132,11 @@ public sealed class GamePanelEndToEndTests : IDisposable
         Assert.NotNull(prompt);
         Assert.Equal(1, ModulesContent.EvaluateModule!.EvaluateIndex);
 
-        // Stage 10 is hard: its tip holds play (a tile cannot be taken) until it closes by itself.
+        // Stage 10 is hard: its tip waits for the prompt, then holds play (a tile cannot be taken) until it closes by itself.
+        RunFrames(180);
+        Assert.Null(UIManager.Instance.GetUI<LevelHardTipsDialog>());
+        WaitForInput();
+        Tap(prompt.Component!.GetChildByPath("node.btnClose")!);
         Assert.True(RunUntil(() => UIManager.Instance.GetUI<LevelHardTipsDialog>() is not null, 240), "no hard-level tip on stage 10");
         var tip = UIManager.Instance.GetUI<LevelHardTipsDialog>()!;
         Assert.Equal(JapaneseText("level_hard"), tip.Label);
@@ -141,11 +145,9 @@ public sealed class GamePanelEndToEndTests : IDisposable
         Assert.Null(Panel.GameLayer.CurSelectCard);
         Assert.NotNull(UIManager.Instance.GetUI<LevelHardTipsDialog>());
         Assert.True(RunUntil(() => UIManager.Instance.GetUI<LevelHardTipsDialog>() is null, 240));
+        Assert.Null(UIManager.Instance.GetUI<EvaluateDialog>());
 
-        // With the tip gone, the prompt's close button leaves the prompt and the board takes taps.
-        WaitForInput();
-        Tap(prompt.Component!.GetChildByPath("node.btnClose")!);
-        Assert.True(RunUntil(() => UIManager.Instance.GetUI<EvaluateDialog>() is null, 120), "the rating prompt stays up");
+        // With the tip gone the board takes taps.
         WaitForInput();
         Tap(free);
         Assert.Same(free, Panel.GameLayer.CurSelectCard);

@@ -57,6 +57,10 @@ public sealed class RatingRunTests : ShellScope
         Assert.Equal("Lovely tiles, please add more themes", (string?)sent.Parameters["content"]);
         Assert.DoesNotContain(Log.Entries, e => e.Message.Contains("Lovely tiles", StringComparison.Ordinal));
 
+        // Level 10's hard-level tip waited for the prompt and its feedback; it follows them and goes by itself.
+        Assert.True(RunUntil(() => UIManager.Instance.GetUI<LevelHardTipsDialog>() is not null, 120), "the hard-level tip never came");
+        Assert.True(RunUntil(() => UIManager.Instance.GetUI<LevelHardTipsDialog>() is null, 300));
+
         // Winning level 9 again never offers it a second time.
         Tap(MainGameHandler.GamePanel!.BackButton!);
         Assert.True(RunUntil(() => !MainGameHandler.IsInGamePanel && Home.Component!.Touchable && !UIManager.Instance.IsMaskShown, 600));
@@ -64,6 +68,29 @@ public sealed class RatingRunTests : ShellScope
         RunSeconds(1);
         Assert.Null(UIManager.Instance.GetUI<EvaluateDialog>());
         Assert.Single(Events(), e => e.Name == "rate_show");
+    }
+
+    [Fact]
+    public void As_level_10_starts_its_hard_level_tip_waits_for_the_rating_prompt_and_opens_once_the_prompt_is_closed()
+    {
+        StartOnClock();
+        Play.HasShowHowToPlay = true;
+        WinLevel9AndPlayOn();
+        var prompt = UIManager.Instance.GetUI<EvaluateDialog>();
+        Assert.NotNull(prompt);
+
+        // The board of level 10 is dealt under the prompt; its tip does not open over or under it.
+        for (var frame = 0; frame < 300; frame++)
+        {
+            Assert.Null(UIManager.Instance.GetUI<LevelHardTipsDialog>());
+            RunFrames(1);
+        }
+
+        Tap(prompt.Component!.GetChildByPath("node.btnClose")!);
+        Assert.True(RunUntil(() => UIManager.Instance.GetUI<LevelHardTipsDialog>() is not null, 120), "the hard-level tip never came");
+        Assert.Equal("Hard Level", UIManager.Instance.GetUI<LevelHardTipsDialog>()!.Label);
+        Assert.True(RunUntil(() => UIManager.Instance.GetUI<LevelHardTipsDialog>() is null && UIManager.Instance.GetUI<EvaluateDialog>() is null, 300));
+        Assert.Empty(UIManager.Instance.QueuedUIs);
     }
 
     [Fact]

@@ -94,15 +94,13 @@ public sealed partial class UIManager : Singleton<UIManager>, ISingleton
         HideModalLayerOf(info);
         info.UI!.OnClose([]);
         info.BeginClose(this);
-        if (_queuedUIs.Count > 0 && _queuedUIs.Peek() == type)
-        {
-            _queuedUIs.Dequeue();
-            _queuedArgs.Remove(type);
-            OpenQueueHead();
-        }
+        StepQueuePast(type);
     }
 
-    /// <summary>Closes and releases at once, without animation, mask or queue step.</summary>
+    /// <summary>
+    /// Closes and releases at once, without animation or mask. A queued UI closed so leaves the queue like any
+    /// other, so the ones behind it still open.
+    /// </summary>
     public void CloseUIImmediately(Type type, params object[]? args)
     {
         if (!_uiInfos.TryGetValue(type, out var info))
@@ -119,6 +117,18 @@ public sealed partial class UIManager : Singleton<UIManager>, ISingleton
 
         ReleaseLogged(info);
         _uiInfos.Remove(type);
+        StepQueuePast(type);
+    }
+
+    // The queue's head closed: the next one opens.
+    private void StepQueuePast(Type type)
+    {
+        if (_queuedUIs.Count > 0 && _queuedUIs.Peek() == type)
+        {
+            _queuedUIs.Dequeue();
+            _queuedArgs.Remove(type);
+            OpenQueueHead();
+        }
     }
 
     public void AddUIToOpenQueue<T>(params object[]? args)
@@ -133,6 +143,34 @@ public sealed partial class UIManager : Singleton<UIManager>, ISingleton
         if (_queuedUIs.Count == 1)
         {
             OpenQueueHead();
+        }
+    }
+
+    /// <summary>
+    /// Opens <typeparamref name="T"/> as the next step of the open UI <paramref name="current"/>: when that UI is
+    /// the queue's head, T takes the next place, ahead of the ones waiting, and opens as it closes; otherwise T opens now.
+    /// </summary>
+    public void OpenAfter<T>(Type current, params object[]? args)
+        where T : BaseUI, new()
+    {
+        if (_queuedUIs.Count == 0 || _queuedUIs.Peek() != current || !_uiInfos.ContainsKey(current))
+        {
+            OpenUI<T>(args);
+            return;
+        }
+
+        var waiting = _queuedUIs.ToArray();
+        _queuedUIs.Clear();
+        _queuedUIs.Enqueue(current);
+        _queuedUIs.Enqueue(typeof(T));
+        foreach (var type in waiting.Skip(1))
+        {
+            _queuedUIs.Enqueue(type);
+        }
+
+        if (args is { Length: > 0 })
+        {
+            _queuedArgs[typeof(T)] = args;
         }
     }
 

@@ -35,21 +35,19 @@ public sealed partial class GamePanel
     /// <summary>The challenge event's double-score notice on the event widget.</summary>
     public void ShowDoubleScoreTips() => ScoreActivityComp?.ShowDoubleScoreTips();
 
-    /// <summary>The hard-level tip; an open one closes at once first. The level start goes on when it closes.</summary>
+    /// <summary>
+    /// The hard-level tip; an open one closes at once first. It goes through the dialog queue, so a dialog already
+    /// up (the rating prompt as level 10 starts) is closed first. The level start goes on when the tip closes.
+    /// </summary>
     public void OpenLevelHardTips(float percent, int maxScore, Action onClosed)
     {
         var manager = UIManager.Instance;
         manager.CloseUIImmediately(typeof(LevelHardTipsDialog));
-        var dialog = percent != 0 || maxScore != 0
-            ? manager.OpenUI<LevelHardTipsDialog>(percent, maxScore)
-            : manager.OpenUI<LevelHardTipsDialog>();
-        if (dialog is null)
+        manager.AddUIToOpenQueue<LevelHardTipsDialog>(percent, maxScore, onClosed);
+        if (manager.GetUI<LevelHardTipsDialog>() is null && !manager.QueuedUIs.Contains(typeof(LevelHardTipsDialog)))
         {
-            onClosed();
-            return;
+            onClosed(); // it could not be opened
         }
-
-        dialog.OnCloseAction += onClosed;
     }
 
     /// <summary>The top-percent banner for the length of its entry.</summary>

@@ -130,7 +130,8 @@ public sealed class EvaluateDialog : BaseUI
     {
         if (n != Stars)
         {
-            UIManager.Instance.OpenUI<FeedbackDialog>();
+            // The feedback is the prompt's own next step: a dialog waiting in the queue behind the prompt follows it.
+            UIManager.Instance.OpenAfter<FeedbackDialog>(typeof(EvaluateDialog));
             PageTrackHandler.DialogShow("feedback_dlg", "rate_us_dlg");
         }
         else if (Util.IsIOS)

@@ -67,7 +67,8 @@ public sealed class EvaluateModule : BaseModule
 
     /// <summary>
     /// The level-complete dialog's check as it closes: not after a daily challenge, only while the next stage is
-    /// <see cref="PromptStage"/>, for the prompt's group, and once. True when the prompt opened.
+    /// <see cref="PromptStage"/>, for the prompt's group, and once. True when the prompt was offered: it goes
+    /// through the dialog queue, so the next level's hard-level tip waits for it.
     /// </summary>
     public static bool TryOfferAfterLevel(bool isDailyChallenge, int nextStage)
     {
@@ -77,7 +78,7 @@ public sealed class EvaluateModule : BaseModule
             return false;
         }
 
-        UIManager.Instance.OpenUI<EvaluateDialog>();
+        UIManager.Instance.AddUIToOpenQueue<EvaluateDialog>();
         return true;
     }
 }

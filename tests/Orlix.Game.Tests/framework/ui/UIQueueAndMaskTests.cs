@@ -53,6 +53,46 @@ public sealed class UIQueueAndMaskTests : UiTestBase
         Assert.Null(Manager.GetUI<DialogC>());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_queue_head_closed_at_once_or_with_its_animation_lets_the_next_one_open(bool atOnce)
+    {
+        Manager.AddUIToOpenQueue<DialogB>();
+        Manager.AddUIToOpenQueue<DialogC>();
+
+        if (atOnce)
+        {
+            Manager.CloseUIImmediately(typeof(DialogB));
+        }
+        else
+        {
+            Manager.CloseUI<DialogB>();
+        }
+
+        Assert.NotNull(Manager.GetUI<DialogC>());
+        Assert.Equal([typeof(DialogC)], Manager.QueuedUIs);
+    }
+
+    [Fact]
+    public void A_dialog_opened_after_the_queue_head_comes_before_the_ones_waiting_and_opens_at_once_off_the_queue()
+    {
+        object[] x = ["x"];
+        Manager.AddUIToOpenQueue<DialogB>();
+        Manager.AddUIToOpenQueue<DialogC>();
+        Manager.OpenAfter<DialogD>(typeof(DialogB), x);
+        Assert.Null(Manager.GetUI<DialogD>());
+
+        Manager.CloseUI<DialogB>();
+        Assert.Same(x, Manager.GetUI<DialogD>()!.OpenedWith);
+        Assert.Null(Manager.GetUI<DialogC>());
+        Manager.CloseUI<DialogD>();
+        Assert.NotNull(Manager.GetUI<DialogC>());
+
+        Manager.OpenAfter<DialogB>(typeof(DialogD)); // DialogD is not the head: DialogB opens now
+        Assert.NotNull(Manager.GetUI<DialogB>());
+    }
+
     [Fact]
     public void The_mask_closes_itself_after_its_time_unless_a_holder_keeps_it()
     {

@@ -46,12 +46,18 @@ public sealed class LevelHardTipsDialog : BaseUI
     /// <summary>The percentage line as shown.</summary>
     public string PercentLine => _percentText?.Text ?? "";
 
+    /// <summary>The arguments: the top percent, the best score and what runs when the tip has closed (each optional).</summary>
     public override void OnInitData(object[] args)
     {
         _percentStr = Convert.ToSingle(args[0], CultureInfo.InvariantCulture);
         if (args.Length >= 2)
         {
             _maxScore = Convert.ToInt32(args[1], CultureInfo.InvariantCulture);
+        }
+
+        if (args is [_, _, Action onClosed, ..])
+        {
+            OnCloseAction += onClosed;
         }
     }
 
