@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Orlix.Desktop.Tests;
 
 /// <summary>Two copies of the game on one data folder: the second is refused before it touches anything.</summary>
@@ -17,7 +15,7 @@ public sealed class DataFolderLockRunTests : IDisposable
     public void A_second_copy_on_a_data_folder_in_use_exits_with_2_before_it_reads_or_writes_and_a_killed_copy_holds_nothing()
     {
         using var first = ProgramRun.Launch("--data-dir", DataDir);
-        Assert.True(WaitFor(() => LogText().Contains("program run 1 on this data folder", StringComparison.Ordinal) || first.HasExited), "the first copy never started");
+        Assert.True(ProgramRun.WaitFor(() => LogText().Contains("program run 1 on this data folder", StringComparison.Ordinal) || first.HasExited), "the first copy never started");
         // Were it read, the second copy would set this damaged file aside; the first only reads it again once it changes.
         var abValues = folder.Write("data/ab_values.json", "{ damaged");
 
@@ -39,7 +37,7 @@ public sealed class DataFolderLockRunTests : IDisposable
         Assert.DoesNotContain("preferences.play-level.json", string.Join(' ', Directory.GetFiles(DataDir)), StringComparison.Ordinal);
 
         // The system lets go of a killed copy's lock: the next copy starts.
-        Kill(first.Id);
+        first.Signal("KILL");
         first.WaitForExit();
         File.Delete(abValues);
         var next = ProgramRun.Start("--headless", "--frames", "30", "--data-dir", DataDir);
@@ -59,27 +57,5 @@ public sealed class DataFolderLockRunTests : IDisposable
         {
             return "";
         }
-    }
-
-    private static void Kill(int pid)
-    {
-        using var kill = Process.Start("kill", ["-KILL", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        kill.WaitForExit();
-    }
-
-    private static bool WaitFor(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(60))
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            Thread.Sleep(50);
-        }
-
-        return false;
     }
 }

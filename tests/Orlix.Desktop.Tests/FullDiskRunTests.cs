@@ -81,11 +81,11 @@ public sealed class FullDiskRunTests : IDisposable
 
         FillDisk();
         using var running = ProgramRun.Launch("--data-dir", DataDir);
-        Assert.True(WaitFor(() => running.ErrorSoFar.Contains("preferences could not be saved", StringComparison.Ordinal) || running.HasExited), "no save was refused");
+        Assert.True(ProgramRun.WaitFor(() => running.ErrorSoFar.Contains("preferences could not be saved", StringComparison.Ordinal) || running.HasExited), "no save was refused");
 
         File.Delete(Filler);
-        Assert.True(WaitFor(() => StoredRunCount() == 1 || running.HasExited), "the refused save was never written again");
-        Kill(running.Id, "TERM");
+        Assert.True(ProgramRun.WaitFor(() => StoredRunCount() == 1 || running.HasExited), "the refused save was never written again");
+        running.Signal("TERM");
         var run = running.WaitForExit();
 
         Assert.True(run.ExitCode == 0, run.ToString());
@@ -154,26 +154,4 @@ public sealed class FullDiskRunTests : IDisposable
 
     private static string[] Lines(string text, string containing) =>
         [.. text.Split('\n').Where(l => l.Contains(containing, StringComparison.Ordinal))];
-
-    private static void Kill(int pid, string signal)
-    {
-        using var kill = Process.Start("kill", ["-" + signal, pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        kill.WaitForExit();
-    }
-
-    private static bool WaitFor(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(60))
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            Thread.Sleep(50);
-        }
-
-        return false;
-    }
 }

@@ -15,6 +15,23 @@ internal static class ProgramRun
         return running.WaitForExit();
     }
 
+    /// <summary>Waits up to a minute for the condition; false when it never held.</summary>
+    public static bool WaitFor(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return false;
+    }
+
     /// <summary>Starts the program and returns at once; the caller waits for it with <see cref="Running.WaitForExit"/>.</summary>
     public static Running Launch(params string[] arguments) => LaunchOn(display: null, arguments);
 
@@ -115,6 +132,13 @@ internal static class ProgramRun
                     return string.Join('\n', errorLines);
                 }
             }
+        }
+
+        /// <summary>Sends the program a signal by its name, such as TERM or KILL.</summary>
+        public void Signal(string signal)
+        {
+            using var kill = Process.Start("kill", ["-" + signal, Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            kill.WaitForExit();
         }
 
         public Result WaitForExit()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 
@@ -24,9 +23,9 @@ public sealed class QuitAndSaveRunTests : IDisposable
     public void A_quit_signal_during_a_level_ends_the_run_as_closing_the_window_and_the_last_merge_is_saved(string signal)
     {
         using var run = ProgramRun.Launch("--play-level", "30", "--bench-frames", "100000", "--data-dir", DataDir);
-        Assert.True(WaitFor(() => SavedSteps(PlayLevelSaves) >= 2 || run.HasExited), "no merge was ever saved");
+        Assert.True(ProgramRun.WaitFor(() => SavedSteps(PlayLevelSaves) >= 2 || run.HasExited), "no merge was ever saved");
 
-        Kill(run.Id, signal);
+        run.Signal(signal);
         var result = run.WaitForExit();
 
         Assert.True(result.ExitCode == 0, result.ToString());
@@ -42,12 +41,12 @@ public sealed class QuitAndSaveRunTests : IDisposable
     public void A_run_killed_outright_during_a_level_has_every_merge_older_than_a_second_on_disk_in_a_whole_file()
     {
         using var run = ProgramRun.Launch("--play-level", "30", "--bench-frames", "100000", "--data-dir", DataDir);
-        Assert.True(WaitFor(() => Tapped(run.OutputLines, TimeSpan.MaxValue) >= 3 || run.HasExited), "the board never had three merges");
+        Assert.True(ProgramRun.WaitFor(() => Tapped(run.OutputLines, TimeSpan.MaxValue) >= 3 || run.HasExited), "the board never had three merges");
 
         // Merges go on every half second; the last ones may still be on their way to the disk.
         Thread.Sleep(TimeSpan.FromSeconds(1.2));
         var settled = Tapped(run.OutputLines, run.Elapsed - TimeSpan.FromSeconds(1));
-        Kill(run.Id, "KILL");
+        run.Signal("KILL");
         var result = run.WaitForExit();
 
         Assert.True(result.ExitCode != 0 && settled >= 3, result.ToString());
@@ -142,7 +141,7 @@ public sealed class QuitAndSaveRunTests : IDisposable
         var shots = folder.File("shots");
         Directory.CreateDirectory(shots);
         using var run = ProgramRun.Launch("--frames", "240", "--screenshot", Path.Combine(shots, "end.png"), "--data-dir", DataDir);
-        Assert.True(WaitFor(() => File.Exists(Path.Combine(DataDir, "preferences.json")) || run.HasExited), "the run never saved");
+        Assert.True(ProgramRun.WaitFor(() => File.Exists(Path.Combine(DataDir, "preferences.json")) || run.HasExited), "the run never saved");
 
         // The folder turns into a file while the run goes on.
         Directory.Delete(shots);
@@ -153,28 +152,6 @@ public sealed class QuitAndSaveRunTests : IDisposable
         Assert.Contains($"the screenshot {Path.Combine(shots, "end.png")} could not be written", result.Error, StringComparison.Ordinal);
         Assert.Contains("window closed after 240 frames", result.Error, StringComparison.Ordinal);
         Assert.NotNull(Record(Path.Combine(DataDir, "preferences.json"), ProgressKey));
-    }
-
-    private static void Kill(int pid, string signal)
-    {
-        using var kill = Process.Start("kill", ["-" + signal, pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        kill.WaitForExit();
-    }
-
-    private static bool WaitFor(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(60))
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            Thread.Sleep(50);
-        }
-
-        return false;
     }
 
     private static int SavedSteps(string preferences) =>
