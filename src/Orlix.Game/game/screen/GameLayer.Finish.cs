@@ -9,9 +9,10 @@ using TileFramework;
 
 namespace OrlixMahjong.Dialog;
 
-// The end of a level on the screen side: half a second after each merge animation the view decides whether the level
-// is won (at once, or through the accelerating final collect of a full combo) and whether the board is dead. The
-// game-play module keeps the rules and the saved result; this file fixes the order of steps and which dialog opens.
+// The end of a level on the screen side: half a second after each merge animation the view asks the game-play module
+// for the level's outcome and acts on it: the last pair merging by itself, the win (at once, or through the
+// accelerating final collect of a full combo or a met goal) or the dead board. The module keeps the rules and the
+// saved result; this file fixes the timing, the order of steps and which dialog opens.
 public partial class GameLayer
 {
     public const float EndCheckDelay = 0.5f;
@@ -47,52 +48,58 @@ public partial class GameLayer
             CheckGameFail();
         }, "EndCheck" + (++_endCheckKey), 1);
 
+    /// <summary>
+    /// Acts on the level's outcome; nothing while a finish runs. The board's own end waits while more tiles show than
+    /// it leaves: a cleared board and a last pair for the leaving tiles of a later merge, the final collect of a full
+    /// combo until no more than its number of tiles show. That merge's own check comes after its animation.
+    /// </summary>
     public void CheckGameFinish()
     {
-        if (ModulesContent.GamePlayModule?.gameType == GameType.Activity)
+        var module = ModulesContent.GamePlayModule;
+        if (module is null || _isGameFinish)
         {
-            CheckGameFinishActivity();
+            return;
         }
-        else
+
+        var outcome = module.EvaluateOutcome();
+        var waits = outcome.Kind switch
         {
-            CheckGameFinishNormal();
+            LevelOutcomeKind.Won or LevelOutcomeKind.LastPairMerge => _cards.Count > outcome.TilesLeft,
+            LevelOutcomeKind.FullComboCollect => _cards.Count > module.FullComboCard,
+            _ => false,
+        };
+        if (waits)
+        {
+            return;
+        }
+
+        switch (outcome.Kind)
+        {
+            case LevelOutcomeKind.LastPairMerge:
+                MergeLastPair(outcome.Pair!);
+                break;
+            case LevelOutcomeKind.Won:
+                IsGameFinish = true;
+                RapidClearHandler.IsRapidClear = false;
+                FinishClearedBoard(module);
+                break;
+            case LevelOutcomeKind.FullComboCollect:
+                IsGameFinish = true;
+                RapidClearHandler.IsRapidClear = false;
+                AutoPlayCollectPreShow(_gamePanel?.PlayFullComboEffect() ?? 0f);
+                break;
+            case LevelOutcomeKind.GoalCollected:
+                FinishMetGoal(module);
+                break;
         }
     }
 
-    public void CheckGameFinishNormal()
+    private void FinishClearedBoard(GamePlayModule module)
     {
-        var module = ModulesContent.GamePlayModule;
-        if (module is null || AutoMergedLastTwo())
+        if (module.HasShowHowToPlay)
         {
-            return;
-        }
-
-        var tutorialDone = module.HasShowHowToPlay;
-        var fullCombo = module.ShowFullCombo() && tutorialDone;
-        if (fullCombo ? _cards.Count > module.FullComboCard || module.IsFail() : _cards.Count > 0)
-        {
-            return;
-        }
-
-        if (_isGameFinish)
-        {
-            return;
-        }
-
-        IsGameFinish = true;
-        RapidClearHandler.IsRapidClear = false;
-        if (tutorialDone)
-        {
-            if (fullCombo)
-            {
-                AutoPlayCollectPreShow(_gamePanel?.PlayFullComboEffect() ?? 0f);
-            }
-            else
-            {
-                module.FinishGame();
-                OpenCompleteDialog();
-            }
-
+            module.FinishGame();
+            OpenCompleteDialog();
             return;
         }
 
@@ -107,17 +114,12 @@ public partial class GameLayer
         _gamePanel?.SetGuideEndAnimation(done);
     }
 
-    public void CheckGameFinishActivity()
+    // A met goal: the win is booked at once, and the rest of the board collects itself after the goal's last flight.
+    private void FinishMetGoal(GamePlayModule module)
     {
-        var module = ModulesContent.GamePlayModule;
-        if (module is null || _isGameFinish || AutoMergedLastTwoActivity() || ModulesContent.JourneyModule?.IsFinish(_cards.Count) != true)
-        {
-            return;
-        }
-
         IsGameFinish = true;
         module.FinishGame();
-        var wait = JourneyModule.GetActivitySpecialValue() + (flyDouble ? 0.13f : 0f);
+        var wait = module.Variant.FinishDelay + (flyDouble ? 0.13f : 0f);
         MainGameHandler.timer.SetTimer(wait, () =>
         {
             SetMaskClickHandler(ActivityMaskClick);
@@ -129,46 +131,13 @@ public partial class GameLayer
     public bool PreCheckFinish() =>
         ModulesContent.GamePlayModule is { } module && module.ShowFullCombo() && _cards.Count <= PreCheckViews && module.HasShowHowToPlay;
 
-    public bool AutoMergedLastTwo() => _cards.Count == 2 && AutoMergedTwoCard();
-
-    public bool AutoMergedLastTwoActivity()
+    /// <summary>The last two tiles lying on each other would leave the player only the upper one: they merge by themselves.</summary>
+    private void MergeLastPair(MatchPair pair)
     {
-        if (_cards.Count == 2)
+        if (_cards.TryGetValue(pair.p1, out var single) && _cards.TryGetValue(pair.p2, out var partner))
         {
-            return AutoMergedTwoCard();
+            DoMergeCard(single, partner, MergeType.None, false, false);
         }
-
-        return JourneyModule.FinishType == GameFinishType.ClipCard && _cards.Count <= 5 && !_isGameFinish && AutoMergedTwoCard();
-    }
-
-    /// <summary>
-    /// With a single free tile left among the views, merges it with its same-face partner: the last two tiles lying
-    /// on each other would otherwise leave the player only the upper one. Without a partner nothing is merged.
-    /// </summary>
-    public bool AutoMergedTwoCard()
-    {
-        var board = ModulesContent.GamePlayModule?.gameInfo.chessBoard;
-        if (board is null)
-        {
-            return false;
-        }
-
-        var free = _cards.Values.Where(card => board.AllowClick(card.Info.Pos)).ToList();
-        if (free.Count != 1)
-        {
-            return false;
-        }
-
-        var single = free[0];
-        var partner = _cards.Values.FirstOrDefault(card =>
-            card.Info.CardId == single.Info.CardId && card.Info.Pos != single.Info.Pos);
-        if (partner is null)
-        {
-            return false;
-        }
-
-        DoMergeCard(single, partner, MergeType.None, false, false);
-        return true;
     }
 
     /// <summary>The full-combo finish of a normal level: booked at once, then the rest of the board collects itself.</summary>
@@ -315,26 +284,15 @@ public partial class GameLayer
         PageTrackHandler.DialogShow(PageTrackHandler.success_dlg, module?.IsDC == true ? "dc_scr" : PageTrackHandler.game_scr);
     }
 
-    public void CheckGameFail()
-    {
-        if (ModulesContent.GamePlayModule?.gameType == GameType.Activity
-            && (ModulesContent.JourneyModule?.IsFinish(_cards.Count) == true || (JourneyModule.FinishType == GameFinishType.ClipCard && _cards.Count < 4)))
-        {
-            return;
-        }
-
-        CheckGameFailNormal();
-    }
-
     /// <summary>
     /// A dead board darkens and, 1.5 s later, opens the no-more-match dialog with its shuffle and restart. Any number
     /// of tiles left counts: the last two tiles of a pair lying on each other merge by themselves before this check,
     /// so a dead board of two is a damaged one, and its player needs the way out as much as any.
     /// </summary>
-    public void CheckGameFailNormal()
+    public void CheckGameFail()
     {
         var module = ModulesContent.GamePlayModule;
-        if (module is null || _cards.Count == 0 || !module.CheckDeadBoard(_isGameFinish, _isAutoPlay) || isOpenNoMore)
+        if (module is null || !module.CheckDeadBoard(_isGameFinish, _isAutoPlay) || isOpenNoMore)
         {
             return;
         }

@@ -90,8 +90,8 @@ public partial class GameLayer
             Animate();
         }
 
-        if (module.IsFail() || _cards.Count <= 2
-            || (module.gameType == GameType.Activity && ModulesContent.JourneyModule?.IsFinish(_cards.Count) == true))
+        // Touches stop once the board is dead or its goal met, and while the last tiles show.
+        if (result.outcome is { FreePairs: 0, TilesLeft: > 0 } or { Kind: LevelOutcomeKind.GoalCollected } || _cards.Count <= 2)
         {
             MainGameHandler.CreatTouchBackground();
         }
