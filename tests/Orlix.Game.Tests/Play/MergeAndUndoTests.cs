@@ -102,6 +102,35 @@ public class MergeAndUndoTests : PlayScope
     }
 
     [Fact]
+    public void The_merge_and_the_undo_events_carry_their_results_to_subscribers_until_they_leave()
+    {
+        StartAllFree(1, 1, 2, 2);
+        var owner = new object();
+        var merges = new List<MergeResult>();
+        var undos = new List<UndoResult>();
+        Module.listener.OnMergeCard(owner, merges.Add);
+        Module.listener.OnUndoSuccess(owner, undos.Add);
+
+        var first = Merge(0, 1);
+        var second = Merge(2, 3);
+        var undone = Module.Undo()!;
+
+        Assert.Equal([first, second], merges);
+        Assert.Equal((At(0), At(1), 2), (first.first!.Pos, first.second!.Pos, first.outcome.TilesLeft));
+        Assert.Equal((LevelOutcomeKind.Playing, 2, 1), (first.outcome.Kind, first.outcome.TilesLeft, first.outcome.FreePairs));
+        Assert.Equal(0, second.outcome.TilesLeft);
+        Assert.Same(undone, Assert.Single(undos));
+        Assert.Equal((2, At(2), At(3)), (undone.Step.card1!.cardId, undone.Restored[0].Pos, undone.Restored[1].Pos));
+        Assert.Equal((LevelOutcomeKind.Playing, 2, 2, true), (undone.Outcome.Kind, undone.Outcome.TilesLeft, undone.ContinueMergeCount, undone.CanUndo));
+
+        Module.listener.Remove(owner);
+        Module.CheckUndo();
+        Merge(0, 1);
+        Assert.Equal(2, merges.Count);
+        Assert.Single(undos);
+    }
+
+    [Fact]
     public void Undo_goes_back_to_the_start_with_score_and_chain_restored()
     {
         StartAllFree(1, 1, 2, 2, 3, 3, 4, 4, 5, 5);

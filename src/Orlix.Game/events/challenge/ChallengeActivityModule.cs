@@ -43,6 +43,9 @@ public sealed partial class ChallengeActivityModule : BaseModule
         RepairRecord(_challengeActData);
         SortRankData();
         _conf = LoadRobotConfig();
+
+        // An undone pair gives its challenge tiles back.
+        ModulesContent.GamePlayModule?.listener.OnUndoSuccess(this, undone => Undo(undone.Step.card1!, undone.Step.card2));
     }
 
     public override void OnUpdate()

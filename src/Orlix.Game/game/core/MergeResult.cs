@@ -12,6 +12,11 @@ public class MergeResult
     /// <summary>The chain counter after this match.</summary>
     public int continueMergeCount;
 
+    /// <summary>The tiles of a merged pair.</summary>
+    public CardInfo? first;
+
+    public CardInfo? second;
+
     /// <summary>What the level's rules make of the board after this match.</summary>
     public OrlixMahjong.LevelOutcome outcome;
 }

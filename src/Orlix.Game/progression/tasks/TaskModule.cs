@@ -98,6 +98,13 @@ public sealed class TaskModule : BaseModule
     {
         TaskDataDefine.ResetRun();
         InitData();
+
+        // The pair tasks count the faces merged, and an undo takes its pair off again.
+        if (ModulesContent.GamePlayModule?.listener is { } play)
+        {
+            play.OnMergeCard(this, merged => AddMergeCardNum(merged.first!.CardId, 1));
+            play.OnUndoSuccess(this, undone => AddMergeCardNum(undone.Step.card1!.cardId, -1));
+        }
     }
 
     public override void OnUpdate()

@@ -74,6 +74,9 @@ public class BreakthroughRewardModule : BaseModule
     {
         _option = DataManager.Instance.GetOption<BreakthroughRewardData>();
         DoInit();
+
+        // An undo ends a breakthrough under way.
+        ModulesContent.GamePlayModule?.listener.OnUndoSuccess(this, _ => ForceDoFailed());
     }
 
     public void DoInit()

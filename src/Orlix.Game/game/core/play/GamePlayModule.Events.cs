@@ -1,3 +1,5 @@
+using Orlix.Scripts.Game.Chess;
+
 namespace OrlixMahjong;
 
 public partial class GamePlayModule
@@ -29,16 +31,26 @@ public partial class GamePlayModule
         OnUpdateBackground = 11,
     }
 
-    /// <summary>The module's events; subscribers pass themselves as the owner and remove everything at once when they close.</summary>
+    /// <summary>
+    /// The module's events; subscribers pass themselves as the owner and remove everything at once when they close.
+    /// A merge and an undo carry their result, delivered in subscription order with the plain subscribers.
+    /// </summary>
     public class Listener : SEventDispatch<EventType>
     {
+        private readonly SLockList<EventType, Action<MergeResult>> merges = new();
+        private readonly SLockList<EventType, Action<UndoResult>> undos = new();
+
         public void OnStartGame(object owner, Action callback) => Add(owner, EventType.OnStartGame, callback);
 
         public void OnStageChange(object owner, Action callback) => Add(owner, EventType.OnStageChange, callback);
 
-        public void OnMergeCard(object owner, Action callback) => Add(owner, EventType.OnMergeCard, callback);
+        public void OnMergeCard(object owner, Action<MergeResult> callback) => merges.Add(owner, EventType.OnMergeCard, callback);
 
-        public void OnUndoSuccess(object owner, Action callback) => Add(owner, EventType.OnUndoSuccess, callback);
+        public void OnMergeCard(object owner, Action callback) => OnMergeCard(owner, _ => callback());
+
+        public void OnUndoSuccess(object owner, Action<UndoResult> callback) => undos.Add(owner, EventType.OnUndoSuccess, callback);
+
+        public void OnUndoSuccess(object owner, Action callback) => OnUndoSuccess(owner, _ => callback());
 
         public void OnScoreChange(object owner, Action callback) => Add(owner, EventType.OnScoreChange, callback);
 
@@ -51,5 +63,28 @@ public partial class GamePlayModule
         public void OnCollectCard(object owner, Action callback) => Add(owner, EventType.OnCollectCard, callback);
 
         public void OnUpdateBackground(object owner, Action callback) => Add(owner, EventType.OnUpdateBackground, callback);
+
+        public override void Remove(object objKey)
+        {
+            base.Remove(objKey);
+            merges.Remove(objKey);
+            undos.Remove(objKey);
+        }
+
+        public void EmitMerge(MergeResult result)
+        {
+            foreach (var callback in merges[EventType.OnMergeCard])
+            {
+                callback(result);
+            }
+        }
+
+        public void EmitUndo(UndoResult result)
+        {
+            foreach (var callback in undos[EventType.OnUndoSuccess])
+            {
+                callback(result);
+            }
+        }
     }
 }

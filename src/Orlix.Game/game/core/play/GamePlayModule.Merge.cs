@@ -95,12 +95,9 @@ public partial class GamePlayModule
 
         var record = _curGameDataMap!;
         result.mergeSuccess = true;
+        result.first = card1;
+        result.second = card2;
         var cardId = card1.CardId;
-        if (TaskDataDefine.TaskIsOpen())
-        {
-            ModulesContent.TaskModule?.AddMergeCardNum(cardId, 1);
-        }
-
         Variant.ShapeMerge(card1, result);
         card1.IsDispose = true;
         card2.IsDispose = true;
@@ -122,7 +119,7 @@ public partial class GamePlayModule
         Variant.OnTilesTaken(gameInfo.chessBoard!, result, card1, card2);
         result.outcome = EvaluateOutcome();
         SaveGameData();
-        listener.EmitEvent(EventType.OnMergeCard);
+        listener.EmitMerge(result);
         return result;
     }
 
@@ -143,11 +140,14 @@ public partial class GamePlayModule
 
     public bool AllowUndo() => _curGameDataMap is { stepRecords.Count: > 0 };
 
+    /// <summary>The tiles <see cref="Undo"/> shows again, or null when there is no pair to undo.</summary>
+    public CardInfo[]? CheckUndo() => Undo()?.Restored;
+
     /// <summary>
-    /// Undoes the last merged pair with the single collected tiles after it. Answers the tiles to show again (the
-    /// single tiles latest first, then the pair), or null when there is no pair to undo.
+    /// Undoes the last merged pair with the single collected tiles after it; null when there is no pair to undo.
+    /// The features that count a merge hear the result and take it back.
     /// </summary>
-    public CardInfo[]? CheckUndo()
+    public UndoResult? Undo()
     {
         if (!AllowUndo())
         {
@@ -165,9 +165,7 @@ public partial class GamePlayModule
         var restored = CheckUnDoClip(index);
         var step = record.stepRecords[index];
         record.stepRecords.RemoveAt(index);
-        var firstCard = step.card1!;
-        ModulesContent.TaskModule?.AddMergeCardNum(firstCard.cardId, -1);
-        restored.Add(ViewTile(firstCard));
+        restored.Add(ViewTile(step.card1!));
         restored.Add(ViewTile(step.card2!));
         foreach (var card in restored)
         {
@@ -179,12 +177,11 @@ public partial class GamePlayModule
 
         Variant.OnUndo(restored);
         ScoreHandler.CostScore(step.score);
-        ModulesContent.ChallengeActivityModule?.Undo(firstCard, step.card2);
         ContinueMergeCount = Math.Max(ContinueMergeCount - 1, 1);
-        ModulesContent.BreakthroughRewardModule?.ForceDoFailed();
         SaveGameData();
-        listener.EmitEvent(EventType.OnUndoSuccess);
-        return [.. restored];
+        var result = new UndoResult(step, [.. restored], EvaluateOutcome(), ContinueMergeCount, AllowUndo());
+        listener.EmitUndo(result);
+        return result;
     }
 
     /// <summary>The index of the last step holding a pair; -1 when none does.</summary>

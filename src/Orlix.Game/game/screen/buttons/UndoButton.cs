@@ -21,8 +21,8 @@ public sealed class UndoButton : UiButton
         OnClick.Add(OnClickHandle);
         if (ModulesContent.GamePlayModule is { } module)
         {
-            module.listener.OnMergeCard(this, UpdateUI);
-            module.listener.OnUndoSuccess(this, UpdateUI);
+            module.listener.OnMergeCard(this, _ => SetLit(true)); // the merge is a step to take back
+            module.listener.OnUndoSuccess(this, undone => SetLit(undone.CanUndo));
             module.listener.OnStartGame(this, UpdateUI);
         }
 
@@ -31,11 +31,13 @@ public sealed class UndoButton : UiButton
         LanguageManager.Instance?.RefreshDefaultFont(this);
     }
 
-    public void UpdateUI()
+    public void UpdateUI() => SetLit(ModulesContent.GamePlayModule?.AllowUndo() == true);
+
+    private void SetLit(bool lit)
     {
         if (!IsDisposed)
         {
-            GetController("state")?.SelectedPage = ModulesContent.GamePlayModule?.AllowUndo() == true ? "light" : "dark";
+            GetController("state")?.SelectedPage = lit ? "light" : "dark";
         }
     }
 

@@ -83,8 +83,8 @@ public class NewScoreInfoComp : UiComponent
                 UpdateUI();
                 UpdateScore();
             });
-            listener.OnMergeCard(this, UpdateUI);
-            listener.OnUndoSuccess(this, UpdateUI);
+            listener.OnMergeCard(this, merged => Show(merged.continueMergeCount, merged.outcome.FreePairs));
+            listener.OnUndoSuccess(this, undone => Show(undone.ContinueMergeCount, undone.Outcome.FreePairs));
             listener.OnEndGame(this, () =>
             {
                 if (bgHolder is not null)
@@ -105,15 +105,19 @@ public class NewScoreInfoComp : UiComponent
         UpdateScore();
     }
 
-    /// <summary>Glow, score colour and the matchable pairs.</summary>
-    public void UpdateUI()
+    /// <summary>Glow, score colour and the matchable pairs, as the board is now.</summary>
+    public void UpdateUI() => Show(Chain, Module?.GetMatchableCount() ?? 0);
+
+    public void UpdateMatch() => ShowMatch(Module?.GetMatchableCount() ?? 0);
+
+    // Glow, score colour and the matchable pairs of a chain and a count of free pairs.
+    private void Show(int chain, int freePairs)
     {
         if (IsEventGame)
         {
             return;
         }
 
-        var chain = Chain;
         if (bgHolder is not null)
         {
             bgHolder.Visible = chain >= ChainFrom;
@@ -121,17 +125,17 @@ public class NewScoreInfoComp : UiComponent
 
         SetScoreColor(chain >= ChainFrom ? ColorYellow : ColorWhite);
         this.ApplyControllerPage("isGoldCollect", "false");
-        UpdateMatch();
+        ShowMatch(freePairs);
     }
 
-    public void UpdateMatch()
+    private void ShowMatch(int freePairs)
     {
         if (match is null)
         {
             return;
         }
 
-        match.SetVar("lv", (Module?.GetMatchableCount() ?? 0).ToString(CultureInfo.InvariantCulture));
+        match.SetVar("lv", freePairs.ToString(CultureInfo.InvariantCulture));
         match.FlushVars();
     }
 
