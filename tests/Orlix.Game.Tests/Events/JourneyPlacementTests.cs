@@ -30,6 +30,24 @@ public sealed class JourneyPlacementTests : PlayScope
     private static Dictionary<int, int> FaceCounts(IEnumerable<CardDataItemInfo> cards) =>
         cards.GroupBy(c => c.cardId).ToDictionary(g => g.Key, g => g.Count());
 
+    [Fact]
+    public void The_goal_tiles_are_placed_on_the_layouts_own_ids_before_the_flower_placeholders_take_their_face()
+    {
+        // Level 3 gilds the first three faces: here the layout's two flower tiles, its two placeholders and face 1.
+        Journey.SetActivityLevel(3);
+        Data.Levels![2].stageId = RoomyLayout;
+        Journey.StartGame(true);
+        var param = Journey.CreateStartGameParam(true)!;
+        var flower = MahjongConst.flowers[RoomyLayout % 4];
+        param.SetQuestion(BoardLayouts.AllFree(flower, flower, MahjongConst.CardIdFlower, MahjongConst.CardIdFlower, 1, 1, 2, 2));
+
+        Module.StartGame(param);
+
+        Assert.Equal(GameFinishType.GoldCard, JourneyModule.FinishType);
+        Assert.Equal(6, Cards.Count(c => ActivityCardHelper.IsActivityGoldCard(c.cardId)));
+        Assert.Equal([2, 2], Cards.Select(c => c.cardId).Where(id => !ActivityCardHelper.IsActivityGoldCard(id)));
+    }
+
     [Theory]
     [InlineData(3, RoomyLayout, 3)]
     [InlineData(51, RoomyLayout, 5)] // a hard level

@@ -226,6 +226,47 @@ public sealed class JourneyRunTests : HomeScope, IDisposable
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData(1, GameFinishType.ClipCard)]
+    [InlineData(5, GameFinishType.BackCard)]
+    public void Goal_tiles_fly_into_the_goal_panel_which_shows_the_goal_reached_as_the_win_dialog_opens(int level, GameFinishType kind)
+    {
+        StartRun();
+        Play.StageId = JourneyModule.LimitLevel + 1;
+        Play.HasShowHowToPlay = true;
+        Quit();
+        Assert.True(RunUntil(() => Open<ActivityDialog>() is not null, 300), "the journey intro was not shown");
+        Tap(Open<ActivityDialog>()!.Component!.GetChild("btnClose")!);
+        Quit();
+        Journey.SetActivityLevel(level);
+        Map.Levels![level - 1].stageId = SmallLayout;
+        WaitForTouch();
+        Tap(Home.JourneySlot!);
+        Assert.NotNull(Open<ActivityMapDialog>());
+        RunSeconds(1);
+        RandomUtil.Seed(3);
+        Tap(Open<ActivityMapDialog>()!.Component!.GetChild("playBtn")!);
+        RunSeconds(3);
+        Assert.Equal(kind, JourneyModule.FinishType);
+        var target = Map.collectTarget;
+
+        // A clip tile leaves the board on its own, with a flight of its own from where it stood.
+        var effects = Board.GameLayer.EffectLayer!;
+        var flights = new HashSet<UiNode>();
+        void SeeFlights() => flights.UnionWith(effects.Children.Where(c =>
+            c is UiComponent card && card.GetChild<UiLoader>("Card")?.Url == $"ui://ActivityCommon/act_mahjong_inside_{Map.ActivityID}"));
+        PlayUntilWon(SeeFlights);
+        SeeFlights();
+        Assert.Equal(kind == GameFinishType.ClipCard ? target : 0, flights.Count);
+
+        // The goal panel behind the win dialog counts the goal the dialog ticks, the last flights still in the air.
+        Assert.NotNull(Open<ActivityCompleteDialog>());
+        var counted = $"{{per={target}}}[color=#ffe8ca]{{per=/{target}}}";
+        Assert.Contains(counted, Board.ScoreActivityComp!.GetChild<UiText>("Target_no")!.Text, StringComparison.Ordinal);
+        RunSeconds(2.5f);
+        Assert.Contains(counted, Board.ScoreActivityComp.GetChild<UiText>("Target_no")!.Text, StringComparison.Ordinal);
+    }
+
     void IDisposable.Dispose()
     {
         base.Dispose();

@@ -50,6 +50,17 @@ public sealed class JourneyScreenTests : ScreenScope
         return dialog;
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void The_goal_panel_behind_the_win_dialog_counts_the_goal_the_dialog_ticks(int level)
+    {
+        Win(level);
+
+        Assert.Contains($"{{per={Map.collectTarget}}}[color=#ffe8ca]{{per=/{Map.collectTarget}}}", Goal.GetChild<UiText>("Target_no")!.Text, StringComparison.Ordinal);
+    }
+
     private double BarOf(ActivityCompleteDialog dialog) => dialog.Node!.GetChildByPath<UiProgressBar>("giftBar.purseBar2")!.Value;
 
     private string BarText(ActivityCompleteDialog dialog, string name) =>

@@ -192,7 +192,7 @@ public partial class GameLayer
     /// <summary>Whether the board shows a tile at a position.</summary>
     public bool HasCardView(CardPos pos) => _cards.ContainsKey(pos);
 
-    /// <summary>A journey collect tile taken alone.</summary>
+    /// <summary>A journey collect tile taken alone: it leaves the board and flies from its place into the event widget.</summary>
     public void OnCollectCard(CardPos pos, MergeResult mergeResult)
     {
         if (!_cards.TryGetValue(pos, out var card))
@@ -202,7 +202,10 @@ public partial class GameLayer
 
         ModulesContent.GamePlayModule?.OnCollectCard(card.Info, mergeResult);
         card.StartCollectAnim();
+        var start = ToEffectLayer(card.CenterPos);
+        var (width, scale) = (card.Width, card.whScale);
         RemoveCard(card);
+        _effectLayer?.ShowFlyActivityCollectCard(start, width, scale);
     }
 
     /// <summary>The tile shrinks as it leaves and is then taken off the board, unless its view was reused meanwhile.</summary>

@@ -125,6 +125,9 @@ public sealed partial class ActivityCompleteDialog : NewBoardClosingDialog
         }
 
         node?.GetController("c1")?.SelectedIndex = 0;
+
+        // The goal panel behind reads the goal this dialog ticks, also while the last goal tiles are still in the air.
+        MainGameHandler.GamePanel?.ScoreActivityComp?.UpdateUI();
         node?.GetChild<UiText>("winText")?.Text = string.Format(CultureInfo.InvariantCulture, LanguageManager.Instance.GetLanguageText("level_play"), Won);
         _pageLockType = CheckHasReward();
         if (_pageLockType != LockType.None)

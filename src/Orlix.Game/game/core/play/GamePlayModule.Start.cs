@@ -122,8 +122,10 @@ public partial class GamePlayModule
         StarCardHandler.GenerateCards(param.gameType, ref cards);
         GenActivityThemeCard4(cards);
         BackCardHandler.GenerateCards(param.gameType, ref cards);
-        PlaceholderFaces.Resolve(cards, param.gameType, StageId, param.stageId);
         Variant.OnNewBoard(param, ref cards, GetSyncChessBoard());
+
+        // The flower and season placeholders take their faces last: the goal tiles are placed on the layout's own ids.
+        PlaceholderFaces.Resolve(cards, param.gameType, StageId, param.stageId);
 
         record.cards = cards;
         record.stageId = param.stageId;
