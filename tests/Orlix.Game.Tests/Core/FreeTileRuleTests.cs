@@ -41,6 +41,26 @@ public class FreeTileRuleTests
     }
 
     [Fact]
+    public void The_answer_follows_every_removal_and_addition_of_a_tile()
+    {
+        var board = Board((2, 0, 0), (2, 2, 0), (2, 4, 0), (2, 2, 1));
+        var middle = P(2, 2, 0);
+        var answers = new List<bool> { board.AllowClick(middle) };
+
+        board.RemoveNode(P(2, 2, 1)); // uncovered, still blocked on both sides
+        answers.Add(board.AllowClick(middle));
+        board.RemoveNode(P(2, 0, 0)); // open on the left
+        answers.Add(board.AllowClick(middle));
+        board.AddNode(P(2, 0, 0), 1);
+        answers.Add(board.AllowClick(middle));
+        board.Clear();
+        board.AddNode(middle, 1);
+        answers.Add(board.AllowClick(middle));
+
+        Assert.Equal([false, false, true, false, true], answers);
+    }
+
+    [Fact]
     public void Every_place_of_the_three_by_three_block_above_covers_the_tile()
     {
         for (var i = -1; i <= 1; i++)

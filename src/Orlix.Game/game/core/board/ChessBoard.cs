@@ -15,6 +15,10 @@ public sealed partial class ChessBoard
 {
     public readonly Dictionary<CardPos, CardBaseInfo> nodes = [];
 
+    // The free test's answer per place, worked out once after each change of the board: a tap, the merge and the
+    // checks after it ask of the same tiles again and again.
+    private readonly Dictionary<CardPos, bool> freeAnswers = [];
+
     public void AddNode(CardPos pos, int cardId)
     {
         if (nodes.TryGetValue(pos, out var present))
@@ -25,11 +29,22 @@ public sealed partial class ChessBoard
         }
 
         nodes.Add(pos, CardBaseInfo.Build(pos, cardId));
+        freeAnswers.Clear();
     }
 
-    public void RemoveNode(CardPos pos) => nodes.Remove(pos);
+    public void RemoveNode(CardPos pos)
+    {
+        if (nodes.Remove(pos))
+        {
+            freeAnswers.Clear();
+        }
+    }
 
-    public void Clear() => nodes.Clear();
+    public void Clear()
+    {
+        nodes.Clear();
+        freeAnswers.Clear();
+    }
 
     /// <summary>Something lies on the tile: a tile of the layer directly above overlaps it.</summary>
     public bool HasTopNode(CardPos pos)
@@ -55,9 +70,19 @@ public sealed partial class ChessBoard
 
     /// <summary>
     /// The free test: nothing overlaps the tile from the layer directly above, and at least one of its two sides on
-    /// its own layer is open. Tiles two or more layers up do not count. Allocates nothing.
+    /// its own layer is open. Tiles two or more layers up do not count. Worked out once per place until the board
+    /// changes.
     /// </summary>
-    public bool AllowClick(CardPos pos) => !HasTopNode(pos) && !(HasNodeNearLeft(pos) && HasNodeNearRight(pos));
+    public bool AllowClick(CardPos pos)
+    {
+        if (!freeAnswers.TryGetValue(pos, out var free))
+        {
+            free = !HasTopNode(pos) && !(HasNodeNearLeft(pos) && HasNodeNearRight(pos));
+            freeAnswers[pos] = free;
+        }
+
+        return free;
+    }
 
     /// <summary>Why a tile that failed the free test cannot be taken; a free tile also reads <c>Other</c>.</summary>
     public ForbidClickReason GetForbidClickReason(CardPos pos)
