@@ -37,6 +37,9 @@ public static class MainGameHandler
 
     public static bool IsInGamePanel => curPanelType == PanelType.GamePanel;
 
+    /// <summary>The tile view a drag is holding; it goes home when the app comes back from a pause.</summary>
+    public static TilvoCard? HeldTile { get => Own.HeldTile; set => Own.HeldTile = value; }
+
     /// <summary>Times the home screen's show event was sent this run.</summary>
     public static int HomeShowEvents { get => Own.HomeShowEvents; private set => Own.HomeShowEvents = value; }
 
@@ -156,10 +159,10 @@ public static class MainGameHandler
     {
         // A finger that was down before the pause is up now; a tile held by a drag goes back to its place.
         UiStage.Root.CancelClick(0);
-        if (ModulesContent.GamePlayModule is { TempCard: { } held } play)
+        if (HeldTile is { } held)
         {
             held.OnApplicationPauseDoMoveBackAnim();
-            play.TempCard = null;
+            HeldTile = null;
         }
 
         ModulesContent.TimerModule.Delay(MusicResumeDelay, () => AudioManager.Instance.ResumeMusic());
@@ -220,5 +223,6 @@ public static class MainGameHandler
         public HomePanel? HomePanel;
         public GamePanel? GamePanel;
         public int HomeShowEvents;
+        public TilvoCard? HeldTile;
     }
 }

@@ -4,6 +4,7 @@ using Orlix.Game.Tests.Support;
 using Orlix.Scripts.Game.Chess;
 using OrlixMahjong;
 using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
 using OrlixMahjong.Helpers;
 using TileFramework;
 using static Orlix.Game.Tests.Support.BoardLayouts;
@@ -166,7 +167,7 @@ public sealed class BoardViewTests : ScreenScope
         AssertNear(home, new Vector2(A.X, A.Y));
         Assert.True(A.IsSelect);
         Assert.False(A.IsMoving);
-        Assert.Null(Module.TempCard);
+        Assert.Null(MainGameHandler.HeldTile);
     }
 
     [Fact]

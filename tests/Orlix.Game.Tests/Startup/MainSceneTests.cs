@@ -74,15 +74,15 @@ public sealed class MainSceneTests : StartupScope
         Launch();
         RunFrames(10);
         var held = new TilvoCard();
-        Play.TempCard = held;
+        MainGameHandler.HeldTile = held;
         Host.NotifyPause(true);
         Host.NotifyPause(false);
-        Assert.Same(held, Play.TempCard); // still loading: nothing reached the main scene
+        Assert.Same(held, MainGameHandler.HeldTile); // still loading: nothing reached the main scene
 
         RunIntoMainScene();
         Host.NotifyPause(true);
         Host.NotifyPause(false);
-        Assert.Null(Play.TempCard);
+        Assert.Null(MainGameHandler.HeldTile);
 
         // Focus loss saves every record at once; regaining focus saves nothing.
         Play.StartUpCount = 41;
@@ -121,13 +121,13 @@ public sealed class MainSceneTests : StartupScope
         }
 
         Assert.True(tile.IsMoving);
-        Assert.Same(tile, Play.TempCard);
+        Assert.Same(tile, MainGameHandler.HeldTile);
 
         Host.NotifyPause(true);
         Host.NotifyPause(false);
         RunFrames(30);
 
-        Assert.Null(Play.TempCard);
+        Assert.Null(MainGameHandler.HeldTile);
         Assert.False(tile.IsMoving);
         Assert.True(Vector2.Distance(home, new Vector2(tile.X, tile.Y)) < 0.01f);
         Assert.True(MainGameHandler.IsInGamePanel);

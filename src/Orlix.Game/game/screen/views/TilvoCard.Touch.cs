@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orlix.Engine.Tweening;
 using Orlix.Engine.Ui;
+using OrlixMahjong.Handlers;
 using OrlixMahjong.Helpers;
 using TileFramework;
 
@@ -113,10 +114,7 @@ public partial class TilvoCard
             CheckMoveSelect();
         }
 
-        if (module is not null && module.TempCard is null)
-        {
-            module.TempCard = this;
-        }
+        MainGameHandler.HeldTile ??= this;
     }
 
     public void DoTouchEnd(UiEventContext context)
@@ -152,10 +150,7 @@ public partial class TilvoCard
                 layer.OnClickCard(this);
             }
 
-            if (ModulesContent.GamePlayModule is { } module)
-            {
-                module.TempCard = null;
-            }
+            MainGameHandler.HeldTile = null;
         }
         else
         {
