@@ -323,6 +323,7 @@ public sealed class DataManagerTests : FrameworkTestBase
         store.SaveFailed = true;
         Host.RunSeconds(DataManager.SaveRetrySeconds - 0.5);
         Assert.Equal(1, store.Saves);
+        Assert.True(Host.Wakes.Delay <= 0.5 + 1e-6, "a screen at rest would sleep past the next try");
         Host.RunSeconds(0.5);
         Assert.Equal(2, store.Saves);
         Host.RunSeconds(DataManager.SaveRetrySeconds);

@@ -89,6 +89,10 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
         {
             Host.Wakes.Poll();
         }
+        else if (Preferences.SaveFailed)
+        {
+            Host.Wakes.In(SaveRetrySeconds - (Host.Time.UnscaledTime - _lastFlush));
+        }
     }
 
     /// <summary>The option of record class T, registered and loaded on first use.</summary>
