@@ -177,7 +177,7 @@ public sealed class BoardPropsTests : ScreenScope
     [Theory]
     [InlineData(false)] // three free pairs
     [InlineData(true)] // a free pair, then two stacks that leave the board dead: shuffle, a second's pause, on
-    public void The_automatic_play_clears_the_board_and_lets_go_of_the_input_block(bool runsDead)
+    public void The_automatic_play_clears_the_board_lets_go_of_the_input_block_and_ends_the_level(bool runsDead)
     {
         var layout = runsDead
             ? Join([Entry(0, 0, 0, 1), Entry(1, 0, 0, 2), Entry(0, 0, 8, 2), Entry(1, 0, 8, 1), Entry(0, 8, 0, 3), Entry(0, 8, 8, 3)])
@@ -194,9 +194,12 @@ public sealed class BoardPropsTests : ScreenScope
         Assert.True(Module.IsMatchAll());
         Assert.Equal(runsDead ? 1 : 0, Record.shuffle_used);
         Assert.False(Board.IsAutoPlay);
-        Assert.False(UIManager.Instance.IsMaskShown);
         Assert.False(MainGameHandler.timer.HasTimer(GameLayer.AutoPlayKey));
-        Host.RunSeconds(1);
+
+        // The board it emptied ends the level: the level-complete dialog opens and takes touches.
+        Assert.True(Host.RunUntil(() => UIManager.Instance.GetUI<CompleteDialog>() is not null && !UIManager.Instance.IsMaskShown, 900),
+            "masks " + string.Join(",", UIManager.Instance.MaskIds));
+        Assert.True(Board.IsGameFinish);
         Assert.Equal(0, Board.CardCount);
     }
 

@@ -44,6 +44,31 @@ public sealed class LevelEndTests : ScreenScope
     private NoMoreMatchDialog? NoMore => UIManager.Instance.GetUI<NoMoreMatchDialog>();
 
     [Fact]
+    public void A_board_emptied_by_the_star_tiles_bonus_pair_ends_its_level()
+    {
+        Module.OpenAutoComplete = false;
+        Open(AllFree(1, 1, 9, 9, 9, 9, 2, 2, 2, 2, 3, 3, 4, 4), 12); // face 9 becomes the star face
+        var stars = Board.Cards.Values.Where(c => StarCardHandler.IsSpecialStarCard(c.Info.CardId)).ToList();
+        Assert.Equal(4, stars.Count);
+
+        // Pairs one at a time (no chain); each star pair takes a bonus pair, the last one the board's last pair.
+        foreach (var face in new[] { 1, 2, 2 })
+        {
+            var pair = Board.Cards.Values.Where(c => c.Info.CardId == face).Take(2).ToList();
+            TakePair(pair[0], pair[1]);
+            Host.RunSeconds(3);
+        }
+
+        TakePair(stars[0], stars[1]);
+        Host.RunSeconds(3);
+        Assert.Equal(4, Board.CardCount);
+        TakePair(stars[2], stars[3]);
+        Assert.True(Host.RunUntil(() => Complete is not null, 600), $"{Board.CardCount} tiles left, {Module.gameInfo.infos.Values.Count(c => !c.IsDispose)} on the board");
+        Assert.True(Board.IsGameFinish);
+        Assert.Equal(13, Module.StageId);
+    }
+
+    [Fact]
     public void When_the_level_complete_dialog_opens_no_score_pop_up_or_word_flies_over_it()
     {
         Module.OpenAutoComplete = false;

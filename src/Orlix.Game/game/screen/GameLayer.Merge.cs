@@ -178,12 +178,20 @@ public partial class GameLayer
             : 1 + ((realDis - _defaultHorDis) / (_maxHorDis - _defaultHorDis) * Math.Abs(_maxHorScale - 1));
     }
 
-    /// <summary>Takes a tile view off the board (the end of its leaving animation) and gives it back to the pool.</summary>
+    /// <summary>
+    /// Takes a tile view off the board (the end of its leaving animation) and gives it back to the pool. The last
+    /// view to leave brings the end checks, whatever else was under way: a pair that vanishes without moving (a
+    /// star tile's bonus pair) leaves before its merge's own end step, which then finds its views reused.
+    /// </summary>
     public void RemoveCard(TilvoCard card)
     {
         if (card.Info is { } info && _cards.TryGetValue(info.Pos, out var held) && ReferenceEquals(held, card))
         {
             _cards.Remove(info.Pos);
+            if (_cards.Count == 0 && !_isGameFinish)
+            {
+                ScheduleEndChecks();
+            }
         }
 
         card.OnDestroy();
