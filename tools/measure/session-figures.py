@@ -77,9 +77,9 @@ for path, text in sources(game):
             if s.endswith(";"):  # a field-like event; one with add and remove keeps nothing itself
                 statics.append((path, s))
             continue
-        if "(" in head:  # a method (or a property whose type is a tuple, handled below)
-            if not re.match(r"[^(]*static\s+\(", head):
-                continue
+        # a method: a name followed by its parameters (a tuple type's parenthesis follows a keyword or "<")
+        if any(m.group(1) not in ("static", "readonly", "new", "ref", "in", "out") for m in re.finditer(r"(\w+)\s*(?:<[^()]*>)?\s*\(", head)):
+            continue
         if re.search(r"\breadonly\b", head):
             if re.search(r"static\s+readonly\s+" + MUTABLE_TYPE, head) or keeps_state(body, s):
                 statics.append((path, s))

@@ -22,14 +22,14 @@ public class UiButton : UiComponent, IUiTitled, IUiIconed
         OnClick.Add(PlayClickSound);
     }
 
-    /// <summary>The global switch of every button's click sound.</summary>
-    public static bool ClickSoundEnabled { get; set; } = true;
+    /// <summary>The switch of every button's click sound in the current run.</summary>
+    public static bool ClickSoundEnabled { get => UiContext.Current.ClickSoundEnabled; set => UiContext.Current.ClickSoundEnabled = value; }
 
     /// <summary>The sound of buttons that name none; none plays nothing.</summary>
-    public static string? DefaultClickSound { get; set; }
+    public static string? DefaultClickSound { get => UiContext.Current.DefaultClickSound; set => UiContext.Current.DefaultClickSound = value; }
 
     /// <summary>Plays a sound by name; the audio side sets it.</summary>
-    public static Action<string>? SoundPlayer { get; set; }
+    public static Action<string>? SoundPlayer { get => UiContext.Current.SoundPlayer; set => UiContext.Current.SoundPlayer = value; }
 
     /// <summary>This button's click sound; none uses <see cref="DefaultClickSound"/>.</summary>
     public string? ClickSound { get; set; }

@@ -28,7 +28,7 @@ public sealed partial class UiList : UiComponent
     }
 
     /// <summary>How far a finger may pull past either end, as a share of the view; for every list.</summary>
-    public static float PullRatio { get; set; } = 0.5f;
+    public static float PullRatio { get => UiContext.Current.PullRatio; set => UiContext.Current.PullRatio = value; }
 
     /// <summary>The default item: "ui://" + package + "/" + item.</summary>
     public string? ItemUrl { get; set; }

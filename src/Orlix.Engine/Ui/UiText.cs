@@ -38,7 +38,7 @@ public partial class UiText : UiNode, IUiColored, IUiTitled
     private UiColor shadowColor = UiColor.Black;
 
     /// <summary>Measures texts for autosizing; the backend puts its font metrics here.</summary>
-    public static ITextMeasurer Measurer { get; set; } = new EstimatingTextMeasurer();
+    public static ITextMeasurer Measurer { get => UiContext.Current.Measurer; set => UiContext.Current.Measurer = value; }
 
     public UiText()
     {

@@ -1,5 +1,6 @@
 using Orlix.Engine.Audio;
 using Orlix.Engine.Host;
+using Orlix.Engine.Ui;
 
 namespace TileFramework;
 
@@ -7,7 +8,8 @@ namespace TileFramework;
 /// One run of the game: the engine host it runs on and everything the game keeps while it runs (the services, the
 /// module registry, the UI stage, the main scene, the SDK layers, the caches of the tables). The program's
 /// start-up begins one, and so does every test's scope; ending it shuts the services down and drops the rest, so
-/// the next run starts as fresh as a new process.
+/// the next run starts as fresh as a new process. The UI toolkit's settings and hooks of the run (its texts, its
+/// listeners, its tween manager, its fonts) are the session's too.
 /// </summary>
 /// <remarks>
 /// The session in use follows the flow of work that began it (an async-local), so that tests in different
@@ -21,6 +23,7 @@ public sealed class GameSession : IDisposable
     private readonly Dictionary<Type, object> parts = [];
     private readonly List<IDisposable> endings = [];
     private readonly GameSession? outer;
+    private readonly IDisposable toolkit;
     private EngineHost? host;
     private bool ended;
 
@@ -29,6 +32,7 @@ public sealed class GameSession : IDisposable
         this.host = host;
         Audio = audio ?? new SilentAudioBackend();
         this.outer = outer;
+        toolkit = UiContext.Begin();
     }
 
     /// <summary>The session of the current flow of work; asking where none was begun is a programming error.</summary>
@@ -109,6 +113,7 @@ public sealed class GameSession : IDisposable
 
         endings.Clear();
         parts.Clear();
+        toolkit.Dispose();
         host = null;
         current.Value = ReferenceEquals(was, this) ? outer : was;
     }

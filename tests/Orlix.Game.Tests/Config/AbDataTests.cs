@@ -5,7 +5,6 @@ using QenSdk;
 
 namespace Orlix.Game.Tests.Config;
 
-[Collection(Orlix.Game.Tests.Core.CoreServicesCollection.Name)]
 public class AbDataTests
 {
     private static readonly string[] IntKeys =

@@ -7,7 +7,6 @@ using OrlixMahjong.Handlers;
 
 namespace Orlix.Game.Tests.Config;
 
-[Collection(Orlix.Game.Tests.Core.CoreServicesCollection.Name)]
 public class CoreConfigOverrideTests
 {
     // A configuration as text: "id/version/min[/cover]"; "raw:" gives the text itself, "-" nothing.

@@ -4,7 +4,6 @@ using OrlixMahjong.Handlers;
 
 namespace Orlix.Game.Tests.Config;
 
-[Collection(Orlix.Game.Tests.Core.CoreServicesCollection.Name)]
 public class ShippedCoreConfigTests
 {
     [Fact]

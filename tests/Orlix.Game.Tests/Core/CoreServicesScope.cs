@@ -9,19 +9,9 @@ using TileFramework;
 namespace Orlix.Game.Tests.Core;
 
 /// <summary>
-/// Tests that point the game core's shared services at fixtures run one at a time, together with the framework's
-/// tests, since by default those services write to the framework's log.
-/// </summary>
-public static class CoreServicesCollection
-{
-    public const string Name = FrameworkCollection.Name;
-}
-
-/// <summary>
 /// Gives each test a game session of its own with an in-memory log, in-memory tables, a fixed random draw and no
 /// saved board.
 /// </summary>
-[Collection(CoreServicesCollection.Name)]
 public abstract class CoreServicesScope : IDisposable
 {
     private GameSession session = null!;

@@ -7,7 +7,6 @@ namespace Orlix.Game.Tests.Home;
 /// The challenge countdown's label: whole days and hours, the last hour shown as one. The letters come from the
 /// language service when one runs, so these run with the other users of the services (none running: English).
 /// </summary>
-[Collection(FrameworkCollection.Name)]
 public sealed class CountDownFormatTests
 {
     [Theory]

@@ -20,6 +20,7 @@ namespace Orlix.Game.Tests.HotUpdate;
 /// The update changes the journey title of the hot language table, adds a ninth event to the event table and
 /// brings its own event UI package.
 /// </summary>
+[Collection(LoopbackDownloadsCollection.Name)]
 public abstract class HotUpdateScope : StartupScope, IDisposable
 {
     public const string ChangedTitle = "Spring Journey";

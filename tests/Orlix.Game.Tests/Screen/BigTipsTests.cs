@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orlix.Engine.Ui;
 using TileFramework;
+using Orlix.Game.Tests.Support;
 
 namespace Orlix.Game.Tests.Screen;
 
@@ -11,7 +12,7 @@ public sealed class BigTipsTests : ScreenScope
     [Fact]
     public void A_toast_whose_item_is_missing_is_logged_and_skipped_and_the_tap_that_asked_goes_on()
     {
-        Assert.True(UiPackages.Remove("Common")); // the next test loads it again
+        Assert.True(UiPackages.Remove("Common"));
         Assert.Null(BigTips.ShowTips("hello", 1.5f));
         Assert.Contains(Errors, e => e.Contains(BigTips.MissingItemError, StringComparison.Ordinal));
         Assert.Empty(UIManager.Instance.TopLayer.Children);

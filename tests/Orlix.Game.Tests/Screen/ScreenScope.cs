@@ -1,4 +1,6 @@
 using System.Numerics;
+using Gen;
+using Managers.Res;
 using Orlix.Engine.Input;
 using Orlix.Engine.Ui;
 using Orlix.Game.Tests.Support;
@@ -36,11 +38,9 @@ public abstract class ScreenScope : PlayScope, IDisposable
         QenSdk.NativeBridgeHelper.Instance.ClearVibrations();
         ModuleManager.Instance.AddModule<GameRobotModule>();
         GameScreenStartup.StartMainLoop();
-        LoadShippedPackages();
+        LoadStartupPackages();
         GameScreenStartup.RegisterClasses();
     }
-
-    public static string UiFolder => Path.Combine(TestPaths.RepoRoot, "content", "ui");
 
     private readonly RecordingAudio audio = new();
 
@@ -53,15 +53,16 @@ public abstract class ScreenScope : PlayScope, IDisposable
 
     protected IReadOnlyList<int> Sounds => audio.Played;
 
-    /// <summary>Every package folder of content/ui, loaded once for the test run.</summary>
-    public static void LoadShippedPackages()
+    /// <summary>
+    /// The packages the start-up loads and every theme's tile faces, from the shipped folders; a dialog's own
+    /// package loads through the asset manager when it opens, as in the game.
+    /// </summary>
+    private static void LoadStartupPackages()
     {
-        foreach (var folder in Directory.EnumerateDirectories(UiFolder).Order(StringComparer.Ordinal))
+        UiAssetAddress[] themes = [AssetAddresses.mahjong_theme01, AssetAddresses.mahjong_theme01_gold, AssetAddresses.mahjong_theme02, AssetAddresses.mahjong_theme02_gold];
+        foreach (var address in (UiAssetAddress[])[AssetAddresses.Loading, AssetAddresses.Common, .. GameScreenStartup.StartupPackages, AssetAddresses.ActivityCommon, .. themes])
         {
-            if (UiPackages.Get(Path.GetFileName(folder)) is null)
-            {
-                UiPackages.AddFolder(folder);
-            }
+            UiPackages.AddFolder(Path.Combine(TestPaths.RepoRoot, "content", address.DescBundleName));
         }
     }
 

@@ -107,15 +107,9 @@ public sealed class TileFaceTests : ScreenScope
     {
         var gold = UiPackages.Get("mahjong_theme01_gold")!;
         UiPackages.Remove(gold.Id);
-        try
-        {
-            Assert.Equal(TilvoIconHelper.PlaceholderUrl, TilvoIconHelper.GetIconInfo(124101, 0).iconUrl);
-            Assert.Equal(TilvoIconHelper.PlaceholderUrl, TilvoIconHelper.GetIconInfo(124102, 0).iconUrl);
-            Assert.Equal(2, Errors.Count(e => e == "MahjongIconHelper Atlas 'mahjong_theme01_gold' not found."));
-        }
-        finally
-        {
-            LoadShippedPackages();
-        }
+
+        Assert.Equal(TilvoIconHelper.PlaceholderUrl, TilvoIconHelper.GetIconInfo(124101, 0).iconUrl);
+        Assert.Equal(TilvoIconHelper.PlaceholderUrl, TilvoIconHelper.GetIconInfo(124102, 0).iconUrl);
+        Assert.Equal(2, Errors.Count(e => e == "MahjongIconHelper Atlas 'mahjong_theme01_gold' not found."));
     }
 }

@@ -34,7 +34,6 @@ public sealed class StartupFailureTests : StartupScope
         Launch();
         Assert.True(RunUntil(() => CurrentState == nameof(OrlixState_InitModules)));
         AssetManager.Instance.SetUiPackageLibrary(new RefusingLibrary("Home"));
-        UiPackages.Remove("Home"); // an earlier run in this process may have left it loaded
 
         RunIntoMainScene();
         RunFrames(5);
@@ -58,23 +57,15 @@ public sealed class StartupFailureTests : StartupScope
             package["components"]!["PlayButton"]!["children"]![0]!["type"] = "bogus";
             return package.ToJsonString();
         });
-        UiPackages.Remove(HomePanel.Package); // loaded sound by an earlier run in this process
-        try
-        {
-            Launch();
-            RunIntoMainScene();
-            RunFrames(90);
+        Launch();
+        RunIntoMainScene();
+        RunFrames(90);
 
-            var button = MainGameHandler.HomePanel!.PlayButton!;
-            Assert.Equal("placeholder", Assert.Single(button.Children).Name);
-            Assert.Contains(Errors, e => e.Contains("$.components.PlayButton.children[0].type", StringComparison.Ordinal));
-            Tap(button);
-            Assert.True(MainGameHandler.IsInGamePanel);
-        }
-        finally
-        {
-            UiPackages.Remove(HomePanel.Package);
-        }
+        var button = MainGameHandler.HomePanel!.PlayButton!;
+        Assert.Equal("placeholder", Assert.Single(button.Children).Name);
+        Assert.Contains(Errors, e => e.Contains("$.components.PlayButton.children[0].type", StringComparison.Ordinal));
+        Tap(button);
+        Assert.True(MainGameHandler.IsInGamePanel);
     }
 
     [Fact]

@@ -21,7 +21,6 @@ namespace Orlix.Game.Tests.Startup;
 /// content with a fake native SDK behind the bridge. <see cref="Relaunch"/> starts the game again on the same
 /// preferences. Each frame's current start-up state is recorded while the test steps frames.
 /// </summary>
-[Collection(FrameworkCollection.Name)]
 public abstract class StartupScope : IDisposable
 {
     public const float Step = 1f / 60f;

@@ -19,7 +19,6 @@ namespace Orlix.Game.Tests.Support;
 /// services, the shipped core configuration, a seeded random draw and the game-play module. <see cref="Relaunch"/>
 /// ends the run and starts a new one on the same preferences, as a killed and restarted game would.
 /// </summary>
-[Collection(CoreServicesCollection.Name)]
 public abstract class PlayScope : IDisposable
 {
     private readonly int seed;

@@ -102,18 +102,11 @@ public sealed class AssetManagerTests : FrameworkTestBase, IDisposable
     {
         manager.SetAssetLoader(new AssetLoader(Path.Combine(TestPaths.RepoRoot, "content"), "", CipherSettings.None, Log));
         manager.SetUiPackageLibrary(ToolkitUiPackages.Instance);
-        try
-        {
-            var id = manager.LoadUiAsset(Gen.AssetAddresses.Home);
-            Assert.Equal("Home", id);
-            Assert.NotNull(UiPackages.Get(id));
-            manager.UnloadUiAsset(id);
-            Assert.Null(UiPackages.Get(id));
-        }
-        finally
-        {
-            UiPackages.RemoveAll();
-        }
+        var id = manager.LoadUiAsset(Gen.AssetAddresses.Home);
+        Assert.Equal("Home", id);
+        Assert.NotNull(UiPackages.Get(id));
+        manager.UnloadUiAsset(id);
+        Assert.Null(UiPackages.Get(id));
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using TileFramework;
 
 namespace Orlix.Game.Tests.Framework;
 
-[Collection(FrameworkCollection.Name)]
 public sealed class DataManagerTests : FrameworkTestBase
 {
     private const string SampleKey = "__Option_Fixtures.SampleRecord";
@@ -378,7 +377,6 @@ public sealed class DataManagerTests : FrameworkTestBase
 }
 
 /// <summary>Records on disk: each test runs whole programs over one preferences file.</summary>
-[Collection(FrameworkCollection.Name)]
 public sealed class SavedRecordFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("orlix-data-").FullName;

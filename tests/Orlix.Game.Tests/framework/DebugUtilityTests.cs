@@ -4,7 +4,6 @@ using TileFramework;
 
 namespace Orlix.Game.Tests.Framework;
 
-[Collection(FrameworkCollection.Name)]
 public sealed class DebugUtilityTests : FrameworkTestBase
 {
     public static TheoryData<object?[], string> ItemCases => new()
@@ -63,7 +62,6 @@ public sealed class DebugUtilityTests : FrameworkTestBase
     }
 }
 
-[Collection(FrameworkCollection.Name)]
 public sealed class MemoryCheckerTests
 {
     [Theory]

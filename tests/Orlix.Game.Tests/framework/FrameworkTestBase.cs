@@ -5,18 +5,7 @@ using TileFramework;
 
 namespace Orlix.Game.Tests.Framework;
 
-/// <summary>
-/// Tests that use the framework's static services (singletons, the attached host, the log switch) run one at a
-/// time in this collection; join it from any test that touches them.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class FrameworkCollection
-{
-    public const string Name = "Framework services";
-}
-
 /// <summary>Begins a fresh game session on a headless host for each test and ends it afterwards.</summary>
-[Collection(FrameworkCollection.Name)]
 public abstract class FrameworkTestBase : IDisposable
 {
     protected FrameworkTestBase()

@@ -3,7 +3,6 @@ using TileFramework;
 
 namespace Orlix.Game.Tests.Framework;
 
-[Collection(FrameworkCollection.Name)]
 public sealed class MessageManagerTests : FrameworkTestBase
 {
     private readonly List<string> calls = [];

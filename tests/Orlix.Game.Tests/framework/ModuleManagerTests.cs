@@ -2,7 +2,7 @@ using TileFramework;
 
 namespace Orlix.Game.Tests.Framework;
 
-[Collection(FrameworkCollection.Name)]
+[Collection(Trace.Collection)]
 public sealed class ModuleManagerTests : FrameworkTestBase
 {
     public ModuleManagerTests()

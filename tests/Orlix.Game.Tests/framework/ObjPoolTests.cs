@@ -3,7 +3,6 @@ using Orlix.Scripts.Game.Utils.ObjPool;
 
 namespace Orlix.Game.Tests.Framework;
 
-[Collection(FrameworkCollection.Name)]
 public sealed class ObjPoolTests : FrameworkTestBase
 {
     public ObjPoolTests()

@@ -1,10 +1,10 @@
 using Orlix.Engine.Ui;
 using TileFramework;
+using Orlix.Game.Tests.Support;
 
 namespace Orlix.Game.Tests.Framework;
 
 /// <summary>The same damaged files: kept item by item when shipped, refused whole when downloaded.</summary>
-[Collection(FrameworkCollection.Name)]
 public sealed class PackageFallbackTests : FrameworkTestBase, IDisposable
 {
     private readonly TempFolder folder = new();
@@ -18,7 +18,6 @@ public sealed class PackageFallbackTests : FrameworkTestBase, IDisposable
     void IDisposable.Dispose()
     {
         Dispose();
-        UiPackages.Remove("Event");
         folder.Dispose();
     }
 

@@ -8,7 +8,6 @@ using TileFramework;
 namespace Orlix.Game.Tests.Framework;
 
 /// <summary>Stored records that decode but hold what their class never makes are repaired member by member.</summary>
-[Collection(FrameworkCollection.Name)]
 public sealed class SavedRecordRepairTests : FrameworkTestBase
 {
     private const string ProgressKey = "__Option_Orlix.Scripts.Game.SaveData.GameDataALL";

@@ -3,7 +3,7 @@ using TileFramework;
 
 namespace Orlix.Game.Tests.Framework;
 
-[Collection(FrameworkCollection.Name)]
+[Collection(Trace.Collection)]
 public sealed class SingletonManagerTests : FrameworkTestBase
 {
     public SingletonManagerTests()

@@ -4,7 +4,6 @@ using ITimer = TileFramework.ITimer;
 
 namespace Orlix.Game.Tests.Framework;
 
-[Collection(FrameworkCollection.Name)]
 public sealed class TimerModuleTests : FrameworkTestBase
 {
     private readonly List<string> calls = [];

@@ -5,8 +5,14 @@ namespace Orlix.Game.Tests.Framework;
 /// <summary>Services and modules that write what the framework calls on them into one shared trace.</summary>
 public static class Trace
 {
+    public const string Collection = "Traced services";
+
     public static List<string> Calls { get; } = [];
 }
+
+/// <summary>The tests that read the one trace run one after another, beside the other tests.</summary>
+[CollectionDefinition(Trace.Collection)]
+public sealed class TraceCollection;
 
 public abstract class TracedService<TSelf> : Singleton<TSelf>, ISingleton
     where TSelf : class, ISingleton

@@ -4,30 +4,40 @@ namespace Orlix.Engine.Ui;
 /// The loaded UI packages and what is made from them. Objects are made by package and component name or by
 /// "ui://" + package + "/" + item; a class registered for an item's URL is used whenever that item is built,
 /// as the object itself and as a child of other components. The strings file set in <see cref="Strings"/> gives
-/// the package texts as objects are built.
+/// the package texts as objects are built. The packages, classes, texts and listeners are those of the current
+/// run (<see cref="UiContext"/>).
 /// </summary>
 public static class UiPackages
 {
-    private static readonly Dictionary<string, UiPackage> Loaded = [];
-    private static readonly Dictionary<string, Func<UiComponent>> Classes = [];
-
     public static IReadOnlyCollection<UiPackage> All => Loaded.Values;
+
+    private static Dictionary<string, UiPackage> Loaded => UiContext.Current.Packages;
+
+    private static Dictionary<string, Func<UiComponent>> Classes => UiContext.Current.Classes;
 
     /// <summary>
     /// Raised with each package taken out of the registry (already marked removed), so that whoever keeps things
     /// made from its files, such as the renderer's textures, can let them go.
     /// </summary>
-    public static event Action<UiPackage>? Removed;
+    public static event Action<UiPackage>? Removed
+    {
+        add => UiContext.Current.Removed += value;
+        remove => UiContext.Current.Removed -= value;
+    }
 
     /// <summary>Texts that replace package texts as objects are built; none keeps the packages' own.</summary>
-    public static UiStrings? Strings { get; set; }
+    public static UiStrings? Strings { get => UiContext.Current.Strings; set => UiContext.Current.Strings = value; }
 
     /// <summary>
     /// Raised with each component a package has built, after its whole tree stands and before the caller gets
     /// it, so that whoever gives package texts their own values (such as the running language's) can set them.
     /// Components built inside another are part of that one's tree and are not raised on their own.
     /// </summary>
-    public static event Action<UiComponent>? Built;
+    public static event Action<UiComponent>? Built
+    {
+        add => UiContext.Current.Built += value;
+        remove => UiContext.Current.Built -= value;
+    }
 
     /// <summary>
     /// Loads a package and returns it; a package of that name already loaded is returned as it is. Without
@@ -56,7 +66,7 @@ public static class UiPackages
         }
 
         package.IsRemoved = true;
-        Removed?.Invoke(package);
+        UiContext.Current.Removed?.Invoke(package);
         return true;
     }
 
@@ -68,7 +78,7 @@ public static class UiPackages
         }
     }
 
-    internal static void OnBuilt(UiComponent component) => Built?.Invoke(component);
+    internal static void OnBuilt(UiComponent component) => UiContext.Current.Built?.Invoke(component);
 
     public static UiPackage? Get(string id) => Loaded.GetValueOrDefault(id);
 

@@ -15,7 +15,7 @@ namespace Orlix.Game.Tests.Framework.Language;
 /// and its texts are measured with the shipped fonts as the window lays them out. A label wider than its box would
 /// wrap or run over its button.
 /// </summary>
-public sealed class TextFitTests : LanguageTestBase, IDisposable
+public sealed class TextFitTests : LanguageTestBase
 {
     private static readonly string Content = Path.Combine(TestPaths.RepoRoot, "content");
 
@@ -70,15 +70,6 @@ public sealed class TextFitTests : LanguageTestBase, IDisposable
     /// <summary>Each end of the ribbon picture that holds no text: a folded tail (44 px) and the band's round end.</summary>
     private const float RibbonTail = 60;
 
-    private readonly ITextMeasurer estimate = UiText.Measurer;
-
-    void IDisposable.Dispose()
-    {
-        UiText.Measurer = estimate;
-        UiPackages.Strings = null;
-        UiPackages.RemoveAll();
-        base.Dispose();
-    }
 
     [Fact]
     public void Every_one_line_title_and_button_label_fits_its_box_in_every_language()
@@ -89,15 +80,6 @@ public sealed class TextFitTests : LanguageTestBase, IDisposable
         foreach (var folder in Directory.EnumerateDirectories(Path.Combine(Content, "ui")).Where(f => File.Exists(Path.Combine(f, "package.json"))))
         {
             UiPackages.AddFolder(folder);
-        }
-
-        // The plain components: the game's classes (registered by start-ups of earlier tests) need a running game.
-        foreach (var package in UiPackages.All)
-        {
-            foreach (var item in package.ComponentNames)
-            {
-                UiPackages.UnregisterClass(package.UrlOf(item));
-            }
         }
 
         var faults = new List<string>();

@@ -4,9 +4,13 @@ using TileFramework;
 namespace Orlix.Game.Tests.Framework.Ui;
 
 /// <summary>A headless host with the UI manager, and the small package "UiTest" its dialogs are built from.</summary>
+[Collection(Collection)]
 public abstract class UiTestBase : FrameworkTestBase
 {
     public const string Package = "UiTest";
+
+    /// <summary>The tests that read the one dialog journal run one after another, beside the other tests.</summary>
+    public const string Collection = "Dialog journal";
 
     private static readonly Lazy<string> PackageFolder = new(WritePackage);
 
@@ -50,6 +54,9 @@ public abstract class UiTestBase : FrameworkTestBase
         return folder;
     }
 }
+
+[CollectionDefinition(UiTestBase.Collection)]
+public sealed class DialogJournalCollection;
 
 /// <summary>A dialog that writes every hook it gets, in order, to a shared journal.</summary>
 public abstract class JournalDialog : BaseUI

@@ -14,6 +14,8 @@ namespace OrlixMahjong.Helpers;
 /// </summary>
 public static class EffectHelper
 {
+    private static State Own => GameSession.Current.Part<State>();
+
     public const string Tag = "EffectHelper";
 
     /// <summary>Templates are measured for an effect scale of 100: a holder scaling its effect to 234 draws it 2.34 times as large.</summary>
@@ -45,9 +47,6 @@ public static class EffectHelper
     public static readonly HostAssetAddress ef_rapidclearL = AssetAddresses.MainBundle_MainBundle_prefab_ef_master_zuo;
     public static readonly HostAssetAddress ef_rapidclearR = AssetAddresses.MainBundle_MainBundle_prefab_ef_master_you;
     public static readonly HostAssetAddress ef_rapidclear = AssetAddresses.MainBundle_MainBundle_prefab_ef_master;
-
-    // Parsed once per template; every placement still builds its own system.
-    private static readonly Dictionary<(string Bundle, string Asset), EffectTemplate?> Templates = [];
 
     /// <summary>
     /// A new particle system of the template at <paramref name="address"/>, placed in <paramref name="holder"/>;
@@ -82,13 +81,10 @@ public static class EffectHelper
     public static void SetEffectScale(UiParticleSystem effect, float units) =>
         effect.SetScale(units / TemplateUnits, units / TemplateUnits);
 
-    /// <summary>Forgets the parsed templates (a new run, a replaced bundle).</summary>
-    public static void ClearCache() => Templates.Clear();
-
     private static EffectTemplate? LoadTemplate(HostAssetAddress address)
     {
         var key = (address.BundleName, address.AssetName);
-        if (Templates.TryGetValue(key, out var cached))
+        if (Own.Templates.TryGetValue(key, out var cached))
         {
             return cached;
         }
@@ -110,7 +106,14 @@ public static class EffectHelper
             DebugUtility.LogError(Tag, $"{asset.Path} is damaged: {e.Message}");
         }
 
-        Templates[key] = template;
+        Own.Templates[key] = template;
         return template;
+    }
+
+    /// <summary>What this class keeps for one game session.</summary>
+    private sealed class State
+    {
+        // Parsed once per template; every placement still builds its own system.
+        public Dictionary<(string Bundle, string Asset), EffectTemplate?> Templates = [];
     }
 }
