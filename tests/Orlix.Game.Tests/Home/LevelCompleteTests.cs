@@ -10,6 +10,59 @@ namespace Orlix.Game.Tests.Home;
 /// <summary>The level-complete dialog after a win played from the home screen: task strips and the gift purse.</summary>
 public sealed class LevelCompleteTests : HomeScope
 {
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Winning_level_20_shows_the_result_first_and_the_challenge_offer_comes_on_the_way_to_level_21(bool join)
+    {
+        StartOnPlayDay(1, new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero), stage: 20);
+        ModulesContent.ChallengeActivityModule!.IsOldPlayer = true; // a join needs no profile
+        Tap(Home.PlayButton!);
+        var layer = MainGameHandler.GamePanel!.GameLayer;
+        Assert.True(RunUntil(() => layer.CardCount > 0 && UIManager.Instance.GetUI<LevelHardTipsDialog>() is null && !UIManager.Instance.IsMaskShown, 600));
+        Support.LevelClearing.Clear(Play, (p1, p2) =>
+        {
+            Tap(layer.Cards[p1]);
+            Tap(layer.Cards[p2]);
+        }, () =>
+        {
+            RunSeconds(1.9f);
+            RunUntil(() => !UIManager.Instance.IsMaskShown || UIManager.Instance.GetUI<CompleteDialog>() is not null);
+        });
+
+        // The result stays on its own: no offer over it.
+        Assert.True(RunUntil(() => UIManager.Instance.GetUI<CompleteDialog>() is not null, 600), "no level-complete dialog");
+        var complete = UIManager.Instance.GetUI<CompleteDialog>()!;
+        RunSeconds(3);
+        Assert.Null(UIManager.Instance.GetUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>());
+        Assert.True(RunUntil(() => !UIManager.Instance.IsMaskShown, 600));
+
+        // Going on brings the day's offer, before any new board.
+        Tap(complete.Component!.GetChildByPath("node.btnPlay")!);
+        var offer = UIManager.Instance.GetUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>();
+        Assert.NotNull(offer);
+        RunSeconds(1);
+        Assert.Equal(0, layer.CardCount);
+        Assert.NotNull(UIManager.Instance.GetUI<CompleteDialog>());
+
+        if (join)
+        {
+            Tap(offer.Component!.GetChild("btnStart")!);
+        }
+        else
+        {
+            // Closed, it leaves the result on screen; its next level is the way on, without a second offer.
+            Tap(offer.Component!.GetChildByPath("btnClose")!);
+            Assert.True(RunUntil(() => UIManager.Instance.GetUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>() is null && !UIManager.Instance.IsMaskShown, 300));
+            Assert.NotNull(UIManager.Instance.GetUI<CompleteDialog>());
+            Tap(complete.Component!.GetChildByPath("node.btnPlay")!);
+            Assert.Null(UIManager.Instance.GetUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>());
+        }
+
+        Assert.True(RunUntil(() => layer.CardCount > 0 && UIManager.Instance.GetUI<CompleteDialog>() is null, 600), "level 21 never came");
+        Assert.Equal((21, join), (Play.CurGameDataMap!.stageId, ModulesContent.ChallengeActivityModule.IsJoin));
+    }
+
     [Fact]
     public void The_purse_shows_what_the_next_gift_holds_and_a_second_tap_hides_it()
     {

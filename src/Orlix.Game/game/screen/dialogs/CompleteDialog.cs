@@ -25,6 +25,7 @@ public sealed partial class CompleteDialog : NewBoardClosingDialog
     private UiButton? _btnContinue;
     private UiComponent? _giftComp;
     private LockType _pageLockType;
+    private bool _challengeOfferDue;
     private UiParticleSystem? _efEncourage;
 
     public override string PkgName => "Dialog";
@@ -99,35 +100,25 @@ public sealed partial class CompleteDialog : NewBoardClosingDialog
         ShowWinType(module, stage);
         MainGameHandler.CloseTouchBackground();
         _pageLockType = CheckHasReward(module);
+        _challengeOfferDue = _pageLockType == LockType.None;
         if (_pageLockType != LockType.None)
         {
             UIManager.Instance.OpenMaskWithId(MaskIds.CompleteDialog);
         }
-        else
-        {
-            OfferChallenge();
-        }
     }
 
-    /// <summary>The challenge event's start dialog, once a day, a second after the dialog opened; joining goes on to the next level.</summary>
-    public const float ChallengeOfferDelay = 1f;
-
-    private void OfferChallenge()
+    // The challenge event's start dialog, once a day, after a result without a reward to hand out: it comes as the
+    // player goes on from the result, not over it. Joining goes on to the next level; closing it comes back here.
+    private bool OfferChallenge()
     {
-        if (ModulesContent.ChallengeActivityModule?.CanOpenStartDialog() != true)
+        if (!_challengeOfferDue)
         {
-            return;
+            return false;
         }
 
-        UIManager.Instance.OpenMaskAutoClose(ChallengeOfferDelay);
-        var offer = UiTweening.Manager.DelayedCall(ChallengeOfferDelay, () =>
-        {
-            if (UIManager.Instance.GetUI<CompleteDialog>() is not null)
-            {
-                UIManager.Instance.OpenUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>((Action)Go2NextLevel);
-            }
-        });
-        offer.IgnoreTimeScale = true;
+        _challengeOfferDue = false;
+        return ModulesContent.ChallengeActivityModule?.CanOpenStartDialog() == true
+            && UIManager.Instance.OpenUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>((Action)Go2NextLevel) is not null;
     }
 
     /// <summary>A main-line win at a multiple of ten carries the level gift; a task gift newly reached adds the task lock.</summary>
@@ -144,8 +135,14 @@ public sealed partial class CompleteDialog : NewBoardClosingDialog
         Go2NextLevel();
     }
 
-    /// <summary>The next level, behind the level-start gate.</summary>
-    public void Go2NextLevel() =>
+    /// <summary>The next level, behind the level-start gate; the day's challenge offer first when it is due.</summary>
+    public void Go2NextLevel()
+    {
+        if (OfferChallenge())
+        {
+            return;
+        }
+
         AdHandler.ShowFullBeforeEnterLevel(() =>
         {
             if (MainGameHandler.GamePanel is { } panel && ModulesContent.GamePlayModule is { } module)
@@ -156,6 +153,7 @@ public sealed partial class CompleteDialog : NewBoardClosingDialog
 
             CloseForNewBoard();
         });
+    }
 
     /// <summary>After a daily challenge: back to the calendar, where the won day gets its stamp.</summary>
     public void OnClickBtnContinue()
