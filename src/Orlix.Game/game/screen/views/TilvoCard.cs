@@ -176,7 +176,7 @@ public partial class TilvoCard : UiButton
     {
         var module = ModulesContent.GamePlayModule;
         var gameType = module?.gameType ?? GameType.Normal;
-        if (gameType == GameType.Activity && JourneyModule.FinishType == GameFinishType.BackCard && JourneyModule.IsBackCard(Info.Pos))
+        if (module?.Variant is { FinishType: GameFinishType.BackCard } variant && variant.IsHiddenGoalTile(Info.Pos))
         {
             return JourneyModule.CollectIconUrl;
         }
