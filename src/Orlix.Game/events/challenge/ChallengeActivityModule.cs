@@ -18,7 +18,7 @@ public sealed partial class ChallengeActivityModule : BaseModule
     public const int FirstThemeCardId = 10001;
     public const int BackCardThemeId = 10008;
 
-    private readonly DateTime _initialStartTime = new(2024, 12, 22);
+    private readonly DateTime _initialStartTime = EventSchedules.Of(EventSchedules.ChallengeCircles, new(new(2024, 12, 22), DateTime.MaxValue)).Start;
     private readonly List<int> _themeCardIds_Exp = [10001, 10002, 10003, 10004, 10005, 10006, 10007, 10008];
     private readonly List<int> _themeCardNumPerStagePool = [4, 6];
     private List<int> tempIds = [];

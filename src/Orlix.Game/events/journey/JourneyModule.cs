@@ -234,12 +234,10 @@ public sealed partial class JourneyModule : BaseModule
         }
 
         row.setTime = false;
-        var styles = DateTimeStyles.AllowWhiteSpaces;
-        if (DateTime.TryParse(row.startTime, TableCulture, styles, out var start)
-            && DateTime.TryParse(row.endTime, TableCulture, styles, out var end))
+        if (EventWindow.Parse(row.startTime, row.endTime) is { } window)
         {
-            row.startTimeDate = start;
-            row.endTimeDate = end;
+            row.startTimeDate = window.Start;
+            row.endTimeDate = window.End;
             return;
         }
 

@@ -12,6 +12,7 @@ namespace OrlixMahjong;
 [JsonSourceGenerationOptions(IncludeFields = true, GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(OrlixConfig))]
 [JsonSerializable(typeof(ActivityCoreConfig))]
+[JsonSerializable(typeof(EventScheduleConfig))]
 [JsonSerializable(typeof(Dictionary<int, OrlixQuestionConfigItem>))]
 [JsonSerializable(typeof(Dictionary<string, int>))]
 [JsonSerializable(typeof(GameLevelVersionConfig))]

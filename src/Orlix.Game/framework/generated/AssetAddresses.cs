@@ -117,6 +117,7 @@ public static class AssetAddresses
     public static readonly HostAssetAddress sounds_sounds_tile_select_sd = new() { BundleName = "sounds", AssetName = "tile_select_sd" };
     public static readonly HostAssetAddress sounds_sounds_toggle_click = new() { BundleName = "sounds", AssetName = "toggle_click" };
     public static readonly HostAssetAddress tables_tables_activity_core_config = new() { BundleName = "tables", AssetName = "activity_core_config" };
+    public static readonly HostAssetAddress tables_tables_event_schedule_config = new() { BundleName = "tables", AssetName = "event_schedule_config" };
     public static readonly HostAssetAddress tables_tables_game_core_config = new() { BundleName = "tables", AssetName = "game_core_config" };
     public static readonly HostAssetAddress tables_tables_game_core_level_guide_config_1 = new() { BundleName = "tables", AssetName = "game_core_level_guide_config_1" };
     public static readonly HostAssetAddress tables_tables_game_core_level_v1_1 = new() { BundleName = "tables", AssetName = "game_core_level_v1_1" };

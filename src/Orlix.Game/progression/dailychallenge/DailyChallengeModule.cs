@@ -40,7 +40,7 @@ public sealed class DailyChallengeModule : BaseModule
     public Listener listener { get; }
 
     /// <summary>The first challenge day.</summary>
-    public DateTime targetDate = new(2024, 11, 1);
+    public DateTime targetDate = EventSchedules.Of(EventSchedules.DailyChallenge, new(new(2024, 11, 1), DateTime.MaxValue)).Start;
 
     /// <summary>The day selected on the calendar; the minimum date until the calendar selects one.</summary>
     public DateTime selectDayDate = DateTime.MinValue;
