@@ -17,7 +17,6 @@ public partial class GameLayer
 {
     public const float EndCheckDelay = 0.5f;
     public const int AutoCollectMaskId = 2222;
-    public const int PreCheckViews = 12;
     public const float PreviewStart = 0.5f;
     public const float PreviewStep = 0.05f;
     public const float DeadOverlayAlpha = 0.7f;
@@ -126,10 +125,6 @@ public partial class GameLayer
             AutoPlayCollectPreShow(() => ActivityMaskClick([]));
         }, "ActivityFinish", 1);
     }
-
-    /// <summary>The board is about to finish itself: touches stop a few tiles early.</summary>
-    public bool PreCheckFinish() =>
-        ModulesContent.GamePlayModule is { } module && module.ShowFullCombo() && _cards.Count <= PreCheckViews && module.HasShowHowToPlay;
 
     /// <summary>The last two tiles lying on each other would leave the player only the upper one: they merge by themselves.</summary>
     private void MergeLastPair(MatchPair pair)
