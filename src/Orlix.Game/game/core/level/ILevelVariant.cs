@@ -15,6 +15,9 @@ public interface ILevelVariant
     /// <summary>Chain sounds, chain words and the chain's look on the score bar belong to the level.</summary>
     bool ShowsChainFeedback { get; }
 
+    /// <summary>The less-match challenge may start on the level.</summary>
+    bool RunsLessMatchChallenge { get; }
+
     /// <summary>Seconds the won board waits for its goal's last flight before the rest collects itself.</summary>
     float FinishDelay { get; }
 

@@ -20,6 +20,9 @@ public sealed class JourneyLevel(JourneyModule? journey, ChallengeTileRules chal
 
     public bool ShowsChainFeedback => false;
 
+    /// <summary>Only on a map level without a goal of its own.</summary>
+    public bool RunsLessMatchChallenge => FinishType == GameFinishType.NormalLevel;
+
     public float FinishDelay => JourneyModule.GetActivitySpecialValue();
 
     public bool IsFaceDownTile(CardPos pos) =>

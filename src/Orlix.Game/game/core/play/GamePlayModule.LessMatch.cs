@@ -69,14 +69,10 @@ public partial class GamePlayModule
         }
     }
 
-    /// <summary>A journey level with a goal of its own, where the challenge never runs.</summary>
-    public bool IsTraditionActivity() =>
-        _curGameDataMap?.type == GameType.Activity && JourneyModule.FinishType != GameFinishType.NormalLevel;
-
     /// <summary>After each merge animation: counts the merge and starts the challenge when the board calls for it.</summary>
     public void UpdateAdjacentMatchesCount(CardInfo mergedTile, int tilesLeft)
     {
-        if (IsTraditionActivity() || IsGameFinish
+        if (!Variant.RunsLessMatchChallenge || IsGameFinish
             || (ShowFullCombo() && tilesLeft - 2 <= FullComboCard && HasShowHowToPlay && !IsFail())
             || GameScreen.Current.IsHinting)
         {
