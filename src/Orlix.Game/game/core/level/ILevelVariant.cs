@@ -21,6 +21,9 @@ public interface ILevelVariant
     /// <summary>Seconds the won board waits for its goal's last flight before the rest collects itself.</summary>
     float FinishDelay { get; }
 
+    /// <summary>The challenge event's tiles, which any kind of level may carry.</summary>
+    ChallengeTileRules ChallengeTiles { get; }
+
     /// <summary>A tile laid face down until it is taken.</summary>
     bool IsFaceDownTile(CardPos pos);
 

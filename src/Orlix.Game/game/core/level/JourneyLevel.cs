@@ -18,6 +18,8 @@ public sealed class JourneyLevel(JourneyModule? journey, ChallengeTileRules chal
 
     public GameFinishType FinishType => JourneyModule.FinishType;
 
+    public ChallengeTileRules ChallengeTiles => challenge;
+
     public bool ShowsChainFeedback => false;
 
     /// <summary>Only on a map level without a goal of its own.</summary>

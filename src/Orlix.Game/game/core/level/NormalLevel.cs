@@ -10,6 +10,8 @@ public sealed class NormalLevel(GameType type, ChallengeTileRules challenge) : I
 
     public bool ShowsChainFeedback => true;
 
+    public ChallengeTileRules ChallengeTiles => challenge;
+
     public bool RunsLessMatchChallenge => true;
 
     public float FinishDelay => 0f;

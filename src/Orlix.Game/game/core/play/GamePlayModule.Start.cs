@@ -58,7 +58,7 @@ public partial class GamePlayModule
         }
 
         ModulesContent.BreakthroughRewardModule?.ReadBreakThrough();
-        ModulesContent.ChallengeActivityModule?.UpDateCardID(record.cards);
+        Variant.ChallengeTiles.OnBoardLoaded(record.cards);
         UpdateActivityThemeCard(record.cards);
         SetLevelTargetReward();
         ContinueMergeCount = 1;
@@ -118,7 +118,7 @@ public partial class GamePlayModule
             StageId = param.stageId;
         }
 
-        ModulesContent.ChallengeActivityModule?.GenerateThemeCard(param.gameType, ref cards);
+        Variant.ChallengeTiles.PlaceThemeTiles(param.gameType, ref cards);
         StarCardHandler.GenerateCards(param.gameType, ref cards);
         GenActivityThemeCard4(cards);
         BackCardHandler.GenerateCards(param.gameType, ref cards);

@@ -68,9 +68,7 @@ public partial class GamePlayModule
 
     /// <summary>Tiles the theme face must leave alone: challenge theme tiles and back places, and stars.</summary>
     public bool IsSepcialCard(CardDataItemInfo card) =>
-        ChallengeActivityModule.IsThemeCard(card.cardId)
-        || ModulesContent.ChallengeActivityModule?.IsBackCard(card.pos) == true
-        || StarCardHandler.IsStarCard(card.cardId);
+        Variant.ChallengeTiles.IsChallengeTile(card.cardId, card.pos) || StarCardHandler.IsStarCard(card.cardId);
 
     /// <summary>At every start: theme faces of a saved main-line board follow the journey event now running.</summary>
     public void UpdateActivityThemeCard(List<CardDataItemInfo> cards)
