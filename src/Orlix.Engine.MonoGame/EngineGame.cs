@@ -22,6 +22,13 @@ public sealed class EngineGame : Game
     public const int QuietAfterFrames = 30;
 
     /// <summary>
+    /// Frames after a change of the window's size that are drawn and sent whole: the window system may still be
+    /// giving the window its new size (a window manager's full screen, a maximise), and parts shown meanwhile can be
+    /// lost, which left the old picture, title bar included, over most of the new one until something redrew it.
+    /// </summary>
+    public const int WholeFramesAfterResize = 30;
+
+    /// <summary>
     /// How long a screen at rest sleeps at most when nothing asked for an earlier frame (<see cref="WakeSchedule"/>):
     /// what keeps its own time without asking is looked at this often.
     /// </summary>
@@ -36,6 +43,7 @@ public sealed class EngineGame : Game
     private WindowPresent? present;
     private Letterbox letterbox;
     private bool needsPresent = true;
+    private int wholeFramesLeft;
     private bool moving = true;
     private int appliedFrameRate;
     private readonly MouseButtonWatch buttons = new();
@@ -84,7 +92,7 @@ public sealed class EngineGame : Game
                 WindowFit.Within(options.Width, options.Height, usableWidth, usableHeight);
         }
 
-        Window.ClientSizeChanged += (_, _) => OnWindowResized();
+        Window.ClientSizeChanged += (_, _) => OnWindowResized(Window.ClientBounds.Size);
         Window.TextInput += (_, e) => PostTyped(e.Key, e.Character);
         Window.KeyDown += (_, e) => OnKey(e.Key, down: true);
         Window.KeyUp += (_, e) => OnKey(e.Key, down: false);
@@ -206,7 +214,7 @@ public sealed class EngineGame : Game
         }
 
         ApplyFrameRate();
-        moving = !minimized && (NeedsRedraw || needsPresent);
+        moving = !minimized && (NeedsRedraw || needsPresent || wholeFramesLeft > 0);
         quietFrames = moving || mouse.IsTouching ? 0 : quietFrames + 1;
         if (minimized || !moving)
         {
@@ -234,6 +242,13 @@ public sealed class EngineGame : Game
         host.NotifyPause(minimized);
         buttons.TakeChanges(buttonChanges);
         needsPresent |= exposures.TakeExposed();
+        // A new size is taken as soon as the window system's events are read, not only when MonoGame's loop passes
+        // it on at its next turn.
+        if (exposures.TakeNewSize() is { } size)
+        {
+            OnWindowResized(size);
+        }
+
         if (IsActive && !minimized)
         {
             if (fullScreenAsked)
@@ -292,10 +307,11 @@ public sealed class EngineGame : Game
     protected override void Draw(GameTime gameTime)
     {
         // Only the parts drawn again go to the window, unless it needs the whole (first frame, new size, shown again).
-        var parts = DrawPicture() && !needsPresent ? Renderer?.RedrawnAreas : null;
+        var parts = DrawPicture() && !needsPresent && wholeFramesLeft == 0 ? Renderer?.RedrawnAreas : null;
         GraphicsDevice.SetRenderTarget(null);
         present!.Compose(Frame, letterbox, options.Bars, parts);
         needsPresent = false;
+        wholeFramesLeft = Math.Max(0, wholeFramesLeft - 1);
         base.Draw(gameTime);
     }
 
@@ -396,18 +412,17 @@ public sealed class EngineGame : Game
         new(GraphicsDevice, Math.Max(1, width), Math.Max(1, height), false, SurfaceFormat.Color, DepthFormat.None, 0,
             RenderTargetUsage.PreserveContents);
 
-    private void OnWindowResized()
+    private void OnWindowResized(Point bounds)
     {
-        var bounds = Window.ClientBounds;
-        if (bounds.Width <= 0 || bounds.Height <= 0)
+        if (bounds.X <= 0 || bounds.Y <= 0)
         {
             return;
         }
 
-        if (graphics.PreferredBackBufferWidth != bounds.Width || graphics.PreferredBackBufferHeight != bounds.Height)
+        if (graphics.PreferredBackBufferWidth != bounds.X || graphics.PreferredBackBufferHeight != bounds.Y)
         {
-            graphics.PreferredBackBufferWidth = bounds.Width;
-            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.PreferredBackBufferWidth = bounds.X;
+            graphics.PreferredBackBufferHeight = bounds.Y;
             // In full screen SDL would keep this size as the window's own, to come back to (the picture's buffer
             // already follows the window: MonoGame sets it on every resize).
             if (!fullScreen)
@@ -416,19 +431,22 @@ public sealed class EngineGame : Game
             }
         }
 
-        letterbox = Letterbox.Fit(bounds.Width, bounds.Height);
+        letterbox = Letterbox.Fit(bounds.X, bounds.Y);
         needsPresent = true;
+        wholeFramesLeft = WholeFramesAfterResize;
+        // The picture kept for drawing only what changed starts again too, whatever became of its target.
+        Renderer?.Invalidate();
+        NeedsRedraw = true;
         if (frame is not null && (frame.Width != letterbox.Area.Width || frame.Height != letterbox.Area.Height))
         {
             frame.Dispose();
             frame = PictureTarget(letterbox.Area.Width, letterbox.Area.Height);
-            NeedsRedraw = true;
         }
 
         if (fullScreenToReport)
         {
             fullScreenToReport = false;
-            host.Log.Info($"{(fullScreen ? "full screen" : "windowed")}: window {bounds.Width}x{bounds.Height}, picture {letterbox.Area.Width}x{letterbox.Area.Height} at {letterbox.Area.X},{letterbox.Area.Y}");
+            host.Log.Info($"{(fullScreen ? "full screen" : "windowed")}: window {bounds.X}x{bounds.Y}, picture {letterbox.Area.Width}x{letterbox.Area.Height} at {letterbox.Area.X},{letterbox.Area.Y}");
         }
     }
 
@@ -458,7 +476,7 @@ public sealed class EngineGame : Game
             // The window's own size again, whatever the window system kept of it.
             (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = windowedSize;
             graphics.ApplyChanges();
-            OnWindowResized();
+            OnWindowResized(Window.ClientBounds.Size);
         }
     }
 

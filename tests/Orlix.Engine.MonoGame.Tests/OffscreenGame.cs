@@ -66,6 +66,11 @@ public sealed class MarkRenderer : IFrameRenderer
 
     public int Draws { get; private set; }
 
+    /// <summary>Times the window said its last picture is gone and the next is to be painted whole.</summary>
+    public int Invalidations { get; private set; }
+
+    public void Invalidate() => Invalidations++;
+
     public void Load(GraphicsDevice device)
     {
         pixel = new Texture2D(device, 1, 1);
@@ -98,6 +103,8 @@ internal static class SdlEvents
 
     private static readonly Action<uint, uint> Flush = Marshal.GetDelegateForFunctionPointer<FlushEvents>(NativeLibrary.GetExport(Library, "SDL_FlushEvents")).Invoke;
 
+    private static readonly Action<IntPtr, int, int> Resize = Marshal.GetDelegateForFunctionPointer<SetWindowSize>(NativeLibrary.GetExport(Library, "SDL_SetWindowSize")).Invoke;
+
     private static readonly Func<IntPtr, int> Push = Marshal.GetDelegateForFunctionPointer<PushEvent>(NativeLibrary.GetExport(Library, "SDL_PushEvent")).Invoke;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -105,6 +112,12 @@ internal static class SdlEvents
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int PushEvent(IntPtr sdlEvent);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void SetWindowSize(IntPtr window, int width, int height);
+
+    /// <summary>Gives the window a new size, as the window system does; its size events follow.</summary>
+    public static void ResizeWindow(IntPtr window, int width, int height) => Resize(window, width, height);
 
     public static void Drop() => Flush(0, uint.MaxValue);
 
