@@ -13,7 +13,9 @@ namespace Orlix.Engine.MonoGame.Rendering;
 /// clipping components through scissor rectangles and masked components through layers (UiTreeRenderer.Masks.cs).
 /// The walk records the frame's sprites (<see cref="DrawList"/>) and only the parts of the picture where they
 /// differ from the last frame's are drawn again (<see cref="DamagePainter"/>); the target must preserve its
-/// contents. The textures of a package taken out of the registry are disposed at the next draw, and that draw is
+/// contents. A subtree that did not change (<see cref="UiNode.SubtreeChanges"/>), under the same place, alpha and
+/// clip, hands over the sprites it recorded for the kept picture's last frame without being walked; a picture drawn
+/// for itself (a screenshot) is recorded from the whole tree. The textures of a package taken out of the registry are disposed at the next draw, and that draw is
 /// whole.
 /// </summary>
 public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
@@ -22,6 +24,10 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
     private readonly string fontsFolder;
     private readonly IHostLog log;
     private readonly DrawList list = new();
+    private readonly RecordedSubtrees recorded = new();
+    private RecordedSubtrees.Scope scope;
+    private bool handsOver;
+    private int forgetRecorded;
     private DamagePainter? painter;
     private TextureCache? textures;
     private ShapeTextures? shapes;
@@ -49,6 +55,9 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
     /// <summary>The rectangles of the target that the last draw painted (the whole target when it drew everything).</summary>
     public IReadOnlyList<Rectangle> RedrawnAreas => painter?.LastAreas ?? [];
 
+    /// <summary>Nodes whose drawing the last draw recorded anew; the others handed over what they recorded before.</summary>
+    public int NodesRecorded { get; private set; }
+
     /// <summary>True when the tree changed since it was last drawn.</summary>
     public bool IsStale => root() is { } r && r.HasChangedSince(DrawnVersion);
 
@@ -74,13 +83,26 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
         }
 
         textures!.ReleasePending();
-        text!.BeginFrame();
+        // Sprites recorded before may name textures or glyphs that are gone.
+        if (text!.BeginFrame() | Interlocked.Exchange(ref forgetRecorded, 0) == 1)
+        {
+            recorded.Forget();
+        }
+
+        handsOver = painter.Keeps(painter.BoundTarget);
+        NodesRecorded = 0;
+        scope = recorded.BeginFrame();
         var full = new Rectangle(0, 0, graphicsDevice.Viewport.Width, graphicsDevice.Viewport.Height);
         list.Start(full);
         if (root() is { } tree)
         {
             DrawnVersion = tree.Version;
             DrawChildren(tree, Matrix3x2.CreateScale(IFrameRenderer.DesignScale(graphicsDevice)), tree.Alpha, full);
+        }
+
+        if (handsOver)
+        {
+            recorded.EndFrame(scope, list.Items);
         }
 
         painter.Paint(list, background);
@@ -100,6 +122,7 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
     private void OnPackageRemoved(UiPackage package)
     {
         textures?.Release(package.Source);
+        Interlocked.Exchange(ref forgetRecorded, 1);
         painter?.Invalidate();
     }
 
@@ -112,12 +135,28 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
                 continue;
             }
 
+            if (!handsOver || list.InLayer)
+            {
+                DrawNode(child, SpriteDraw.LocalMatrix(child) * world, alpha * child.Alpha, clip);
+                continue;
+            }
+
+            var parent = scope;
+            if (recorded.TryHandOver(parent, child, world, alpha, clip, list))
+            {
+                continue;
+            }
+
+            scope = recorded.Enter(parent, child, list.Count);
             DrawNode(child, SpriteDraw.LocalMatrix(child) * world, alpha * child.Alpha, clip);
+            recorded.Recorded(parent, child, scope, world, alpha, clip, list.Count);
+            scope = parent;
         }
     }
 
     private void DrawNode(UiNode node, in Matrix3x2 world, float alpha, Rectangle clip)
     {
+        NodesRecorded++;
         switch (node)
         {
             case UiImage image when image.Image is { } item:

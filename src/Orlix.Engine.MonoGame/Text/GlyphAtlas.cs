@@ -59,13 +59,16 @@ public sealed class GlyphAtlas(GraphicsDevice device, int pageSize = 512, int ma
         return glyph;
     }
 
-    /// <summary>Called before a frame's first glyph: drops every page once there are too many.</summary>
-    public void BeginFrame()
+    /// <summary>Called before a frame's first glyph: drops every page once there are too many (then true).</summary>
+    public bool BeginFrame()
     {
-        if (pages.Count > maxPages)
+        if (pages.Count <= maxPages)
         {
-            Dispose();
+            return false;
         }
+
+        Dispose();
+        return true;
     }
 
     public void Dispose()

@@ -31,7 +31,8 @@ public sealed class TextPainter(FontLibrary fonts, GraphicsDevice device) : ITex
     }
 
     /// <summary>Before the frame's texts are drawn (no glyph of the last frame is still waiting in a batch).</summary>
-    public void BeginFrame() => atlas.BeginFrame();
+    /// <summary>Called before a frame's first text; true when the glyphs drawn before are gone from the atlas.</summary>
+    public bool BeginFrame() => atlas.BeginFrame();
 
     public void Dispose() => atlas.Dispose();
 

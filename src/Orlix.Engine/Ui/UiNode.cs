@@ -300,9 +300,16 @@ public partial class UiNode : ITweenTarget
         }
     }
 
+    /// <summary>
+    /// Grows with every change to what this node or a node inside it draws, also while it is hidden or off stage (it
+    /// shows once it is drawn again): a renderer hands over what it recorded for a subtree whose count it saw.
+    /// </summary>
+    public long SubtreeChanges { get; private set; }
+
     /// <summary>Tells the root that something drawn changed; a node that is not drawn changes nothing on screen.</summary>
     protected internal void MarkChanged()
     {
+        CountChange();
         if (Root is { } root && IsDrawnInTree)
         {
             root.BumpVersion();
@@ -312,9 +319,18 @@ public partial class UiNode : ITweenTarget
     /// <summary>The node itself appeared, vanished or faded: that shows wherever its parent is drawn.</summary>
     private void MarkShownChanged()
     {
+        CountChange();
         if (Root is { } root && (Parent is null || Parent.IsDrawnInTree))
         {
             root.BumpVersion();
+        }
+    }
+
+    private void CountChange()
+    {
+        for (UiNode? node = this; node is not null; node = node.Parent)
+        {
+            node.SubtreeChanges++;
         }
     }
 

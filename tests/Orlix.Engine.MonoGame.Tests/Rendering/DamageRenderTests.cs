@@ -127,6 +127,49 @@ public sealed class DamageRenderTests(OffscreenGame window) : IDisposable
     });
 
     [Fact]
+    public void A_frame_walks_only_the_subtrees_that_changed_and_the_others_hand_over_what_they_recorded() => window.OnRenderThread(game =>
+    {
+        var root = new UiRoot();
+        var tile = SwappedPackage().GetImage("tile");
+        var rows = Enumerable.Range(0, 20).Select(r =>
+        {
+            var row = root.AddChild(new UiComponent { Y = r * 90 });
+            for (var c = 0; c < 8; c++)
+            {
+                row.AddChild(new UiImage { Image = tile, X = c * 130 }).SetSize(120, 80);
+            }
+
+            return row;
+        }).ToList();
+        var device = game.GraphicsDevice;
+        using var renderer = new UiTreeRenderer(() => root, Fixtures.Content("fonts"), log);
+        renderer.Load(device);
+        using var kept = Target(device);
+        using var screenshot = Target(device);
+        var walked = new List<(string What, int Nodes)>();
+        void Frame(string what, Action change, RenderTarget2D? into = null)
+        {
+            change();
+            device.SetRenderTarget(into ?? kept);
+            renderer.Draw(device, Table);
+            device.SetRenderTarget(null);
+            walked.Add((what, renderer.NodesRecorded));
+        }
+
+        var all = 20 * 9;
+        Frame("the first frame", () => { });
+        Frame("nothing", () => { });
+        Frame("one tile moves", () => rows[7].GetChildAt(3).X += 4);
+        Frame("one row moves", () => rows[2].Y += 6);
+        Frame("a screenshot", () => { }, screenshot);
+        Frame("after it", () => { });
+
+        // A moved tile: itself and its row; a moved row: itself and its tiles (their place under it changed).
+        Assert.Equal([("the first frame", all), ("nothing", 0), ("one tile moves", 2), ("one row moves", 9), ("a screenshot", all), ("after it", 0)], walked);
+        return true;
+    });
+
+    [Fact]
     public void A_screenshot_between_frames_is_drawn_whole_and_leaves_the_kept_picture_to_go_on_and_a_new_target_starts_whole() =>
         window.OnRenderThread(game =>
         {

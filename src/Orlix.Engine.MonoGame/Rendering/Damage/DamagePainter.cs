@@ -22,6 +22,12 @@ internal sealed class DamagePainter(GraphicsDevice device, MaskLayers layers, Sh
     /// <summary>The rectangles of the bound target that the last <see cref="Paint"/> drew, in its pixels.</summary>
     public IReadOnlyList<Rectangle> LastAreas { get; private set; } = [];
 
+    /// <summary>Whether a frame painted into <paramref name="target"/> (the one bound) is drawn into the kept picture.</summary>
+    public bool Keeps(RenderTarget2D? target) => target is not null && (kept is null || kept.IsDisposed || ReferenceEquals(target, kept));
+
+    /// <summary>The render target bound now, if it is one.</summary>
+    public RenderTarget2D? BoundTarget => device.GetRenderTargets() is [var binding, ..] ? binding.RenderTarget as RenderTarget2D : null;
+
     /// <summary>The next frame is drawn whole; may be called from any thread.</summary>
     public void Invalidate() => Interlocked.Exchange(ref invalidated, 1);
 
@@ -29,7 +35,7 @@ internal sealed class DamagePainter(GraphicsDevice device, MaskLayers layers, Sh
     public void Paint(DrawList frame, Color background)
     {
         var whole = device.Viewport.Bounds;
-        var target = device.GetRenderTargets() is [var binding, ..] ? binding.RenderTarget as RenderTarget2D : null;
+        var target = BoundTarget;
         var adopted = target is not null && (kept is null || kept.IsDisposed);
         if (adopted)
         {

@@ -17,6 +17,12 @@ internal sealed class DrawList
 
     public Rectangle Clip { get; set; }
 
+    /// <summary>True while sprites go into a masked component's layer rather than the frame's own list.</summary>
+    public bool InLayer => !ReferenceEquals(items, Items);
+
+    /// <summary>Sprites in the frame's own list so far.</summary>
+    public int Count => Items.Count;
+
     /// <summary>Starts a frame drawn within <paramref name="clip"/> (the whole target).</summary>
     public void Start(Rectangle clip)
     {
@@ -40,6 +46,9 @@ internal sealed class DrawList
     /// <summary>A recorded layer shown over a quad, as a texture of its size would be.</summary>
     public void Draw(DrawLayer layer, Vector2 position, float rotation, Vector2 scale) =>
         Add(new DrawItem(null, layer, new Rectangle(0, 0, layer.Width, layer.Height), position, rotation, scale, Color.White, Clip));
+
+    /// <summary>Sprites recorded before, handed over as they were (their clip included).</summary>
+    public void AddRecorded(ReadOnlySpan<DrawItem> recorded) => items.AddRange(recorded);
 
     /// <summary>Sprites go into <paramref name="target"/>, clipped to <paramref name="clip"/>, until the scope ends.</summary>
     public Scope Into(List<DrawItem> target, Rectangle clip)
