@@ -33,6 +33,7 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
     private ShapeTextures? shapes;
     private FontLibrary? fonts;
     private MaskLayers? layers;
+    private ReducedTextures? reduced;
 
     /// <param name="root">The tree to draw (read at every draw, so the game may swap roots).</param>
     /// <param name="fontsFolder">The shipped fonts, content/fonts.</param>
@@ -67,6 +68,7 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
         UiPackages.Removed += OnPackageRemoved;
         shapes = new ShapeTextures(graphicsDevice);
         layers = new MaskLayers(graphicsDevice);
+        reduced = new ReducedTextures(graphicsDevice);
         painter = new DamagePainter(graphicsDevice, layers, shapes);
         fonts = FontLibrary.Load(fontsFolder, log);
         text = new TextPainter(fonts, graphicsDevice);
@@ -115,6 +117,7 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
         textures?.Dispose();
         shapes?.Dispose();
         layers?.Dispose();
+        reduced?.Dispose();
         text?.Dispose();
         fonts?.Dispose();
     }
@@ -210,7 +213,7 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
 
         if (item.Scale9 is not { } grid)
         {
-            SpriteDraw.Quad(list, texture, null, box, world, color);
+            SpriteDraw.Quad(list, Reduced(texture, box, world), null, box, world, color);
             return;
         }
 
@@ -218,6 +221,14 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
         {
             SpriteDraw.Quad(list, texture, source, target, world, color);
         }
+    }
+
+    /// <summary>The texture, or its reduced copy when it is drawn over <paramref name="box"/> at much less than its size.</summary>
+    private Texture2D Reduced(Texture2D texture, UiRect box, in Matrix3x2 world)
+    {
+        var axis = SpriteDraw.AxisScale(world);
+        var scale = MathF.Max(MathF.Abs(axis.X) * box.Width / texture.Width, MathF.Abs(axis.Y) * box.Height / texture.Height);
+        return reduced!.For(texture, scale);
     }
 
     private void DrawGraph(UiGraph graph, in Matrix3x2 world, Color fill, Color line)
