@@ -38,12 +38,17 @@ internal static class ProgramRun
     /// <summary>Starts the program on an X screen (such as a <see cref="VirtualDisplay"/>), or with no display when null.</summary>
     public static Running LaunchOn(string? display, params string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet")
+        // The quit signals start at their default handling, as from a terminal: a test runner started in the
+        // background inherits SIGQUIT (and under nohup SIGHUP) ignored, and the runtime keeps an inherited ignore.
+        // env replaces itself with the program, so the process id stays the program's.
+        var start = new ProcessStartInfo("env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        start.ArgumentList.Add("--default-signal=HUP,INT,QUIT,TERM");
+        start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(ProgramPath);
         foreach (var argument in arguments)
         {
