@@ -90,7 +90,10 @@ public sealed class TaskModuleTests : PlayScope
     {
         StartOnPlayDay(3);
         var face = ListenerOf(TaskType.MergePair).TaskData.MergeCardId;
-        Host.RunFrames(2);
+
+        // Every record written and clean: only the count's own save can write the task record now.
+        DataManager.Instance.SaveAllDataNow();
+        Assert.False(DataManager.Instance.GetOption<TaskDataInfo>().isDirty);
         Tasks.AddMergeCardNum(face, 1);
         Host.RunFrames(1);
 
