@@ -1,6 +1,8 @@
 using Orlix.Engine.Host;
 using OrlixMahjong;
 using OrlixMahjong.Dialog;
+using OrlixMahjong.Modules;
+using TileFramework.Modules;
 using TileFramework;
 
 namespace Orlix.Game.Tests.Startup;
@@ -32,6 +34,20 @@ public sealed class StartupOrderTests : StartupScope
         Assert.Equal(6 + uiFrames - 1, FrameOf(nameof(OrlixState_InitAudio)));
         Assert.False(Game.InitStateMachine.IsPlaying);
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void The_start_up_adds_the_fifteen_modules_in_their_fixed_order_which_is_their_update_order()
+    {
+        Launch();
+        RunIntoMainScene();
+
+        Assert.Equal(
+            [typeof(AdModule), typeof(TimerModule), typeof(GamePlayModule), typeof(GMModule), typeof(RewardModule),
+             typeof(PlayerInfoModule), typeof(VibrateModule), typeof(DailyChallengeModule), typeof(PushModule),
+             typeof(Drevant.Evaluate.EvaluateModule), typeof(ChallengeActivityModule), typeof(JourneyModule), typeof(TaskModule),
+             typeof(GameRobotModule), typeof(BreakthroughRewardModule)],
+            ModuleManager.Instance.ModuleTypes);
     }
 
     [Fact]

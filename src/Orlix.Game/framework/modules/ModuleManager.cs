@@ -5,6 +5,9 @@ public sealed class ModuleManager : Singleton<ModuleManager>, ISingleton
 {
     private OrderedDictionary<Type, BaseModule> _modules = [];
 
+    /// <summary>The classes of the modules in the order they were added, which is the order they are updated in.</summary>
+    public IEnumerable<Type> ModuleTypes => _modules.Keys;
+
     public void OnInit() => _modules = [];
 
     public void OnUpdate()
