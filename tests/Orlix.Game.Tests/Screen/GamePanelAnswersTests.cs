@@ -5,7 +5,6 @@ using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
 using OrlixMahjong.Helpers;
 using TileFramework;
-using static Orlix.Game.Tests.Support.BoardLayouts;
 
 namespace Orlix.Game.Tests.Screen;
 
@@ -14,10 +13,7 @@ public sealed class GamePanelAnswersTests : ScreenScope
 {
     private IGameScreen Answering()
     {
-        Open(AllFree(1, 1, 2, 2), 12);
-        MainGameHandler.ShowPanel(PanelType.GamePanel, null, 0);
-        Host.RunSeconds(0.5);
-        Assert.Same(Panel, GameScreen.Current);
+        Assert.Same(EnterGamePanel(), GameScreen.Current);
         return GameScreen.Current;
     }
 

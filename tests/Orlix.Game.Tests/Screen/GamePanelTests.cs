@@ -10,20 +10,12 @@ namespace Orlix.Game.Tests.Screen;
 /// <summary>The game panel's own rules: its entry and exit, level starts on it, the tutorial switch it reads at creation.</summary>
 public sealed class GamePanelTests : ScreenScope
 {
-    private GamePanel Entered()
-    {
-        Open(AllFree(1, 1, 2, 2), 12);
-        MainGameHandler.ShowPanel(PanelType.GamePanel, null, 0);
-        Host.RunSeconds(0.5);
-        return Panel!;
-    }
-
     [Theory]
     [InlineData(0f, 0.46f)]
     [InlineData(1f, 0.4f)]
     public void A_start_on_the_entered_panel_waits_its_entry_delay_and_switches_no_panel(float delay, float entry)
     {
-        var panel = Entered();
+        var panel = EnterGamePanel();
         var shows = Events.Count(e => e.Name == "scr_show");
 
         var param = Request(12, AllFree(3, 3, 4, 4));
@@ -37,7 +29,7 @@ public sealed class GamePanelTests : ScreenScope
     [Fact]
     public void An_entry_within_the_exit_hide_keeps_the_panel_visible_and_the_exit_hides_it_after_its_delay()
     {
-        var panel = Entered();
+        var panel = EnterGamePanel();
 
         panel.OnExit();
         Host.RunSeconds(0.1);
@@ -56,7 +48,7 @@ public sealed class GamePanelTests : ScreenScope
     [Fact]
     public void Every_start_of_stage_5_restarts_included_sends_the_level_5_mark()
     {
-        var panel = Entered();
+        var panel = EnterGamePanel();
 
         panel.StartGame(Request(5, AllFree(1, 1, 2, 2)), "", 1);
         Host.RunSeconds(1);
@@ -80,7 +72,7 @@ public sealed class GamePanelTests : ScreenScope
     [Fact]
     public void A_banner_stays_until_the_next_level_start_puts_it_away()
     {
-        var panel = Entered();
+        var panel = EnterGamePanel();
 
         var length = panel.PlayFullComboEffect();
         Assert.True(length > 0);

@@ -84,6 +84,15 @@ public abstract class ScreenScope : PlayScope, IDisposable
         return info;
     }
 
+    /// <summary>A small level started on the game panel, the panel entered and its entry played.</summary>
+    protected GamePanel EnterGamePanel()
+    {
+        Open(BoardLayouts.AllFree(1, 1, 2, 2), 12);
+        MainGameHandler.ShowPanel(PanelType.GamePanel, null, 0);
+        Host.RunSeconds(0.5);
+        return Panel!;
+    }
+
     protected TilvoCard View(int layer, int row, int column) => Board.Cards[new CardPos(row, column, layer)];
 
     protected void Tap(UiNode node) => Tap(node.GlobalCentre());
