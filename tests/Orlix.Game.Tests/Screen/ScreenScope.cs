@@ -54,16 +54,29 @@ public abstract class ScreenScope : PlayScope, IDisposable
     protected IReadOnlyList<int> Sounds => audio.Played;
 
     /// <summary>
-    /// The packages the start-up loads and every theme's tile faces, from the shipped folders; a dialog's own
-    /// package loads through the asset manager when it opens, as in the game.
+    /// The packages the start-up loads and every theme's tile faces, read from the shipped folders once for the
+    /// test process; a dialog's own package loads through the asset manager when it opens, as in the game.
     /// </summary>
+    private static readonly Lazy<IReadOnlyList<UiPackage>> StartupPackages = new(ReadStartupPackages);
+
+    /// <summary>Each test's run gets its own copies of the packages read once.</summary>
     private static void LoadStartupPackages()
     {
-        UiAssetAddress[] themes = [AssetAddresses.mahjong_theme01, AssetAddresses.mahjong_theme01_gold, AssetAddresses.mahjong_theme02, AssetAddresses.mahjong_theme02_gold];
-        foreach (var address in (UiAssetAddress[])[AssetAddresses.Loading, AssetAddresses.Common, .. GameScreenStartup.StartupPackages, AssetAddresses.ActivityCommon, .. themes])
+        foreach (var package in StartupPackages.Value)
         {
-            UiPackages.AddFolder(Path.Combine(TestPaths.RepoRoot, "content", address.DescBundleName));
+            UiPackages.AddCopy(package);
         }
+    }
+
+    private static IReadOnlyList<UiPackage> ReadStartupPackages()
+    {
+        using var reading = UiContext.Begin();
+        UiAssetAddress[] themes = [AssetAddresses.mahjong_theme01, AssetAddresses.mahjong_theme01_gold, AssetAddresses.mahjong_theme02, AssetAddresses.mahjong_theme02_gold];
+        return
+        [
+            .. ((UiAssetAddress[])[AssetAddresses.Loading, AssetAddresses.Common, .. GameScreenStartup.StartupPackages, AssetAddresses.ActivityCommon, .. themes])
+                .Select(address => UiPackages.AddFolder(Path.Combine(TestPaths.RepoRoot, "content", address.DescBundleName))),
+        ];
     }
 
     /// <summary>Starts a level of the given layout on a game panel and waits until its tiles stand and input is open.</summary>

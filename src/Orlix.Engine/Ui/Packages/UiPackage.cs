@@ -46,4 +46,8 @@ public sealed class UiPackage
     public UiImageItem? GetImage(string name) => Images.GetValueOrDefault(name);
 
     public string UrlOf(string item) => UiUrl.Make(Name, item);
+
+    /// <summary>A new package of the same files and items, not removed, whose images are its own.</summary>
+    internal UiPackage Copy() =>
+        new(Name, Source, DescriptionFile, Components, owner => Images.ToDictionary(kv => kv.Key, kv => kv.Value with { Package = owner }));
 }

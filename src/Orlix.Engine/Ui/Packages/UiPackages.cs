@@ -58,6 +58,23 @@ public static class UiPackages
 
     public static UiPackage AddFolder(string folder) => Add(new FolderFileSource(folder));
 
+    /// <summary>
+    /// Adds a package read in another run (<see cref="UiContext"/>) as a package of this run, without reading its
+    /// files again; a package of that name already loaded is returned as it is.
+    /// </summary>
+    public static UiPackage AddCopy(UiPackage read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        if (Loaded.TryGetValue(read.Id, out var existing))
+        {
+            return existing;
+        }
+
+        var package = read.Copy();
+        Loaded[package.Id] = package;
+        return package;
+    }
+
     public static bool Remove(string id)
     {
         if (!Loaded.Remove(id, out var package))
