@@ -1,10 +1,7 @@
-using Orlix.Engine.Ui;
 using OrlixMahjong;
 using OrlixMahjong.Dialog;
-using OrlixMahjong.Handlers;
 using OrlixMahjong.Modules;
 using TileFramework;
-using static OrlixMahjong.Dialog.TaskMainDialog;
 
 namespace Orlix.Game.Tests.Home;
 

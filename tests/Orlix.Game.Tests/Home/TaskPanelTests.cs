@@ -2,7 +2,6 @@ using Orlix.Engine.Ui;
 using OrlixMahjong;
 using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
-using OrlixMahjong.Modules;
 using TileFramework;
 using static OrlixMahjong.Dialog.TaskMainDialog;
 

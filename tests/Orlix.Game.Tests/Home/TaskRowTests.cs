@@ -1,10 +1,6 @@
 using Orlix.Engine.Ui;
-using OrlixMahjong;
-using OrlixMahjong.Dialog;
-using OrlixMahjong.Handlers;
 using OrlixMahjong.Modules;
 using TileFramework;
-using static OrlixMahjong.Dialog.TaskMainDialog;
 
 namespace Orlix.Game.Tests.Home;
 
