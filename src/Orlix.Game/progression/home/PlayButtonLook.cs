@@ -13,7 +13,7 @@ namespace OrlixMahjong.Handlers;
 public static class PlayButtonLook
 {
     public static string LevelText(int stage) =>
-        string.Format(CultureInfo.InvariantCulture, LanguageManager.Instance.GetLanguageText("level_play"), stage);
+        LanguageManager.Instance.FormatText("level_play", stage);
 
     /// <summary>The level texts "title" and "title2" and the difficulty label of a stage.</summary>
     public static void ShowLevel(UiComponent button, int stage, GameType gameType)

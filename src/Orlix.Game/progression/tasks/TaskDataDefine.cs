@@ -179,20 +179,7 @@ public static class TaskDataDefine
 
     private static string Text(string key) => LanguageManager.Instance?.GetLanguageText(key) ?? key;
 
-    // A translation with broken placeholders shows as it stands rather than failing the task row.
-    private static string Format(string key, int goal, string face = "")
-    {
-        var text = Text(key);
-        try
-        {
-            return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, goal, face);
-        }
-        catch (FormatException)
-        {
-            LogError($"[TaskDataDefine]: the text of {key} is not a valid goal format: {text}");
-            return text;
-        }
-    }
+    private static string Format(string key, int goal, string face = "") => LanguageManager.Format(key, Text(key), goal, face);
 
     /// <summary>What this class keeps for one game session.</summary>
     private sealed class State

@@ -175,7 +175,7 @@ public sealed partial class ChallengeActRankDialog : BaseUI
         if (_btnStartGame is not null)
         {
             LanguageManager.Instance.RefreshDefaultFont(_btnStartGame);
-            _btnStartGame.Title = string.Format(Util.Culture, LanguageManager.Instance.GetLanguageText("level_play"), ModulesContent.GamePlayModule?.StageId ?? 1);
+            _btnStartGame.Title = LanguageManager.Instance.FormatText("level_play", ModulesContent.GamePlayModule?.StageId ?? 1);
         }
     }
 

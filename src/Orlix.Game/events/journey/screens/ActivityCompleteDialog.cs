@@ -128,7 +128,7 @@ public sealed partial class ActivityCompleteDialog : NewBoardClosingDialog
 
         // The goal panel behind reads the goal this dialog ticks, also while the last goal tiles are still in the air.
         MainGameHandler.GamePanel?.ScoreActivityComp?.UpdateUI();
-        node?.GetChild<UiText>("winText")?.Text = string.Format(CultureInfo.InvariantCulture, LanguageManager.Instance.GetLanguageText("level_play"), Won);
+        node?.GetChild<UiText>("winText")?.Text = LanguageManager.Instance.FormatText("level_play", Won);
         _pageLockType = CheckHasReward();
         if (_pageLockType != LockType.None)
         {

@@ -188,7 +188,7 @@ public sealed partial class CompleteDialog
     {
         if (_giftComp?.GetChild("reachText") is UiText reach)
         {
-            reach.Text = string.Format(CultureInfo.InvariantCulture, LanguageManager.Instance.GetLanguageText("common_reach_level"), target);
+            reach.Text = LanguageManager.Instance.FormatText("common_reach_level", target);
         }
     }
 }
