@@ -124,6 +124,20 @@ public static class QenBase
         return value;
     }
 
+    /// <summary>Asks the host's activity to take down the native splash view, after <paramref name="milliseconds"/> when above 0.</summary>
+    public static void RemoveSplashView(int milliseconds)
+    {
+        var bridge = MainActivityBridge.Instance;
+        if (milliseconds != 0)
+        {
+            bridge.RemoveSplashView(milliseconds);
+        }
+        else
+        {
+            bridge.RemoveSplashView();
+        }
+    }
+
     /// <summary>The device's (or the SDK's) language code; null when the SDK gives none.</summary>
     public static string? GetLanguage() => QenAnalytics.GetLanguage();
 

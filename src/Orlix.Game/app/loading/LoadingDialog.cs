@@ -71,7 +71,7 @@ public sealed class LoadingDialog : BaseUI
 
     public override float DoShowAnimation()
     {
-        // A desktop window has no native splash view to take down.
+        QenSdk.QenBase.RemoveSplashView(0);
         _panel.GetTransition(ShowTransition)?.Play();
         return 0;
     }
