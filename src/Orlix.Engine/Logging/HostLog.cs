@@ -89,6 +89,7 @@ public sealed class HostLog : IHostLog, IDisposable
 
     private static string Label(LogLevel level) => level switch
     {
+        LogLevel.Debug => "debug",
         LogLevel.Warning => "warning",
         LogLevel.Error => "error",
         _ => "info",

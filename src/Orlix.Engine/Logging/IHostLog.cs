@@ -5,6 +5,8 @@ public interface IHostLog
 {
     void Write(LogLevel level, string message);
 
+    void Debug(string message) => Write(LogLevel.Debug, message);
+
     void Info(string message) => Write(LogLevel.Info, message);
 
     void Warning(string message) => Write(LogLevel.Warning, message);

@@ -48,7 +48,7 @@ public static class BaseMaster
 #if MARLO_DEBUG
         IsDebug = true;
 #else
-        HostLog.Warning(DebugOffWarning);
+        HostLog.Debug(DebugOffWarning);
         IsDebug = false;
 #endif
     }

@@ -1,3 +1,4 @@
+using Orlix.Engine.Logging;
 using Orlix.Engine.Packages;
 using Orlix.Game.Tests.Support;
 using Base.Utils;
@@ -317,7 +318,10 @@ public sealed class HotUpdateFlowTests : HotUpdateScope
         Assert.Null(Hot.Behaviour?.Packages.DefaultPackage);
         Assert.False(File.Exists(Path.Combine(Cache, tables.Name)), "a refused bundle entered the cache");
         Assert.False(File.Exists(Path.Combine(DataFolder!, "hotupdate", "x")), "a name from the server left the cache folder");
-        Assert.Single(Log.Entries, e => e.Message.Contains("the hot update failed", StringComparison.Ordinal));
+        // With no server set, that is said once, and nothing is reported as a failure.
+        var said = fault == Fault.UnsetServer ? "no resource server is set: the shipped content is used" : "the hot update failed";
+        Assert.Single(Log.Entries, e => e.Message.Contains(said, StringComparison.Ordinal));
+        Assert.Equal(fault != Fault.UnsetServer, Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("[PatchHotUpdate]", StringComparison.Ordinal)));
         StartsIntoHomePanel();
         AssertShippedInUse();
         if (fault is Fault.TruncatedBundle or Fault.BundleHashMismatch or Fault.ServerGoesAwayMidDownload)

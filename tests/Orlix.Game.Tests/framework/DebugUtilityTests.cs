@@ -19,7 +19,7 @@ public sealed class DebugUtilityTests : FrameworkTestBase
     {
         DebugUtility.Log("Tag", items);
 
-        Assert.Equal([(LogLevel.Info, line)], Log.Entries);
+        Assert.Equal([(LogLevel.Debug, line)], Log.Entries);
     }
 
     [Fact]

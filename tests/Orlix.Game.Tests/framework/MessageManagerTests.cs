@@ -16,7 +16,7 @@ public sealed class MessageManagerTests : FrameworkTestBase
     {
         Messages.SendMessage(6);
 
-        Assert.Equal([(LogLevel.Info, "[MessageManager] messageDict中不包含6消息; ")], Log.Entries);
+        Assert.Equal([(LogLevel.Debug, "[MessageManager] messageDict中不包含6消息; ")], Log.Entries);
     }
 
     [Fact]
@@ -50,14 +50,14 @@ public sealed class MessageManagerTests : FrameworkTestBase
 
     public static TheoryData<string, Action<MessageManager>, LogLevel, string> ChannelTexts => new()
     {
-        { "int send", m => m.SendMessage(1, 5), LogLevel.Info, "[MessageManager] messageDict_int中不包含1消息; " },
-        { "ints send", m => m.SendMessage(1, new[] { 5 }), LogLevel.Info, "[MessageManager] messageDict_ints中不包含1消息; " },
-        { "float send", m => m.SendMessage(1, 0.5f), LogLevel.Info, "[MessageManager] messageDict_float中不包含1消息; " },
-        { "floats send", m => m.SendMessage(1, new[] { 0.5f }), LogLevel.Info, "[MessageManager] messageDict_floats中不包含1消息; " },
-        { "string send", m => m.SendMessage(1, "s"), LogLevel.Info, "[MessageManager] messageDict_string中不包含1消息; " },
-        { "strings send", m => m.SendMessage(1, new[] { "s" }), LogLevel.Info, "[MessageManager] messageDict_strings中不包含1消息; " },
-        { "message send", m => m.SendMessage(1, new Note()), LogLevel.Info, "[MessageManager] messageDict_message中不包含1消息; " },
-        { "objects send", m => m.SendMessage(1, new object[] { 1 }), LogLevel.Info, "[MessageManager]  messageDict中不包含1消息; " },
+        { "int send", m => m.SendMessage(1, 5), LogLevel.Debug, "[MessageManager] messageDict_int中不包含1消息; " },
+        { "ints send", m => m.SendMessage(1, new[] { 5 }), LogLevel.Debug, "[MessageManager] messageDict_ints中不包含1消息; " },
+        { "float send", m => m.SendMessage(1, 0.5f), LogLevel.Debug, "[MessageManager] messageDict_float中不包含1消息; " },
+        { "floats send", m => m.SendMessage(1, new[] { 0.5f }), LogLevel.Debug, "[MessageManager] messageDict_floats中不包含1消息; " },
+        { "string send", m => m.SendMessage(1, "s"), LogLevel.Debug, "[MessageManager] messageDict_string中不包含1消息; " },
+        { "strings send", m => m.SendMessage(1, new[] { "s" }), LogLevel.Debug, "[MessageManager] messageDict_strings中不包含1消息; " },
+        { "message send", m => m.SendMessage(1, new Note()), LogLevel.Debug, "[MessageManager] messageDict_message中不包含1消息; " },
+        { "objects send", m => m.SendMessage(1, new object[] { 1 }), LogLevel.Debug, "[MessageManager]  messageDict中不包含1消息; " },
         { "objects unregister", m => m.UnregisterMessage(1, (object[] _) => { }), LogLevel.Warning, "[MessageManager] messageDict中不包含1消息; " },
         { "plain unregister", m => m.UnregisterMessage(9, () => { }), LogLevel.Warning, "[MessageManager] messageDict中不包含9消息; " },
     };
@@ -139,7 +139,7 @@ public sealed class MessageManagerTests : FrameworkTestBase
         Messages.SendMessage(8);
 
         Assert.Empty(calls);
-        Assert.Equal([(LogLevel.Info, "[MessageManager] messageDict中不包含8消息; ")], Log.Entries);
+        Assert.Equal([(LogLevel.Debug, "[MessageManager] messageDict中不包含8消息; ")], Log.Entries);
     }
 
     private sealed class Note : Message;

@@ -12,6 +12,9 @@ public static class LoadConst
 
     public static string GetResHost() => QenBaseExt.GetStringConfig(RES_HOST);
 
+    /// <summary>A resource server is set; without one the update asks nothing and says so once.</summary>
+    public static bool HasResHost => GetResHost().Length > 0;
+
     public static string GetHotBucket() => QenBaseExt.GetStringConfig(BUCKET);
 
     public static string GetResIp() => QenBaseExt.GetStringConfig(RES_IP);

@@ -219,7 +219,7 @@ public sealed partial class ChallengeActivityModule : BaseModule
     private void Save() => _option.SetDirty(true);
 
     // The event's traces go to the host's log in every build.
-    private static void Trace(string message) => FrameworkContext.Log.Info(message);
+    private static void Trace(string message) => FrameworkContext.Log.Debug(message);
 
     // A damaged record may hold nulls where lists belong, or rows that are null: the event goes on without them
     // (the ranks are worked out again from the counts).

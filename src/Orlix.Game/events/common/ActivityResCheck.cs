@@ -28,7 +28,7 @@ public static class ActivityResCheck
         var missing = new List<string>();
         foreach (var row in CoreDataHandler.ActivityCoreConfig?.Activity ?? [])
         {
-            FrameworkContext.Log.Info(string.Format(CultureInfo.InvariantCulture, "====检查活动 开启状态:{0} 活动id：{1}_开启时间：{2} 结束时间：{3}",
+            FrameworkContext.Log.Debug(string.Format(CultureInfo.InvariantCulture, "====检查活动 开启状态:{0} 活动id：{1}_开启时间：{2} 结束时间：{3}",
                 row.open, row.id, row.startTime, row.endTime));
             if (row.open != 1)
             {
@@ -51,7 +51,7 @@ public static class ActivityResCheck
     /// <summary>Logs one picture's URL and whether a loaded package holds it.</summary>
     public static bool CheckpackageRes(string url, string res)
     {
-        FrameworkContext.Log.Info("====检查资源 " + res + "：" + url);
+        FrameworkContext.Log.Debug("====检查资源 " + res + "：" + url);
         return TilvoIconHelper.CheckImageInAtlas(url) == url;
     }
 }

@@ -87,7 +87,7 @@ public sealed partial class JourneyModule
         var layer = cards.Where(c => c.pos.z == GoalLayer && IsPlainFace(c.cardId)).ToList();
         var left = layer.Where(c => c.pos.y <= half).ToList();
         var right = layer.Where(c => c.pos.y > half).ToList();
-        FrameworkContext.Log.Info(string.Format("随机牌数: {0}, 范围 6-8", target));
+        FrameworkContext.Log.Debug(string.Format("随机牌数: {0}, 范围 6-8", target));
         InfoData.collectTarget = target;
         InfoData.collect = 0;
         InfoData.collectID = BackCollectID;

@@ -3,8 +3,8 @@ using System.Text;
 namespace TileFramework;
 
 /// <summary>
-/// The framework's tagged log: "[tag] items" in plain text, the level given by the host log. Lines go to the host
-/// log; one switch, <see cref="OpenLog"/>, silences all of it
+/// The framework's tagged log: "[tag] items" in plain text, the level given by the host log (<see cref="Log"/> is a
+/// developer's line, at debug level). Lines go to the host log; one switch, <see cref="OpenLog"/>, silences all of it
 /// (the start-up turns it off in release builds).
 /// </summary>
 public static class DebugUtility
@@ -18,7 +18,7 @@ public static class DebugUtility
     {
         if (OpenLog)
         {
-            FrameworkContext.Log.Info($"[{tag}] {Join(items)}");
+            FrameworkContext.Log.Debug($"[{tag}] {Join(items)}");
         }
     }
 

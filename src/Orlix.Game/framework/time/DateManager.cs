@@ -116,7 +116,7 @@ public sealed partial class DateManager : Singleton<DateManager>, ISingleton
 
         if (BaseMaster.IsDebug)
         {
-            FrameworkContext.Log.Info($"DateManager->OnTimeResponse:{timeStampSeconds}, {TimeUtility.TimeLogStr(timeStampSeconds)}, nextNewDay:{TimeUtility.TimeLogStr(_nextNewDay)}, requestCount:{_requestCount}");
+            FrameworkContext.Log.Debug($"DateManager->OnTimeResponse:{timeStampSeconds}, {TimeUtility.TimeLogStr(timeStampSeconds)}, nextNewDay:{TimeUtility.TimeLogStr(_nextNewDay)}, requestCount:{_requestCount}");
         }
 
         if (_requestCount <= 9)
@@ -237,14 +237,14 @@ public sealed partial class DateManager : Singleton<DateManager>, ISingleton
         {
             if (BaseMaster.IsDebug)
             {
-                FrameworkContext.Log.Info($"DateManager->NewDay curTime:{TimeUtility.TimeLogStr(time)}, nextNewDay:{TimeUtility.TimeLogStr(_nextNewDay)}, offlineTime:{_offlineTime}");
+                FrameworkContext.Log.Debug($"DateManager->NewDay curTime:{TimeUtility.TimeLogStr(time)}, nextNewDay:{TimeUtility.TimeLogStr(_nextNewDay)}, offlineTime:{_offlineTime}");
             }
 
             _nextNewDay = NextNewDay(time, DeviceClock.LocalZone);
             _countdownNewDay = _nextNewDay - time;
             if (BaseMaster.IsDebug)
             {
-                FrameworkContext.Log.Info("DateManager->NextNewDay Time:" + TimeUtility.TimeLogStr(_nextNewDay));
+                FrameworkContext.Log.Debug("DateManager->NextNewDay Time:" + TimeUtility.TimeLogStr(_nextNewDay));
             }
 
             Save();

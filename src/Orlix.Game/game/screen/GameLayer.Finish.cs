@@ -138,7 +138,7 @@ public partial class GameLayer
     /// <summary>The full-combo finish of a normal level: booked at once, then the rest of the board collects itself.</summary>
     public void AutoPlayCollectPreShow(float time)
     {
-        FrameworkContext.Log.Info("AutoPlayCollectPreShow :" + time);
+        FrameworkContext.Log.Debug("AutoPlayCollectPreShow :" + time);
         IsGameFinish = true;
         ModulesContent.GamePlayModule?.FinishGame();
         AutoPlayCollectPreShow(() => NormalMaskClick([]));
@@ -235,7 +235,7 @@ public partial class GameLayer
     public void NormalMaskClick(List<int> ids)
     {
         EndAutoCollect();
-        FrameworkContext.Log.Info("[BreakthroughRewardModule] OpenCompleteDialog:");
+        FrameworkContext.Log.Debug("[BreakthroughRewardModule] OpenCompleteDialog:");
         OpenCompleteDialog();
     }
 

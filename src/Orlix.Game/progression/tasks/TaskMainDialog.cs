@@ -190,7 +190,7 @@ public sealed partial class TaskMainDialog : BaseUI
 
     private void OnClickPlay(TaskItemComp row)
     {
-        FrameworkContext.Log.Info("OnClickPlay");
+        FrameworkContext.Log.Debug("OnClickPlay");
         switch (row.taskType)
         {
             case TaskType.FinishMainStage:

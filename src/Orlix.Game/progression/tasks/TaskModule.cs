@@ -362,7 +362,7 @@ public sealed class TaskModule : BaseModule
             return false;
         }
 
-        FrameworkContext.Log.Info(DayTag);
+        FrameworkContext.Log.Debug(DayTag);
         LastLoginDay = now;
         foreach (var task in CurrentTasks.Values)
         {

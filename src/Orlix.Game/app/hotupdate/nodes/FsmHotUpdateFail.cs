@@ -3,7 +3,7 @@ using TileFramework;
 
 namespace HotUpdate.Orlix.HotUpdate;
 
-/// <summary>Node 9: the update failed; the shipped content stays in use for this run.</summary>
+/// <summary>Node 9: the update failed; the shipped content stays in use for this run (said already when no server is set).</summary>
 public sealed class FsmHotUpdateFail : IStateNode
 {
     public void OnCreate(NodeMachine machine)
@@ -12,7 +12,7 @@ public sealed class FsmHotUpdateFail : IStateNode
 
     public void OnEnter()
     {
-        if (!HotGameManager.Instance.HotUpdateFailed)
+        if (!HotGameManager.Instance.HotUpdateFailed && LoadConst.HasResHost)
         {
             FrameworkContext.Log.Warning("[PatchHotUpdate]: the hot update failed; the shipped content is used");
         }

@@ -96,8 +96,8 @@ public sealed partial class ChallengeActRankCompleteDialog : BaseUI
         var last = module.MineLastRankData;
         _old = Math.Clamp(last.rankIndex, 0, rows.Count - 1);
         _mineNewRankIndex = Math.Max(0, rows.FindIndex(r => r.nameId == ChallengeActivityModule.PlayerNameId));
-        FrameworkContext.Log.Info(string.Format(Util.Culture, "old rank:{0}-{1}名", _old, last.rankNum));
-        FrameworkContext.Log.Info(string.Format(Util.Culture, "new rank:{0}-{1}名", _mineNewRankIndex, rows[_mineNewRankIndex].rankNum));
+        FrameworkContext.Log.Debug(string.Format(Util.Culture, "old rank:{0}-{1}名", _old, last.rankNum));
+        FrameworkContext.Log.Debug(string.Format(Util.Culture, "new rank:{0}-{1}名", _mineNewRankIndex, rows[_mineNewRankIndex].rankNum));
         var climb = _old - _mineNewRankIndex;
         _bHideTarget = climb > 3;
         var samePage = climb < 4;
@@ -185,7 +185,7 @@ public sealed partial class ChallengeActRankCompleteDialog : BaseUI
         var d = PlayCollectAnim(module.StageThemeCardTotalNum, r);
         yield return Wait.Seconds(d - 0.2f);
         AudioManager.Instance.PlaySoundLoop([AudioIds.RankUp, AudioIds.RankUp1], 0.72f);
-        FrameworkContext.Log.Info("[RankUp] PlayRankNumChangedAnimSamePage]");
+        FrameworkContext.Log.Debug("[RankUp] PlayRankNumChangedAnimSamePage]");
         yield return Wait.Seconds(0.2f);
         var step = r.Height + _rankList.LineGap;
         for (var i = _old - 1; i >= _mineNewRankIndex; i--)
@@ -230,7 +230,7 @@ public sealed partial class ChallengeActRankCompleteDialog : BaseUI
         {
             var limit = d + travel - t1;
             AudioManager.Instance.PlaySoundLoop([AudioIds.RankUp, AudioIds.RankUp1], limit);
-            FrameworkContext.Log.Info(string.Format(Util.Culture, "playSoundSeconds1:{0}", limit));
+            FrameworkContext.Log.Debug(string.Format(Util.Culture, "playSoundSeconds1:{0}", limit));
         });
         After(d, () => copy.GetTransition("up")?.Play());
         _rankListData = rows;

@@ -122,7 +122,7 @@ public sealed class ChallengeActivityStartDialog : BaseUI
             _imgThemeCard.Url = TilvoIconHelper.GetChallengeActIconInfo(module.GetThemeCardId(isNext), -1).iconUrl;
         }
 
-        FrameworkContext.Log.Info(string.Format(Util.Culture, "[ChallengeActivityStartDialog] UpdateTheme called {0}", id));
+        FrameworkContext.Log.Debug(string.Format(Util.Culture, "[ChallengeActivityStartDialog] UpdateTheme called {0}", id));
     }
 
     /// <summary>The start button: joins, or first asks for the profile once.</summary>

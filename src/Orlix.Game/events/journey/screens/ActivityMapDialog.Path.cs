@@ -286,7 +286,7 @@ public sealed partial class ActivityMapDialog
             EffectHelper.CreateEffectObj(holder, effect);
         }
 
-        FrameworkContext.Log.Info(string.Format("Play activity map {0} effect {1}", type, level));
+        FrameworkContext.Log.Debug(string.Format("Play activity map {0} effect {1}", type, level));
         if (effect is null)
         {
             return;

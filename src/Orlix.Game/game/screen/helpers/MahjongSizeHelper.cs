@@ -59,7 +59,7 @@ public static class MahjongSizeHelper
         marginX = ((w - (a * scale)) * 0.5f) + (xLayerCount * layerOffseLeft * scale) + ((offsetX - gapSize) * scale);
         marginY = ((h - (b * scale)) * 0.5f) + (yLayerCount * layerOffseTop * scale) + ((offsetY - gapSize) * scale);
         LastScaleType = type;
-        FrameworkContext.Log.Info("Scale Type: " + type);
+        FrameworkContext.Log.Debug("Scale Type: " + type);
         return new Vector2(designWidth * scale, designHeight * scale);
     }
 
