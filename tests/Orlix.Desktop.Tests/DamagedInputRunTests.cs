@@ -38,6 +38,7 @@ public sealed class DamagedInputRunTests : IDisposable
     [InlineData("the home images file does not parse", "images.json", "")]
     [InlineData("a level table does not parse", "table game_core_level_v1_1 does not parse", "")]
     [InlineData("a level does not parse", "level 5 of table game_core_level_v1_1 does not parse", "")]
+    [InlineData("a level has an odd number of tiles", "level 5 of table game_core_level_v1_1 does not parse: its 27 tiles are an odd number", "")]
     public void A_damaged_input_is_reported_set_aside_and_the_game_reaches_its_home_screen(string damage, string reported, string setAside)
     {
         Directory.CreateDirectory(DataDir);
@@ -130,6 +131,14 @@ public sealed class DamagedInputRunTests : IDisposable
                 {
                     var table = JsonNode.Parse(text)!;
                     table["5"]!["question"] = "zz;";
+                    return table.ToJsonString();
+                });
+            case "a level has an odd number of tiles":
+                return DamagedContent("tables/game_core_level_v1_1.json", text =>
+                {
+                    var table = JsonNode.Parse(text)!;
+                    var tiles = ((string)table["5"]!["question"]!).Split(';');
+                    table["5"]!["question"] = string.Join(';', tiles[..27]);
                     return table.ToJsonString();
                 });
             default:

@@ -106,6 +106,11 @@ public sealed class OrlixMahjong : ILifecycleListener, IDisposable
             {
                 throw new InvalidOperationException("the home screen could not be opened");
             }
+
+            if (Orlix.Engine.Ui.UiPackages.Get(HomePanel.Package)?.IsPlaceholder(MainGameHandler.HomePanel.ResName) == true)
+            {
+                throw new InvalidOperationException("the home screen could not be opened: the installation is damaged");
+            }
         }
         catch (Exception e)
         {

@@ -48,6 +48,35 @@ public sealed class StartupFailureTests : StartupScope
     }
 
     [Fact]
+    public void A_home_screen_damaged_by_one_stray_character_shows_the_error_screen_not_a_placeholder()
+    {
+        using var copy = TestPaths.NewTempFolder();
+        ContentRoot = ContentOverlay.Make(copy.File("content"), "ui/Home/package.json", text =>
+        {
+            var package = JsonNode.Parse(text)!;
+            package["components"]!["HomePanel"]!["children"]![0]!["type"] = "loaderr";
+            return package.ToJsonString();
+        });
+        UiPackages.Remove(HomePanel.Package);
+        try
+        {
+            Launch();
+            RunIntoMainScene();
+            RunFrames(5);
+
+            var screen = Assert.Single(UiStage.Root.Children);
+            Assert.Equal(StartupErrorScreen.NodeName, screen.Name);
+            var text = Assert.IsType<UiText>(((UiComponent)screen).Children[^1]).Text;
+            Assert.Contains("The home screen could not be opened: the installation is damaged.", text, StringComparison.Ordinal);
+            Assert.Contains(Errors, e => e.Contains("$.components.HomePanel.children[0].type", StringComparison.Ordinal));
+        }
+        finally
+        {
+            UiPackages.Remove(HomePanel.Package);
+        }
+    }
+
+    [Fact]
     public void A_damaged_play_button_is_a_placeholder_that_still_starts_the_level()
     {
         using var copy = TestPaths.NewTempFolder();

@@ -7,6 +7,9 @@ internal sealed class PackageChecker(
     /// <summary>The magenta of a component that could not be read, drawn in its place.</summary>
     public const string PlaceholderColor = "#ff00ffff";
 
+    /// <summary>The components that were replaced by a placeholder.</summary>
+    public HashSet<string> Replaced { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Checks every component; with <paramref name="damaged"/> a faulty one is reported and replaced by a placeholder.</summary>
     public void Check(Action<UiPackageException>? damaged = null)
     {
@@ -21,6 +24,7 @@ internal sealed class PackageChecker(
                 () =>
                 {
                     components[name] = Placeholder(component);
+                    Replaced.Add(name);
                     return false;
                 },
                 damaged);
@@ -37,6 +41,7 @@ internal sealed class PackageChecker(
                 () =>
                 {
                     components[name] = Placeholder(components[name]);
+                    Replaced.Add(name);
                     return false;
                 },
                 damaged);

@@ -6,17 +6,21 @@ namespace Orlix.Engine.Ui;
 /// </summary>
 public sealed class UiPackage
 {
+    private readonly IReadOnlySet<string> placeholders;
+
     internal UiPackage(
         string name,
         IUiFileSource source,
         string descriptionFile,
         Dictionary<string, ComponentDef> components,
+        IReadOnlySet<string> placeholders,
         Func<UiPackage, Dictionary<string, UiImageItem>> images)
     {
         Name = name;
         Source = source;
         DescriptionFile = descriptionFile;
         Components = components;
+        this.placeholders = placeholders;
         Images = images(this);
     }
 
@@ -42,6 +46,9 @@ public sealed class UiPackage
     internal Dictionary<string, ComponentDef> Components { get; }
 
     public bool HasComponent(string name) => Components.ContainsKey(name);
+
+    /// <summary>The component was damaged and is built as a placeholder of its size.</summary>
+    public bool IsPlaceholder(string name) => placeholders.Contains(name);
 
     public UiImageItem? GetImage(string name) => Images.GetValueOrDefault(name);
 

@@ -49,8 +49,9 @@ internal static class UiPackageReader
                 damaged);
         }
 
-        new PackageChecker(values, components, sizes.Keys.ToHashSet()).Check(damaged);
-        return new UiPackage(package.Name, source, descriptionFile, components, owner => sizes.ToDictionary(
+        var checker = new PackageChecker(values, components, sizes.Keys.ToHashSet());
+        checker.Check(damaged);
+        return new UiPackage(package.Name, source, descriptionFile, components, checker.Replaced, owner => sizes.ToDictionary(
             kv => kv.Key,
             kv => new UiImageItem(
                 owner,

@@ -22,6 +22,12 @@ public sealed partial class LanguageManager
 
         foreach (var row in rows)
         {
+            if (row is null)
+            {
+                FrameworkContext.Log.Warning("The language table holds a null row; it is skipped.");
+                continue;
+            }
+
             if (!row.ContainsKey(TextKey))
             {
                 if (DebugUtility.OpenLog)
@@ -41,6 +47,7 @@ public sealed partial class LanguageManager
             AddRow(row);
         }
 
+        ReportNullTexts("language_config");
         if (_languageConfigDict.GetValueOrDefault(LanguageName) is { } names)
         {
             foreach (var (code, name) in names)
@@ -109,6 +116,7 @@ public sealed partial class LanguageManager
             }
         }
 
+        ReportNullTexts(HotTableName);
         if (_hasHotUpdate)
         {
             FrameworkContext.Log.Info($"[PatchHotUpdate]: the downloaded {HotTableName} is in use: {merged} rows");
@@ -122,6 +130,8 @@ public sealed partial class LanguageManager
         {
             return;
         }
+
+        FillNullTexts(row, keys);
 
         foreach (var key in keys.Split(Spilit))
         {

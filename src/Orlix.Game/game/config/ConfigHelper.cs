@@ -73,7 +73,7 @@ public static class ConfigHelper
             return false;
         }
 
-        if (saved.question.Split(';').Length % 2 != 0 || ParseQuestion(saved.question, stageId) is null)
+        if (ParseLevel(saved.question, stageId) is null)
         {
             GameCoreServices.LogError(LevelTag, $"the saved board of {gameType} {stageId} is not resumed: its layout is damaged");
             return false;
@@ -129,6 +129,12 @@ public static class ConfigHelper
             rest = rest[(end + 1)..];
         }
     }
+
+    /// <summary>The tiles of a level: as <see cref="ParseQuestion"/>, and refused (logged) when they are odd in number, as that board could never be cleared.</summary>
+    public static List<CardDataItemInfo>? ParseLevel(string? question, int stageId, string? table = null) =>
+        ParseQuestion(question, stageId, table) is not { } cards ? null
+        : cards.Count % 2 == 0 ? cards
+        : ParseFailed($"its {cards.Count} tiles are an odd number and cannot all be paired", question ?? "", stageId, table);
 
     /// <summary>A position written layer, row, column in two digits each, zeros on the left left out.</summary>
     public static CardPos ParsePos(string input) =>
@@ -204,7 +210,7 @@ public static class ConfigHelper
     }
 
     private static bool IsPlayable(OrlixQuestionConfigItem? item, OrlixLevelConfig chunk) =>
-        item is not null && ParseQuestion(item.question, item.id, chunk.tableName) is not null;
+        item is not null && ParseLevel(item.question, item.id, chunk.tableName) is not null;
 
     // Reported in every build: a damaged table changes the game, and the log is where a player's report starts.
     private static List<CardDataItemInfo>? ParseFailed(string failure, string question, int stageId, string? table)
