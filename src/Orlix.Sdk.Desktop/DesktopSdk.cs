@@ -60,8 +60,9 @@ public sealed class DesktopSdk : INativeClass
         analytics = new AnalyticsFile(writesFiles ? dataFolder : null, log, this.clock);
         Ads = AdSettings.Load(dataFolder, reader, log);
         ads = new SimulatedAdNetwork(Ads, log, () => host?.Time.UnscaledTime ?? 0, () => host?.Native.Cover, Send);
-        Notifications = new DesktopNotifications(writesFiles ? dataFolder : null, log, launcher ?? new ProgramLauncher(), this.clock);
-        Browser = new DesktopBrowser(log, launcher ?? new ProgramLauncher());
+        launcher ??= new ProgramLauncher(log);
+        Notifications = new DesktopNotifications(writesFiles ? dataFolder : null, log, launcher, this.clock);
+        Browser = new DesktopBrowser(log, launcher);
     }
 
     /// <summary>The machine's side of the game's reminders.</summary>
@@ -92,6 +93,7 @@ public sealed class DesktopSdk : INativeClass
         engineHost.Native.RegisterClass(DesktopNotifications.ClassName, Notifications);
         engineHost.Native.RegisterClass(DesktopBrowser.ClassName, Browser);
         Notifications.Deliver = message => engineHost.Native.SendMessage(DesktopNotifications.ReceiverName, "onNotificationReceived", message);
+        Browser.Failed = url => engineHost.Native.SendMessage(DesktopBrowser.ReceiverName, DesktopBrowser.FailedMethod, url);
         Send(SdkMethods.AbLoadSuccess, null);
         var watch = watchAbFile ? new AbFileWatch(dataFolder, engineHost.Wakes.FromOtherThread) : null;
         abWatch = watch is { IsWatching: true } ? watch : null;

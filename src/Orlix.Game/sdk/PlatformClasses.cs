@@ -11,6 +11,9 @@ public static class PlatformClasses
 
     public const string Browser = "com.game.system.Browser";
 
+    /// <summary>The receiver of the browser's word that a page it was handed could not be opened after all.</summary>
+    public const string BrowserReceiver = "SystemBrowserReceiver";
+
     /// <summary>The host's player: its "currentActivity" answers the class name of the activity on show.</summary>
     public const string Player = "com.game.host.Player";
 

@@ -13,6 +13,9 @@ public static partial class QenBaseExt
     /// <summary>The store page's path below the store's site; the package id goes in its query "id".</summary>
     public const string StorePagePath = "/store/apps/details";
 
+    /// <summary>The toast of a page that could not be opened; "{0}" is its address.</summary>
+    public const string PageNotOpenedKey = "page_not_opened";
+
     public static string GetAppName() => AppName;
 
     public static string GetPackageName() => QenBase.AppNamespace;
@@ -47,34 +50,48 @@ public static partial class QenBaseExt
     }
 
     /// <summary>
-    /// Hands an absolute https address of the settings to the system browser; any other address, or a platform
-    /// without a browser, is logged and skipped. True when the browser was asked.
+    /// Hands an absolute https address of the settings to the system browser. Any other address, a platform without
+    /// a browser, a browser that refuses it or (later) fails to open it: logged, and a toast names the address.
+    /// True when the browser took the address.
     /// </summary>
     public static bool OpenPage(string? address, string page)
     {
         var checkedAddress = PageAddress.Check(address);
         if (checkedAddress is null)
         {
-            FrameworkContext.Log.Warning($"the {page} page is not opened: \"{address}\" is not an absolute https address");
-            return false;
+            return NotOpened(address ?? "", $"the {page} page is not opened: \"{address}\" is not an absolute https address");
         }
 
         var browser = FrameworkContext.IsAttached ? FrameworkContext.Host.Native.FindClass(PlatformClasses.Browser) : null;
         if (browser is null)
         {
-            FrameworkContext.Log.Warning($"the {page} page is not opened: this platform has no system browser");
-            return false;
+            return NotOpened(checkedAddress, $"the {page} page is not opened: this platform has no system browser");
         }
 
+        FrameworkContext.Host.Native.SetReceiver(PlatformClasses.BrowserReceiver, (_, url) => ShowNotOpened(url));
         try
         {
-            browser.CallStatic("openUrl", checkedAddress);
-            return true;
+            return browser.CallStatic("openUrl", checkedAddress) == "true"
+                || NotOpened(checkedAddress, $"the {page} page is not opened: the browser did not take {checkedAddress}");
         }
         catch (Exception e)
         {
-            FrameworkContext.Log.Warning($"the {page} page is not opened: {e.Message}");
-            return false;
+            return NotOpened(checkedAddress, $"the {page} page is not opened: {e.Message}");
+        }
+    }
+
+    private static bool NotOpened(string address, string why)
+    {
+        FrameworkContext.Log.Warning(why);
+        ShowNotOpened(address);
+        return false;
+    }
+
+    private static void ShowNotOpened(string address)
+    {
+        if (FrameworkContext.IsAttached)
+        {
+            BigTips.ShowTips(LanguageManager.Instance.FormatText(PageNotOpenedKey, address), 3f);
         }
     }
 }

@@ -2,16 +2,24 @@ using Orlix.Sdk.Desktop;
 
 namespace Orlix.Game.Tests.Shell;
 
-/// <summary>The machine's programs as a test sees them: which exist, and every start asked for.</summary>
-internal sealed class RecordingLauncher(bool notificationService = true) : IProgramLauncher
+/// <summary>
+/// The machine's programs as a test sees them: which exist, every start asked for, whether it starts and the exit
+/// code it then ends with at once.
+/// </summary>
+internal sealed class RecordingLauncher(bool notificationService = true, bool starts = true, int exitCode = 0) : IProgramLauncher
 {
     public List<(string Program, IReadOnlyList<string> Arguments)> Started { get; } = [];
 
     public bool Exists(string program) => notificationService || program != DesktopNotifications.ServiceProgram;
 
-    public bool Start(string program, IReadOnlyList<string> arguments)
+    public bool Start(string program, IReadOnlyList<string> arguments, Action<int>? ended = null)
     {
         Started.Add((program, arguments));
-        return true;
+        if (starts)
+        {
+            ended?.Invoke(exitCode);
+        }
+
+        return starts;
     }
 }
