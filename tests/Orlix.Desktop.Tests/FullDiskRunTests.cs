@@ -1,13 +1,15 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
+using HotUpdate.Orlix.HotUpdate.NetWork;
+using Orlix.Tools.HotUpdatePublish;
 
 namespace Orlix.Desktop.Tests;
 
 /// <summary>
 /// The data folder on a small disk of its own (a tmpfs), filled to the last byte: the game starts, plays and keeps
-/// trying its saves; what the disk never took is said at the quit. Mounting needs root: elsewhere these tests pass
-/// without running.
+/// trying its saves; what the disk never took is said at the quit; the hot update downloads nothing that would leave
+/// the disk without its margin. Mounting needs root: elsewhere these tests pass without running.
 /// </summary>
 public sealed class FullDiskRunTests : IDisposable
 {
@@ -119,6 +121,31 @@ public sealed class FullDiskRunTests : IDisposable
     }
 
     // Fills what is left of the small disk, so the next byte written anywhere on it is refused.
+    [Fact]
+    public void An_update_that_would_leave_the_disk_without_its_margin_is_not_downloaded_and_the_game_starts_on_its_shipped_content()
+    {
+        if (!mounted)
+        {
+            return;
+        }
+
+        using var update = new TempFolder();
+        var content = Path.Combine(Checkout.Root, "content");
+        Directory.CreateDirectory(update.File("content/tables"));
+        File.Copy(Path.Combine(content, "tables", "activity_core_config.json"), update.File("content/tables/activity_core_config.json"));
+        var settings = ConfigureExt.Read(Path.Combine(content, "resources", ConfigureExt.FileName), null);
+        UpdateLayout.Publish(update.File("content"), update.File("site"), "1.0.1", settings, mask: null);
+        using var server = new LoopbackFileServer(update.File("site"));
+
+        var run = ProgramRun.Start("--offscreen", "--frames", "240", "--data-dir", DataDir, "--resource-server", server.Address);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("main scene entered: home panel on show", run.Error, StringComparison.Ordinal);
+        Assert.Contains("bytes are kept free", run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain(server.Requests, r => r.File.StartsWith("tables_", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(DataDir, "*.zip*", SearchOption.AllDirectories));
+    }
+
     private void FillDisk()
     {
         Directory.CreateDirectory(DataDir);

@@ -2,6 +2,7 @@ using System.Collections;
 using Base;
 using Orlix.Engine.Host;
 using Orlix.Engine.Routines;
+using Orlix.Engine.Ui;
 using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
 using TileFramework;
@@ -107,7 +108,7 @@ public sealed class OrlixMahjong : ILifecycleListener, IDisposable
                 throw new InvalidOperationException("the home screen could not be opened");
             }
 
-            if (Orlix.Engine.Ui.UiPackages.Get(HomePanel.Package)?.IsPlaceholder(MainGameHandler.HomePanel.ResName) == true)
+            if (UiPackages.Get(HomePanel.Package)?.IsPlaceholder(MainGameHandler.HomePanel.ResName) == true)
             {
                 throw new InvalidOperationException("the home screen could not be opened: the installation is damaged");
             }

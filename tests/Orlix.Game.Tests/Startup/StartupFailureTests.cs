@@ -48,20 +48,9 @@ public sealed class StartupFailureTests : StartupScope
     }
 
     [Fact]
-    public void A_home_screen_damaged_by_one_stray_character_shows_the_error_screen_not_a_placeholder()
-    {
-        using var copy = TestPaths.NewTempFolder();
-        ContentRoot = ContentOverlay.Make(copy.File("content"), "ui/Home/package.json", text =>
+    public void A_home_screen_damaged_by_one_stray_character_shows_the_error_screen_not_a_placeholder() =>
+        StartOnDamagedHome(p => p["components"]!["HomePanel"]!["children"]![0]!["type"] = "loaderr", () =>
         {
-            var package = JsonNode.Parse(text)!;
-            package["components"]!["HomePanel"]!["children"]![0]!["type"] = "loaderr";
-            return package.ToJsonString();
-        });
-        UiPackages.Remove(HomePanel.Package);
-        try
-        {
-            Launch();
-            RunIntoMainScene();
             RunFrames(5);
 
             var screen = Assert.Single(UiStage.Root.Children);
@@ -69,33 +58,20 @@ public sealed class StartupFailureTests : StartupScope
             var text = Assert.IsType<UiText>(((UiComponent)screen).Children[^1]).Text;
             Assert.Contains("The home screen could not be opened: the installation is damaged.", text, StringComparison.Ordinal);
             Assert.Contains(Errors, e => e.Contains("$.components.HomePanel.children[0].type", StringComparison.Ordinal));
-        }
-        finally
-        {
-            UiPackages.Remove(HomePanel.Package);
-        }
-    }
+        });
 
     [Fact]
-    public void A_damaged_play_button_is_a_placeholder_that_still_starts_the_level()
-    {
-        using var copy = TestPaths.NewTempFolder();
-        ContentRoot = ContentOverlay.Make(copy.File("content"), "ui/Home/package.json", text =>
+    public void A_damaged_play_button_is_a_placeholder_that_still_starts_the_level() =>
+        StartOnDamagedHome(p => p["components"]!["PlayButton"]!["children"]![0]!["type"] = "bogus", () =>
         {
-            var package = JsonNode.Parse(text)!;
-            package["components"]!["PlayButton"]!["children"]![0]!["type"] = "bogus";
-            return package.ToJsonString();
-        });
-        Launch();
-        RunIntoMainScene();
-        RunFrames(90);
+            RunFrames(90);
 
-        var button = MainGameHandler.HomePanel!.PlayButton!;
-        Assert.Equal("placeholder", Assert.Single(button.Children).Name);
-        Assert.Contains(Errors, e => e.Contains("$.components.PlayButton.children[0].type", StringComparison.Ordinal));
-        Tap(button);
-        Assert.True(MainGameHandler.IsInGamePanel);
-    }
+            var button = MainGameHandler.HomePanel!.PlayButton!;
+            Assert.Equal("placeholder", Assert.Single(button.Children).Name);
+            Assert.Contains(Errors, e => e.Contains("$.components.PlayButton.children[0].type", StringComparison.Ordinal));
+            Tap(button);
+            Assert.True(MainGameHandler.IsInGamePanel);
+        });
 
     [Fact]
     public void A_level_that_does_not_parse_is_reported_with_its_table_with_the_log_switch_off()
@@ -107,6 +83,21 @@ public sealed class StartupFailureTests : StartupScope
         Assert.Null(ConfigHelper.ParseQuestion("1,2;zz", 17, "game_core_level_v1_1"));
 
         Assert.Contains(Errors, e => e.Contains("level 17 of table game_core_level_v1_1 does not parse", StringComparison.Ordinal));
+    }
+
+    /// <summary>Starts into the main scene on a copy of the content whose Home package has one damage, then runs <paramref name="then"/>.</summary>
+    private void StartOnDamagedHome(Action<JsonNode> damage, Action then)
+    {
+        using var copy = TestPaths.NewTempFolder();
+        ContentRoot = ContentOverlay.Make(copy.File("content"), "ui/Home/package.json", text =>
+        {
+            var package = JsonNode.Parse(text)!;
+            damage(package);
+            return package.ToJsonString();
+        });
+        Launch();
+        RunIntoMainScene();
+        then();
     }
 
     /// <summary>A sound device that fails with something no loader expects.</summary>
