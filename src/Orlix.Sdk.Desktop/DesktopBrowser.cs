@@ -51,7 +51,8 @@ public sealed class DesktopBrowser(IHostLog log, IProgramLauncher launcher) : IN
 
     private void Ended(string opener, string url, int code)
     {
-        if (code == 0)
+        // explorer.exe ends with 1 when it did open the page: only xdg-open's and open's codes tell a failure.
+        if (code == 0 || opener == WindowsOpener)
         {
             log.Info($"opened in the browser: {url}");
             return;
@@ -61,6 +62,8 @@ public sealed class DesktopBrowser(IHostLog log, IProgramLauncher launcher) : IN
         Failed?.Invoke(url);
     }
 
+    private const string WindowsOpener = "explorer.exe";
+
     private static string Opener() =>
-        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        OperatingSystem.IsWindows() ? WindowsOpener : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 }
