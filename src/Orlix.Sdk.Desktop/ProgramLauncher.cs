@@ -48,16 +48,23 @@ public sealed class ProgramLauncher(IHostLog log) : IProgramLauncher
             start.ArgumentList.Add(argument);
         }
 
+        // The process is let go once it has ended and both its outputs are read to their end, in whichever order.
         var process = new Process { StartInfo = start, EnableRaisingEvents = true };
-        process.OutputDataReceived += (_, line) => Write(program, line.Data);
-        process.ErrorDataReceived += (_, line) => Write(program, line.Data);
+        var open = 3;
+        void Done()
+        {
+            if (Interlocked.Decrement(ref open) == 0)
+            {
+                process.Dispose();
+            }
+        }
+
+        process.OutputDataReceived += (_, line) => Read(program, line.Data, Done);
+        process.ErrorDataReceived += (_, line) => Read(program, line.Data, Done);
         process.Exited += (_, _) =>
         {
             ended?.Invoke(process.ExitCode);
-
-            // What it printed last may still be on its way; a program it started may hold the output open for long.
-            process.WaitForExit(TimeSpan.FromSeconds(2));
-            process.Dispose();
+            Done();
         };
         try
         {
@@ -78,9 +85,14 @@ public sealed class ProgramLauncher(IHostLog log) : IProgramLauncher
         return true;
     }
 
-    private void Write(string program, string? line)
+    /// <summary>One line of a program's output; null is the end of that output.</summary>
+    private void Read(string program, string? line, Action end)
     {
-        if (!string.IsNullOrWhiteSpace(line))
+        if (line is null)
+        {
+            end();
+        }
+        else if (!string.IsNullOrWhiteSpace(line))
         {
             log.Info($"{program}: {line}");
         }
