@@ -56,5 +56,5 @@ public sealed class UiPackage
 
     /// <summary>A new package of the same files and items, not removed, whose images are its own.</summary>
     internal UiPackage Copy() =>
-        new(Name, Source, DescriptionFile, Components, owner => Images.ToDictionary(kv => kv.Key, kv => kv.Value with { Package = owner }));
+        new(Name, Source, DescriptionFile, Components, placeholders, owner => Images.ToDictionary(kv => kv.Key, kv => kv.Value with { Package = owner }));
 }
