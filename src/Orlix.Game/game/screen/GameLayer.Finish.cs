@@ -32,6 +32,7 @@ public partial class GameLayer
     private Action<List<int>>? _maskClickHandler;
     private UiGraph? _deadOverlay;
     private int _endCheckKey;
+    private int _board;
 
     /// <summary>The dark overlay of a dead board while it shows.</summary>
     public UiGraph? DeadOverlay => _deadOverlay;
@@ -39,13 +40,24 @@ public partial class GameLayer
     /// <summary>The final collect of a full combo is under way.</summary>
     public bool IsAutoCollecting => _autoCollectDelayTweens.Count > 0;
 
-    /// <summary>After each merge animation: the level may have ended, or the board may be dead.</summary>
-    private void ScheduleEndChecks() =>
+    /// <summary>
+    /// After each merge animation: the level may have ended, or the board may be dead. A check belongs to the board it
+    /// was scheduled for: one left over from the last board of the tutorial must not collect the first level.
+    /// </summary>
+    private void ScheduleEndChecks()
+    {
+        var board = _board;
         MainGameHandler.timer.SetTimer(EndCheckDelay, () =>
         {
+            if (board != _board)
+            {
+                return;
+            }
+
             CheckGameFinish();
             CheckGameFail();
         }, "EndCheck" + (++_endCheckKey), 1);
+    }
 
     /// <summary>
     /// Acts on the level's outcome; nothing while a finish runs. The board's own end waits while more tiles show than
@@ -391,6 +403,7 @@ public partial class GameLayer
     // A new level (or a restart) ends whatever the last one left behind: its collect, its dark overlay.
     private void ResetFinish()
     {
+        _board++;
         StopAutoPlayCollect();
         SetMaskClickHandler(null);
         CloseNoMoreMatch();
