@@ -28,7 +28,7 @@ internal static class CommandLineOptions
 
     private static readonly Option<long?> Frames = new("--frames")
     {
-        Description = "Run this many frames, then quit normally",
+        Description = "Run this many frames (from the first picture on), then quit normally",
         HelpName = "N",
         CustomParser = ParseFrameCount,
     };

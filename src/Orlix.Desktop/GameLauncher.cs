@@ -177,6 +177,8 @@ internal static class GameLauncher
             FrameLimit = bench is null ? settings.Frames ?? (settings.PreviewUrl is not null && settings.ScreenshotPath is not null ? 2 : null) : settings.BenchFrames,
             ScreenshotPath = settings.ScreenshotPath,
             TraceTaps = settings.TraceTaps,
+            // The start-up's first screen is the loading screen, put on the empty stage.
+            HasFirstPicture = () => stage.ChildCount > 0,
         };
         if (offscreen)
         {
@@ -204,7 +206,7 @@ internal static class GameLauncher
         }
 
         host.NotifyQuit();
-        log.Info($"window closed after {host.Time.FrameCount} frames, {game.DrawnFrames} drawn");
+        log.Info($"window closed after {game.FramesRun} frames, {game.DrawnFrames} drawn");
         if (settings.ScreenshotPath is { } shot)
         {
             if (game.ScreenshotError is { } error)

@@ -111,6 +111,9 @@ public sealed class EngineGame : Game
     /// <summary>Frames whose picture was drawn into the render target.</summary>
     public long DrawnFrames { get; private set; }
 
+    /// <summary>Engine frames run from the first picture on (those <see cref="FrameLimit"/> counts).</summary>
+    public long FramesRun => framesRun;
+
     /// <summary>Frames that sent their picture (all or the redrawn parts) to the window.</summary>
     public long ShownFrames { get; private set; }
 
@@ -125,6 +128,16 @@ public sealed class EngineGame : Game
 
     /// <summary>Logs the wall-clock moment each mouse release was read and when the frame after it was shown.</summary>
     public bool TraceTaps { get; init; }
+
+    /// <summary>
+    /// Whether the game has its first picture (the loading screen) to show. Until it has, the start-up's frames run
+    /// back to back and draw nothing, so the window's first frame is that picture, not the bare table colour; they
+    /// do not count towards <see cref="FrameLimit"/>.
+    /// </summary>
+    public Func<bool>? HasFirstPicture { get; init; }
+
+    /// <summary>The most start-up frames run at once for the first picture (a start-up that never shows one is drawn as it is).</summary>
+    public const int FramesBeforePicture = 60;
 
     public void RequestRedraw() => NeedsRedraw = true;
 
@@ -142,10 +155,6 @@ public sealed class EngineGame : Game
     {
         frame = PictureTarget(letterbox.Area.Width, letterbox.Area.Height);
         present = new WindowPresent(GraphicsDevice);
-
-        // The window shows the table colour at once, not black until the first picture is ready.
-        GraphicsDevice.Clear(options.Background);
-        GraphicsDevice.Present();
         Renderer?.Load(GraphicsDevice);
     }
 
@@ -179,6 +188,20 @@ public sealed class EngineGame : Game
         }
 
         var step = (float)pacer.Step.TotalSeconds;
+        if (DrawnFrames == 0 && HasFirstPicture is { } ready)
+        {
+            for (var i = 0; i < FramesBeforePicture && !ready(); i++)
+            {
+                host.RunFrame(step);
+                if (host.QuitRequested)
+                {
+                    ending = true;
+                    Exit();
+                    return;
+                }
+            }
+        }
+
         // A run of a set number of frames (a screenshot, a timing run) keeps its frames' pace.
         if (quietFrames >= QuietAfterFrames && !mouse.IsTouching && FrameLimit is null)
         {
@@ -328,6 +351,10 @@ public sealed class EngineGame : Game
             firstFrameShown = true;
             var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
             host.Log.Info($"first frame shown {since.TotalMilliseconds:F0} ms after start");
+            // Both of the window's buffers get the first picture: where later frames copy only their redrawn parts
+            // into the back buffer, it must hold the whole of the last picture.
+            present.Compose(Frame, letterbox, options.Bars, parts: null);
+            GraphicsDevice.Present();
         }
 
         if (releaseRead is { } read)

@@ -67,6 +67,23 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void The_first_frame_of_the_window_is_the_loading_screen_not_the_bare_table_colour()
+    {
+        var png = folder.File("first.png");
+
+        var run = ProgramRun.Start("--frames", "1", "--screenshot", png, "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(png), StbImageSharp.ColorComponents.RedGreenBlue);
+        var colours = Enumerable.Range(0, image.Width * image.Height / 97)
+            .Select(i => i * 97 * 3)
+            .Select(at => (image.Data[at], image.Data[at + 1], image.Data[at + 2]))
+            .ToHashSet();
+        // The loading screen's ground, tiles and words, not one flat colour.
+        Assert.True(colours.Count > 50, $"{colours.Count} colours in the first frame");
+    }
+
+    [Fact]
     public void Once_the_loading_is_over_the_collector_gives_the_start_ups_memory_back()
     {
         var run = ProgramRun.Start("--headless", "--frames", "300", "--data-dir", DataDir);
