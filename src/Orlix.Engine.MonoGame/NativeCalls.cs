@@ -210,6 +210,27 @@ internal static partial class NativeCalls
 
     private const int StandardError = 2;
 
+    /// <summary>Gives the C heap's free pages back to the system (glibc); nothing where the call does not exist.</summary>
+    public static void ReturnFreeNativeMemory()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = malloc_trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: its heap is left as it is.
+        }
+    }
+
+    [LibraryImport("libc")]
+    private static partial int malloc_trim(nuint pad);
+
     [LibraryImport("libc")]
     private static partial int dup(int fd);
 

@@ -39,10 +39,17 @@ public sealed class MonoGameAudioBackend : IAudioBackend
 
     /// <summary>
     /// The device backend when a sound device opens, otherwise the silent one. Decided once per run; the choice
-    /// of silence is logged once and the game goes on.
+    /// of silence is logged once and the game goes on. A machine without any sound device does not load the sound
+    /// library at all.
     /// </summary>
     public static IAudioBackend CreateOrSilent(IHostLog log)
     {
+        if (!AudioDevices.MayExist())
+        {
+            log.Warning("Sound is off: the machine has no sound card or sound server");
+            return new SilentAudioBackend();
+        }
+
         try
         {
             NativeCalls.WithoutNativeErrorOutput(() =>

@@ -8,10 +8,18 @@ namespace Orlix.Engine.MonoGame.Rendering;
 /// The textures of package images, loaded on first draw with premultiplied alpha (what SpriteBatch blends).
 /// A missing or damaged image is logged once and drawn as a magenta placeholder of its size; the game goes on. An image of a removed
 /// package is never drawn (logged once); its package's textures are dropped at <see cref="ReleasePending"/>.
+/// Textures the picture does not show (closed screens, the board left) are kept up to a budget of
+/// <see cref="UnusedBudgetBytes"/> for a quick way back, and the least recently drawn beyond it are released
+/// (<see cref="Trim"/>); a screen that comes back loads them again.
 /// </summary>
 public sealed class TextureCache(GraphicsDevice device, IHostLog log) : IDisposable
 {
+    /// <summary>What textures the picture does not show may hold: a board's worth of tile faces is about 13 MB.</summary>
+    public const long UnusedBudgetBytes = 8L * 1024 * 1024;
+
     private readonly Dictionary<(IUiFileSource Source, string File), Texture2D?> textures = [];
+    private readonly Dictionary<Texture2D, long> lastDrawn = [];
+    private long draws;
 
     // Sources of removed packages; packages may be removed on another thread than the one that draws.
     private readonly List<IUiFileSource> released = [];
@@ -38,6 +46,11 @@ public sealed class TextureCache(GraphicsDevice device, IHostLog log) : IDisposa
         var key = (image.Package.Source, image.FileName);
         if (textures.TryGetValue(key, out var texture))
         {
+            if (texture is not null)
+            {
+                lastDrawn[texture] = draws;
+            }
+
             return texture;
         }
 
@@ -53,8 +66,54 @@ public sealed class TextureCache(GraphicsDevice device, IHostLog log) : IDisposa
         }
 
         textures[key] = texture;
+        lastDrawn[texture] = draws;
         return texture;
     }
+
+    /// <summary>Bytes of the loaded textures.</summary>
+    public long Bytes => textures.Values.Sum(SizeOf);
+
+    /// <summary>
+    /// A new frame is drawn: the textures that <paramref name="shown"/> (the picture kept from the last frame) does
+    /// not hold, beyond <see cref="UnusedBudgetBytes"/>, are released, least recently drawn first. Call it where no
+    /// batch is open.
+    /// </summary>
+    /// <returns>Whether any was released.</returns>
+    public bool Trim(IReadOnlySet<Texture2D> shown)
+    {
+        draws++;
+        var over = -UnusedBudgetBytes;
+        foreach (var texture in textures.Values)
+        {
+            if (texture is not null && !shown.Contains(texture))
+            {
+                over += SizeOf(texture);
+            }
+        }
+
+        if (over <= 0)
+        {
+            return false;
+        }
+
+        var unused = textures.Where(t => t.Value is { } texture && !shown.Contains(texture)).OrderBy(t => lastDrawn[t.Value!]).ToList();
+        foreach (var (key, texture) in unused)
+        {
+            if (over <= 0)
+            {
+                break;
+            }
+
+            over -= SizeOf(texture);
+            textures.Remove(key);
+            lastDrawn.Remove(texture!);
+            texture!.Dispose();
+        }
+
+        return true;
+    }
+
+    private static long SizeOf(Texture2D? texture) => texture is null ? 0 : 4L * texture.Width * texture.Height;
 
     // Sized as the image, so nine-slice borders and fills lay out as they would with the real picture.
     private Texture2D Placeholder(UiImageItem image)
@@ -98,7 +157,11 @@ public sealed class TextureCache(GraphicsDevice device, IHostLog log) : IDisposa
         foreach (var key in textures.Keys.Where(k => sources.Contains(k.Source)).ToList())
         {
             textures.Remove(key, out var texture);
-            texture?.Dispose();
+            if (texture is not null)
+            {
+                lastDrawn.Remove(texture);
+                texture.Dispose();
+            }
         }
     }
 
@@ -110,5 +173,6 @@ public sealed class TextureCache(GraphicsDevice device, IHostLog log) : IDisposa
         }
 
         textures.Clear();
+        lastDrawn.Clear();
     }
 }

@@ -28,6 +28,7 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
     private RecordedSubtrees.Scope scope;
     private bool handsOver;
     private int forgetRecorded;
+    private readonly HashSet<Texture2D> shown = [];
     private DamagePainter? painter;
     private TextureCache? textures;
     private ShapeTextures? shapes;
@@ -85,8 +86,16 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
         }
 
         textures!.ReleasePending();
+        painter.CollectShownTextures(shown);
+        var trimmed = textures.Trim(shown);
+        if (trimmed)
+        {
+            // The rasteriser kept their pixels in the C heap, whose free pages stay with the process until asked for.
+            NativeCalls.ReturnFreeNativeMemory();
+        }
+
         // Sprites recorded before may name textures or glyphs that are gone.
-        if (text!.BeginFrame() | Interlocked.Exchange(ref forgetRecorded, 0) == 1)
+        if (text!.BeginFrame() | trimmed | Interlocked.Exchange(ref forgetRecorded, 0) == 1)
         {
             recorded.Forget();
         }

@@ -71,6 +71,38 @@ public sealed class PackageRemovalRenderTests(OffscreenGame window) : IDisposabl
         return true;
     });
 
+    [Fact]
+    public void Textures_no_screen_shows_are_released_beyond_their_budget_least_recently_drawn_first() => window.OnRenderThread(game =>
+    {
+        var device = game.GraphicsDevice;
+        // Three pictures of 4 MB each: two of them unused fill the budget, the third goes over it.
+        var colours = new[] { Color.Red, Color.Lime, Color.Blue };
+        var package = UiPackages.Add(WritePackage(device, Kept, colours, side: 1024));
+        var root = new UiRoot();
+        var nodes = colours.Select((_, i) => AddImage(root, package.GetImage($"face{i}")!, i * 200)).ToList();
+        using var scene = new Scene(device, root, log);
+        scene.Draw();
+        var loaded = nodes.Select(n => scene.Renderer.Textures.Get(n.Image!)!).ToList();
+
+        // Closed one after another: the first closed is the one drawn least recently.
+        foreach (var node in nodes)
+        {
+            node.Visible = false;
+            scene.Draw();
+        }
+
+        scene.Draw();
+        Assert.True(loaded[0].IsDisposed, "the least recently drawn texture is kept beyond the budget");
+        Assert.False(loaded[1].IsDisposed || loaded[2].IsDisposed, "a texture within the budget was released");
+        Assert.Equal(TextureCache.UnusedBudgetBytes, scene.Renderer.Textures.Bytes);
+
+        // Shown again, it is loaded again.
+        nodes[0].Visible = true;
+        AssertNear(Color.Red, At(scene.Draw(), 50, 50));
+        Assert.Empty(log.Entries);
+        return true;
+    });
+
     public void Dispose()
     {
         UiPackages.Remove(Doomed);
@@ -87,12 +119,25 @@ public sealed class PackageRemovalRenderTests(OffscreenGame window) : IDisposabl
         return new FolderFileSource(packageFolder);
     }
 
-    private static void WritePng(GraphicsDevice device, string path, Color colour)
+    /// <summary>A package of solid images "face0", "face1", ... of one size.</summary>
+    private FolderFileSource WritePackage(GraphicsDevice device, string name, Color[] colours, int side)
     {
-        using var texture = new Texture2D(device, 8, 8);
-        texture.SetData(Enumerable.Repeat(colour, 64).ToArray());
+        var packageFolder = Path.Combine(folder.Path, name);
+        Directory.CreateDirectory(packageFolder);
+        for (var i = 0; i < colours.Length; i++)
+        {
+            WritePng(device, Path.Combine(packageFolder, $"face{i}.png"), colours[i], side);
+        }
+
+        return new FolderFileSource(packageFolder);
+    }
+
+    private static void WritePng(GraphicsDevice device, string path, Color colour, int side = 8)
+    {
+        using var texture = new Texture2D(device, side, side);
+        texture.SetData(Enumerable.Repeat(colour, side * side).ToArray());
         using var stream = File.Create(path);
-        texture.SaveAsPng(stream, 8, 8);
+        texture.SaveAsPng(stream, side, side);
     }
 
     private static UiImage AddImage(UiRoot root, UiImageItem image, float x)

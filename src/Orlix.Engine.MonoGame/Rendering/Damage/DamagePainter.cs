@@ -57,5 +57,28 @@ internal sealed class DamagePainter(GraphicsDevice device, MaskLayers layers, Sh
         }
     }
 
+    /// <summary>Puts every texture the kept picture was drawn from (masked layers' included) into <paramref name="shown"/>.</summary>
+    public void CollectShownTextures(HashSet<Texture2D> shown)
+    {
+        shown.Clear();
+        Collect(drawn, shown);
+
+        static void Collect(List<DrawItem> items, HashSet<Texture2D> into)
+        {
+            foreach (var item in items)
+            {
+                if (item.Texture is { } texture)
+                {
+                    into.Add(texture);
+                }
+                else if (item.Layer is { } layer)
+                {
+                    Collect(layer.Items, into);
+                    Collect(layer.Coverage, into);
+                }
+            }
+        }
+    }
+
     public void Dispose() => player.Dispose();
 }
