@@ -1,10 +1,17 @@
 #!/usr/bin/env bash
 # The desktop program's figures in a real window: a virtual X screen (Xvfb) drawn by Mesa's software GL
-# (llvmpipe), a 540x960 window. Prints idle CPU over 10 s on the home screen and on a full board, resident
-# memory and threads, start -> first frame, CPU from start to the home screen, release -> next frame shown on a
-# board, and the frame-time run of a full board.
+# (llvmpipe), a 540x960 window. Prints idle CPU over 10 s at 5-15 s and 40-50 s after the home screen and a full
+# board settle, resident memory and threads, start -> first frame, start -> home screen beyond the loading bar's
+# 3 s, CPU from start to the home screen, the CPU a second while one tile stays selected, release -> next frame
+# shown on a board, Play on the home screen -> the board at rest (wall and CPU), resident memory on the home
+# screen after a session through the board, its dialogs, the journey map and its level and the home dialogs,
+# and the frame-time run of a full board.
 #
 #   tools/measure/desktop-figures.sh [runs]     (runs: how many times each figure is taken, median shown; 3)
+#
+# ORLIX_COMPARE names a second build of the program (such as an older commit's publish): each round then runs
+# both, one after the other, and the figures are printed side by side (first column ORLIX_COMPARE's), so that a
+# busy machine weighs on both alike.
 #
 # Needs: xvfb and xdotool (apt-get install -y xvfb xdotool), the Mesa GL libraries, the .NET 10 SDK.
 # The program measured is the publish a player installs, made first; ORLIX_EXE runs another build of the program
@@ -47,9 +54,12 @@ export DISPLAY=$display LIBGL_ALWAYS_SOFTWARE=1 GALLIUM_DRIVER=llvmpipe
 ticks=$(getconf CLK_TCK)
 
 cpu_ms() { awk -v t="$ticks" '{ sub(/^.*\) /, ""); print ($12 + $13) * 1000 / t }' "/proc/$1/stat"; }
+# CPU of every thread to the microsecond (what the threads that ended took is not in it): for short stretches.
+cpu_fine_ms() { cat /proc/"$1"/task/*/schedstat 2>/dev/null | awk '{ s += $1 } END { printf "%.1f", s / 1e6 }'; }
 rss_mb() { awk '/VmRSS/ { printf "%.0f", $2 / 1024 }' "/proc/$1/status"; }
 threads() { awk '/Threads/ { print $2 }' "/proc/$1/status"; }
 median() { sort -n | awk '{ v[NR] = $1 } END { if (NR == 0) print "n/a"; else print v[int((NR + 1) / 2)] }'; }
+now_ms() { echo $((${EPOCHREALTIME/./} / 1000)); }
 
 # Starts the program on a fresh data folder (or on the last one, when data=again); its log goes to $log.
 start() {
@@ -57,6 +67,7 @@ start() {
   last_data=$data
   log=$data/console.log
   : >"$log"
+  started=$(now_ms)
   # shellcheck disable=SC2086
   "$exe" --data-dir "$data" ${ORLIX_ARGS:-} "$@" >"$log" 2>&1 &
   pid=$!
@@ -85,22 +96,50 @@ stop() {
   pid=
 }
 
-idle_cpu() {
+# CPU over the next $1 seconds, in ms.
+cpu_over() {
   local before
-  before=$(cpu_ms "$pid")
-  sleep 10
-  awk -v a="$(cpu_ms "$pid")" -v b="$before" 'BEGIN { print a - b }'
+  before=$(cpu_fine_ms "$pid")
+  sleep "$1"
+  awk -v a="$(cpu_fine_ms "$pid")" -v b="$before" 'BEGIN { printf "%.1f", a - b }'
 }
 
-# Ten taps on one free tile (select, deselect, ...); each figure is release sent -> frame shown, in ms. The button is
-# moved by one xdotool that reads its commands as they come, so the moment taken is when the release goes to the X
-# server, not the start of a new xdotool process (which takes 5-15 ms here).
-taps() {
-  local window i sent
-  window=$(xdotool search --sync --name "Orlix Mahjong" | head -1)
-  xdotool mousemove --window "$window" 76 224
-  sleep 0.3
+# Waits until the program rests (three tenths of a second in a row with under 2 ms of CPU each, at most 30 s) and
+# prints the wall time and the CPU since $1 (ms, as now_ms) and $2 (ms, as cpu_fine_ms).
+rest_since() {
+  local quiet=0 last now i
+  last=$(cpu_fine_ms "$pid")
+  for ((i = 0; i < 300 && quiet < 3; i++)); do
+    sleep 0.1
+    now=$(cpu_fine_ms "$pid")
+    if awk -v a="$now" -v b="$last" 'BEGIN { exit !(a - b < 2) }'; then quiet=$((quiet + 1)); else quiet=0; fi
+    last=$now
+  done
+  awk -v w="$(now_ms)" -v w0="$1" -v c="$last" -v c0="$2" 'BEGIN { printf "%d %d\n", w - w0 - 300, c - c0 }'
+}
+
+# Log time stamps (local "YYYY-MM-DD HH:MM:SS.mmm") as Unix ms.
+log_ms() { date -d "$(grep -m1 -- "$1" "$log" | cut -c1-23)" +%s%3N; }
+
+window() { xdotool search --sync --name "Orlix Mahjong" | head -1; }
+
+# The mouse moved by one xdotool that reads its commands as they come: the moment taken is when a command goes to
+# the X server, not the start of a new xdotool process (which takes 5-15 ms here).
+mouse_start() {
   coproc mouse { xdotool -; }
+}
+mouse_end() {
+  eval "exec ${mouse[1]}>&-"
+  wait "$mouse_PID" 2>/dev/null || true
+}
+click() { echo "mousemove --window $win $1 $2 click 1" >&"${mouse[1]}"; }
+
+# Ten taps on one free tile (select, deselect, ...); each figure is release sent -> frame shown, in ms.
+taps() {
+  local i sent before
+  before=$(grep -c 'frame shown at' "$log" || true)
+  echo "mousemove --window $win 76 224" >&"${mouse[1]}"
+  sleep 0.3
   : >"$work/sent"
   for ((i = 0; i < 10; i++)); do
     echo "mousedown 1" >&"${mouse[1]}"
@@ -110,56 +149,119 @@ taps() {
     echo "$sent" >>"$work/sent"
     sleep 0.5
   done
-  eval "exec ${mouse[1]}>&-"
-  wait "$mouse_PID" 2>/dev/null || true
   sleep 0.3
-  grep -o 'frame shown at [0-9.]*' "$log" | awk '{ print $4 }' >"$work/shown"
-  paste "$work/sent" "$work/shown" | awk 'NF == 2 { printf "%.1f\n", $2 - $1 / 1000 }'
+  grep -o 'frame shown at [0-9.]*' "$log" | tail -n +"$((before + 1))" | awk '{ print $4 }' >"$work/shown"
+  paste "$work/sent" "$work/shown" | awk 'NF == 2 { printf "%.1f\n", $2 - $1 / 1000 }' >>"$work/taps.$build"
 }
 
-declare -a home_idle board_idle home_rss board_rss first_frame start_home home_threads tap_ms
-for ((r = 0; r < runs; r++)); do
+# One round of one build: its figures are appended to $work/<figure>.<build>.
+round() {
+  local build=$1 at cpu0
+  exe=$2
+  note() { echo "$2" >>"$work/$1.$build"; }
+
   start
   wait_for "home panel on show" 60
-  start_home+=("$(cpu_ms "$pid")")
-  first_frame+=("$(grep -o 'first frame shown [0-9]*' "$log" | awk '{ print $4 }')")
+  note start_home "$(cpu_ms "$pid")"
+  note first_frame "$(grep -o 'first frame shown [0-9]*' "$log" | awk '{ print $4 }')"
+  note home_beyond_bar "$(($(log_ms "home panel on show") - started - 3000))"
   # The home screen's entry (its lock and animations) is over by then.
   sleep 5
-  home_idle+=("$(idle_cpu)")
-  home_rss+=("$(rss_mb "$pid")")
-  home_threads+=("$(threads "$pid")")
+  note home_idle "$(cpu_over 10)"
+  note home_rss "$(rss_mb "$pid")"
+  note home_threads "$(threads "$pid")"
+  sleep 25
+  note home_idle_late "$(cpu_over 10)"
   stop
 
   start --play-level 55 --trace-taps
   wait_for "level 55 opened" 60
+  win=$(window)
+  mouse_start
   # The tiles' appearance and the level's difficulty notice are over by then.
   sleep 8
-  board_idle+=("$(idle_cpu)")
-  board_rss+=("$(rss_mb "$pid")")
-  mapfile -t one < <(taps)
-  tap_ms+=("${one[@]}")
+  note board_idle "$(cpu_over 10)"
+  note board_rss "$(rss_mb "$pid")"
+  sleep 25
+  note board_idle_late "$(cpu_over 10)"
+  # One tile selected: its loop effect runs until it is tapped again.
+  click 76 224
+  sleep 1
+  note selected "$(awk -v c="$(cpu_over 5)" 'BEGIN { printf "%.0f", c / 5 }')"
+  click 76 224
+  sleep 1
+  taps
+  # A session: the board's shuffle, hint and options (themes, restart), home with its journey and challenge
+  # dialogs, Play -> the board again, the journey map and its first level, home and its options, themes and
+  # check-in.
+  for xy in "152 897" "268 897" "497 52" "270 605" "450 262" "270 675"; do click $xy; sleep 2.5; done
+  click 37 60; sleep 3
+  click 458 242; sleep 2
+  click 468 222; sleep 2
+  at=$(now_ms); cpu0=$(cpu_fine_ms "$pid")
+  click 270 750
+  read -r wall cpu < <(rest_since "$at" "$cpu0")
+  note play_wall "$wall"
+  note play_cpu "$cpu"
+  sleep 2
+  click 37 60; sleep 3
+  click 478 430; sleep 3
+  click 270 885; sleep 8
+  click 37 60; sleep 3
+  click 37 70; sleep 3
+  for xy in "497 52" "450 157" "70 275" "450 262" "470 275" "450 262"; do click $xy; sleep 2.5; done
+  sleep 8
+  note session_rss "$(rss_mb "$pid")"
+  mouse_end
   stop
+
+  # Twice on one data folder: a first session, then the next one, for which the runtime compiles ahead on spare
+  # cores what the first compiled (its jit.profile).
+  for session in first next; do
+    [ "$session" = next ] && data=again
+    start --play-level 55 --bench-frames 600
+    data=
+    wait "$pid" || true
+    pid=
+    grep -E '^(update|frame |between|frames drawn|slots missed)' "$log" | sed "s/^/  $session session: /" >>"$work/bench.$build"
+  done
+}
+
+measured=$exe
+builds=(now)
+[ -n "${ORLIX_COMPARE:-}" ] && builds=(other now)
+for ((r = 0; r < runs; r++)); do
+  for build in "${builds[@]}"; do
+    if [ "$build" = other ]; then round other "$ORLIX_COMPARE"; else round now "$measured"; fi
+  done
 done
 
-line() { printf '%-44s %s\n' "$1" "$2"; }
-echo "desktop figures: $runs runs, medians; $(nproc) cores, Mesa software GL, window ${ORLIX_ARGS:-540x960}"
-line "idle CPU over 10 s, home screen (ms)" "$(printf '%s\n' "${home_idle[@]}" | median)"
-line "idle CPU over 10 s, full board (ms)" "$(printf '%s\n' "${board_idle[@]}" | median)"
-line "resident memory, home screen (MB)" "$(printf '%s\n' "${home_rss[@]}" | median)"
-line "resident memory, full board (MB)" "$(printf '%s\n' "${board_rss[@]}" | median)"
-line "threads, home screen" "$(printf '%s\n' "${home_threads[@]}" | median)"
-line "start -> first frame shown (ms)" "$(printf '%s\n' "${first_frame[@]}" | median)"
-line "CPU from start to the home screen (ms)" "$(printf '%s\n' "${start_home[@]}" | median)"
-line "release -> next frame shown, board (ms)" "$(printf '%s\n' "${tap_ms[@]}" | median) (median of ${#tap_ms[@]} taps, max $(printf '%s\n' "${tap_ms[@]}" | sort -n | tail -1))"
-
-# Twice on one data folder: a first session, then the next one, for which the runtime compiles ahead on spare cores
-# what the first compiled (its jit.profile).
-for session in first next; do
-  [ "$session" = next ] && data=again
-  start --play-level 55 --bench-frames 600
-  data=
-  wait "$pid" || true
-  pid=
-  echo "frame-time run, full board (level 55), $session session on its data folder:"
-  grep -E '^(update|frame |between|frames drawn|slots missed)' "$log" | sed 's/^/  /'
+# The median of a figure of a build; for the taps also the count and the largest.
+fig() { [ -s "$work/$1.$2" ] && median <"$work/$1.$2" || echo n/a; }
+line() {
+  local figure=$1 label=$2 build values=()
+  for build in "${builds[@]}"; do values+=("$(fig "$figure" "$build")"); done
+  printf '%-56s %s\n' "$label" "${values[*]}"
+}
+echo "desktop figures: $runs rounds, medians (${builds[*]}); $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg), Mesa software GL, window ${ORLIX_ARGS:-540x960}"
+line home_idle "idle CPU 5-15 s after the home screen settles (ms)"
+line home_idle_late "idle CPU 40-50 s after the home screen settles (ms)"
+line board_idle "idle CPU 5-15 s after a full board settles (ms)"
+line board_idle_late "idle CPU 40-50 s after a full board settles (ms)"
+line selected "CPU a second while one tile stays selected (ms)"
+line home_rss "resident memory, home screen (MB)"
+line board_rss "resident memory, full board (MB)"
+line session_rss "resident memory, home screen after the session (MB)"
+line home_threads "threads, home screen"
+line first_frame "start -> first frame shown (ms)"
+line home_beyond_bar "start -> home screen, beyond the 3 s loading bar (ms)"
+line start_home "CPU from start to the home screen (ms)"
+line play_wall "Play on the home screen -> board at rest, wall (ms)"
+line play_cpu "Play on the home screen -> board at rest, CPU (ms)"
+for build in "${builds[@]}"; do
+  echo "release -> next frame shown, board ($build): $(median <"$work/taps.$build") ms (median of $(wc -l <"$work/taps.$build") taps, max $(sort -n "$work/taps.$build" | tail -1))"
+done
+for build in "${builds[@]}"; do
+  echo "frame-time run, full board (level 55), $build:"
+  cat "$work/bench.$build"
 done
