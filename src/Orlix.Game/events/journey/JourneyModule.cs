@@ -79,10 +79,12 @@ public sealed partial class JourneyModule : BaseModule
 
         CountDown();
 
-        // While the journey runs, its next second (or the next second still to catch up) wakes a screen at rest.
+        // While the journey runs, a screen at rest wakes when the whole minutes left change (the seconds up to then
+        // are caught up one a frame, as after any long frame).
         if (IsJourneyOpen)
         {
-            FrameworkContext.Host.Wakes.InGameTime(1f - timeLeftDel);
+            var toNextMinute = timeLeftDel >= 1f ? 0 : (timeLeft % 60) + 1 - timeLeftDel;
+            FrameworkContext.Host.Wakes.InGameTime(Math.Max(0, toNextMinute));
         }
     }
 
