@@ -45,6 +45,7 @@ public sealed class EngineGame : Game
     private bool needsPresent = true;
     private int wholeFramesLeft;
     private bool moving = true;
+    private bool swapAtRest;
     private int appliedFrameRate;
     private readonly MouseButtonWatch buttons = new();
     private readonly WindowExposeWatch exposures = new();
@@ -239,7 +240,10 @@ public sealed class EngineGame : Game
         ApplyFrameRate();
         moving = !minimized && (NeedsRedraw || needsPresent || wholeFramesLeft > 0);
         quietFrames = moving || mouse.IsTouching ? 0 : quietFrames + 1;
-        if (minimized || !moving)
+        // MonoGame deletes the GL objects disposed meanwhile (released textures, a picture remade at a new size)
+        // only when the buffers are swapped: where frames are shown without a swap, a screen coming to rest swaps.
+        swapAtRest = !minimized && quietFrames == QuietAfterFrames && present!.ShowsInPlace;
+        if ((minimized || !moving) && !swapAtRest)
         {
             SuppressDraw();
         }
@@ -332,6 +336,16 @@ public sealed class EngineGame : Game
         // Only the parts drawn again go to the window, unless it needs the whole (first frame, new size, shown again).
         var parts = DrawPicture() && !needsPresent && wholeFramesLeft == 0 ? Renderer?.RedrawnAreas : null;
         GraphicsDevice.SetRenderTarget(null);
+        if (swapAtRest)
+        {
+            // Twice with the whole picture: both of MonoGame's lists of disposed objects are emptied, and the back
+            // buffer again holds the whole picture, as later frames copy only their parts into it.
+            swapAtRest = false;
+            present!.Compose(Frame, letterbox, options.Bars, parts: null);
+            GraphicsDevice.Present();
+            parts = null;
+        }
+
         present!.Compose(Frame, letterbox, options.Bars, parts);
         needsPresent = false;
         wholeFramesLeft = Math.Max(0, wholeFramesLeft - 1);

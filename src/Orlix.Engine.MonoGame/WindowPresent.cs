@@ -56,6 +56,9 @@ internal sealed class WindowPresent(GraphicsDevice device) : IDisposable
         batch.End();
     }
 
+    /// <summary>Whether frames may be shown without a swap (the window system copies parts of the back buffer).</summary>
+    public bool ShowsInPlace => copy is not null;
+
     /// <summary>Shows what <see cref="Compose"/> drew; false when the caller is to swap the buffers instead.</summary>
     public bool ShowInPlace()
     {

@@ -209,7 +209,7 @@ round() {
   click 270 885; sleep 8
   click 37 60; sleep 3
   click 37 70; sleep 3
-  for xy in "497 52" "450 157" "70 275" "450 262" "470 275" "450 262"; do click $xy; sleep 2.5; done
+  for xy in "497 52" "447 178" "70 275" "450 262" "470 275" "450 262"; do click $xy; sleep 2.5; done
   sleep 8
   note session_rss "$(rss_mb "$pid")"
   mouse_end
