@@ -60,6 +60,22 @@ internal sealed class ReducedTextures(GraphicsDevice device) : IDisposable
         return reduced;
     }
 
+    /// <summary>Adds to <paramref name="shown"/> the textures whose reduced copies it holds: they are shown too.</summary>
+    public void AddSourcesOf(HashSet<Texture2D> shown)
+    {
+        foreach (var (source, levels) in copies)
+        {
+            foreach (var level in levels)
+            {
+                if (level is not null && shown.Contains(level))
+                {
+                    shown.Add(source);
+                    break;
+                }
+            }
+        }
+    }
+
     public void Dispose()
     {
         foreach (var texture in copies.Keys.ToList())

@@ -87,6 +87,7 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
 
         textures!.ReleasePending();
         painter.CollectShownTextures(shown);
+        reduced!.AddSourcesOf(shown);
         var trimmed = textures.Trim(shown);
         if (trimmed)
         {

@@ -83,6 +83,9 @@ public sealed class PackageRemovalRenderTests(OffscreenGame window) : IDisposabl
         using var scene = new Scene(device, root, log);
         scene.Draw();
         var loaded = nodes.Select(n => scene.Renderer.Textures.Get(n.Image!)!).ToList();
+        // Shown at a tenth of their size, they are drawn from reduced copies: still shown, still kept.
+        scene.Draw();
+        Assert.DoesNotContain(loaded, t => t.IsDisposed);
 
         // Closed one after another: the first closed is the one drawn least recently.
         foreach (var node in nodes)
