@@ -26,7 +26,7 @@ public partial class GameLayer
         var total = 0f;
         var last = 0f;
         AudioManager.Instance?.PlaySound(AudioIds.LayerPaneWindows);
-        if (param.gameType == GameType.Activity)
+        if (ModulesContent.GamePlayModule?.Variant.HasGoalPanel == true)
         {
             _gamePanel?.ScoreActivityComp?.StartActivityGame(gameInfo.isNewGame);
         }

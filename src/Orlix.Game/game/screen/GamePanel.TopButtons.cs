@@ -47,23 +47,21 @@ public sealed partial class GamePanel
         AudioManager.Instance.PlaySound(AudioIds.NormalBtnOnClick);
         var page = GamePage;
         ButtonTrackHandler.Click("back", page);
-        var type = ModulesContent.GamePlayModule?.gameType;
-        if (type == GameType.Dc)
+        switch (ModulesContent.GamePlayModule?.Variant.Exit ?? LevelExit.Home)
         {
-            UIManager.Instance.OpenUI<DailyChallengeDialog>();
-            PageTrackHandler.PageShow(DailyChallengeDialog.Screen, page);
-            return;
+            case LevelExit.DailyChallenge:
+                UIManager.Instance.OpenUI<DailyChallengeDialog>();
+                PageTrackHandler.PageShow(DailyChallengeDialog.Screen, page);
+                break;
+            case LevelExit.JourneyMap:
+                // The map leaves the game screen itself.
+                UIManager.Instance.OpenUI<ActivityMapDialog>();
+                PageTrackHandler.PageShow(JourneyModule.MapScreenName, page);
+                break;
+            default:
+                MainGameHandler.ShowPanel(PanelType.HomePanel, page, 0.1f);
+                break;
         }
-
-        if (type == GameType.Activity)
-        {
-            // The map leaves the game screen itself.
-            UIManager.Instance.OpenUI<ActivityMapDialog>();
-            PageTrackHandler.PageShow(JourneyModule.MapScreenName, page);
-            return;
-        }
-
-        MainGameHandler.ShowPanel(PanelType.HomePanel, page, 0.1f);
     }
 
     private void InitTopButtons()

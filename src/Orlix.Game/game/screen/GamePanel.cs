@@ -207,8 +207,7 @@ public sealed partial class GamePanel : BaseUI, IGameScreen
     {
         UpdateLevel();
         ResetFullComboEffect();
-        var type = Module?.CurGameDataMap?.type;
-        _topArea?.ApplyControllerPage("stage", type == GameType.Activity ? "no" : type == GameType.Dc ? "orenge" : "green");
+        _topArea?.ApplyControllerPage("stage", Module?.Variant.StagePage ?? "green");
         UpdateBackground();
     }
 
@@ -219,14 +218,9 @@ public sealed partial class GamePanel : BaseUI, IGameScreen
             return;
         }
 
-        var type = module.CurGameDataMap?.type;
-        if (type == GameType.Activity)
+        if (module.Variant.ShownLevel(module.StageId) is { } shown)
         {
-            level_green.Text = (ModulesContent.JourneyModule?.InfoData.currentLevel ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        else if (type != GameType.Dc)
-        {
-            level_green.Text = module.StageId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            level_green.Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 

@@ -24,6 +24,24 @@ public interface ILevelVariant
     /// <summary>The challenge event's tiles, which any kind of level may carry.</summary>
     ChallengeTileRules ChallengeTiles { get; }
 
+    /// <summary>The page of the top bar's stage look: the journey's own, the daily level's orange or the main line's green.</summary>
+    string StagePage { get; }
+
+    /// <summary>Where the game screen's back button leads.</summary>
+    LevelExit Exit { get; }
+
+    /// <summary>The level brings its goal panel, which starts with the board.</summary>
+    bool HasGoalPanel { get; }
+
+    /// <summary>The picture of the level's goal tile (its flight and its face-down back); empty without a goal.</summary>
+    string GoalIconUrl { get; }
+
+    /// <summary>The level number the top bar shows for a board of this stage; null keeps the number it shows.</summary>
+    int? ShownLevel(int stageId);
+
+    /// <summary>The face a goal tile shows in place of its theme face <paramref name="themeItem"/>; null for any other tile.</summary>
+    string? GoalTileFace(int cardId, string themeItem);
+
     /// <summary>A tile laid face down until it is taken.</summary>
     bool IsFaceDownTile(CardPos pos);
 

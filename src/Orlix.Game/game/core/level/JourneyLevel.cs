@@ -27,6 +27,23 @@ public sealed class JourneyLevel(JourneyModule? journey, ChallengeTileRules chal
 
     public float FinishDelay => JourneyModule.GetActivitySpecialValue();
 
+    public string StagePage => "no";
+
+    public LevelExit Exit => LevelExit.JourneyMap;
+
+    public bool HasGoalPanel => true;
+
+    public string GoalIconUrl => JourneyModule.CollectIconUrl;
+
+    /// <summary>The map's own level number, not the main line's stage.</summary>
+    public int? ShownLevel(int stageId) => journey?.InfoData.currentLevel ?? 0;
+
+    /// <summary>A gold board's goal tiles wear the plain tile set; a clip board's show the event's clip.</summary>
+    public string? GoalTileFace(int cardId, string themeItem) =>
+        JourneyModule.IsGoldCard(cardId) ? "ui://Mahjong/" + themeItem
+        : JourneyModule.IsClipCard(cardId) ? GoalIconUrl
+        : null;
+
     public bool IsFaceDownTile(CardPos pos) =>
         (FinishType == GameFinishType.BackCard ? JourneyModule.IsBackCard(pos) : challenge.IsFaceDown(pos)) || BackCardHandler.IsBackCard(pos);
 

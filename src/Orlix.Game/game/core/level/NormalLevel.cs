@@ -16,6 +16,19 @@ public sealed class NormalLevel(GameType type, ChallengeTileRules challenge) : I
 
     public float FinishDelay => 0f;
 
+    public string StagePage => type == GameType.Dc ? "orenge" : "green";
+
+    public LevelExit Exit => type == GameType.Dc ? LevelExit.DailyChallenge : LevelExit.Home;
+
+    public bool HasGoalPanel => false;
+
+    public string GoalIconUrl => string.Empty;
+
+    /// <summary>A daily level keeps the number the top bar shows.</summary>
+    public int? ShownLevel(int stageId) => type == GameType.Dc ? null : stageId;
+
+    public string? GoalTileFace(int cardId, string themeItem) => null;
+
     public bool IsFaceDownTile(CardPos pos) => challenge.IsFaceDown(pos) || BackCardHandler.IsBackCard(pos);
 
     public bool IsGoalTile(int cardId, CardPos pos) => false;

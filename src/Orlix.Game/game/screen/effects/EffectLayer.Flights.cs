@@ -29,7 +29,7 @@ public partial class EffectLayer
         toTarget ??= Widget?.CollectIcon;
         if (string.IsNullOrEmpty(iconUrl))
         {
-            iconUrl = JourneyModule.CollectIconUrl;
+            iconUrl = ModulesContent.GamePlayModule?.Variant.GoalIconUrl;
         }
 
         AudioManager.Instance?.PlaySound(AudioIds.goal_tile_get_sd);

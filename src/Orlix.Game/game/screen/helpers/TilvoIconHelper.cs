@@ -55,16 +55,9 @@ public static class TilvoIconHelper
                 url = StarCardUrl;
             }
         }
-        else if (gameType == GameType.Activity)
+        else
         {
-            if (JourneyModule.FinishType == GameFinishType.GoldCard && JourneyModule.IsGoldCard(cardId))
-            {
-                url = Url("Mahjong", item);
-            }
-            else if (JourneyModule.FinishType == GameFinishType.ClipCard && JourneyModule.IsClipCard(cardId))
-            {
-                url = JourneyModule.CollectIconUrl;
-            }
+            url = ModulesContent.GamePlayModule?.Variant.GoalTileFace(cardId, item) ?? url;
         }
 
         return new IconInfo(cardId, index, url);

@@ -178,7 +178,7 @@ public partial class TilvoCard : UiButton
         var gameType = module?.gameType ?? GameType.Normal;
         if (module?.Variant is { FinishType: GameFinishType.BackCard } variant && variant.IsHiddenGoalTile(Info.Pos))
         {
-            return JourneyModule.CollectIconUrl;
+            return variant.GoalIconUrl;
         }
 
         if (gameType == GameType.Normal && ModulesContent.ChallengeActivityModule?.IsBackCard(Info.Pos) == true)
