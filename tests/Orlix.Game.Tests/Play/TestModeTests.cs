@@ -6,16 +6,9 @@ using OrlixMahjong.Handlers;
 
 namespace Orlix.Game.Tests.Play;
 
-public sealed class TestModeTests : PlayScope, IDisposable
+public sealed class TestModeTests : PlayScope
 {
     public TestModeTests() => Util.IsTestMode = true;
-
-    void IDisposable.Dispose()
-    {
-        Util.IsTestMode = false;
-        TestDialog.TestInputQuestion = "";
-        Dispose();
-    }
 
     [Fact]
     public void With_the_local_switch_on_the_saved_copy_wins_even_after_a_new_sync()

@@ -20,7 +20,7 @@ namespace Orlix.Game.Tests.Screen;
 /// A run of the game core with the game screen: the UI stage joined to the headless host, the UI manager, sounds
 /// and modules the board uses, the shipped UI packages, theme 0 (a new save).
 /// </summary>
-public abstract class ScreenScope : PlayScope, IDisposable
+public abstract class ScreenScope : PlayScope
 {
     protected ScreenScope()
     {
@@ -130,11 +130,5 @@ public abstract class ScreenScope : PlayScope, IDisposable
 
         Host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, to.X, to.Y));
         Host.RunFrames(1);
-    }
-
-    void IDisposable.Dispose()
-    {
-        UiButton.ClickSoundEnabled = true;
-        Dispose();
     }
 }

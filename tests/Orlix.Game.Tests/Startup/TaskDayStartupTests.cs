@@ -7,7 +7,7 @@ using OrlixMahjong.Modules;
 namespace Orlix.Game.Tests.Startup;
 
 /// <summary>The daily tasks follow the calendar across real start-ups of the game.</summary>
-public sealed class TaskDayStartupTests : StartupScope, IDisposable
+public sealed class TaskDayStartupTests : StartupScope
 {
     private static readonly DateTimeOffset FirstDay = new(2026, 4, 6, 9, 0, 0, TimeSpan.Zero);
     private readonly FixedClock clock = new(FirstDay);
@@ -49,10 +49,5 @@ public sealed class TaskDayStartupTests : StartupScope, IDisposable
         Relaunch();
         DeviceClock.Current = clock;
         RunIntoMainScene();
-    }
-
-    void IDisposable.Dispose()
-    {
-        Dispose();
     }
 }

@@ -6,7 +6,7 @@ using TileFramework;
 
 namespace Orlix.Game.Tests.Framework;
 
-public sealed class DateManagerTests : FrameworkTestBase, IDisposable
+public sealed class DateManagerTests : FrameworkTestBase
 {
     private static readonly DateTimeOffset Now = new(2024, 6, 1, 12, 0, 0, TimeSpan.Zero);
 
@@ -146,11 +146,5 @@ public sealed class DateManagerTests : FrameworkTestBase, IDisposable
         clock.EnterForeground();
         Assert.Equal(0, clock.CurrentTime);
         Assert.False(clock.requestTimeOk);
-    }
-
-    void IDisposable.Dispose()
-    {
-        DeviceClock.Current = TimeProvider.System;
-        Dispose();
     }
 }

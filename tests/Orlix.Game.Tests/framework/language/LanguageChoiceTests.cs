@@ -66,7 +66,6 @@ public sealed class LanguageChoiceTests : LanguageTestBase
 
         FontHelper.ApplyUiStrings("ja");
         Assert.Equal("テストダイアログ", UiPackages.Strings!.Get("Test", "TestDialog", "title"));
-        UiPackages.Strings = null;
     }
 
     [Fact]

@@ -26,7 +26,6 @@ public abstract class LanguageTestBase : FrameworkTestBase, IDisposable
             root = ownContent.Path;
         }
 
-        UiFonts.DefaultFont = "Normal";
         SingletonManager.Instance.CreateSingleton<AssetManager>();
         AssetManager.Instance.SetAssetLoader(new AssetLoader(root, "", CipherSettings.None, Log));
         SingletonManager.Instance.CreateSingleton<LanguageManager>();
@@ -45,7 +44,6 @@ public abstract class LanguageTestBase : FrameworkTestBase, IDisposable
     {
         base.Dispose();
         ownContent?.Dispose();
-        UiFonts.DefaultFont = "Normal";
     }
 
     protected static string Row(string keys, params (string Code, string Text)[] cells) =>
