@@ -26,7 +26,7 @@ public sealed class LevelVariantAnswersTests : PlayScope
         var variant = Module.Variant;
 
         Assert.Equal((page, exit, false, shown), (variant.StagePage, variant.Exit, variant.HasGoalPanel, variant.ShownLevel(Stage)));
-        Assert.Equal(string.Empty, variant.GoalIconUrl);
+        Assert.Equal((string.Empty, string.Empty), (variant.GoalIconUrl, variant.GoalInsideUrl));
         Assert.Null(variant.GoalTileFace(1, "cardface_pic_1"));
     }
 
@@ -47,6 +47,7 @@ public sealed class LevelVariantAnswersTests : PlayScope
         Assert.NotEqual(Module.StageId, journey.InfoData.currentLevel);
         Assert.Equal(JourneyModule.CollectIconUrl, variant.GoalIconUrl);
         Assert.NotEmpty(variant.GoalIconUrl);
+        Assert.Equal($"ui://ActivityCommon/act_mahjong_inside_{journey.InfoData.ActivityID}", variant.GoalInsideUrl);
 
         // Only a gold or clip board's goal id wears another face: the plain set's, or the event's clip.
         var expected = goal switch

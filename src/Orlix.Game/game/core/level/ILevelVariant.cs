@@ -36,6 +36,9 @@ public interface ILevelVariant
     /// <summary>The picture of the level's goal tile (its flight and its face-down back); empty without a goal.</summary>
     string GoalIconUrl { get; }
 
+    /// <summary>The picture inside a goal tile collected alone, as it cracks on its way to the goal panel; empty without a goal.</summary>
+    string GoalInsideUrl { get; }
+
     /// <summary>The level number the top bar shows for a board of this stage; null keeps the number it shows.</summary>
     int? ShownLevel(int stageId);
 

@@ -35,6 +35,8 @@ public sealed class JourneyLevel(JourneyModule? journey, ChallengeTileRules chal
 
     public string GoalIconUrl => JourneyModule.CollectIconUrl;
 
+    public string GoalInsideUrl => $"ui://ActivityCommon/act_mahjong_inside_{journey?.InfoData.ActivityID ?? 0}";
+
     /// <summary>The map's own level number, not the main line's stage.</summary>
     public int? ShownLevel(int stageId) => journey?.InfoData.currentLevel ?? 0;
 

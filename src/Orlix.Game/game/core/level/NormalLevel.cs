@@ -24,6 +24,8 @@ public sealed class NormalLevel(GameType type, ChallengeTileRules challenge) : I
 
     public string GoalIconUrl => string.Empty;
 
+    public string GoalInsideUrl => string.Empty;
+
     /// <summary>A daily level keeps the number the top bar shows.</summary>
     public int? ShownLevel(int stageId) => type == GameType.Dc ? null : stageId;
 

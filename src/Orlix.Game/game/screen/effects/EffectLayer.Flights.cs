@@ -3,7 +3,6 @@ using Orlix.Engine.Ui;
 using Orlix.Engine.Ui.Particles;
 using OrlixMahjong.Handlers;
 using OrlixMahjong.Helpers;
-using OrlixMahjong.Modules;
 using TileFramework;
 
 namespace OrlixMahjong.Dialog;
@@ -104,7 +103,7 @@ public partial class EffectLayer
 
             if (comp.GetChild<UiLoader>("Card") is { } card)
             {
-                card.Url = string.Format("ui://{0}/act_mahjong_inside_{1}", "ActivityCommon", ModulesContent.JourneyModule?.InfoData.ActivityID ?? 0);
+                card.Url = ModulesContent.GamePlayModule?.Variant.GoalInsideUrl;
             }
 
             _trans = comp.GetTransition("start");

@@ -6,7 +6,6 @@ using Orlix.Scripts.Game.SaveData;
 using Orlix.Scripts.Game.Utils;
 using OrlixMahjong.Handlers;
 using OrlixMahjong.Helpers;
-using OrlixMahjong.Modules;
 using TileFramework;
 
 namespace OrlixMahjong.Dialog;
