@@ -96,12 +96,13 @@ stop() {
   pid=
 }
 
-# CPU over the next $1 seconds, in ms.
+# CPU over the next $1 seconds, in ms: thread by thread, so that a thread ending meanwhile takes nothing off.
 cpu_over() {
-  local before
-  before=$(cpu_fine_ms "$pid")
+  local tid
+  for tid in /proc/"$pid"/task/*; do echo "${tid##*/} $(cut -d' ' -f1 "$tid/schedstat" 2>/dev/null)"; done >"$work/before"
   sleep "$1"
-  awk -v a="$(cpu_fine_ms "$pid")" -v b="$before" 'BEGIN { printf "%.1f", a - b }'
+  for tid in /proc/"$pid"/task/*; do echo "${tid##*/} $(cut -d' ' -f1 "$tid/schedstat" 2>/dev/null)"; done >"$work/after"
+  awk 'NR == FNR { b[$1] = $2; next } $2 != "" { s += $2 - ($1 in b ? b[$1] : 0) } END { printf "%.1f", s / 1e6 }' "$work/before" "$work/after"
 }
 
 # Waits until the program rests (three tenths of a second in a row with under 2 ms of CPU each, at most 30 s) and

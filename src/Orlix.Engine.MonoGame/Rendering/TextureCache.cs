@@ -14,8 +14,11 @@ namespace Orlix.Engine.MonoGame.Rendering;
 /// </summary>
 public sealed class TextureCache(GraphicsDevice device, IHostLog log) : IDisposable
 {
-    /// <summary>What textures the picture does not show may hold: a board's worth of tile faces is about 13 MB.</summary>
-    public const long UnusedBudgetBytes = 8L * 1024 * 1024;
+    /// <summary>
+    /// What textures the picture does not show may hold: the board's (its tile faces about 13 MB) and the home
+    /// screen's stay for the way back, since loading them again costs a second of CPU at the next Play.
+    /// </summary>
+    public const long UnusedBudgetBytes = 32L * 1024 * 1024;
 
     private readonly Dictionary<(IUiFileSource Source, string File), Texture2D?> textures = [];
     private readonly Dictionary<Texture2D, long> lastDrawn = [];

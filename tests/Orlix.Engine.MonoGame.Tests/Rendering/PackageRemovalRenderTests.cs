@@ -75,8 +75,8 @@ public sealed class PackageRemovalRenderTests(OffscreenGame window) : IDisposabl
     public void Textures_no_screen_shows_are_released_beyond_their_budget_least_recently_drawn_first() => window.OnRenderThread(game =>
     {
         var device = game.GraphicsDevice;
-        // Three pictures of 4 MB each: two of them unused fill the budget, the third goes over it.
-        var colours = new[] { Color.Red, Color.Lime, Color.Blue };
+        // Ten pictures of 4 MB each: eight of them unused fill the budget, the ninth and tenth go over it.
+        var colours = new[] { Color.Red, Color.Lime, Color.Blue, Color.Yellow, Color.Cyan, Color.Magenta, Color.Orange, Color.Purple, Color.Brown, Color.Gray };
         var package = UiPackages.Add(WritePackage(device, Kept, colours, side: 1024));
         var root = new UiRoot();
         var nodes = colours.Select((_, i) => AddImage(root, package.GetImage($"face{i}")!, i * 200)).ToList();
@@ -95,8 +95,8 @@ public sealed class PackageRemovalRenderTests(OffscreenGame window) : IDisposabl
         }
 
         scene.Draw();
-        Assert.True(loaded[0].IsDisposed, "the least recently drawn texture is kept beyond the budget");
-        Assert.False(loaded[1].IsDisposed || loaded[2].IsDisposed, "a texture within the budget was released");
+        Assert.True(loaded[0].IsDisposed && loaded[1].IsDisposed, "the least recently drawn textures are kept beyond the budget");
+        Assert.DoesNotContain(loaded.Skip(2), t => t.IsDisposed);
         Assert.Equal(TextureCache.UnusedBudgetBytes, scene.Renderer.Textures.Bytes);
 
         // Shown again, it is loaded again.
