@@ -45,6 +45,20 @@ public sealed class JourneyRunTests : HomeScope, IDisposable
         RunSeconds(2);
     }
 
+    // Home's journey button opens the map, whose play button starts the map's level (laid out small). The goal
+    // tiles are drawn by the game's random source: seeded, the board is the same every run.
+    private void PlayFromTheMap(int level)
+    {
+        Map.Levels![level - 1].stageId = SmallLayout;
+        WaitForTouch();
+        Tap(Home.JourneySlot!);
+        Assert.NotNull(Open<ActivityMapDialog>());
+        RunSeconds(1);
+        RandomUtil.Seed(3);
+        Tap(Open<ActivityMapDialog>()!.Component!.GetChild("playBtn")!);
+        RunSeconds(3);
+    }
+
     private void Quit()
     {
         DataManager.Instance.SaveAllDataNow();
@@ -163,16 +177,7 @@ public sealed class JourneyRunTests : HomeScope, IDisposable
         Assert.Null(Open<ActivityDialog>());
 
         // The home button opens the map; its play button starts level 1, a clip-tile level.
-        Map.Levels![0].stageId = SmallLayout;
-        WaitForTouch();
-        Tap(Home.JourneySlot!);
-        Assert.NotNull(Open<ActivityMapDialog>());
-        RunSeconds(1);
-
-        // The goal tiles are drawn by the game's random source: seeded, the board is the same every run.
-        RandomUtil.Seed(3);
-        Tap(Open<ActivityMapDialog>()!.Component!.GetChild("playBtn")!);
-        RunSeconds(3);
+        PlayFromTheMap(1);
         Assert.True(MainGameHandler.IsInGamePanel);
         Assert.Null(Open<ActivityMapDialog>());
         Assert.Equal(GameFinishType.ClipCard, JourneyModule.FinishType);
@@ -207,7 +212,7 @@ public sealed class JourneyRunTests : HomeScope, IDisposable
         // A chest level: won, the game quits while the chest flies to the gift bag; the chest is in the saved props at
         // the next start.
         Journey.SetActivityLevel(5);
-        Map.Levels[4].stageId = SmallLayout;
+        Map.Levels![4].stageId = SmallLayout;
         RandomUtil.Seed(3);
         Tap(map.Component!.GetChild("playBtn")!);
         RunSeconds(3);
@@ -239,14 +244,7 @@ public sealed class JourneyRunTests : HomeScope, IDisposable
         Tap(Open<ActivityDialog>()!.Component!.GetChild("btnClose")!);
         Quit();
         Journey.SetActivityLevel(level);
-        Map.Levels![level - 1].stageId = SmallLayout;
-        WaitForTouch();
-        Tap(Home.JourneySlot!);
-        Assert.NotNull(Open<ActivityMapDialog>());
-        RunSeconds(1);
-        RandomUtil.Seed(3);
-        Tap(Open<ActivityMapDialog>()!.Component!.GetChild("playBtn")!);
-        RunSeconds(3);
+        PlayFromTheMap(level);
         Assert.Equal(kind, JourneyModule.FinishType);
         var target = Map.collectTarget;
 
