@@ -241,6 +241,8 @@ public sealed class BoardPropsTests : ScreenScope
     [InlineData(6, false)]
     public void One_automatic_match_near_the_end_raises_the_touch_background(int tiles, bool raised)
     {
+        // An unbroken chain's finish stops touches earlier; this is the board's own end.
+        Module.OpenAutoComplete = false;
         Open(AllFree([.. Enumerable.Range(0, tiles).Select(i => (i / 2) + 1)]), Stage);
         MainGameHandler.CloseTouchBackground();
 

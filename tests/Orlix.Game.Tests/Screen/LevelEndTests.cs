@@ -185,6 +185,26 @@ public sealed class LevelEndTests : ScreenScope
         Assert.Equal(Stage + 1, Module.StageId);
     }
 
+    // The board's tiles at the merge still count the merging pair; only an unbroken chain with the tutorial done
+    // stops touches this early, from twelve tiles on.
+    [Theory]
+    [InlineData(12, true, true, true)]
+    [InlineData(14, true, true, false)]
+    [InlineData(12, false, true, false)]
+    [InlineData(12, true, false, false)]
+    public void An_unbroken_chain_near_its_finish_stops_touches_as_its_merge_starts(int tiles, bool fullCombo, bool tutorialDone, bool raised)
+    {
+        Module.OpenAutoComplete = fullCombo;
+        Open(AllFree([.. Enumerable.Range(0, tiles).Select(i => (i / 2) + 1)]), Stage, tutorialDone: tutorialDone);
+        MainGameHandler.CloseTouchBackground();
+
+        TakePair(View(0, 0, 0), View(0, 0, 4));
+
+        Assert.Single(Record.stepRecords);
+        Assert.Equal(tiles, Board.CardCount);
+        Assert.Equal(raised, MainGameHandler.IsTouchBackgroundShown);
+    }
+
     [Theory]
     [InlineData(1, 0.4)]
     [InlineData(2, 0.9)]

@@ -127,6 +127,8 @@ public sealed class MergeAnimationTests : ScreenScope
     [InlineData(GameType.Activity, 0)] // no combo count in an event game
     public void At_the_impact_the_phone_shakes_the_score_is_announced_and_a_running_chain_counts_a_combo(GameType type, int combos)
     {
+        // Without the full combo's finish, which would stop touches on so small a board.
+        Module.OpenAutoComplete = false;
         Open(AllFree(1, 1, 2, 2, 3, 3, 4, 4), Stage, type);
         var announced = 0;
         MessageManager.Instance.RegisterMessage(MessageIds.ScoreAdd, () => announced++);

@@ -24,6 +24,9 @@ public partial class GameLayer
     public const float DeadDialogDelay = 1.5f;
     public const float RankUpDialogDelay = 0.5f;
 
+    /// <summary>With this many tile views or fewer on an unbroken chain, touches stop ahead of the full combo's finish.</summary>
+    public const int PreFinishViews = 12;
+
     private static readonly int[] CollectThresholds = [7, 6, 5, 4, 3, 2, 1];
     private static readonly float[] CollectSteps = [0.2f, 0.22f, 0.24f, 0.26f, 0.3f, 0.35f, 0.5f];
 
@@ -137,6 +140,13 @@ public partial class GameLayer
             AutoPlayCollectPreShow(() => ActivityMaskClick([]));
         }, "ActivityFinish", 1);
     }
+
+    /// <summary>
+    /// An unbroken chain with few tiles showing (the tutorial done) is about to finish itself: the touches stop
+    /// before the finish takes over, so no tap lands between the chain's last merge and its final collect.
+    /// </summary>
+    public bool PreCheckFinish() =>
+        ModulesContent.GamePlayModule is { } module && module.ShowFullCombo() && _cards.Count <= PreFinishViews && module.HasShowHowToPlay;
 
     /// <summary>The last two tiles lying on each other would leave the player only the upper one: they merge by themselves.</summary>
     private void MergeLastPair(MatchPair pair)

@@ -90,8 +90,9 @@ public partial class GameLayer
             Animate();
         }
 
-        // Touches stop once the board is dead or its goal met, and while the last tiles show.
-        if (result.outcome is { FreePairs: 0, TilesLeft: > 0 } or { Kind: LevelOutcomeKind.GoalCollected } || _cards.Count <= 2)
+        // Touches stop once the board is dead or its goal met, while the last tiles show, and early on a full
+        // combo's way to its finish.
+        if (result.outcome is { FreePairs: 0, TilesLeft: > 0 } or { Kind: LevelOutcomeKind.GoalCollected } || _cards.Count <= 2 || PreCheckFinish())
         {
             MainGameHandler.CreatTouchBackground();
         }
