@@ -53,7 +53,7 @@ public sealed class DesktopSdk : INativeClass
         this.log = log;
         this.dataFolder = dataFolder;
         this.clock = clock ?? TimeProvider.System;
-        this.culture = culture ?? CultureInfo.CurrentUICulture;
+        this.culture = culture ?? MachineLanguage.Culture();
         reader = new DataFileReader(log, this.clock, movesFiles: writesFiles);
         ab = AbSettings.Load(dataFolder, reader, log);
         abStamp = AbStamp();
@@ -292,8 +292,9 @@ public sealed class DesktopSdk : INativeClass
 
     /// <summary>
     /// The language code a phone reports for a culture: its two-letter code, and the older "tl" for Filipino,
-    /// which has no two-letter code of its own ("fil").
+    /// which has no two-letter code of its own ("fil"); none for the invariant culture (a "C" or "POSIX" locale).
     /// </summary>
-    public static string LanguageCodeOf(CultureInfo culture) =>
-        culture.TwoLetterISOLanguageName == "fil" ? "tl" : culture.TwoLetterISOLanguageName;
+    public static string? LanguageCodeOf(CultureInfo culture) =>
+        culture.Equals(CultureInfo.InvariantCulture) ? null
+        : culture.TwoLetterISOLanguageName == "fil" ? "tl" : culture.TwoLetterISOLanguageName;
 }

@@ -55,6 +55,25 @@ public sealed class LanguageRunTests : IDisposable
         Assert.Contains(line, run.Error, StringComparison.Ordinal);
     }
 
+    // The machine's language comes from its locale as POSIX reads it: an empty LC_ALL is unset, C names none.
+    [Theory]
+    [InlineData("", null, "de_DE.UTF-8", "Language: de")]
+    [InlineData(null, "", "pt_BR.UTF-8", "Language: pt")]
+    [InlineData("ja_JP.UTF-8", null, "de_DE.UTF-8", "Language: ja")]
+    [InlineData("C", null, "de_DE.UTF-8", "Language: no language was asked for (the machine names none); it speaks en")]
+    [InlineData(null, null, "POSIX", "Language: no language was asked for (the machine names none); it speaks en")]
+    [InlineData("C.UTF-8", null, null, "Language: no language was asked for (the machine names none); it speaks en")]
+    public void The_machines_locale_picks_the_language(string? all, string? messages, string? lang, string line)
+    {
+        var run = ProgramRun.StartWith(
+            new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang, ["LANGUAGE"] = null },
+            "--headless", "--frames", "60", "--data-dir", folder.File("data-" + lang + all));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(line, run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("\"iv\"", run.Error, StringComparison.Ordinal);
+    }
+
     private static byte[] Box(string png, int x, int y, int width, int height)
     {
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);

@@ -15,6 +15,13 @@ internal static class ProgramRun
         return running.WaitForExit();
     }
 
+    /// <summary>As <see cref="Start(string[])"/> with these variables set (an empty value too) or, when null, unset.</summary>
+    public static Result StartWith(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
+    {
+        using var running = LaunchOn(display: null, environment, arguments);
+        return running.WaitForExit();
+    }
+
     /// <summary>Waits up to a minute for the condition; false when it never held.</summary>
     public static bool WaitFor(Func<bool> condition)
     {
@@ -36,7 +43,9 @@ internal static class ProgramRun
     public static Running Launch(params string[] arguments) => LaunchOn(display: null, arguments);
 
     /// <summary>Starts the program on an X screen (such as a <see cref="VirtualDisplay"/>), or with no display when null.</summary>
-    public static Running LaunchOn(string? display, params string[] arguments)
+    public static Running LaunchOn(string? display, params string[] arguments) => LaunchOn(display, new Dictionary<string, string?>(), arguments);
+
+    private static Running LaunchOn(string? display, IReadOnlyDictionary<string, string?> environment, string[] arguments)
     {
         // The quit signals start at their default handling, as from a terminal: a test runner started in the
         // background inherits SIGQUIT (and under nohup SIGHUP) ignored, and the runtime keeps an inherited ignore.
@@ -66,6 +75,18 @@ internal static class ProgramRun
         {
             start.Environment["DISPLAY"] = display;
             start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        }
+
+        foreach (var (variable, value) in environment)
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(variable);
+            }
+            else
+            {
+                start.Environment[variable] = value;
+            }
         }
 
         return new Running(Process.Start(start)!, arguments);

@@ -21,13 +21,17 @@ public sealed class OrlixState_InitLanguage : OrlixStartupState
         TurnTo<OrlixState_InitLoading>();
     }
 
-    // A machine language the game does not offer is spoken in English; the log says so, so that it is not a mystery.
+    // A machine language the game does not offer, or none at all (a C locale), is spoken in English; the log says so, so that it is not a mystery.
     private static void LogChoice(string? asked, string used)
     {
         var log = FrameworkContext.Log;
         if (string.Equals(asked, used, StringComparison.Ordinal))
         {
             log.Info($"Language: {used}");
+        }
+        else if (string.IsNullOrEmpty(asked))
+        {
+            log.Info($"Language: no language was asked for (the machine names none); it speaks {used}");
         }
         else
         {
