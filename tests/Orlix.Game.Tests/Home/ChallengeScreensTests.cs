@@ -58,7 +58,7 @@ public sealed class ChallengeScreensTests : ChallengeEventScope
     }
 
     [Fact]
-    public void After_a_won_level_the_days_start_dialog_comes_on_the_way_on_from_the_result_and_joining_goes_on_to_the_next_level()
+    public void After_a_won_level_the_days_start_dialog_comes_a_second_later_and_joining_goes_on_to_the_next_level()
     {
         StartPastLevel20();
         TapIn(WaitFor<ChallengeActivityStartDialog>(), "btnClose");
@@ -71,12 +71,9 @@ public sealed class ChallengeScreensTests : ChallengeEventScope
 
         Play.FinishGame();
         MainGameHandler.GamePanel!.GameLayer.OpenCompleteDialog();
-        var complete = Open<CompleteDialog>();
-        Assert.NotNull(complete);
-        RunSeconds(2);
+        Assert.NotNull(Open<CompleteDialog>());
+        RunSeconds(0.5f);
         Assert.Null(Open<ChallengeActivityStartDialog>());
-        Assert.True(RunUntil(() => !UIManager.Instance.IsMaskShown, 600));
-        TapIn(complete, "node.btnPlay");
         var start = WaitFor<ChallengeActivityStartDialog>();
         Assert.True(Challenge.ShowStartToday);
         Assert.Contains(Sdk.Events, e => e.Name == "dlg_show" && e.Parameters["dlg_name"] == "collect_start_dlg"

@@ -1,4 +1,5 @@
 using Orlix.Engine.Ui;
+using Orlix.Scripts.Game.SaveData;
 using OrlixMahjong;
 using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
@@ -11,56 +12,79 @@ namespace Orlix.Game.Tests.Home;
 public sealed class LevelCompleteTests : HomeScope
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Winning_level_20_shows_the_result_first_and_the_challenge_offer_comes_on_the_way_to_level_21(bool join)
+    // Level 20 won: the event opens with it.
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    // A daily challenge won while the event is open and the home screen has not offered it today.
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_win_with_nothing_to_hand_out_offers_the_days_challenge_a_second_after_the_result_opens(bool daily, bool join)
     {
-        StartOnPlayDay(1, new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero), stage: 20);
-        ModulesContent.ChallengeActivityModule!.IsOldPlayer = true; // a join needs no profile
-        Tap(Home.PlayButton!);
-        var layer = MainGameHandler.GamePanel!.GameLayer;
-        Assert.True(RunUntil(() => layer.CardCount > 0 && UIManager.Instance.GetUI<LevelHardTipsDialog>() is null && !UIManager.Instance.IsMaskShown, 600));
-        Support.LevelClearing.Clear(Play, (p1, p2) =>
+        // The calendar opens on the second play day.
+        StartOnPlayDay(daily ? 2 : 1, new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero), stage: daily ? 21 : 20);
+        var challenge = ModulesContent.ChallengeActivityModule!;
+        challenge.IsOldPlayer = true; // a join needs no profile
+        if (daily)
         {
-            Tap(layer.Cards[p1]);
-            Tap(layer.Cards[p2]);
-        }, () =>
-        {
-            RunSeconds(1.9f);
-            RunUntil(() => !UIManager.Instance.IsMaskShown || UIManager.Instance.GetUI<CompleteDialog>() is not null);
-        });
+            if (UIManager.Instance.GetUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>() is { } home)
+            {
+                Tap(home.Component!.GetChildByPath("btnClose")!);
+                WaitForTouch();
+            }
 
-        // The result stays on its own: no offer over it.
-        Assert.True(RunUntil(() => UIManager.Instance.GetUI<CompleteDialog>() is not null, 600), "no level-complete dialog");
-        var complete = UIManager.Instance.GetUI<CompleteDialog>()!;
-        RunSeconds(3);
-        Assert.Null(UIManager.Instance.GetUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>());
-        Assert.True(RunUntil(() => !UIManager.Instance.IsMaskShown, 600));
-
-        // Going on brings the day's offer, before any new board.
-        Tap(complete.Component!.GetChildByPath("node.btnPlay")!);
-        var offer = UIManager.Instance.GetUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>();
-        Assert.NotNull(offer);
-        RunSeconds(1);
-        Assert.Equal(0, layer.CardCount);
-        Assert.NotNull(UIManager.Instance.GetUI<CompleteDialog>());
-
-        if (join)
-        {
-            Tap(offer.Component!.GetChild("btnStart")!);
+            challenge.ShowStartToday = false;
+            Tap(Panel.GetChild("Btn_Daily")!);
+            RunSeconds(1f);
+            Tap(UIManager.Instance.GetUI<DailyChallengeDialog>()!.Component!.GetChild("btnStart")!);
+            Assert.Equal(GameType.Dc, Play.gameType);
         }
         else
         {
-            // Closed, it leaves the result on screen; its next level is the way on, without a second offer.
-            Tap(offer.Component!.GetChildByPath("btnClose")!);
-            Assert.True(RunUntil(() => UIManager.Instance.GetUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>() is null && !UIManager.Instance.IsMaskShown, 300));
-            Assert.NotNull(UIManager.Instance.GetUI<CompleteDialog>());
-            Tap(complete.Component!.GetChildByPath("node.btnPlay")!);
-            Assert.Null(UIManager.Instance.GetUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>());
+            Tap(Home.PlayButton!);
         }
 
-        Assert.True(RunUntil(() => layer.CardCount > 0 && UIManager.Instance.GetUI<CompleteDialog>() is null, 600), "level 21 never came");
-        Assert.Equal((21, join), (Play.CurGameDataMap!.stageId, ModulesContent.ChallengeActivityModule.IsJoin));
+        WinRunningLevel();
+        var complete = UIManager.Instance.GetUI<CompleteDialog>()!;
+        Assert.Equal(LockType.None, complete.PageLockType);
+
+        // The result first, touches held; the offer comes over it a second after it opened.
+        RunSeconds(CompleteDialog.ChallengeOfferDelay - 0.1f);
+        Assert.Null(UIManager.Instance.GetUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>());
+        Assert.True(UIManager.Instance.IsMaskShown);
+        Assert.True(RunUntil(() => UIManager.Instance.GetUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>() is not null, 20), "no offer");
+        var offer = UIManager.Instance.GetUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>()!;
+        Assert.Same(complete, UIManager.Instance.GetUI<CompleteDialog>());
+        Assert.True(RunUntil(() => !UIManager.Instance.IsMaskShown, 300));
+        var layer = MainGameHandler.GamePanel!.GameLayer;
+
+        if (join)
+        {
+            // Joining goes on to the next main level.
+            Tap(offer.Component!.GetChild("btnStart")!);
+            Assert.True(RunUntil(() => layer.CardCount > 0 && UIManager.Instance.GetUI<CompleteDialog>() is null, 600), "level 21 never came");
+            Assert.Equal((21, GameType.Normal, true), (Play.CurGameDataMap!.stageId, Play.gameType, challenge.IsJoin));
+            return;
+        }
+
+        // Closed, it leaves the result on screen, and it comes once.
+        Tap(offer.Component!.GetChildByPath("btnClose")!);
+        Assert.True(RunUntil(() => UIManager.Instance.GetUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>() is null && !UIManager.Instance.IsMaskShown, 300));
+        RunSeconds(2f);
+        Assert.Same(complete, UIManager.Instance.GetUI<CompleteDialog>());
+        Assert.Null(UIManager.Instance.GetUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>());
+        Assert.False(challenge.IsJoin);
+        Tap(complete.Component!.GetChildByPath(daily ? "node.btnContinue" : "node.btnPlay")!);
+        RunSeconds(2f);
+        Assert.Null(UIManager.Instance.GetUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>());
+        if (daily)
+        {
+            Assert.NotNull(UIManager.Instance.GetUI<DailyChallengeDialog>());
+        }
+        else
+        {
+            Assert.True(RunUntil(() => layer.CardCount > 0 && UIManager.Instance.GetUI<CompleteDialog>() is null, 600), "level 21 never came");
+            Assert.Equal(21, Play.CurGameDataMap!.stageId);
+        }
     }
 
     [Fact]

@@ -100,25 +100,49 @@ public sealed partial class CompleteDialog : NewBoardClosingDialog
         ShowWinType(module, stage);
         MainGameHandler.CloseTouchBackground();
         _pageLockType = CheckHasReward(module);
-        _challengeOfferDue = _pageLockType == LockType.None;
         if (_pageLockType != LockType.None)
         {
             UIManager.Instance.OpenMaskWithId(MaskIds.CompleteDialog);
         }
+        else
+        {
+            _challengeOfferDue = ModulesContent.ChallengeActivityModule?.CanOpenStartDialog() == true;
+        }
     }
 
-    // The challenge event's start dialog, once a day, after a result without a reward to hand out: it comes as the
-    // player goes on from the result, not over it. Joining goes on to the next level; closing it comes back here.
-    private bool OfferChallenge()
+    /// <summary>The challenge event's start dialog comes no sooner than this after the dialog opened.</summary>
+    public const float ChallengeOfferDelay = 1f;
+
+    /// <summary>The dialog's entrance; the day's challenge offer, when due, waits for it to end.</summary>
+    public override float DoShowAnimation()
     {
-        if (!_challengeOfferDue)
+        var entrance = base.DoShowAnimation();
+        if (_challengeOfferDue)
         {
-            return false;
+            _challengeOfferDue = false;
+            OfferChallenge(Math.Max(ChallengeOfferDelay, entrance));
         }
 
-        _challengeOfferDue = false;
-        return ModulesContent.ChallengeActivityModule?.CanOpenStartDialog() == true
-            && UIManager.Instance.OpenUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>((Action)Go2NextLevel) is not null;
+        return entrance;
+    }
+
+    // The result is seen first: touches wait with the offer, which then comes over the result. Joining goes on
+    // to the next level; closing it comes back here. The dialog's own mask holds the touches (nothing else takes
+    // it after a win without a reward): a timed mask would end with the entrance's.
+    private void OfferChallenge(float delay)
+    {
+        if (_panel is null)
+        {
+            return;
+        }
+
+        UIManager.Instance.OpenMaskWithId(MaskIds.CompleteDialog);
+        var offer = tw.RunTween(_panel, tw.Callback(delay, () =>
+        {
+            UIManager.Instance.OpenUI<Orlix.Scripts.Dialog.ChallengeActivityStartDialog>((Action)Go2NextLevel);
+            UIManager.Instance.CloseMask(MaskIds.CompleteDialog);
+        }));
+        offer?.IgnoreTimeScale = true;
     }
 
     /// <summary>A main-line win at a multiple of ten carries the level gift; a task gift newly reached adds the task lock.</summary>
@@ -135,14 +159,8 @@ public sealed partial class CompleteDialog : NewBoardClosingDialog
         Go2NextLevel();
     }
 
-    /// <summary>The next level, behind the level-start gate; the day's challenge offer first when it is due.</summary>
-    public void Go2NextLevel()
-    {
-        if (OfferChallenge())
-        {
-            return;
-        }
-
+    /// <summary>The next level, behind the level-start gate; also the way on after joining the challenge event.</summary>
+    public void Go2NextLevel() =>
         AdHandler.ShowFullBeforeEnterLevel(() =>
         {
             if (MainGameHandler.GamePanel is { } panel && ModulesContent.GamePlayModule is { } module)
@@ -153,7 +171,6 @@ public sealed partial class CompleteDialog : NewBoardClosingDialog
 
             CloseForNewBoard();
         });
-    }
 
     /// <summary>After a daily challenge: back to the calendar, where the won day gets its stamp.</summary>
     public void OnClickBtnContinue()
