@@ -3,6 +3,7 @@ using Orlix.Game.Tests.Support;
 using OrlixMahjong;
 using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
+using OrlixMahjong.Helpers;
 using OrlixMahjong.Modules;
 using TileFramework;
 
@@ -82,15 +83,19 @@ public sealed class ChallengeRankReadingTests : ChallengeEventScope
         Assert.Equal("13", Entrance.RankText);
     }
 
-    [Fact]
-    public void Each_podium_step_holds_the_first_row_of_its_rank_with_the_medal_the_list_gives_it()
+    [Theory]
+    // One robot at 30, three sharing rank 2 at 25: the steps show ranks 1, 2 and 2.
+    [InlineData(new[] { 30, 25, 25, 25 }, new[] { 1, 2, 2 })]
+    // The first three share rank 1.
+    [InlineData(new[] { 30, 30, 30, 25 }, new[] { 1, 1, 1 })]
+    [InlineData(new[] { 30, 25, 20, 20 }, new[] { 1, 2, 3 })]
+    public void The_podium_holds_the_first_three_rows_each_step_with_the_rank_the_list_gives_its_row(int[] top, int[] ranks)
     {
         JoinFromHome();
-        // One robot at 30, three sharing rank 2 at 25, then 20 and below.
         var robots = Challenge.RankData!.Where(r => r.nameId != ChallengeActivityModule.PlayerNameId).ToList();
         for (var i = 0; i < robots.Count; i++)
         {
-            robots[i].number = i switch { 0 => 30, <= 3 => 25, _ => 20 - (i % 5) };
+            robots[i].number = i < top.Length ? top[i] : 10;
         }
 
         Challenge.AddCollectCardNum(0);
@@ -98,18 +103,16 @@ public sealed class ChallengeRankReadingTests : ChallengeEventScope
         var ranking = WaitFor<ChallengeActRankDialog>();
         RunSeconds(3); // the list's rows have come in
 
-        Assert.Equal(["30", "25", "20"], ranking.Podium.Select(p => p!.CountText));
         var rows = Challenge.RankData!;
+        Assert.Equal(ranks, rows.Take(3).Select(r => r.rankNum));
         for (var step = 0; step < 3; step++)
         {
-            var index = rows.FindIndex(r => r.rankNum == step + 1);
-            Assert.Equal(rows[index].number.ToString(Util.Culture), ranking.Podium[step]!.CountText);
-            ranking.RankList!.ScrollToView(index); // the list scrolled to the row
-            RunFrames(2);
-            var listed = Assert.IsType<RankItemComp>(ranking.RankList!.GetItemObject(index));
-            Assert.Equal(step + 1, listed.GetController("c1")!.SelectedIndex); // the list's medal of that row
+            var podium = ranking.Podium[step]!;
+            Assert.True(podium.Visible);
+            Assert.Equal((rows[step].number.ToString(Util.Culture), RankTopComp.StandUrlOf(ranks[step])), (podium.CountText, podium.StandUrl));
+            Assert.Equal(UtilHelper.GetChallengeActAwardIconUrl(ranks[step]), podium.AwardButton!.GetChild<UiLoader>("btnGiftIcon")!.Url);
+            var listed = Assert.IsType<RankItemComp>(ranking.RankList!.GetItemObject(step));
+            Assert.Equal(ranks[step], listed.GetController("c1")!.SelectedIndex); // the list's medal of that row
         }
-
-        Assert.Equal([1, 2, 2, 2, 3], rows.Take(5).Select(r => r.rankNum));
     }
 }

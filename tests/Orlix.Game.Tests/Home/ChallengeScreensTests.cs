@@ -104,7 +104,7 @@ public sealed class ChallengeScreensTests : ChallengeEventScope
         RunSeconds(2);
         Assert.False(ranking.IsEntering);
         Assert.All(Items(ranking.RankList!), row => Assert.True(row.Visible));
-        var podium = Enumerable.Range(1, 3).Select(rank => Challenge.RankData!.First(r => r.rankNum == rank));
+        var podium = Challenge.RankData!.Take(3);
         Assert.Equal(podium.Select(r => r.number.ToString(Util.Culture)), ranking.Podium.Select(p => p!.CountText));
         Assert.Equal("Level 21", ranking.PlayLabel);
     }

@@ -21,7 +21,6 @@ public sealed partial class ChallengeActivityModule
     private const int IgnoreAddProgressRank = 15;
     private const int AvatarCount = 8;
     private const int AwardedRanks = 10;
-    private const int PodiumSteps = 3;
 
     private MineLastRankData _mineLastRankData;
 
@@ -246,16 +245,6 @@ public sealed partial class ChallengeActivityModule
         {
             PropsHandler.AddProps(PropsType.Shuffle, mul * award.reward_shuffle_num);
         }
-    }
-
-    /// <summary>
-    /// The podium's three steps: the first row of rank 1, 2 and 3, so that a step shows the medal the list gives
-    /// its row; a rank nobody holds (fewer than three different counts) leaves its step empty.
-    /// </summary>
-    public IReadOnlyList<RankItemData?> PodiumRows()
-    {
-        var rows = _challengeActData.rankData ?? [];
-        return [.. Enumerable.Range(1, PodiumSteps).Select(rank => rows.Find(r => r.rankNum == rank))];
     }
 
     /// <summary>The player's rank; 1 without a player row.</summary>

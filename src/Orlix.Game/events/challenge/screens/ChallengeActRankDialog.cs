@@ -152,10 +152,10 @@ public sealed partial class ChallengeActRankDialog : BaseUI
             _rankList.NumItems = rows.Count;
         }
 
-        var podium = module?.PodiumRows() ?? [];
+        // The podium holds the first three rows, each step showing its own row's rank, as the list does.
         for (var i = 0; i < _rankTopComps.Length; i++)
         {
-            var step = i < podium.Count ? podium[i] : null;
+            var step = i < rows.Count ? rows[i] : null;
             _rankTopComps[i]?.Visible = step is not null;
             if (step is not null)
             {

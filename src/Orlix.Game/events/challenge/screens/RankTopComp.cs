@@ -13,6 +13,7 @@ public class RankTopComp : UiComponent
     public const string SecondUrl = "ui://ChallengeActivity/Challenge_no02";
     public const string ThirdUrl = "ui://ChallengeActivity/Challenge_no03";
 
+    private UiLoader? _imgStand;
     private UiLoader? _imgHeadIcon;
     private UiText? _txtPlayerName;
     private UiButton? _imgAwardBtn;
@@ -26,8 +27,16 @@ public class RankTopComp : UiComponent
 
     public UiButton? AwardButton => _imgAwardBtn;
 
+    /// <summary>The step's picture, which carries the rank number.</summary>
+    public string? StandUrl => _imgStand?.Url;
+
+    /// <summary>The step of a rank: the numbered stand of ranks 1 to 3 (a podium row never ranks lower).</summary>
+    public static string StandUrlOf(int rankNum) =>
+        string.Format(Util.Culture, "ui://ChallengeActivity/podium_{0}", Math.Clamp(rankNum, 1, 3));
+
     public void Init(RankItemData data, int rankIndex, RankGiftCallback? callback)
     {
+        _imgStand = GetChild<UiLoader>("stand");
         _imgHeadIcon = GetChildByPath<UiLoader>("playerIcon.headIcon");
         _txtPlayerName = GetChild<UiText>("playerName");
         _imgAwardBtn = GetChild<UiButton>("btnGiftIcon");
@@ -35,6 +44,7 @@ public class RankTopComp : UiComponent
         _txtBlockNum = GetChildByPath<UiText>("collectInfo.themeNum");
         _imgThemeCardIcon = GetChildByPath<UiLoader>("collectInfo.themeCard");
 
+        _imgStand?.Url = StandUrlOf(data.rankNum);
         _imgHeadIcon?.Url = UtilHelper.GetHeadIconUrl(data.headIconId);
         _imgThemeCardIcon?.Url = RankItemComp.ThemeCardUrl();
         _txtPlayerName?.Text = data.nameId < 0 ? RankItemComp.RowName(data.nameId) : ChallengeActivityModule.GetRobotName(data.nameId);
