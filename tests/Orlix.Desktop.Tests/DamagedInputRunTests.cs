@@ -36,6 +36,7 @@ public sealed class DamagedInputRunTests : IDisposable
     [InlineData("a home image is not a PNG", "UI package item damaged, a placeholder is used", "")]
     [InlineData("a home component is damaged", "$.components.DailyButton.children[0].type", "")]
     [InlineData("the home images file does not parse", "images.json", "")]
+    [InlineData("the common images file is missing", "ui/Common is damaged: its images have no images.json, so their frames stretch", "")]
     [InlineData("a level table does not parse", "table game_core_level_v1_1 does not parse", "")]
     [InlineData("a level does not parse", "level 5 of table game_core_level_v1_1 does not parse", "")]
     [InlineData("a level has an odd number of tiles", "level 5 of table game_core_level_v1_1 does not parse: its 27 tiles are an odd number", "")]
@@ -65,6 +66,29 @@ public sealed class DamagedInputRunTests : IDisposable
         {
             Assert.Contains("level 5 opened", run.Error, StringComparison.Ordinal);
         }
+    }
+
+    [Theory]
+    [InlineData("ui/Common is missing", "UI package ui/Common cannot be read", "The loading screen could not be opened: the installation is damaged.")]
+    [InlineData("ui/Game is missing", "UI package ui/Game cannot be read", "The home screen could not be opened: the installation is damaged.")]
+    [InlineData("a tile's address leaves its package", "$.components.MahjongCard.children[0].url: 'ui://../../Game/MahjongCardNode' is not a ui://package/item address", "The game board could not be opened: the installation is damaged.")]
+    public void A_UI_package_a_screen_is_built_from_that_cannot_be_read_is_reported_and_the_error_screen_says_the_installation_is_damaged(
+        string damage, string reported, string shown)
+    {
+        var content = damage switch
+        {
+            "a tile's address leaves its package" => ContentOverlay.Make(folder.File("content"), "ui/Game/package.json", text =>
+                text.Replace("\"ui://Game/MahjongCardNode\"", "\"ui://../../Game/MahjongCardNode\"", StringComparison.Ordinal)),
+            _ => ContentOverlay.Without(folder.File("content"), damage.Split(' ')[0]),
+        };
+
+        var run = ProgramRun.Start(["--headless", "--frames", "420", "--data-dir", DataDir, "--content-dir", content]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(reported, run.Error, StringComparison.Ordinal);
+        Assert.Contains("[error] the installation is damaged: ", run.Error, StringComparison.Ordinal);
+        Assert.Contains("start-up error screen: The game could not start. " + shown, run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("main scene entered", run.Error, StringComparison.Ordinal);
     }
 
     /// <summary>Puts the damage in place; gives the command-line arguments for a damaged copy of the content.</summary>
@@ -124,6 +148,8 @@ public sealed class DamagedInputRunTests : IDisposable
                 });
             case "the home images file does not parse":
                 return DamagedContent("ui/Home/images.json", _ => "{ broken");
+            case "the common images file is missing":
+                return ["--content-dir", ContentOverlay.Without(folder.File("content"), "ui/Common/images.json")];
             case "a level table does not parse":
                 return DamagedContent("tables/game_core_level_v1_1.json", _ => "{ broken");
             case "a level does not parse":

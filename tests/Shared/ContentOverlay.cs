@@ -2,8 +2,8 @@
 namespace Orlix.Tests;
 
 /// <summary>
-/// A content folder made of links to the shipped one, except for one file that a test replaces with its own text.
-/// Only the folders on the way to that file are real, so the shipped content is never touched.
+/// A content folder made of links to the shipped one, except for one file or folder that a test replaces with its own
+/// text or leaves out. Only the folders on the way to it are real, so the shipped content is never touched.
 /// </summary>
 internal static class ContentOverlay
 {
@@ -13,6 +13,13 @@ internal static class ContentOverlay
         var shipped = Path.Combine(Checkout.Root, "content");
         Mirror(shipped, target, relative.Split('/'));
         File.WriteAllText(Path.Combine(target, relative), damage(File.ReadAllText(Path.Combine(shipped, relative))));
+        return target;
+    }
+
+    /// <summary>Builds the overlay at <paramref name="target"/> without the file or folder at <paramref name="relative"/>.</summary>
+    public static string Without(string target, string relative)
+    {
+        Mirror(Path.Combine(Checkout.Root, "content"), target, relative.Split('/'));
         return target;
     }
 

@@ -7,6 +7,10 @@ public static class UiUrl
 
     public static string Make(string package, string item) => Scheme + package + "/" + item;
 
+    /// <summary>
+    /// Splits an address into its package and item. Both must be plain names: an address with a further folder
+    /// part, a "." or ".." or a backslash names nothing inside a package and is no address.
+    /// </summary>
     public static bool TryParse(string? url, out string package, out string item)
     {
         package = item = "";
@@ -16,7 +20,7 @@ public static class UiUrl
         }
 
         var slash = url.IndexOf('/', Scheme.Length);
-        if (slash <= Scheme.Length || slash == url.Length - 1)
+        if (slash < 0 || !IsPlainName(url[Scheme.Length..slash]) || !IsPlainName(url[(slash + 1)..]))
         {
             return false;
         }
@@ -25,4 +29,7 @@ public static class UiUrl
         item = url[(slash + 1)..];
         return true;
     }
+
+    private static bool IsPlainName(string name) =>
+        name.Length > 0 && name is not ("." or "..") && name.IndexOfAny(['/', '\\']) < 0;
 }

@@ -99,6 +99,11 @@ public sealed class OrlixMahjong : ILifecycleListener, IDisposable
 
         _isInit = true;
         _initStateMachine.Stop();
+        if (StopWhereDamaged(ScreenPackages.MainScene))
+        {
+            return;
+        }
+
         try
         {
             MainGameHandler.NewStart();
@@ -106,11 +111,6 @@ public sealed class OrlixMahjong : ILifecycleListener, IDisposable
             if (MainGameHandler.HomePanel is null)
             {
                 throw new InvalidOperationException("the home screen could not be opened");
-            }
-
-            if (UiPackages.Get(HomePanel.Package)?.IsPlaceholder(MainGameHandler.HomePanel.ResName) == true)
-            {
-                throw new InvalidOperationException("the home screen could not be opened: the installation is damaged");
             }
         }
         catch (Exception e)
@@ -121,6 +121,22 @@ public sealed class OrlixMahjong : ILifecycleListener, IDisposable
         }
 
         LoadFinished?.Invoke();
+    }
+
+    /// <summary>
+    /// When one of <paramref name="screens"/> cannot be built from the installation, the start-up stops on the
+    /// error screen that says so.
+    /// </summary>
+    internal bool StopWhereDamaged(IEnumerable<(string Screen, string[] Components)> screens)
+    {
+        if (ScreenPackages.FindDamage(screens, Host.Log) is not { } damage)
+        {
+            return false;
+        }
+
+        _initStateMachine.Stop();
+        StartupErrorScreen.Show(damage, Environment.LogPath);
+        return true;
     }
 
     /// <summary>

@@ -80,6 +80,43 @@ public sealed class DamagedPackageTests
         Assert.NotNull(package.GetImage("coin"));
     }
 
+    [Theory]
+    [InlineData("ui://../../P/Good")]
+    [InlineData("ui://P/../Good")]
+    [InlineData("ui://P/sub/Good")]
+    [InlineData("ui://./Good")]
+    [InlineData("ui://P\\..\\Q/Good")]
+    [InlineData("ui://P/")]
+    public void An_address_that_leaves_its_package_is_reported_where_it_stands(string address)
+    {
+        using var folder = new TestPackage(Sound.Replace("\"src\": \"Good\"", $"\"src\": \"{address.Replace("\\", "\\\\", StringComparison.Ordinal)}\"", StringComparison.Ordinal), ("coin", 8, 8));
+
+        var (_, damage) = LoadKeeping(folder);
+
+        Assert.Contains("$.components.Other.children[0].src", Assert.Single(damage).Message, StringComparison.Ordinal);
+        Assert.Null(UiPackages.CreateObjectFromUrl(address));
+    }
+
+    [Fact]
+    public void A_package_names_the_other_packages_its_components_show()
+    {
+        using var folder = new TestPackage("""
+            { "name": "P", "components": {
+                "Own": { "children": [ { "type": "component", "src": "Other" } ] },
+                "Other": { "controllers": [ { "name": "c", "pages": ["0"] } ], "children": [
+                    { "type": "loader", "url": "ui://Common/coin" },
+                    { "type": "list", "item": "ui://Lists/Row" },
+                    { "type": "component", "src": "ui://P/Own2" },
+                    { "type": "loader", "gears": [ { "controller": "c", "type": "icon", "values": { "0": "ui://Icons/star" } } ] } ] },
+                "Own2": { } } }
+            """);
+
+        var (package, damage) = LoadKeeping(folder);
+
+        Assert.Empty(damage);
+        Assert.Equal(["Common", "Icons", "Lists"], package.References.Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void Without_a_damage_report_the_same_package_still_fails_whole()
     {

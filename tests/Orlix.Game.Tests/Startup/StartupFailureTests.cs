@@ -42,8 +42,9 @@ public sealed class StartupFailureTests : StartupScope
         Assert.Equal(StartupErrorScreen.NodeName, screen.Name);
         var text = Assert.IsType<UiText>(((UiComponent)screen).Children[^1]).Text;
         Assert.Contains("The game could not start.", text, StringComparison.Ordinal);
-        Assert.Contains("The home screen could not be opened.", text, StringComparison.Ordinal);
+        Assert.Contains("The home screen could not be opened: the installation is damaged.", text, StringComparison.Ordinal);
         Assert.Contains("log", text, StringComparison.Ordinal);
+        Assert.Contains(Errors, e => e.StartsWith("the installation is damaged: the home screen needs UI package Home", StringComparison.Ordinal));
         Assert.Contains(Errors, e => e.StartsWith("start-up error screen:", StringComparison.Ordinal));
     }
 

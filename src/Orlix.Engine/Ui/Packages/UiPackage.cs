@@ -14,6 +14,7 @@ public sealed class UiPackage
         string descriptionFile,
         Dictionary<string, ComponentDef> components,
         IReadOnlySet<string> placeholders,
+        IReadOnlySet<string> references,
         Func<UiPackage, Dictionary<string, UiImageItem>> images)
     {
         Name = name;
@@ -21,6 +22,7 @@ public sealed class UiPackage
         DescriptionFile = descriptionFile;
         Components = components;
         this.placeholders = placeholders;
+        References = references;
         Images = images(this);
     }
 
@@ -41,6 +43,9 @@ public sealed class UiPackage
 
     public IEnumerable<string> ComponentNames => Components.Keys;
 
+    /// <summary>The other packages whose items this package's components show: they must be loaded to build them.</summary>
+    public IReadOnlySet<string> References { get; }
+
     internal string DescriptionFile { get; }
 
     internal Dictionary<string, ComponentDef> Components { get; }
@@ -56,5 +61,5 @@ public sealed class UiPackage
 
     /// <summary>A new package of the same files and items, not removed, whose images are its own.</summary>
     internal UiPackage Copy() =>
-        new(Name, Source, DescriptionFile, Components, placeholders, owner => Images.ToDictionary(kv => kv.Key, kv => kv.Value with { Package = owner }));
+        new(Name, Source, DescriptionFile, Components, placeholders, References, owner => Images.ToDictionary(kv => kv.Key, kv => kv.Value with { Package = owner }));
 }

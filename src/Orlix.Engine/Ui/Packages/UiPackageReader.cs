@@ -51,7 +51,8 @@ internal static class UiPackageReader
 
         var checker = new PackageChecker(values, components, sizes.Keys.ToHashSet());
         checker.Check(damaged);
-        return new UiPackage(package.Name, source, descriptionFile, components, checker.Replaced, owner => sizes.ToDictionary(
+        var references = ReferencedPackages(package.Name, components.Values);
+        return new UiPackage(package.Name, source, descriptionFile, components, checker.Replaced, references, owner => sizes.ToDictionary(
             kv => kv.Key,
             kv => new UiImageItem(
                 owner,
@@ -89,6 +90,28 @@ internal static class UiPackageReader
         }
 
         return true;
+    }
+
+    /// <summary>The other packages whose items the components show, by the addresses of their children.</summary>
+    private static HashSet<string> ReferencedPackages(string own, IEnumerable<ComponentDef> components)
+    {
+        static IEnumerable<string?> AddressesOf(NodeDef node) =>
+            [
+                node.Src, node.Url, node.Item, node.Icon,
+                .. (node.Gears ?? []).SelectMany(g => g.Values?.Values.AsEnumerable() ?? [])
+                    .Where(v => v.ValueKind == JsonValueKind.String).Select(v => v.GetString()),
+            ];
+
+        var references = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var address in components.SelectMany(c => c.Children ?? []).SelectMany(AddressesOf))
+        {
+            if (UiUrl.TryParse(address, out var package, out _) && package != own)
+            {
+                references.Add(package);
+            }
+        }
+
+        return references;
     }
 
     // An image that is no PNG keeps its name with a stand-in size, so nodes that show it still stand.

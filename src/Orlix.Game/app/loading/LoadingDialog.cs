@@ -38,9 +38,11 @@ public sealed class LoadingDialog : BaseUI
     /// <summary>The package of the screen, loaded by the start-up and unloaded when the screen closes.</summary>
     public const string Package = "Loading";
 
+    public const string Item = "loadingpanel";
+
     public override string PkgName => Package;
 
-    public override string ResName => "loadingpanel";
+    public override string ResName => Item;
 
     public override bool HasModalLayer => false;
 

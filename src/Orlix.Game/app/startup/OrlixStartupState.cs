@@ -36,6 +36,10 @@ public abstract class OrlixStartupState : IState
         main.StartRoutine(routine, () => main.OnStepRoutineEnded(this));
     }
 
+    /// <summary>True when a screen the step needs cannot be built and the start-up stopped on the error screen.</summary>
+    protected static bool StopWhereDamaged(IEnumerable<(string Screen, string[] Components)> screens) =>
+        Main.StopWhereDamaged(screens);
+
     protected void TurnTo<T>()
         where T : IState =>
         Master!.TurnToState<T>();

@@ -8,7 +8,7 @@ public sealed partial class AssetManager
 {
     /// <summary>
     /// Adds the package when needed, counts one use and gives the package's id. A package folder that does not exist
-    /// or does not load is logged and gives the empty id, storing nothing.
+    /// or does not load is logged as damage and gives the empty id, storing nothing.
     /// </summary>
     public string LoadUiAsset(UiAssetAddress assetAddress)
     {
@@ -20,7 +20,12 @@ public sealed partial class AssetManager
             package = folder is null ? null : _uiLibrary.AddPackage(new FolderFileSource(folder));
             if (package is null)
             {
-                DebugUtility.LogError(Tag, "LoadUiAsset", $"package bundle \"{key}\" cannot be opened");
+                // Every address names a shipped package: one without its folder is a damaged installation.
+                if (folder is null)
+                {
+                    FrameworkContext.Log.Error($"UI package {key} cannot be read: the content folder has no {key}; the installation is damaged");
+                }
+
                 return "";
             }
 

@@ -24,15 +24,24 @@ public sealed class ToolkitUiPackages : IUiPackageLibrary
 {
     public static readonly ToolkitUiPackages Instance = new();
 
+    // The art generator writes it beside the images of every shipped package, "{}" when none is framed.
+    private const string ImageMetaFile = "images.json";
+
     /// <summary>
     /// A shipped package (a folder under the content) loads whatever of it is sound: each faulty item is logged and
-    /// drawn as a placeholder. A downloaded package with any fault is refused whole, so that its caller falls back
-    /// to the shipped copy.
+    /// drawn as a placeholder, and images without their images.json are logged and drawn unframed. A downloaded
+    /// package with any fault is refused whole, so that its caller falls back to the shipped copy.
     /// </summary>
     public UiPackageHandle? AddPackage(IUiFileSource source)
     {
         try
         {
+            if (source is FolderFileSource && !source.Exists(ImageMetaFile)
+                && source.ListFiles().Any(f => f.EndsWith(".png", StringComparison.OrdinalIgnoreCase)))
+            {
+                FrameworkContext.Log.Error($"UI package {source.Description} is damaged: its images have no {ImageMetaFile}, so their frames stretch");
+            }
+
             var package = source is FolderFileSource
                 ? UiPackages.Add(source, e => FrameworkContext.Log.Error($"UI package item damaged, a placeholder is used: {e.Message}"))
                 : UiPackages.Add(source);

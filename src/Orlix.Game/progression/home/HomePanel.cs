@@ -20,6 +20,7 @@ namespace OrlixMahjong.Dialog;
 public sealed partial class HomePanel : BaseUI
 {
     public const string Package = "Home";
+    public const string Item = "HomePanel";
     public const string JourneyEntranceUrl = "ui://Home/JourneyEntrance";
     public const string ChallengeEntranceUrl = "ui://Home/ChallengeActEntrance";
     public const float EntryLockSeconds = 1.3f;
@@ -54,7 +55,7 @@ public sealed partial class HomePanel : BaseUI
 
     public override string PkgName => Package;
 
-    public override string ResName => "HomePanel";
+    public override string ResName => Item;
 
     public override bool HasModalLayer => false;
 
