@@ -9,14 +9,15 @@ using TileFramework;
 // Pictures of the game panel's own moments, reached through the real start-up on a new save with the desktop SDK
 // speaking the given language, drawn by the real renderer:
 //     dotnet run --project tools/PanelShots -- <scene> <language> <out.png> [repository root]
-// Scenes: tutorial (the first tip over the first tutorial board), hard (the hard-level tip of stage 10), fullcombo
+// Scenes: tutorial (the first tip over the first tutorial board), hard (the hard-level tip of stage 10), hardpercent
+// (the hard-level tip of stage 105 with the share of players who clear it, after a win), fullcombo
 // (the full-combo banner over a board), deadboard (the dead-board hint of a board without a free pair), themes (the
 // tile-face theme dialog the game's settings open), select (a selected tile beside a hinted pair), words (the
 // praise, chain and breakthrough pop-ups, the challenge's success word and its tip).
 // One picture per run: a process holds one window.
 if (args.Length < 3)
 {
-    Console.Error.WriteLine("usage: PanelShots <tutorial|hard|fullcombo|deadboard|themes|settings|select|words> <language, e.g. en or ja> <out.png> [repository root]");
+    Console.Error.WriteLine("usage: PanelShots <tutorial|hard|hardpercent|fullcombo|deadboard|themes|settings|select|words> <language, e.g. en or ja> <out.png> [repository root]");
     return 2;
 }
 
@@ -26,6 +27,12 @@ var scenes = new Dictionary<string, (Action Start, double Seconds)>
 {
     ["tutorial"] = (() => MainGameHandler.HomePanel!.OnClickPlay(), 3.2),
     ["hard"] = (() => PlayLevelEntry.Open(10), 2.0),
+    ["hardpercent"] = (() =>
+    {
+        var kept = DataManager.Instance.GetOption<EnterLevelTipData>().data;
+        (kept.Percent, kept.HadShow) = (0.1f, false);
+        PlayLevelEntry.Open(105);
+    }, 2.0),
     ["fullcombo"] = (() =>
     {
         PlayLevelEntry.Open(12);

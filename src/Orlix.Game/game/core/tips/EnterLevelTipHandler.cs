@@ -73,7 +73,7 @@ public static class EnterLevelTipHandler
         {
             callback();
             GameScreen.Current.ShowPercentLevelTip(
-                string.Format(CultureInfo.InvariantCulture, "{0}%", percent),
+                LanguageManager.Instance.FormatPercent(percent, "0.##"),
                 maxScore.ToString(CultureInfo.InvariantCulture));
         }
 

@@ -44,7 +44,7 @@ public sealed class LevelHardTipsDialog : BaseUI
     public string Label => _txtTips1?.Text ?? "";
 
     /// <summary>The percentage line as shown.</summary>
-    public string PercentLine => _percentText?.Text ?? "";
+    public string PercentLine => _percentText?.DisplayText ?? "";
 
     /// <summary>The arguments: the top percent, the best score and what runs when the tip has closed (each optional).</summary>
     public override void OnInitData(object[] args)
@@ -99,12 +99,12 @@ public sealed class LevelHardTipsDialog : BaseUI
             text?.Text = label;
         }
 
-        if (_percentText is not null)
+        if (_percentText is not null && LanguageManager.Instance is { } language)
         {
-            _percentText.Text = LanguageManager.Instance?.GetLanguageText("percentage_tip_1") ?? "percentage_tip_1";
+            _percentText.Text = language.GetLanguageText("percentage_tip_1");
             if (_percentStr > 0 && _maxScore > 0)
             {
-                _percentText.SetVar("per", string.Format(CultureInfo.InvariantCulture, "{0}%", _percentStr));
+                _percentText.SetVar("per", language.FormatPercent(_percentStr, "0.##"));
                 _percentText.SetVar("score", string.Format(CultureInfo.InvariantCulture, "{0}", _maxScore));
                 _percentText.FlushVars();
             }
