@@ -239,7 +239,7 @@ public sealed class JourneyModuleTests : PlayScope
         At(2026, 3, 25);
         Assert.False(Journey.NeedShowTips());
         Assert.True(Journey.HasActivity);
-        Assert.Equal("0d 0h 0m", Journey.ActivityTimeLeft(true));
+        Assert.Equal("0m", Journey.ActivityTimeLeft(true));
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public sealed class ChallengeEventEndToEndTests : ChallengeEventScope
         // Home: the entrance shows the day's theme and the time to midnight; the day's start dialog comes by itself.
         Assert.True(Entrance.Visible);
         Assert.Equal("ui://Home/img_Challenge_home_jin05", Entrance.ThemeUrl);
-        Assert.True(RunUntil(() => Entrance.CountDown!.Text == "0d 12h"));
+        Assert.True(RunUntil(() => Entrance.CountDown!.Text == "12h 0m"));
         Assert.Equal(1, Entrance.Page);
         var start = WaitFor<ChallengeActivityStartDialog>();
         Assert.Equal("Peach Orchard", start.Title);
@@ -92,7 +92,7 @@ public sealed class ChallengeEventEndToEndTests : ChallengeEventScope
         RunIntoMainScene();
         Assert.True(RunUntil(() => Open<GiftBagDialog>() is not null, 600));
         Assert.NotNull(Open<ChallengeActRankDialog>());
-        Assert.Equal("0d 0h", Entrance.CountDown!.Text);
+        Assert.Equal("0m", Entrance.CountDown!.Text);
         Assert.Equal("1", Entrance.RankText);
         Host.NotifyQuit();
         Assert.Contains("\"isJoin\":true", Saved<ChallengeActData>(), StringComparison.Ordinal);
@@ -104,14 +104,14 @@ public sealed class ChallengeEventEndToEndTests : ChallengeEventScope
         RunIntoMainScene();
         Assert.True(RunUntil(() => Open<ChallengeActRankDialog>() is not null, 600));
         var ranking = Open<ChallengeActRankDialog>()!;
-        Assert.Equal("0d 0h", ranking.CountDown!.Text);
+        Assert.Equal("0m", ranking.CountDown!.Text);
         Assert.Equal(("MeiLi2", "ui://Common/icon_avatar5"), (ranking.SelfRow!.PlayerName, ranking.SelfRow.AvatarUrl));
         var bag = WaitFor<GiftBagDialog>();
         Assert.True(RunUntil(() => bag.RewardsShown));
         Assert.Equal((PropsType.Hint, 3), bag.FirstReward);
         TapIn(bag, "btnCollect");
         WaitClosed<ChallengeActRankDialog>();
-        Assert.True(RunUntil(() => Entrance.CountDown!.Text == "0d 12h" && Entrance.Page == 1)); // the new circle, not joined
+        Assert.True(RunUntil(() => Entrance.CountDown!.Text == "12h 0m" && Entrance.Page == 1)); // the new circle, not joined
         RestartOnClock();
         Assert.False(Challenge.IsJoin);
         Assert.Contains("\"isJoin\":false", Saved<ChallengeActData>(), StringComparison.Ordinal);

@@ -27,7 +27,7 @@ public sealed class ChallengeScreensTests : ChallengeEventScope
     {
         Clock.UtcNow = ChallengeEvent.FaceThemeDay.Date.AddDays(1).AddMinutes(-30);
         StartPastLevel20();
-        Assert.True(RunUntil(() => Entrance.CountDown!.Text == "0d 1h"));
+        Assert.True(RunUntil(() => Entrance.CountDown!.Text == "30m"));
         Assert.Equal("ui://Home/img_Challenge_home_jin05", Entrance.ThemeUrl);
 
         Clock.UtcNow = Clock.UtcNow.AddMinutes(31);

@@ -27,7 +27,9 @@ public sealed class TimeUtilityTests : SessionScope
     {
         Assert.Equal("1d 1h 1m", TimeUtility.FormatSecondsDDHHMM(Day + 3661, true));
         Assert.Equal("1d 1h", TimeUtility.FormatSecondsDDHHMM(Day + 3661, false));
-        Assert.Equal("0d 0h 0m", TimeUtility.FormatSecondsDDHHMM(59, true));
+        Assert.Equal("0m", TimeUtility.FormatSecondsDDHHMM(59, true));
+        Assert.Equal("5h 12m", TimeUtility.FormatSecondsDDHHMM((5 * 3600) + (12 * 60), false));
+        Assert.Equal("12m", TimeUtility.FormatSecondsDDHHMM(12 * 60, true));
         Assert.Equal("1D 01:01:01", TimeUtility.FormatSecondsWithDay(Day + 3661));
         Assert.Equal("00:59:59", TimeUtility.FormatSecondsWithDay(3599));
 

@@ -15,7 +15,17 @@ public static class CountdownPatterns
     /// <summary>Days before a clock: "{0}D {1}", the clock being "02:03:04".</summary>
     public const string DaysClockKey = "countdown_dclock";
 
+    /// <summary>Hours and minutes, under a day: "{0}h {1}m".</summary>
+    public const string HoursMinutesKey = "countdown_hhmm";
+
+    /// <summary>Minutes alone, under an hour: "{0}m".</summary>
+    public const string MinutesKey = "countdown_mm";
+
     public static string DaysHours => Text(DaysHoursKey, "{0}d {1}h");
+
+    public static string HoursMinutes => Text(HoursMinutesKey, "{0}h {1}m");
+
+    public static string Minutes => Text(MinutesKey, "{0}m");
 
     public static string DaysHoursMinutes => Text(DaysHoursMinutesKey, "{0}d {1}h {2}m");
 

@@ -46,14 +46,21 @@ public static partial class TimeUtility
         }
     }
 
-    /// <summary>"{d}d {h}h {m}m" with <paramref name="isMinute"/>, else "{d}d {h}h" (in the player's language); zeros are written.</summary>
+    /// <summary>
+    /// "{d}d {h}h {m}m" with <paramref name="isMinute"/>, else "{d}d {h}h" (in the player's language). A leading zero
+    /// unit is left out: under a day the hours and minutes show ("5h 12m"), under an hour the minutes ("12m").
+    /// </summary>
     public static string FormatSecondsDDHHMM(long seconds, bool isMinute)
     {
-        var (d, h, m, _) = Split(seconds);
-        return isMinute
-            ? string.Format(CultureInfo.InvariantCulture, CountdownPatterns.DaysHoursMinutes, d, h, m)
-            : string.Format(CultureInfo.InvariantCulture, CountdownPatterns.DaysHours, d, h);
+        var (d, h, m, _) = Split(Math.Max(0, seconds));
+        return FormatCountdown(d, h, m, isMinute);
     }
+
+    /// <summary>As <see cref="FormatSecondsDDHHMM"/> from the parts of a remaining time.</summary>
+    public static string FormatCountdown(long days, long hours, long minutes, bool withMinutes) =>
+        days > 0 ? withMinutes ? Fill(CountdownPatterns.DaysHoursMinutes, days, hours, minutes) : Fill(CountdownPatterns.DaysHours, days, hours)
+        : hours > 0 ? Fill(CountdownPatterns.HoursMinutes, hours, minutes)
+        : Fill(CountdownPatterns.Minutes, minutes);
 
     /// <summary>"1D 01:01:01" (in the player's language) from a day on, else "00:59:59".</summary>
     public static string FormatSecondsWithDay(long seconds)
@@ -79,6 +86,8 @@ public static partial class TimeUtility
         minStr = seconds < 600 ? "0" + minutes : minutes.ToString(CultureInfo.InvariantCulture);
         secStr = TwoDigits(seconds % 60);
     }
+
+    private static string Fill(string pattern, params object[] values) => string.Format(CultureInfo.InvariantCulture, pattern, values);
 
     private static (long Days, long Hours, long Minutes, long Seconds) Split(long seconds) =>
         (seconds / 86400, seconds % 86400 / 3600, seconds % 3600 / 60, seconds % 60);

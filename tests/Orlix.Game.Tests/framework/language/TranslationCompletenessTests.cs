@@ -27,11 +27,11 @@ public sealed partial class TranslationCompletenessTests
         ["de"] = ["OK", "Level", "Start", "Challenge", "Name", "Vibration", "Feedback"],
         ["es"] = ["d", "h", "m"], // the countdown's day, hour and minute letters
         ["fr"] = ["OK", "Score"],
-        ["it"] = ["OK", "Privacy"],
+        ["it"] = ["OK", "Privacy", "h", "m"], // the countdown's hour and minute letters
         ["pt"] = ["OK", "d", "h"],
-        ["nl"] = ["OK", "Level", "Start", "Privacy"],
-        ["id"] = ["OK", "Level"],
-        ["ms"] = ["OK"],
+        ["nl"] = ["OK", "Level", "Start", "Privacy", "m"],
+        ["id"] = ["OK", "Level", "m"],
+        ["ms"] = ["OK", "m"],
         ["tl"] = ["OK", "Level"],
         ["pl"] = ["OK", "Start", "Ranking"],
         ["vi"] = ["OK"],

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Base.Utils;
 using Orlix.Engine.Ui;
 using TileFramework;
@@ -6,8 +5,8 @@ using TileFramework;
 namespace OrlixMahjong.Dialog;
 
 /// <summary>
-/// A label counting down to a moment in days and hours, once a second, and calling back once at zero. The last
-/// hour shows as one hour, so "0d 0h" (in the player's language) means the moment has come.
+/// A label counting down to a moment in days and hours (under a day in hours and minutes), once a second, and
+/// calling back once at zero.
 /// </summary>
 public class CountDownTime : UiComponent
 {
@@ -55,9 +54,14 @@ public class CountDownTime : UiComponent
         _txtTime?.Text = timeStr;
     }
 
-    /// <summary>The label's text for a remaining time.</summary>
+    /// <summary>
+    /// The label's text for a remaining time: days and hours, under a day hours and minutes, under an hour minutes;
+    /// the last minute shows as one, so "0m" (in the player's language) means the moment has come.
+    /// </summary>
     public static string Format(TimeSpan remaining) =>
-        remaining.TotalHours >= 1 ? Ddhh(remaining.Days, remaining.Hours) : remaining.TotalSeconds > 0 ? Ddhh(0, 1) : Ddhh(0, 0);
+        remaining.TotalDays >= 1 ? TimeUtility.FormatCountdown(remaining.Days, remaining.Hours, 0, withMinutes: false)
+        : remaining.TotalMinutes >= 1 ? TimeUtility.FormatCountdown(0, remaining.Hours, remaining.Minutes, withMinutes: true)
+        : TimeUtility.FormatCountdown(0, 0, remaining.TotalSeconds > 0 ? 1 : 0, withMinutes: true);
 
     protected override void OnUpdate(float deltaSeconds)
     {
@@ -81,10 +85,9 @@ public class CountDownTime : UiComponent
             }
         }
 
-        // A screen at rest wakes when the label's text changes: at the next whole hour left, or at zero.
+        // A screen at rest wakes when the label's text changes: at the next whole hour left from a day on, at the
+        // next whole minute under a day, or at zero.
         var left = (_endTime - DeviceClock.LocalNow).TotalSeconds;
-        FrameworkContext.Host.Wakes.InGameTime(Math.Max(_timer, left >= 3600 ? left % 3600 : left));
+        FrameworkContext.Host.Wakes.InGameTime(Math.Max(_timer, left >= 86400 ? left % 3600 : left >= 60 ? left % 60 : left));
     }
-
-    private static string Ddhh(int days, int hours) => string.Format(CultureInfo.InvariantCulture, CountdownPatterns.DaysHours, days, hours);
 }
