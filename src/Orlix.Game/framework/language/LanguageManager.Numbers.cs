@@ -9,12 +9,13 @@ public sealed partial class LanguageManager
     public CultureInfo NumberCulture => CultureOf(curLanguageKey);
 
     /// <summary>
-    /// A percentage (86.49 for 86.49 %) in the current language: its digits' separators and its percent pattern,
-    /// "86.49%", "86,49 %" or "%86,49", with no line break inside.
+    /// A percentage (86.49 for 86.49 %) in the current language, English while no language service runs: its
+    /// digits' separators and its percent pattern, "86.49%", "86,49 %" or "%86,49", with no line break inside.
     /// </summary>
-    public string FormatPercent(double percent, string numberFormat = "0.00") => FormatPercent(percent, numberFormat, NumberCulture);
+    public static string Percent(double percent, string numberFormat = "0.00") =>
+        FormatPercent(percent, numberFormat, IsCreated ? Instance.NumberCulture : CultureOf(DefaultLanguageKey));
 
-    /// <summary>As <see cref="FormatPercent(double, string)"/> in the given culture.</summary>
+    /// <summary>As <see cref="Percent"/> in the given culture.</summary>
     public static string FormatPercent(double percent, string numberFormat, CultureInfo culture)
     {
         var format = culture.NumberFormat;

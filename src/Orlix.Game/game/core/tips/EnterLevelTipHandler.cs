@@ -73,7 +73,7 @@ public static class EnterLevelTipHandler
         {
             callback();
             GameScreen.Current.ShowPercentLevelTip(
-                LanguageManager.Instance.FormatPercent(percent, "0.##"),
+                LanguageManager.Percent(percent, "0.##"),
                 maxScore.ToString(CultureInfo.InvariantCulture));
         }
 

@@ -220,7 +220,7 @@ public sealed partial class CompleteDialog : NewBoardClosingDialog
         if (_mainNode?.GetChild("percent") is UiText percent)
         {
             percent.Text = LanguageManager.Instance.GetLanguageText("complete_percent");
-            percent.SetVar("per", LanguageManager.Instance.FormatPercent(ScoreHandler.GetScorePercent())).FlushVars();
+            percent.SetVar("per", LanguageManager.Percent(ScoreHandler.GetScorePercent())).FlushVars();
         }
     }
 

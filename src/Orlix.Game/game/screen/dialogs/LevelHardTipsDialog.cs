@@ -104,7 +104,7 @@ public sealed class LevelHardTipsDialog : BaseUI
             _percentText.Text = language.GetLanguageText("percentage_tip_1");
             if (_percentStr > 0 && _maxScore > 0)
             {
-                _percentText.SetVar("per", language.FormatPercent(_percentStr, "0.##"));
+                _percentText.SetVar("per", LanguageManager.Percent(_percentStr, "0.##"));
                 _percentText.SetVar("score", string.Format(CultureInfo.InvariantCulture, "{0}", _maxScore));
                 _percentText.FlushVars();
             }
