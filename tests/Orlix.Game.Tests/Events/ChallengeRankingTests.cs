@@ -21,9 +21,11 @@ public class ChallengeRankingTests : PlayScope
 
     private static List<RankItemData> Rows => Challenge.RankData!;
 
-    private void UseStillRobots()
+    /// <summary>Robots start at 7; after a level those above the bottom 15 gain <paramref name="gain"/> (none by default).</summary>
+    private void UseStillRobots(int gain = 0)
     {
-        Tables["robot_config"] = StillRobots;
+        const string still = "\"IncreaseWeightTest\":[{\"Weight\":1,\"Num\":0}]";
+        Tables["robot_config"] = StillRobots.Replace(still, still.Replace("0", gain.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), StringComparison.Ordinal);
         Relaunch();
     }
 
@@ -129,11 +131,11 @@ public class ChallengeRankingTests : PlayScope
 
     [Theory]
     // The robots just above the player stand at 2: the level's 4 tiles pass them, rank 3 becomes 2.
-    [InlineData(2, true, 40)]
-    // They stand at 0 with the player, who comes first among them: nobody is passed, rank 2 stays 2.
-    [InlineData(0, false, 10)]
-    public void A_won_level_with_theme_tiles_adds_them_to_the_players_row_and_climbs_only_to_a_better_rank(
-        int between, bool climbs, int before)
+    [InlineData(2, 40)]
+    // They stand at 0 with the player, who comes first among them: nobody is passed, rank 2 stays 2, and three
+    // robots below take 2 tiles, so the climb starts three rows lower.
+    [InlineData(0, 13)]
+    public void A_won_level_with_theme_tiles_adds_them_to_the_players_row_and_climbs(int between, int before)
     {
         UseStillRobots();
         Ranking(50, 40, above: 100, below: 0);
@@ -145,10 +147,10 @@ public class ChallengeRankingTests : PlayScope
 
         Module.FinishGame();
 
-        Assert.Equal(climbs, Challenge.IsRankUp);
+        Assert.True(Challenge.IsRankUp);
         var mine = Rows.Single(r => r.nameId == -1);
         Assert.Equal((4, 10), (mine.number, Rows.IndexOf(mine)));
-        Assert.Equal(climbs, mine.rankNum < rank);
+        Assert.Equal(between > 0, mine.rankNum < rank);
         Assert.Equal((0, rank, before), (Challenge.MineLastRankData.number, Challenge.MineLastRankData.rankNum, Challenge.MineLastRankData.rankIndex));
     }
 
@@ -165,28 +167,44 @@ public class ChallengeRankingTests : PlayScope
     }
 
     [Theory]
-    [InlineData(50, 40, false)]
-    [InlineData(50, 10, false)]
-    [InlineData(50, 33, false)]
-    [InlineData(50, 40, true)] // every name of the pool taken
-    [InlineData(101, 90, false)]
-    public void A_player_who_passed_nobody_sees_no_climb_and_no_robot_is_moved_or_added(int rows, int playerIndex, bool poolTaken)
+    // Held places: three new robots join below a player within the last 16 rows while the ranking has room.
+    [InlineData(50, 40, 0, 100, true, 3, 0, 43, 40, "add 3 new robots")]
+    [InlineData(50, 34, 0, 100, true, 3, 0, 37, 34, "add 3 new robots")]
+    [InlineData(98, 90, 0, 100, true, 3, 0, 93, 90, "add 3 new robots")]
+    // Above the last 16 rows three robots below take the count; with one row to spare only that one does.
+    [InlineData(50, 10, 0, 100, true, 0, 3, 13, 10, "No need to add robots, adjust 3 robots")]
+    [InlineData(50, 33, 0, 100, true, 0, 1, 36, 33, "No need to add robots, adjust 1 robots")]
+    [InlineData(101, 10, 0, 100, true, 0, 3, 13, 10, "No need to add robots, adjust 3 robots")]
+    // A full ranking with the player in its last 16 rows: nothing changes.
+    [InlineData(101, 90, 0, 100, false, 0, 0, 90, 90, "test group, not satisfy, before index90, current index90")]
+    // A rise past the five robots just above, at 1.
+    [InlineData(50, 40, 0, 1, true, 0, 0, 40, 35, "test group, satisfy, before index40, current index35, up")]
+    // Falls: the robots below gain 5 and pass the player's 4; or those above the bottom 15 gain and leave the
+    // others of their count behind, a worse rank at the same place. No climb, nothing re-seeded.
+    [InlineData(50, 10, 5, 100, false, 0, 0, 10, 34, "test group, not satisfy, before index10, current index34")]
+    [InlineData(50, 40, 5, 100, false, 0, 0, 40, 40, "test group, not satisfy, before index40, current index40")]
+    public void A_player_who_passed_nobody_climbs_past_robots_given_the_old_count_plus_2_unless_the_row_got_worse(
+        int rows, int playerIndex, int robotGain, int justAbove, bool up, int added, int adjusted, int oldPlace, int place, string line)
     {
-        if (poolTaken)
-        {
-            Tables["name_pool_config"] = """{"NamePool":[""" + string.Join(",", Enumerable.Range(1, 49).Select(i => $$"""{"Id":{{i}},"Name":"R{{i}}"}""")) + "]}";
-        }
-
-        UseStillRobots();
+        UseStillRobots(robotGain);
         Ranking(rows, playerIndex, above: 100, below: 0);
-        var robots = Rows.Where(r => r.nameId != -1).Select(r => (r.nameId, r.number)).ToList();
+        Rows.Skip(playerIndex - 5).Take(5).ToList().ForEach(r => r.number = justAbove);
+        Challenge.AddCollectCardNum(0);
+        var robots = Rows.Where(r => r.nameId != -1).ToDictionary(r => r.nameId, r => (number: r.number, index: Rows.IndexOf(r)));
 
-        Assert.False(Challenge.CheckMyRankIsUp(null));
+        Assert.Equal(up, Challenge.CheckMyRankIsUp(null));
 
-        Assert.False(Challenge.IsRankUp);
-        Assert.Equal(robots, Rows.Where(r => r.nameId != -1).Select(r => (r.nameId, r.number)));
-        Assert.Equal(playerIndex, Challenge.MineLastRankData.rankIndex);
-        Assert.Equal(playerIndex, Rows.FindIndex(r => r.nameId == -1));
+        Assert.Equal(up, Challenge.IsRankUp);
+        Assert.Equal((rows + added, oldPlace, place), (Rows.Count, Challenge.MineLastRankData.rankIndex, Rows.FindIndex(r => r.nameId == -1)));
+        var fresh = Rows.Where(r => !robots.ContainsKey(r.nameId) && r.nameId != -1).ToList();
+        Assert.Equal(added, fresh.Count);
+        Assert.All(fresh, r => Assert.Equal(2, r.number));
+        var moved = Rows.Where(r => robots.TryGetValue(r.nameId, out var was) && r.number != was.number + robotGain * (was.index < rows - 15 ? 1 : 0)).ToList();
+        Assert.Equal(adjusted, moved.Count);
+        Assert.All(moved, r => Assert.Equal(2, r.number));
+        Assert.All(moved, r => Assert.InRange(robots[r.nameId].index, playerIndex + 1, rows - 16));
+        Assert.Equal(Rows.Count, Rows.Select(r => r.nameId).Distinct().Count());
+        Assert.True(Log.Contains("[ChallengeActivity]: " + line), line);
     }
 
     [Theory]

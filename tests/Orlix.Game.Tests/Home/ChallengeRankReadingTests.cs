@@ -45,6 +45,34 @@ public sealed class ChallengeRankReadingTests : ChallengeEventScope
     }
 
     [Fact]
+    public void A_won_level_that_passes_nobody_climbs_past_three_robots_that_took_the_old_count_plus_2()
+    {
+        JoinIntoLevel();
+        ChallengeEvent.SetRanking(0);
+        Mine.number = 100; // first, far ahead: the level's gains leave the place and the rank as they were
+        Challenge.AddCollectCardNum(0);
+        Assert.Equal((0, 1), (Challenge.RankData!.FindIndex(r => r.nameId == -1), Mine.rankNum));
+
+        ClearRunningLevelByTaps();
+
+        var climb = Open<ChallengeActRankCompleteDialog>();
+        Assert.NotNull(climb);
+        var rows = Challenge.RankData!;
+        Assert.Equal((0, 1, 3), (rows.FindIndex(r => r.nameId == -1), Mine.rankNum, Challenge.MineLastRankData.rankIndex));
+        Assert.Equal([102, 102, 102], rows.Skip(1).Take(3).Select(r => r.number));
+        Assert.True(Log.Contains("[ChallengeActivity]: No need to add robots, adjust 3 robots"));
+
+        // The row flies up from three rows lower, past the three robots, to the top of the list.
+        Assert.True(RunUntil(() => climb.IsClimbShown, 600));
+        var top = Assert.IsType<RankItemComp>(climb.RankList!.GetItemObject(0));
+        Assert.Equal((-1, Mine.number.ToString(Util.Culture)), (top.NameId, top.CountText));
+        Assert.All(Enumerable.Range(1, 3), i =>
+            Assert.Equal("102", Assert.IsType<RankItemComp>(climb.RankList!.GetItemObject(i)).CountText));
+        TapIn(climb, "btnContinue");
+        WaitFor<CompleteDialog>();
+    }
+
+    [Fact]
     public void The_home_button_shows_the_rank_the_ranking_shows_hours_later_and_after_the_ranking_closes()
     {
         JoinFromHome();

@@ -16,11 +16,13 @@ public sealed partial class ChallengeActivityModule
 {
     public const int PlayerNameId = -1;
     private const int _robotCount = 49;
+    private const int _maxRobotNum = 100;
     private const int _robotRankValAutoCreateTime = 2;
     private const int _robotRankValAutoCreateNum = 2;
     private const int IgnoreAddProgressRank = 15;
     private const int AvatarCount = 8;
     private const int AwardedRanks = 10;
+    private const int ReseedCount = 3;
 
     private MineLastRankData _mineLastRankData;
 
@@ -103,9 +105,10 @@ public sealed partial class ChallengeActivityModule
     }
 
     /// <summary>
-    /// After a won level: the robots' growth up to now, the level's gains, and whether the player climbed. A climb
-    /// is a better rank number than the one shown before the level, with a higher row to move to: a player who
-    /// passed robots but fell behind others (their rank number grew) sees no climb.
+    /// After a won level: the robots' growth up to now, the level's gains, and whether the player climbed. With
+    /// the board variant on, a player who passed nobody still climbs through the re-seeding below; a row worse
+    /// than the one the ranking showed before the level (a lower place, or a worse rank number) shows no climb
+    /// and re-seeds nothing: the climb never tells of a place or a rank the player has lost.
     /// </summary>
     public bool CheckMyRankIsUp(Action? callback)
     {
@@ -141,16 +144,29 @@ public sealed partial class ChallengeActivityModule
         Save();
 
         var index = rows.FindIndex(IsPlayer);
-        Trace($"[ChallengeActivity]: before collect num {_mineLastRankData.number}, current num{rows[index].number}");
-        var group = eventBoard ? "test group" : "default group";
+        var mine = rows[index];
+        Trace($"[ChallengeActivity]: before collect num {_mineLastRankData.number}, current num{mine.number}");
         var before = _mineLastRankData.rankIndex;
-        if (index < before && rows[index].rankNum < _mineLastRankData.rankNum)
+        if (eventBoard)
         {
-            Trace($"[ChallengeActivity]: {group}, satisfy, before index{before}, current index{index}, up");
+            var worse = index > before || mine.rankNum > _mineLastRankData.rankNum;
+            if (index < before && !worse)
+            {
+                Trace($"[ChallengeActivity]: test group, satisfy, before index{before}, current index{index}, up");
+                return IsRankUp = true;
+            }
+
+            Trace($"[ChallengeActivity]: test group, not satisfy, before index{before}, current index{index}");
+            return IsRankUp = !worse && ReUpdateRobotsInfo(index);
+        }
+
+        if (index < before && mine.rankNum < _mineLastRankData.rankNum)
+        {
+            Trace($"[ChallengeActivity]: default group, satisfy, before index{before}, current index{index}, up");
             return IsRankUp = true;
         }
 
-        Trace($"[ChallengeActivity]: {group}, not satisfy, before index{before}, current index{index}");
+        Trace($"[ChallengeActivity]: default group, not satisfy, before index{before}, current index{index}");
         return false;
     }
 
@@ -303,5 +319,80 @@ public sealed partial class ChallengeActivityModule
         {
             rows[i].rankNum = i == 0 ? 1 : rows[i].number == rows[i - 1].number ? rows[i - 1].rankNum : rows[i - 1].rankNum + 1;
         }
+    }
+
+    // The player held the place: up to three robots below (or three new ones, while the ranking has room) take a
+    // count between the player's old and new, and the old place moves three rows down, so the climb dialog shows
+    // the player passing them.
+    private bool ReUpdateRobotsInfo(int myIndex)
+    {
+        var rows = _challengeActData.rankData!;
+        var n = rows.Count;
+        if (n - myIndex > IgnoreAddProgressRank + 1)
+        {
+            AddRobotsInfo(ReseedCount, myIndex, _mineLastRankData);
+        }
+        else if (n > _maxRobotNum || !GenerateNewRobotsInfo(ReseedCount, _mineLastRankData))
+        {
+            return false;
+        }
+
+        SortRankData();
+        _mineLastRankData.rankIndex += ReseedCount;
+        Save();
+        return true;
+    }
+
+    // Robots between the player and the bottom 15 take the player's old count + 2.
+    private void AddRobotsInfo(int num, int myIndex, MineLastRankData myData)
+    {
+        var rows = _challengeActData.rankData!;
+        var names = NamePoolRows();
+        var span = rows.Count - myIndex - (IgnoreAddProgressRank + 1);
+        num = Math.Min(num, span);
+        Trace($"[ChallengeActivity]: No need to add robots, adjust {num} robots");
+        var value = myData.number + 2;
+        var chosen = new HashSet<int>();
+        while (chosen.Count < num)
+        {
+            var o = RandomUtil.Range(0, span);
+            while (chosen.Contains(o) && chosen.Count < span)
+            {
+                o = (o + 1) % span;
+            }
+
+            chosen.Add(o);
+            var row = rows[myIndex + 1 + o];
+            row.number = value;
+            Trace($"[ChallengeActivity]: Adjust the robot, position {myIndex + 1 + o}, name {NameOf(names, row.nameId)}, avatar {row.headIconId}, quantity {row.number}");
+        }
+    }
+
+    // New robots with the player's old count + 2, each with a name no row holds while the pool has one; false
+    // when the name pool is empty.
+    private bool GenerateNewRobotsInfo(int num, MineLastRankData myData)
+    {
+        var rows = _challengeActData.rankData!;
+        var pool = NamePoolRows();
+        Trace($"[ChallengeActivity]: add {num} new robots");
+        if (pool.Count == 0)
+        {
+            return false;
+        }
+
+        var value = myData.number + 2;
+        for (var i = 0; i < num; i++)
+        {
+            var p = RandomUtil.Range(0, pool.Count);
+            for (var tries = 1; tries < pool.Count && rows.Exists(row => row.nameId == pool[p].Id); tries++)
+            {
+                p = (p + 1) % pool.Count;
+            }
+
+            rows.Add(new RankItemData { nameId = pool[p].Id, headIconId = RandomUtil.Range(0, AvatarCount), number = value });
+            Trace($"[ChallengeActivity]: add robot, name{pool[p].Name}, collect num {value}");
+        }
+
+        return true;
     }
 }
