@@ -69,6 +69,29 @@ public sealed class DamagedInputRunTests : IDisposable
     }
 
     [Theory]
+    [InlineData("notifications.json")]
+    [InlineData("preferences.json")]
+    public void A_data_file_saved_with_a_byte_order_mark_is_read_as_it_stands(string file)
+    {
+        Directory.CreateDirectory(DataDir);
+        var text = file == "preferences.json"
+            ? """{"strings":{"kept.by.the.player":"yes"},"ints":{}}"""
+            : $$"""[{"fireTime":{{DateTimeOffset.UtcNow.AddDays(1).ToUnixTimeSeconds()}},"title":"t","body":"b","data":""}]""";
+        File.WriteAllBytes(Path.Combine(DataDir, file), [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(text)]);
+
+        var run = ProgramRun.Start(["--headless", "--frames", "420", "--data-dir", DataDir]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("main scene entered: home panel on show", run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("is damaged", run.Error, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(DataDir, file + ".damaged-*"));
+        if (file == "preferences.json")
+        {
+            Assert.Equal("yes", StoredStrings().GetValueOrDefault("kept.by.the.player"));
+        }
+    }
+
+    [Theory]
     [InlineData("ui/Common is missing", "UI package ui/Common cannot be read", "The loading screen could not be opened: the installation is damaged.")]
     [InlineData("ui/Game is missing", "UI package ui/Game cannot be read", "The home screen could not be opened: the installation is damaged.")]
     [InlineData("a tile's address leaves its package", "$.components.MahjongCard.children[0].url: 'ui://../../Game/MahjongCardNode' is not a ui://package/item address", "The game board could not be opened: the installation is damaged.")]

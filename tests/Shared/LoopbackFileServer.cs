@@ -10,7 +10,7 @@ namespace Orlix.Tests;
 /// A small static file server on the loopback, enough of HTTP/1.1 for the game's downloads: GET with an optional
 /// "Range: bytes=N-" (answered 206), one request per connection. A file's answer can be held back until
 /// <see cref="Release"/>, cut short (the connection closes after some bytes, as a server that goes away), shortened
-/// (a complete answer of fewer bytes), replaced, or redirected. Every request is recorded with its range.
+/// (a complete answer of fewer bytes), replaced, redirected, or sent a byte at a time. Every request is recorded with its range.
 /// </summary>
 internal sealed class LoopbackFileServer : IDisposable
 {
@@ -56,6 +56,13 @@ internal sealed class LoopbackFileServer : IDisposable
 
     /// <summary>Serves <paramref name="content"/> for the file instead of what is on disk.</summary>
     public void Replace(string fileName, byte[] content) => behaviours[fileName] = new Behaviour(Kind.Replace, 0, false, content);
+
+    /// <summary>
+    /// Declares <paramref name="bytes"/> bytes and sends them one at a time, a byte every <paramref name="every"/>,
+    /// as a server that never quite stops talking.
+    /// </summary>
+    public void Drip(string fileName, int bytes, TimeSpan every) =>
+        behaviours[fileName] = new Behaviour(Kind.Drip, bytes, false, Every: every);
 
     /// <summary>Answers "302 Found" with <paramref name="location"/> as the Location header.</summary>
     public void Redirect(string fileName, string location) => behaviours[fileName] = new Behaviour(Kind.Redirect, 0, false, Location: location);
@@ -121,6 +128,18 @@ internal sealed class LoopbackFileServer : IDisposable
                     Interlocked.Increment(ref busy);
                 }
 
+                if (behaviour.Kind == Kind.Drip)
+                {
+                    await Write(stream, "200 OK", ReadOnlyMemory<byte>.Empty, behaviour.Bytes, null);
+                    for (var i = 0; i < behaviour.Bytes && !stop.IsCancellationRequested; i++)
+                    {
+                        await Task.Delay(behaviour.Every, stop.Token);
+                        await stream.WriteAsync(" "u8.ToArray(), stop.Token);
+                    }
+
+                    return;
+                }
+
                 if (behaviour.Kind == Kind.Redirect)
                 {
                     await Write(stream, "302 Found", ReadOnlyMemory<byte>.Empty, 0, $"Location: {behaviour.Location}\r\n");
@@ -157,7 +176,7 @@ internal sealed class LoopbackFileServer : IDisposable
                 await Write(stream, status, body, body.Length, range);
             }
         }
-        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException)
         {
         }
         finally
@@ -205,9 +224,10 @@ internal sealed class LoopbackFileServer : IDisposable
         Short,
         Replace,
         Redirect,
+        Drip,
     }
 
-    private sealed record Behaviour(Kind Kind, int Bytes, bool StopAfter, byte[]? Content = null, string? Location = null)
+    private sealed record Behaviour(Kind Kind, int Bytes, bool StopAfter, byte[]? Content = null, string? Location = null, TimeSpan Every = default)
     {
         public static readonly Behaviour Plain = new(Kind.Plain, 0, false);
         public static readonly Behaviour Hold = new(Kind.Hold, 0, false);

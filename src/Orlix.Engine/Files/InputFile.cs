@@ -15,7 +15,7 @@ public static partial class InputFile
     public const int DefaultMaxBytes = 16 * 1024 * 1024;
 
     /// <summary>
-    /// The file's text (UTF-8). Throws <see cref="InputFileException"/> when the entry is not a regular file or is
+    /// The file's text (UTF-8, without the byte-order mark it may start with). Throws <see cref="InputFileException"/> when the entry is not a regular file or is
     /// larger than <paramref name="maxBytes"/>, and the usual IO errors when it cannot be read.
     /// </summary>
     public static string ReadText(string path, int maxBytes = DefaultMaxBytes)
@@ -65,7 +65,9 @@ public static partial class InputFile
             total += read;
         }
 
-        return new UTF8Encoding(false, throwOnInvalidBytes: false).GetString(buffer, 0, total);
+        // Editors that save with a byte-order mark write the same text: the mark is no part of it.
+        var start = buffer.AsSpan(0, total).StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+        return new UTF8Encoding(false, throwOnInvalidBytes: false).GetString(buffer, start, total - start);
     }
 
     private static SafeFileHandle OpenWithoutWaiting(string path)

@@ -30,14 +30,23 @@ public sealed class AssetPackageManager : IDisposable
         // Redirects are followed by the package web itself, which holds each hop to the rules of the one before.
         http = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false });
         http.Timeout = Timeout.InfiniteTimeSpan;
-        web = new PackageWeb(http, () => RequestBuilder, Disk, log);
+        web = new PackageWeb(http, () => RequestBuilder, () => DownloadDeadline, Disk, log);
     }
+
+    /// <summary>How long one download may take from its request to its last byte, however steadily bytes come.</summary>
+    public static readonly TimeSpan DefaultDownloadDeadline = TimeSpan.FromMinutes(5);
 
     public IHostLog Log { get; }
 
     internal IPackageDisk Disk { get; }
 
     public bool IsInitialized { get; private set; }
+
+    /// <summary>
+    /// The overall deadline of each download (a version file, a manifest, one try at a bundle); one past it is given
+    /// up, logged by its caller, and a bundle's partial file stays for a later start.
+    /// </summary>
+    public TimeSpan DownloadDeadline { get; set; } = DefaultDownloadDeadline;
 
     /// <summary>Turns an address into a request; null refuses it. The default takes an absolute http(s) address as it is.</summary>
     public Func<string, PackageRequest?> RequestBuilder { get; set; } = DefaultRequest;

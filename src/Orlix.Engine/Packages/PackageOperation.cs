@@ -131,9 +131,16 @@ public sealed class TaskOperation<T> : PackageOperation
 
 /// <summary>
 /// The failure of a step of a package operation, with the text the operation reports. A resumable failure (the
-/// network broke off) keeps what was downloaded for the next try.
+/// network broke off) keeps what was downloaded for the next try. Only a resumable failure that is not
+/// <see cref="OutOfTime"/> is worth another try in the same run: a file that came whole but wrong comes the same way
+/// again, and a download past its deadline has had its time.
 /// </summary>
 public sealed class PackageException(string message, bool resumable = false) : Exception(message)
 {
     public bool Resumable { get; } = resumable;
+
+    /// <summary>The download ran past its overall deadline; what arrived stays for a later start to resume.</summary>
+    public bool OutOfTime { get; init; }
+
+    public bool WorthAnotherTry => Resumable && !OutOfTime;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Security.Cryptography;
@@ -10,14 +11,16 @@ namespace Orlix.Engine.Packages;
 /// fails the request. Small files are read into memory with a cap; bundle files are written to a partial file that
 /// a later try resumes with a range request, and enter the cache only once their size and SHA-256 match. A
 /// redirect is followed only to the scheme and host of the address it came from, at most <see cref="MaxRedirects"/>
-/// times; a download starts only when it leaves the disk its margin, and one that meets a full disk is removed.
+/// times; a download starts only when it leaves the disk its margin, and one that meets a full disk is removed. Each
+/// download also has an overall deadline, so a server that sends a byte now and then cannot keep it open for ever.
 /// </summary>
-internal sealed class PackageWeb(HttpClient http, Func<Func<string, PackageRequest?>> builder, IPackageDisk disk, IHostLog log)
+internal sealed class PackageWeb(
+    HttpClient http, Func<Func<string, PackageRequest?>> builder, Func<TimeSpan> deadline, IPackageDisk disk, IHostLog log)
 {
     public const int MaxRedirects = 5;
 
     public Task<byte[]> GetSmall(string url, int maxBytes, TimeSpan timeout, CancellationToken cancel) =>
-        Guard(() => ReadSmall(url, maxBytes, timeout, cancel), url, cancel);
+        Guard(token => ReadSmall(url, maxBytes, timeout, token), url, cancel);
 
     /// <summary>
     /// Brings <paramref name="finalPath"/> into being: resumes <paramref name="partPath"/> where a broken transfer
@@ -44,7 +47,7 @@ internal sealed class PackageWeb(HttpClient http, Func<Func<string, PackageReque
 
             try
             {
-                await Guard(() => Download(url, partPath, have, size, timeout, cancel), url, cancel).ConfigureAwait(false);
+                await Guard(token => Download(url, partPath, have, size, timeout, token), url, cancel).ConfigureAwait(false);
             }
             catch (PackageException e) when (!e.Resumable)
             {
@@ -76,12 +79,23 @@ internal sealed class PackageWeb(HttpClient http, Func<Func<string, PackageReque
         return Convert.ToHexStringLower(hash) == sha256;
     }
 
-    /// <summary>Network trouble (a lost connection, a time-out) becomes a resumable failure with a plain text.</summary>
-    private static async Task<T> Guard<T>(Func<Task<T>> work, string url, CancellationToken cancel)
+    /// <summary>
+    /// Runs one download under the overall deadline. Network trouble (a lost connection, a time-out, the deadline)
+    /// becomes a resumable failure with a plain text.
+    /// </summary>
+    private async Task<T> Guard<T>(Func<CancellationToken, Task<T>> work, string url, CancellationToken cancel)
     {
+        var allowed = deadline();
+        using var overall = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        overall.CancelAfter(allowed);
         try
         {
-            return await work().ConfigureAwait(false);
+            return await work(overall.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (!cancel.IsCancellationRequested && overall.IsCancellationRequested)
+        {
+            var text = string.Create(CultureInfo.InvariantCulture, $"{url} was given up: not done within its deadline of {allowed.TotalSeconds:0.#} s");
+            throw new PackageException(text, resumable: true) { OutOfTime = true };
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {

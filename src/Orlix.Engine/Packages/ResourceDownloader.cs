@@ -1,8 +1,9 @@
 namespace Orlix.Engine.Packages;
 
 /// <summary>
-/// Downloads a package's missing bundles, a few at once, trying a failed file again a set number of times. The
-/// first file that still fails cancels the others, is reported once through <see cref="OnDownloadError"/> and
+/// Downloads a package's missing bundles, a few at once, trying a file again a set number of times when the network
+/// broke off (a file that came whole with the wrong size or hash, was refused, or ran past its deadline is not
+/// fetched again in this run). The first file that still fails cancels the others, is reported once through <see cref="OnDownloadError"/> and
 /// fails the downloader. A download that would not leave the disk its margin fails before it starts. Progress and
 /// errors are reported on the main thread.
 /// </summary>
@@ -89,9 +90,10 @@ public sealed class ResourceDownloader : PackageOperation
                 continue;
             }
 
-            var error = task.Exception?.GetBaseException().Message ?? "cancelled";
+            var failure = task.Exception?.GetBaseException();
+            var error = failure?.Message ?? "cancelled";
             var tried = tries[bundle.Name];
-            if (tried <= failedTryAgain)
+            if (tried <= failedTryAgain && failure is PackageException { WorthAnotherTry: true })
             {
                 manager.Log.Warning($"Package {package.PackageName}: {bundle.Name} failed ({error}); trying again");
                 running.Add((bundle, Fetch(bundle)));

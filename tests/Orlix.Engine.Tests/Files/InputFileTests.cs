@@ -8,12 +8,16 @@ public sealed class InputFileTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [Fact]
-    public void A_regular_file_reads_whole_as_UTF8()
+    [Theory]
+    [InlineData("", "{\"name\":\"麻将\"}")]
+    [InlineData("EFBBBF", "{\"name\":\"麻将\"}")]
+    [InlineData("EFBBBF", "")]
+    public void A_regular_file_reads_whole_as_UTF8_without_the_byte_order_mark_an_editor_may_put_first(string mark, string text)
     {
-        var path = folder.Write("settings.json", "{\"name\":\"麻将\"}");
+        var path = folder.File("settings.json");
+        File.WriteAllBytes(path, [.. Convert.FromHexString(mark), .. System.Text.Encoding.UTF8.GetBytes(text)]);
 
-        Assert.Equal("{\"name\":\"麻将\"}", InputFile.ReadText(path));
+        Assert.Equal(text, InputFile.ReadText(path));
     }
 
     [Theory]

@@ -36,7 +36,10 @@ public static class HotUpdateBoot
         var packages = new AssetPackageManager(
             Path.Combine(environment.DataFolder, CacheFolderName),
             Path.Combine(environment.ContentRoot, StreamingAssetsDefine.RootFolderName),
-            main.Host.Log);
+            main.Host.Log)
+        {
+            DownloadDeadline = ConfigureExt.DownloadDeadline,
+        };
         status.HostObject = new HotUpdateObject(new Boot(main.Host, packages), new PatchWindow());
     }
 

@@ -48,7 +48,9 @@ public sealed class OrlixState_InitHot : OrlixStartupState
         var hot = HotGameManager.Instance;
         if (_outOfTime && !hot.HotUpdateDone && !hot.HotUpdateFailed)
         {
-            DebugUtility.Log(Tag, "[PatchHotUpdate]: 热更资源超时进入游戏");
+            FrameworkContext.Log.Info(string.Create(
+                System.Globalization.CultureInfo.InvariantCulture,
+                $"[PatchHotUpdate]: the update is not done after {LoadingLimitTime:0.#} s of the loading screen; the game starts with the content it has and the update goes on"));
             hot.SetHotUpdateTimeOut();
             EnterMainScene();
         }

@@ -1,12 +1,13 @@
 using TileFramework;
 using System.Text.Json;
 using Orlix.Engine.Logging;
+using Orlix.Engine.Packages;
 
 namespace HotUpdate.Orlix.HotUpdate.NetWork;
 
 /// <summary>
 /// Where the resource server is: its address, the storage bucket, the game's folder in it and the resource
-/// version folder; also the addresses of the privacy, terms and store pages. Read from "resource_server.json"
+/// version folder, and the deadline of each of its downloads; also the addresses of the privacy, terms and store pages. Read from "resource_server.json"
 /// among the built-in resources at the start of the hot update; the program's --resource-server option replaces
 /// the address. An empty address means there is no server, and
 /// the hot update fails at its first request.
@@ -16,6 +17,9 @@ public static class ConfigureExt
     private static State Own => GameSession.Current.Part<State>();
 
     public const string FileName = "resource_server.json";
+
+    // A day: far beyond any download, and within what a timer can wait.
+    private const double MaxDownloadDeadlineSeconds = 24 * 60 * 60;
 
     /// <summary>A host name ("res.example.com", reached over https) or a whole address ("http://127.0.0.1:8000").</summary>
     public static string ResHost { get => Own.ResHost; private set => Own.ResHost = value; }
@@ -35,6 +39,9 @@ public static class ConfigureExt
     /// <summary>The app store's secure web site; the rating page of the game is below it.</summary>
     public static string StoreUrl { get => Own.StoreUrl; private set => Own.StoreUrl = value; }
 
+    /// <summary>The overall deadline of each hot-update download; the package manager's default when the file sets none.</summary>
+    public static TimeSpan DownloadDeadline { get => Own.DownloadDeadline; private set => Own.DownloadDeadline = value; }
+
     /// <summary>Reads the settings file; a missing or damaged file is logged and leaves every setting empty.</summary>
     public static void Load(string resourceFolder, string? hostOverride, IHostLog log)
     {
@@ -46,6 +53,9 @@ public static class ConfigureExt
         PrivacyUrl = settings.privacyUrl;
         TermsUrl = settings.termsUrl;
         StoreUrl = settings.storeUrl;
+        DownloadDeadline = settings.downloadDeadlineSeconds is > 0 and var seconds
+            ? TimeSpan.FromSeconds(Math.Min(seconds, MaxDownloadDeadlineSeconds))
+            : AssetPackageManager.DefaultDownloadDeadline;
     }
 
     /// <summary>The settings file's record; also what the update publisher reads to lay out its folders.</summary>
@@ -73,6 +83,7 @@ public static class ConfigureExt
         public string privacyUrl = "";
         public string termsUrl = "";
         public string storeUrl = "";
+        public double downloadDeadlineSeconds;
     }
 
     /// <summary>What this class keeps for one game session.</summary>
@@ -85,5 +96,6 @@ public static class ConfigureExt
         public string PrivacyUrl = "";
         public string TermsUrl = "";
         public string StoreUrl = "";
+        public TimeSpan DownloadDeadline = AssetPackageManager.DefaultDownloadDeadline;
     }
 }
