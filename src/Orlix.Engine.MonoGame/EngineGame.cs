@@ -49,6 +49,8 @@ public sealed class EngineGame : Game
     private int appliedFrameRate;
     private readonly MouseButtonWatch buttons = new();
     private readonly WindowExposeWatch exposures = new();
+    private readonly WindowEventCount windowEvents = new();
+    private long windowEventsAtLastUpdate;
     private readonly List<MouseButtonChange> buttonChanges = [];
     private long framesRun;
 
@@ -203,8 +205,11 @@ public sealed class EngineGame : Game
             }
         }
 
-        // A run of a set number of frames (a screenshot, a timing run) keeps its frames' pace.
-        if (quietFrames >= QuietAfterFrames && !mouse.IsTouching && FrameLimit is null)
+        // A run of a set number of frames (a screenshot, a timing run) keeps its frames' pace. What the window system
+        // said during the last update (a close, a key, focus, the wheel) has just been read by MonoGame's loop: it is
+        // answered now, not after a rest.
+        var windowSpoke = WindowEventsRead();
+        if (quietFrames >= QuietAfterFrames && !mouse.IsTouching && FrameLimit is null && !windowSpoke)
         {
             // At rest: sleep until input or the moment the next timer asked for. Woken by input, game time first
             // catches up, so that what came due meanwhile (a timer, the end of a lock) is in force for it; woken by
@@ -247,6 +252,14 @@ public sealed class EngineGame : Game
         {
             SuppressDraw();
         }
+    }
+
+    private bool WindowEventsRead()
+    {
+        var count = windowEvents.Count;
+        var read = count != windowEventsAtLastUpdate;
+        windowEventsAtLastUpdate = count;
+        return read;
     }
 
     // The frame due next is a step after the last; what was asked for is counted from the last frame.
@@ -417,6 +430,7 @@ public sealed class EngineGame : Game
     {
         buttons.Dispose();
         exposures.Dispose();
+        windowEvents.Dispose();
         present?.Dispose();
         frame?.Dispose();
         base.UnloadContent();

@@ -68,8 +68,8 @@ public class EngineHost
     public bool IsFocused { get; private set; } = true;
 
     /// <summary>
-    /// Set once something asked the program to end; the backend stops after the current frame. The only member
-    /// that may be used from another thread (a Ctrl+C handler).
+    /// Set once something asked the program to end; the backend stops after the current frame. With
+    /// <see cref="RequestQuit"/> the only members that may be used from another thread (a Ctrl+C handler).
     /// </summary>
     public bool QuitRequested => quitRequested;
 
@@ -84,7 +84,12 @@ public class EngineHost
 
     public void RemoveLifecycleListener(ILifecycleListener listener) => lifecycle.Remove(listener);
 
-    public void RequestQuit() => quitRequested = true;
+    /// <summary>Asks the program to end after the current frame; a screen at rest runs that frame at once. Thread-safe.</summary>
+    public void RequestQuit()
+    {
+        quitRequested = true;
+        Wakes.FromOtherThread();
+    }
 
     /// <summary>Runs one frame of the given real duration.</summary>
     public void RunFrame(float unscaledDeltaSeconds)
