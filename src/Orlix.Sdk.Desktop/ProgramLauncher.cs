@@ -17,8 +17,9 @@ public interface IProgramLauncher
 }
 
 /// <summary>
-/// The machine's own programs, each argument handed over as it is. What a program prints goes to the log, never to
-/// the game's console.
+/// The machine's own programs, each argument handed over as it is. What a program prints goes to the log at debug
+/// level, never to the game's console: an opener that finds no browser tries a dozen and says so for each, and its
+/// exit code alone tells the game whether it worked.
 /// </summary>
 public sealed class ProgramLauncher(IHostLog log) : IProgramLauncher
 {
@@ -94,7 +95,7 @@ public sealed class ProgramLauncher(IHostLog log) : IProgramLauncher
         }
         else if (!string.IsNullOrWhiteSpace(line))
         {
-            log.Info($"{program}: {line}");
+            log.Debug($"{program}: {line}");
         }
     }
 }

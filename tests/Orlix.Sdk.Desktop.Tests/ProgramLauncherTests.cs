@@ -3,11 +3,11 @@ using Orlix.Sdk.Desktop;
 
 namespace Orlix.Sdk.Desktop.Tests;
 
-/// <summary>A program of the machine started for the game: what it prints goes to the log, and its end is told with its code.</summary>
+/// <summary>A program of the machine started for the game: what it prints goes to the log at debug level, and its end is told with its code.</summary>
 public sealed class ProgramLauncherTests
 {
     [Fact]
-    public async Task A_program_s_output_goes_to_the_log_and_its_exit_code_is_told()
+    public async Task A_program_s_output_goes_to_the_log_at_debug_level_and_its_exit_code_is_told()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -21,7 +21,7 @@ public sealed class ProgramLauncherTests
 
         Assert.Equal(3, await ended.Task.WaitAsync(TimeSpan.FromSeconds(10)));
         Assert.True(SpinWait.SpinUntil(() => log.Lines.Count == 2, TimeSpan.FromSeconds(5)), string.Join('\n', log.Lines));
-        Assert.Equal(["sh: to-err", "sh: to-out"], log.Lines.Order());
+        Assert.Equal(["debug sh: to-err", "debug sh: to-out"], log.Lines.Order());
     }
 
     /// <summary>A log the program's output threads may write to at once.</summary>
@@ -44,7 +44,7 @@ public sealed class ProgramLauncherTests
         {
             lock (lines)
             {
-                lines.Add(message);
+                lines.Add($"{level.ToString().ToLowerInvariant()} {message}");
             }
         }
     }
