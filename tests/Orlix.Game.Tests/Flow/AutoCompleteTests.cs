@@ -48,8 +48,6 @@ public class AutoCompleteTests : PlayScope
             Module.StartGame(Request(5, "", type, "2026-01-01"));
         }
 
-        MergeFirstPair();
-        RapidClearHandler.IsRapidClear = rapidClear;
         if (breakthroughReward)
         {
             BreakthroughRewardModule.ForcedOpen = true;
@@ -57,6 +55,9 @@ public class AutoCompleteTests : PlayScope
             Module.ContinueMergeCount = Record.stepRecords.Count + 1;
             ModulesContent.BreakthroughRewardModule!.ShowRapidComplete(default, 0);
         }
+
+        MergeFirstPair();
+        RapidClearHandler.IsRapidClear = rapidClear;
 
         Assert.Equal(tilesLeft, Module.GetNoCompletedCards().Count);
         Assert.Equal(finishes, Module.CheckAutoComplete(tilesLeft));

@@ -31,10 +31,9 @@ public class FinishTests : PlayScope
         };
         Module.StartGame(Request(5, FlowLayouts.AllFreeThen([1, 1, 2, 2])));
         MergeFirstPair();
-        MergeFirstPair();
         Module.OnHit();
 
-        Module.FinishGame();
+        MergeFirstPair(); // the winning merge books the win
 
         Assert.Equal("stage 5, won 0, first try GameStart", atGameEnd);
         Assert.Equal((6, 1), (Module.StageId, Module.FinishGameCount));
@@ -101,12 +100,17 @@ public class FinishTests : PlayScope
     {
         Module.StartGame(Request(5, FlowLayouts.AllFreeThen([1, 1, 2, 2])));
         Module.PreFinishGame();
-        Module.FinishGame();
+        MergeFirstPair();
+        MergeFirstPair(); // the winning merge finds the win booked
 
         Assert.Equal((6, 1), (Module.StageId, Module.FinishGameCount));
         Assert.Single(Events, e => e.Name == "game_end");
+
+        // Nor after a restart of the program on the resumed board.
+        Host.RunFrames(3);
+        Relaunch();
         Module.FinishGame();
-        Assert.Equal(2, Module.FinishGameCount);
+        Assert.Equal((6, 1), (Module.StageId, Module.FinishGameCount));
     }
 
     [Fact]

@@ -60,7 +60,6 @@ public class FirstTryTests : PlayScope
         Module.FinishGame();
         NewBoard(7);
         MergeFirstPair();
-        MergeFirstPair();
         var seed = Enumerable.Range(0, 100).First(s =>
         {
             RandomUtil.Seed(s);
@@ -68,7 +67,7 @@ public class FirstTryTests : PlayScope
         });
         RandomUtil.Seed(seed);
 
-        Module.FinishGame();
+        MergeFirstPair(); // the winning merge books the win
 
         Assert.Equal(tipDrawn ? OneTimeWinType.OneTimeWinTips : OneTimeWinType.OneTimeWinNotTips, FirstTries[7]);
         Assert.Equal(tipDrawn ? "1" : "0", Events.Last(e => e.Name == "game_end").Parameters["first_try"]);

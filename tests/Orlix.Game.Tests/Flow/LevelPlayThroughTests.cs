@@ -35,6 +35,7 @@ public class LevelPlayThroughTests : PlayScope
     public void A_level_with_hints_an_undo_and_a_dead_board_resolved_by_a_shuffle_is_won_and_its_records_survive_a_restart()
     {
         Module.HasShowHowToPlay = true;
+        Module.OpenAutoComplete = false; // else an unbroken chain on so small a board would finish it at once
         Module.StartUpCount++;
         Module.AddRetentionPlayDays(GamePlayModule.EnterGameTime());
         Module.SetSpecialGuide();

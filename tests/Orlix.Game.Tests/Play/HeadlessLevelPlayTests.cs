@@ -51,11 +51,12 @@ public class HeadlessLevelPlayTests : PlayScope
         Assert.Equal(scores.Sum(), Record.score);
         Assert.True(scores[^1] >= ScoreRules.FinishBonus);
         Assert.Equal(layout.Count / 2, Record.stepRecords.Count);
-        Assert.Equal(stage, Module.StageId);
+        Assert.Equal(stage + 1, Module.StageId);
 
-        // What reached the preferences is the finished board: the next start deals the level again.
+        // What reached the preferences is the finished board with its win: the next start deals the next level.
         Relaunch();
         Assert.True(Module.GetGameData(GameType.Normal)!.cards.TrueForAll(c => c.isDispose));
-        Assert.True(Module.StartGame(new StartGameParam { stageId = stage, gameType = GameType.Normal }).isNewGame);
+        Assert.Equal((stage + 1, 1), (Module.StageId, Module.FinishGameCount));
+        Assert.True(Module.StartGame(new StartGameParam { stageId = stage + 1, gameType = GameType.Normal }).isNewGame);
     }
 }

@@ -43,7 +43,7 @@ public sealed class LevelOutcomeTests : PlayScope
 
         Assert.True(expected.SequenceEqual(outcomes.Select(o => o.Kind)), $"{level}: {string.Join(", ", outcomes.Select(o => o.Kind))}");
         Assert.Equal(Enumerable.Range(1, pairs).Select(i => (pairs - i) * 2), outcomes.Select(o => o.TilesLeft));
-        Assert.Equal(outcomes[^1], Module.EvaluateOutcome());
+        Assert.Equal(outcomes[^1], Module.Outcome);
     }
 
     [Fact]

@@ -104,7 +104,9 @@ public class MergeAndUndoTests : PlayScope
     [Fact]
     public void The_merge_and_the_undo_events_carry_their_results_to_subscribers_until_they_leave()
     {
-        StartAllFree(1, 1, 2, 2);
+        // A board the two merges leave unwon: a win, once booked, stays won through an undo.
+        Module.OpenAutoComplete = false;
+        StartAllFree(1, 1, 2, 2, 3, 3);
         var owner = new object();
         var merges = new List<MergeResult>();
         var undos = new List<UndoResult>();
@@ -116,12 +118,12 @@ public class MergeAndUndoTests : PlayScope
         var undone = Module.Undo()!;
 
         Assert.Equal([first, second], merges);
-        Assert.Equal((At(0), At(1), 2), (first.first!.Pos, first.second!.Pos, first.outcome.TilesLeft));
-        Assert.Equal((LevelOutcomeKind.Playing, 2, 1), (first.outcome.Kind, first.outcome.TilesLeft, first.outcome.FreePairs));
-        Assert.Equal(0, second.outcome.TilesLeft);
+        Assert.Equal((At(0), At(1), 4), (first.first!.Pos, first.second!.Pos, first.outcome.TilesLeft));
+        Assert.Equal((LevelOutcomeKind.Playing, 4, 2), (first.outcome.Kind, first.outcome.TilesLeft, first.outcome.FreePairs));
+        Assert.Equal(2, second.outcome.TilesLeft);
         Assert.Same(undone, Assert.Single(undos));
         Assert.Equal((2, At(2), At(3)), (undone.Step.card1!.cardId, undone.Restored[0].Pos, undone.Restored[1].Pos));
-        Assert.Equal((LevelOutcomeKind.Playing, 2, 2, true), (undone.Outcome.Kind, undone.Outcome.TilesLeft, undone.ContinueMergeCount, undone.CanUndo));
+        Assert.Equal((LevelOutcomeKind.Playing, 4, 2, true), (undone.Outcome.Kind, undone.Outcome.TilesLeft, undone.ContinueMergeCount, undone.CanUndo));
 
         Module.listener.Remove(owner);
         Module.CheckUndo();

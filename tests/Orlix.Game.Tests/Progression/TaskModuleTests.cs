@@ -110,7 +110,8 @@ public sealed class TaskModuleTests : PlayScope
         var face = pair.MergeCardId;
         var other = Enumerable.Range(1, 34).First(f => !Tasks.MergeTargetCardNum.ContainsKey(f));
         Tasks.AddMergeCardNum(other, 1);
-        Module.StartGame(Request(1, BoardLayouts.AllFree(face, face, face, face)));
+        var last = Enumerable.Range(1, 34).First(f => f != other && !Tasks.MergeTargetCardNum.ContainsKey(f));
+        Module.StartGame(Request(1, BoardLayouts.AllFree(face, face, face, face, last, last)));
 
         MergeFirstPair();
         MergeFirstPair();
@@ -121,7 +122,8 @@ public sealed class TaskModuleTests : PlayScope
 
         MergeFirstPair();
         Assert.Equal(2, Tasks.MergeTargetCardNum[face]);
-        Module.FinishGame();
+        Assert.Equal(0, pair.Progress);
+        MergeFirstPair(); // the last pair wins the level
 
         Assert.Equal(2, pair.Progress);
         Assert.Equal(0, Tasks.MergeTargetCardNum[face]);

@@ -10,6 +10,8 @@ public sealed class RecordingScreen : IGameScreen
 
     public bool IsHinting { get; set; }
 
+    public int TutorialLevelsEntered { get; set; } = 3;
+
     /// <summary>The continuation of the open hard-level dialog, run by <see cref="CloseHardTips"/>.</summary>
     public Action? PendingHardTipsClose { get; private set; }
 

@@ -189,10 +189,7 @@ public sealed partial class JourneyModule
             return true;
         }
 
-        // A clip chain can jump past the goal, so reaching it is enough; a board without a goal count is cleared.
-        isFinish = FinishType == GameFinishType.Normal || InfoData.collectTarget <= 0
-            ? cards <= 0
-            : InfoData.collect >= InfoData.collectTarget;
+        isFinish = IsGoalMet(cards);
         if (!isFinish)
         {
             return false;
@@ -201,6 +198,13 @@ public sealed partial class JourneyModule
         RecordFinishedLevel();
         return true;
     }
+
+    /// <summary>
+    /// Whether the journey board's goal is met, asked without recording anything: its goal collected, or for a
+    /// plain board no tiles left. A clip chain can jump past the goal, so reaching it is enough.
+    /// </summary>
+    public bool IsGoalMet(int cards) =>
+        isFinish || (FinishType == GameFinishType.Normal || InfoData.collectTarget <= 0 ? cards <= 0 : InfoData.collect >= InfoData.collectTarget);
 
     private void RecordFinishedLevel()
     {

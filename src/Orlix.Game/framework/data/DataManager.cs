@@ -25,6 +25,7 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
     private bool _needFlushData;
     private bool _savingStopped;
     private double _lastFlush;
+    private long _saveTogetherAfterFrame = -1;
     private EngineHost? host;
 
     public DataManager() => lifecycle = new SaveOnLeave(this);
@@ -51,6 +52,15 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
     public void OnUpdate()
     {
         var delta = Host.Time.UnscaledDeltaTime;
+        if (_saveTogetherAfterFrame >= 0 && Host.Time.FrameCount > _saveTogetherAfterFrame)
+        {
+            _saveTogetherAfterFrame = -1;
+            foreach (var option in _options.Where(o => o.isDirty))
+            {
+                TryWrite(option);
+            }
+        }
+
         foreach (var option in _options)
         {
             if (!option.isDirty)
@@ -159,6 +169,21 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
     {
         _options.ForEach(SaveDataNow);
         FlushIfNeeded();
+    }
+
+    /// <summary>
+    /// Every dirty record goes to the disk together in the next frame's save, in one file: a change that spans
+    /// records (a won level's board, stage, ranking and tasks) is on the disk whole or not at all.
+    /// </summary>
+    public void SaveAllDataTogether()
+    {
+        if (host is null)
+        {
+            return;
+        }
+
+        _saveTogetherAfterFrame = host.Time.FrameCount;
+        host.Wakes.NextFrame();
     }
 
     /// <summary>Makes every dirty record due, so they are written one per frame from the next update on.</summary>

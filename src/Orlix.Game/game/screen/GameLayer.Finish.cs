@@ -63,82 +63,108 @@ public partial class GameLayer
     }
 
     /// <summary>
-    /// Acts on the level's outcome; nothing while a finish runs. The board's own end waits while more tiles show than
-    /// it leaves: a cleared board and a last pair for the leaving tiles of a later merge, the final collect of a full
-    /// combo until no more than its number of tiles show. That merge's own check comes after its animation.
+    /// Acts on the level's outcome as the last step of play handed it on; nothing while a finish runs. A journey
+    /// board ends by its goal, any other by its cleared board or the full combo's finish.
     /// </summary>
     public void CheckGameFinish()
     {
-        var module = ModulesContent.GamePlayModule;
-        if (module is null || _isGameFinish)
+        if (ModulesContent.GamePlayModule is not { } module || _isGameFinish)
         {
             return;
         }
 
-        var outcome = module.EvaluateOutcome();
-        var waits = outcome.Kind switch
+        if (module.gameType == GameType.Activity)
         {
-            LevelOutcomeKind.Won or LevelOutcomeKind.LastPairMerge => _cards.Count > outcome.TilesLeft,
-            LevelOutcomeKind.FullComboCollect => _cards.Count > module.FullComboCard,
-            _ => false,
-        };
-        if (waits)
+            CheckGameFinishActivity(module);
+        }
+        else
+        {
+            CheckGameFinishNormal(module);
+        }
+    }
+
+    /// <summary>
+    /// The end of a main-line, daily or tutorial board: a cleared board, or the final collect of a full combo once
+    /// no more than its number of tiles show. The end waits while more tiles show than the board leaves (the
+    /// leaving tiles of a later merge): that merge's own check comes after its animation.
+    /// </summary>
+    public void CheckGameFinishNormal(GamePlayModule module)
+    {
+        var outcome = module.Outcome;
+        if (AutoMergedLastTwo(outcome))
         {
             return;
         }
 
         switch (outcome.Kind)
         {
-            case LevelOutcomeKind.LastPairMerge:
-                MergeLastPair(outcome.Pair!);
-                break;
-            case LevelOutcomeKind.Won:
+            case LevelOutcomeKind.Won when _cards.Count <= outcome.TilesLeft:
                 IsGameFinish = true;
                 RapidClearHandler.IsRapidClear = false;
-                FinishClearedBoard(module);
+                ShowClearedBoard(module);
                 break;
-            case LevelOutcomeKind.FullComboCollect:
+            case LevelOutcomeKind.FullComboCollect when _cards.Count <= module.FullComboCard:
                 IsGameFinish = true;
                 RapidClearHandler.IsRapidClear = false;
                 AutoPlayCollectPreShow(_gamePanel?.PlayFullComboEffect() ?? 0f);
                 break;
-            case LevelOutcomeKind.GoalCollected:
-                FinishMetGoal(module);
-                break;
         }
     }
 
-    private void FinishClearedBoard(GamePlayModule module)
+    /// <summary>The end of a journey board: its goal met, after the goal's last flight the rest collects itself.</summary>
+    public void CheckGameFinishActivity(GamePlayModule module)
     {
-        if (module.HasShowHowToPlay)
+        var outcome = module.Outcome;
+        if (AutoMergedLastTwoActivity(outcome) || outcome.Kind != LevelOutcomeKind.GoalCollected)
         {
-            module.FinishGame();
-            OpenCompleteDialog();
             return;
         }
 
-        SendGuidePageTrack();
-        GuideHandler.SetGuideStageIndex(false);
-        var done = GetIsEndGuide();
-        if (done)
-        {
-            module.HasShowHowToPlay = true;
-        }
-
-        _gamePanel?.SetGuideEndAnimation(done);
-    }
-
-    // A met goal: the win is booked at once, and the rest of the board collects itself after the goal's last flight.
-    private void FinishMetGoal(GamePlayModule module)
-    {
         IsGameFinish = true;
-        module.FinishGame();
         var wait = module.Variant.FinishDelay + (flyDouble ? 0.13f : 0f);
         MainGameHandler.timer.SetTimer(wait, () =>
         {
             SetMaskClickHandler(ActivityMaskClick);
             AutoPlayCollectPreShow(() => ActivityMaskClick([]));
         }, "ActivityFinish", 1);
+    }
+
+    /// <summary>The last two tiles of a board lying on each other merge by themselves, once no other tile shows.</summary>
+    public bool AutoMergedLastTwo(LevelOutcome outcome) =>
+        outcome is { Kind: LevelOutcomeKind.LastPairMerge, Pair: { } pair } && (_cards.Count > outcome.TilesLeft || AutoMergedTwoCard(pair));
+
+    /// <summary>
+    /// As on any board; on a clip board the level's rules let a single free tile merge with its partner from five
+    /// tiles left on, as its clip tiles come free.
+    /// </summary>
+    public bool AutoMergedLastTwoActivity(LevelOutcome outcome) => AutoMergedLastTwo(outcome);
+
+    /// <summary>
+    /// The one free tile left and its partner under it would leave the player only the upper one: the game merges
+    /// them. The level's rules found the pair; false when its views are gone.
+    /// </summary>
+    public bool AutoMergedTwoCard(MatchPair pair)
+    {
+        if (!_cards.TryGetValue(pair.p1, out var single) || !_cards.TryGetValue(pair.p2, out var partner))
+        {
+            return false;
+        }
+
+        DoMergeCard(single, partner, MergeType.None, false, false);
+        return true;
+    }
+
+    // The won board's end on screen; the merge that cleared it booked the win. A tutorial board moves on to the
+    // next tutorial level, or ends the tutorial with its animation.
+    private void ShowClearedBoard(GamePlayModule module)
+    {
+        if (module.gameType != GameType.Guide)
+        {
+            OpenCompleteDialog();
+            return;
+        }
+
+        _gamePanel?.SetGuideEndAnimation(module.HasShowHowToPlay);
     }
 
     /// <summary>
@@ -148,21 +174,11 @@ public partial class GameLayer
     public bool PreCheckFinish() =>
         ModulesContent.GamePlayModule is { } module && module.ShowFullCombo() && _cards.Count <= PreFinishViews && module.HasShowHowToPlay;
 
-    /// <summary>The last two tiles lying on each other would leave the player only the upper one: they merge by themselves.</summary>
-    private void MergeLastPair(MatchPair pair)
-    {
-        if (_cards.TryGetValue(pair.p1, out var single) && _cards.TryGetValue(pair.p2, out var partner))
-        {
-            DoMergeCard(single, partner, MergeType.None, false, false);
-        }
-    }
-
-    /// <summary>The full-combo finish of a normal level: booked at once, then the rest of the board collects itself.</summary>
+    /// <summary>The full-combo finish of a normal level, booked by its merge: the rest of the board collects itself.</summary>
     public void AutoPlayCollectPreShow(float time)
     {
         FrameworkContext.Log.Debug("AutoPlayCollectPreShow :" + time);
         IsGameFinish = true;
-        ModulesContent.GamePlayModule?.FinishGame();
         AutoPlayCollectPreShow(() => NormalMaskClick([]));
         AddCollectDelay(time, () => SetMaskClickHandler(NormalMaskClick));
     }
@@ -302,11 +318,17 @@ public partial class GameLayer
     }
 
     /// <summary>
+    /// The dead-board check of every kind of level: the level's rules already leave out the boards that are never
+    /// dead (a journey board whose goal is met, a clip board's last tiles).
+    /// </summary>
+    public void CheckGameFail() => CheckGameFailNormal();
+
+    /// <summary>
     /// A dead board darkens and, 1.5 s later, opens the no-more-match dialog with its shuffle and restart. Any number
     /// of tiles left counts: the last two tiles of a pair lying on each other merge by themselves before this check,
     /// so a dead board of two is a damaged one, and its player needs the way out as much as any.
     /// </summary>
-    public void CheckGameFail()
+    public void CheckGameFailNormal()
     {
         var module = ModulesContent.GamePlayModule;
         if (module is null || !module.CheckDeadBoard(_isGameFinish, _isAutoPlay) || isOpenNoMore)

@@ -10,6 +10,8 @@ public sealed partial class GamePanel
 {
     public bool IsHinting => GameLayer.IsHinting;
 
+    public int TutorialLevelsEntered => GameLayer.guideNextIndexLevel;
+
     public void AutoPlay() => GameLayer.AutoPlay();
 
     public void RedrawFaces(int cardId)

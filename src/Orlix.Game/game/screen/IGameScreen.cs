@@ -13,6 +13,9 @@ public interface IGameScreen
     /// <summary>A tile view of the board shows a hint.</summary>
     bool IsHinting { get; }
 
+    /// <summary>The tutorial levels the board view has entered so far, 1 to 3; the tutorial ends with the third.</summary>
+    int TutorialLevelsEntered { get; }
+
     /// <summary>Closes the less-match banner when it shows and opens it again (it pauses the game while open).</summary>
     void ShowLessMatchChallenge();
 
@@ -66,6 +69,8 @@ public static class GameScreen
     private sealed class NoGameScreen : IGameScreen
     {
         public bool IsHinting => false;
+
+        public int TutorialLevelsEntered => 3;
 
         public void ShowLessMatchChallenge()
         {

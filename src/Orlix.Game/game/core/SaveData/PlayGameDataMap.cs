@@ -46,6 +46,9 @@ public class PlayGameDataMap
     public bool OneTimeWin;
     public bool IsFail;
 
+    /// <summary>The board's win is booked (stage, first try, ranking, report, tasks): saved with its last pair, never booked again.</summary>
+    public bool finishBooked;
+
     /// <summary>Free pairs at the last count; 0 marks a dead board, -1 not counted yet.</summary>
     [SavedRange(-1)]
     public int match_num = -1;

@@ -15,6 +15,9 @@ public sealed partial class ChessBoard
     public void GetMatchPairWithout(ref List<MatchPair> matchList, Func<CardPos, bool> leftOut) =>
         CollectPairs(matchList, pos => AllowClick(pos) && !leftOut(pos));
 
+    /// <summary>As <see cref="GetMatchPair"/>, leaving out the journey's face-down goal tiles.</summary>
+    public void GetMatchPairNormal(ref List<MatchPair> matchList) => GetMatchPairWithout(ref matchList, JourneyModule.IsBackCard);
+
     /// <summary>As <see cref="GetMatchPair"/>, leaving out the level's event theme faces.</summary>
     public void GetMatchPairThemeCard(ref List<MatchPair> matchList) =>
         CollectPairs(matchList, pos => AllowClick(pos) && ModulesContent.GamePlayModule?.IsActThemeCard(nodes[pos].CardId) != true);

@@ -57,6 +57,9 @@ public interface ILevelVariant
     /// <summary>The outcome a won board has, or null while it is not won; the first win is recorded.</summary>
     LevelOutcomeKind? Finish(int tilesLeft, LevelFinishRules rules, bool noFreePair);
 
+    /// <summary>The level's win is being booked, with this many tiles left: the kind records what it keeps of a win.</summary>
+    void OnLevelWon(int tilesLeft);
+
     /// <summary>With this many tiles left, a single free tile merges with its partner by itself.</summary>
     bool MergesLastTilesItself(int tilesLeft);
 

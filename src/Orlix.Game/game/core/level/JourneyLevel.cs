@@ -54,7 +54,10 @@ public sealed class JourneyLevel(JourneyModule? journey, ChallengeTileRules chal
     public bool IsHiddenGoalTile(CardPos pos) => JourneyModule.IsBackCard(pos);
 
     public LevelOutcomeKind? Finish(int tilesLeft, LevelFinishRules rules, bool noFreePair) =>
-        journey?.IsFinish(tilesLeft) == true ? LevelOutcomeKind.GoalCollected : null;
+        journey?.IsGoalMet(tilesLeft) == true ? LevelOutcomeKind.GoalCollected : null;
+
+    /// <summary>The map records the level as done and opens the next one.</summary>
+    public void OnLevelWon(int tilesLeft) => journey?.IsFinish(tilesLeft);
 
     public bool MergesLastTilesItself(int tilesLeft) =>
         tilesLeft == 2 || (FinishType == GameFinishType.ClipCard && tilesLeft <= ClipLastTiles);

@@ -48,6 +48,10 @@ public sealed class NormalLevel(GameType type, ChallengeTileRules challenge) : I
         return tilesLeft == 0 ? LevelOutcomeKind.Won : null;
     }
 
+    public void OnLevelWon(int tilesLeft)
+    {
+    }
+
     public bool MergesLastTilesItself(int tilesLeft) => tilesLeft == 2;
 
     public bool MayBeDead(int tilesLeft) => true;

@@ -1,29 +1,72 @@
 using Orlix.Scripts.Game.Chess;
 using Orlix.Scripts.Game.SaveData;
+using OrlixMahjong.Handlers;
 using OrlixMahjong.Modules;
+using TileFramework;
 using Platform.Analyze;
 
 namespace OrlixMahjong;
 
 public partial class GamePlayModule
 {
-    /// <summary>The finish already ran ahead of the win sequence (the breakthrough reward).</summary>
-    private bool _preFinishGame;
+    /// <summary>
+    /// The merge (or the collected tile) that wins the level books its end at once, so the win goes to the disk in
+    /// the same save as the last pair: a quit, a kill or a crash during the finish on screen keeps it. A tutorial
+    /// level counts one more tutorial level; any other level is finished. The board view only shows the end.
+    /// </summary>
+    private void BookLevelEnd(LevelOutcome outcome)
+    {
+        if (!IsWin(outcome.Kind) || _curGameDataMap is not { finishBooked: false } record)
+        {
+            return;
+        }
+
+        _bookedWin = outcome.Kind;
+        if (record.type == GameType.Guide)
+        {
+            FinishTutorialLevel(record);
+        }
+        else
+        {
+            FinishGame();
+        }
+
+        DataManager.Instance.SaveAllDataTogether();
+    }
+
+    /// <summary>
+    /// A tutorial level is won: its page report, one more tutorial level counted, and the tutorial done after the
+    /// board view's third tutorial level.
+    /// </summary>
+    private void FinishTutorialLevel(PlayGameDataMap record)
+    {
+        record.finishBooked = true;
+        PageTrackHandler.GuidePageShow(GuideHandler.GuideStageIndex);
+        GuideHandler.SetGuideStageIndex(false);
+        if (GuideHandler.GetGuideStageIndex() && GameScreen.Current.TutorialLevelsEntered > 2)
+        {
+            HasShowHowToPlay = true;
+        }
+
+        SaveGameData();
+    }
 
     /// <summary>
     /// The level is won: settles the first-try record, the challenge ranking, the game-end report, the daily win
     /// and the stage advance, then counts the won game, unless the player climbed in the ranking, in which case
-    /// the completion flow counts it after the rank-up dialog.
+    /// the completion flow counts it after the rank-up dialog. A board's win is booked once: a finish run ahead
+    /// of the win sequence (the breakthrough reward) leaves nothing for the winning merge to book.
     /// </summary>
     public void FinishGame()
     {
-        if (_preFinishGame)
+        var record = _curGameDataMap!;
+        if (record.finishBooked)
         {
-            _preFinishGame = false;
             return;
         }
 
-        var record = _curGameDataMap!;
+        record.finishBooked = true;
+        Variant.OnLevelWon(GetNoCompletedCards().Count);
         var firstTry = OneTimeFinish(StageId);
         var rankUp = ModulesContent.ChallengeActivityModule?.CheckMyRankIsUp(null) == true;
         GameTrackHandler.GameEnd(true, record.score, record, _dataTrack, firstTry == OneTimeWinType.OneTimeWinTips ? 1 : 0);
@@ -45,12 +88,8 @@ public partial class GamePlayModule
         }
     }
 
-    /// <summary>Runs the finish before the win sequence, so the board view's own later call only clears the flag.</summary>
-    public void PreFinishGame()
-    {
-        FinishGame();
-        _preFinishGame = true;
-    }
+    /// <summary>Runs the finish before the win sequence; the winning merge then finds the board's win booked.</summary>
+    public void PreFinishGame() => FinishGame();
 
     /// <summary>Counts the won game once, re-checks the tasks and sends the milestone events of the new count.</summary>
     public void DoFinishGame()

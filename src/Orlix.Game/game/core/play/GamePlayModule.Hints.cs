@@ -68,7 +68,7 @@ public partial class GamePlayModule
     {
         var board = GetSyncChessBoard();
         var open = new List<MatchPair>();
-        board.GetMatchPairWithout(ref open, Variant.IsHiddenGoalTile);
+        board.GetMatchPairNormal(ref open);
         var withBackTile = new List<MatchPair>();
         if (open.Count == 0)
         {
@@ -137,7 +137,7 @@ public partial class GamePlayModule
     /// </summary>
     public bool CheckDeadBoard(bool finishRunning, bool autoPlayRunning)
     {
-        if (finishRunning || autoPlayRunning || !EvaluateOutcome().NoWayOn)
+        if (finishRunning || autoPlayRunning || !Outcome.NoWayOn)
         {
             return false;
         }

@@ -69,10 +69,13 @@ public partial class GamePlayModule
         }
     }
 
+    /// <summary>A journey board with a goal of its own, where the less-match challenge never runs.</summary>
+    public bool IsTraditionActivity() => !Variant.RunsLessMatchChallenge;
+
     /// <summary>After each merge animation: counts the merge and starts the challenge when the board calls for it.</summary>
     public void UpdateAdjacentMatchesCount(CardInfo mergedTile, int tilesLeft)
     {
-        if (!Variant.RunsLessMatchChallenge || IsGameFinish
+        if (IsTraditionActivity() || IsGameFinish
             || (ShowFullCombo() && tilesLeft - 2 <= FullComboCard && HasShowHowToPlay && !IsFail())
             || GameScreen.Current.IsHinting)
         {

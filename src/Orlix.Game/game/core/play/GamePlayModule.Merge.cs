@@ -117,9 +117,10 @@ public partial class GamePlayModule
             goldCollect = result.goldCollect,
         });
         Variant.OnTilesTaken(gameInfo.chessBoard!, result, card1, card2);
-        result.outcome = EvaluateOutcome();
+        result.outcome = Outcome;
         SaveGameData();
         listener.EmitMerge(result);
+        BookLevelEnd(result.outcome);
         return result;
     }
 
@@ -135,6 +136,7 @@ public partial class GamePlayModule
         SaveGameData();
         Variant.OnTilesTaken(gameInfo.chessBoard!, result, card1);
         listener.EmitEvent(EventType.OnCollectCard);
+        BookLevelEnd(Outcome);
         return result;
     }
 
@@ -179,7 +181,7 @@ public partial class GamePlayModule
         ScoreHandler.CostScore(step.score);
         ContinueMergeCount = Math.Max(ContinueMergeCount - 1, 1);
         SaveGameData();
-        var result = new UndoResult(step, [.. restored], EvaluateOutcome(), ContinueMergeCount, AllowUndo());
+        var result = new UndoResult(step, [.. restored], Outcome, ContinueMergeCount, AllowUndo());
         listener.EmitUndo(result);
         return result;
     }
@@ -212,6 +214,7 @@ public partial class GamePlayModule
 
         card.isDispose = removed;
         SaveGameData();
+        OnBoardChanged();
         var board = gameInfo.chessBoard;
         if (removed)
         {

@@ -103,6 +103,7 @@ public partial class GamePlayModule
     /// <summary>Writes a dealt face into the saved tile and the live tile at its place.</summary>
     public void SetCardId(CardPos pos, int cardId, int iconIndex)
     {
+        OnBoardChanged();
         if (GetCardDataItem(pos) is { } saved)
         {
             saved.cardId = cardId;

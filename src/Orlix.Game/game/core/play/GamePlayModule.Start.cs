@@ -71,7 +71,8 @@ public partial class GamePlayModule
     /// <summary>
     /// Whether the saved board of the request's type is resumed. A dead board (tiles left, no free pair) is never
     /// resumed and counts as a restart; whether it is dead is worked out from the saved tiles themselves, so a
-    /// board that a shuffle or an undo brought back to life is resumed whatever the last stored count said.
+    /// board that a shuffle or an undo brought back to life is resumed whatever the last stored count said. A board
+    /// whose win is booked is never resumed: its level is over.
     /// </summary>
     public bool UseOldGameData(StartGameParam param)
     {
@@ -94,6 +95,7 @@ public partial class GamePlayModule
         var stale = (record.type == GameType.Normal && record.stageId != param.stageId)
             || (record.type == GameType.Dc && record.dcKey != param.dcKey)
             || record.cards.TrueForAll(c => c.isDispose)
+            || record.finishBooked
             || record.type == GameType.Guide;
         if (stale)
         {
@@ -145,7 +147,7 @@ public partial class GamePlayModule
     public void RefreshGameInfo()
     {
         var record = _curGameDataMap!;
-        _preFinishGame = false;
+        _bookedWin = null;
         gameInfo.stageId = record.stageId;
         gameInfo.gameType = record.type;
         gameInfo.useQuestion = record.question;
@@ -157,6 +159,7 @@ public partial class GamePlayModule
         }
 
         gameInfo.RefreshRowCol();
+        OnBoardChanged();
         gameInfo.chessBoard = GetSyncChessBoard();
         Variant.OnBoardReady(record.cards, gameInfo.chessBoard);
     }
@@ -164,6 +167,7 @@ public partial class GamePlayModule
     /// <summary>Gives the live tiles the faces of the saved ones again, after the saved faces were rewritten.</summary>
     public void RefreshCardFaces()
     {
+        OnBoardChanged();
         foreach (var card in _curGameDataMap?.cards ?? [])
         {
             if (gameInfo.infos.TryGetValue(card.pos, out var info))
