@@ -98,6 +98,20 @@ public sealed class DamagedPackageTests
     }
 
     [Fact]
+    public void A_gear_icon_that_leaves_its_package_is_reported_where_it_stands()
+    {
+        using var folder = new TestPackage("""
+            { "name": "P", "components": { "Icons": { "controllers": [ { "name": "c", "pages": ["0", "1"] } ], "children": [
+                { "type": "loader", "gears": [ { "controller": "c", "type": "icon", "values": { "0": "", "1": "ui://../../P/x" } } ] } ] } } }
+            """);
+
+        var (package, damage) = LoadKeeping(folder);
+
+        Assert.Contains("$.components.Icons.children[0].gears[0].values.1", Assert.Single(damage).Message, StringComparison.Ordinal);
+        Assert.True(package.IsPlaceholder("Icons"));
+    }
+
+    [Fact]
     public void A_package_names_the_other_packages_its_components_show()
     {
         using var folder = new TestPackage("""

@@ -204,7 +204,9 @@ internal sealed class PackageChecker(
                 GearType.Alpha => values.Numbers(value, 1, at),
                 GearType.Color => (object)values.Color(values.Text(value, at), default, at),
                 GearType.Text => values.Text(value, at),
-                GearType.Icon => values.Text(value, at, allowNull: true) ?? "",
+                GearType.Icon => values.Text(value, at, allowNull: true) is { Length: > 0 } icon && !UiUrl.TryParse(icon, out _, out _)
+                    ? throw values.Error(at, $"'{icon}' is not a ui://package/item address")
+                    : "",
                 _ => throw values.Error(at, "a visible gear lists its pages, not values"),
             };
         }
