@@ -66,6 +66,7 @@ public sealed class ChallengeRankReadingTests : ChallengeEventScope
         Assert.True(RunUntil(() => climb.IsClimbShown, 600));
         var top = Assert.IsType<RankItemComp>(climb.RankList!.GetItemObject(0));
         Assert.Equal((-1, Mine.number.ToString(Util.Culture)), (top.NameId, top.CountText));
+        Assert.InRange(top.Y, 0f, climb.RankList.ViewSize - top.Height); // the row lands in sight
         Assert.All(Enumerable.Range(1, 3), i =>
             Assert.Equal("102", Assert.IsType<RankItemComp>(climb.RankList!.GetItemObject(i)).CountText));
         TapIn(climb, "btnContinue");
