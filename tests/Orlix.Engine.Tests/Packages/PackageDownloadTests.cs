@@ -150,6 +150,41 @@ public sealed class PackageDownloadTests : IDisposable
         Assert.Empty(Directory.GetFiles(Path.Combine(Cache, Package), "*.part"));
     }
 
+    /// <summary>With three tries to spare: only a broken connection is tried again.</summary>
+    [Theory]
+    [InlineData("cut off halfway", 2, OperationStatus.Succeed, false)]
+    [InlineData("whole but the wrong bytes", 1, OperationStatus.Failed, false)]
+    [InlineData("a byte at a time past its deadline", 1, OperationStatus.Failed, true)]
+    public void A_bundle_is_fetched_again_only_when_its_connection_broke_off(string answer, int requests, OperationStatus outcome, bool partKept)
+    {
+        var size = (int)new FileInfo(Path.Combine(site, BundleName)).Length;
+        switch (answer)
+        {
+            case "cut off halfway":
+                server.CutAfter(BundleName, (size + 1) / 2); // the second try, resumed, brings the rest
+                break;
+            case "whole but the wrong bytes":
+                server.Replace(BundleName, new byte[size]);
+                break;
+            default:
+                server.Drip(BundleName, size, TimeSpan.FromMilliseconds(100));
+                break;
+        }
+
+        using var manager = Manager();
+        manager.DownloadDeadline = TimeSpan.FromSeconds(1);
+        var download = Download(manager, Start(manager), tryAgain: 3);
+
+        Assert.Equal(outcome, download.Status);
+        Assert.Equal(requests, server.CountOf(BundleName));
+        var parts = Directory.GetFiles(Path.Combine(Cache, Package), "*.part");
+        Assert.Equal(partKept, parts.Length == 1 && new FileInfo(parts[0]).Length > 0);
+        if (partKept)
+        {
+            Assert.Contains("was given up: not done within its deadline of 1 s", download.Error, StringComparison.Ordinal);
+        }
+    }
+
     private AssetPackageManager Manager(IPackageDisk? disk = null) => new(Cache, null, log, disk: disk);
 
     /// <summary>The package, initialised on <paramref name="address"/> (the server by default), with the version file fetched.</summary>
@@ -160,11 +195,11 @@ public sealed class PackageDownloadTests : IDisposable
         return package;
     }
 
-    private ResourceDownloader Download(AssetPackageManager manager, ResourcePackage package)
+    private ResourceDownloader Download(AssetPackageManager manager, ResourcePackage package, int tryAgain = 0)
     {
         Pump(manager, package.RequestPackageVersionAsync(timeoutSeconds: 5));
         Pump(manager, package.UpdatePackageManifestAsync("7"));
-        var downloader = package.CreateResourceDownloader(10, 0, 5);
+        var downloader = package.CreateResourceDownloader(10, tryAgain, 5);
         downloader.BeginDownload();
         Pump(manager, downloader);
         return downloader;
