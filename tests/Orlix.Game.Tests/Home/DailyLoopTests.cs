@@ -114,13 +114,6 @@ public sealed class DailyLoopTests : HomeScope
         Assert.Empty(Errors);
     }
 
-    private static CalendarDayItem DayCell(DailyChallengeDialog calendar, int day)
-    {
-        var layer = calendar.Calendar!;
-        var month = Assert.IsType<CalendarMonthItem>(layer.GetChild<UiList>("listMonths")!.GetItemObject(layer.SelectedPage));
-        return month.Cells.Single(c => c.InPageMonth && c.itemDate.Day == day);
-    }
-
     private string SavedRecord<T>()
     {
         var stored = Preferences.GetString("__Option_" + typeof(T).FullName);

@@ -57,10 +57,20 @@ public abstract class HomeScope : StartupScope
     /// <summary>Plays the running board to its end by taking the pairs the hint offers, tile by tile.</summary>
     protected void WinRunningLevel(int maxPairs = 200)
     {
+        TapPairsUntil(() => MainGameHandler.GamePanel!.GameLayer is var layer && (layer.CardCount == 0 || layer.IsGameFinish), maxPairs);
+        Assert.True(RunUntil(() => UIManager.Instance.GetUI<CompleteDialog>() is not null, 900), "the level-complete dialog never opened");
+    }
+
+    /// <summary>
+    /// Takes the pairs the hint offers by taps, 0.6 s apart, until <paramref name="done"/> holds; it is asked right
+    /// after each pair, so the caller meets the moment the pair decided.
+    /// </summary>
+    protected void TapPairsUntil(Func<bool> done, int maxPairs = 200)
+    {
         var layer = MainGameHandler.GamePanel!.GameLayer;
         Assert.True(RunUntil(() => layer.CardCount > 0 && !UIManager.Instance.IsMaskShown, 300), "the board never came");
         RunSeconds(1.5f);
-        for (var i = 0; i < maxPairs && layer.CardCount > 0 && !layer.IsGameFinish; i++)
+        for (var i = 0; i < maxPairs && !done(); i++)
         {
             if (Play.GetHintPair() is not { } pair)
             {
@@ -75,10 +85,21 @@ public abstract class HomeScope : StartupScope
 
             Tap(layer.Cards[pair.p1]);
             Tap(layer.Cards[pair.p2]);
-            RunSeconds(0.6f);
+            if (!done())
+            {
+                RunSeconds(0.6f);
+            }
         }
 
-        Assert.True(RunUntil(() => UIManager.Instance.GetUI<CompleteDialog>() is not null, 900), "the level-complete dialog never opened");
+        Assert.True(done(), "the board never came to its end");
+    }
+
+    /// <summary>The cell of a day of the calendar's month on show.</summary>
+    protected static OrlixMahjong.Dialog.CalendarDayItem DayCell(OrlixMahjong.Dialog.DailyChallengeDialog calendar, int day)
+    {
+        var layer = calendar.Calendar!;
+        var month = Assert.IsType<OrlixMahjong.Dialog.CalendarMonthItem>(layer.GetChild<Orlix.Engine.Ui.UiList>("listMonths")!.GetItemObject(layer.SelectedPage));
+        return month.Cells.Single(c => c.InPageMonth && c.itemDate.Day == day);
     }
 
     protected void RunSeconds(float seconds) => RunFrames((int)Math.Ceiling(seconds / Step));

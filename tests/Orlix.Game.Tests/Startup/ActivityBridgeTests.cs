@@ -55,17 +55,21 @@ public sealed class ActivityBridgeTests : StartupScope
         Assert.Equal(error is null ? [] : [error], Errors.Where(e => e.Contains("removeSplashView", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void Each_read_without_an_activity_asks_the_player_again_and_the_app_id_is_the_bridge_class_name()
+    // One bridge per session: it keeps the activity once fetched; without one, each read asks the player again.
+    [Theory]
+    [InlineData(false, 1, 0)]
+    [InlineData(true, 2, 2)]
+    public void The_session_keeps_one_bridge_and_its_activity_and_asks_again_only_while_it_has_none(bool fails, int asked, int errors)
     {
-        player = new Player(true, false);
+        player = new Player(fails, false);
         Launch();
-        var bridge = MainActivityBridge.Instance;
-        var before = Errors.Count();
+        var before = (player.Asked, Errors.Count());
 
-        Assert.Null(bridge.CurrentActivity);
-        Assert.Null(bridge.CurrentActivity);
-        Assert.Equal(before + 2, Errors.Count());
+        var bridge = MainActivityBridge.Instance;
+        Assert.Same(bridge, MainActivityBridge.Instance);
+
+        Assert.Equal((before.Asked + asked, before.Item2 + errors), (player.Asked, Errors.Count()));
+        Assert.Equal(fails, bridge.CurrentActivity is null);
         Assert.Equal("com.orlix.mahjong", MainActivityBridge.AndroidJavaClassName);
     }
 
@@ -98,8 +102,14 @@ public sealed class ActivityBridgeTests : StartupScope
 
         public Activity Activity { get; } = new(activityFails);
 
-        public string CallStatic(string method, string argument) =>
-            fails ? throw new InvalidOperationException("no player") : method == "currentActivity" ? ActivityClass : throw new MissingMethodException(method);
+        /// <summary>How often the current activity was asked for.</summary>
+        public int Asked { get; private set; }
+
+        public string CallStatic(string method, string argument)
+        {
+            Asked++;
+            return fails ? throw new InvalidOperationException("no player") : method == "currentActivity" ? ActivityClass : throw new MissingMethodException(method);
+        }
     }
 
     private sealed class Activity(bool fails) : INativeClass

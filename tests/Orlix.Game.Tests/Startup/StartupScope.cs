@@ -96,6 +96,14 @@ public abstract class StartupScope : IDisposable
         Launch(system);
     }
 
+    /// <summary>The game ended at once, without its quit save (a kill, a crash, a power cut), and started again.</summary>
+    protected void RelaunchAfterKill(SystemInfo? system = null)
+    {
+        Game.Dispose();
+        Log = new MemoryLog();
+        Launch(system);
+    }
+
     /// <summary>Steps frames one at a time, recording the state machine's current state after each.</summary>
     protected void RunFrames(int frames)
     {

@@ -5,9 +5,9 @@ using TileFramework;
 namespace QenSdk.Bridge;
 
 /// <summary>
-/// The handle on the host's current activity, used to take down the native splash view. A platform without a
-/// player class (the desktop) has no activity: every call does nothing. The bridge never throws to its callers:
-/// a failing native call is logged and skipped.
+/// The handle on the host's current activity, used to take down the native splash view. One bridge serves a game
+/// session and keeps the activity once it has it. A platform without a player class (the desktop) has no activity:
+/// every call does nothing. The bridge never throws to its callers: a failing native call is logged and skipped.
 /// </summary>
 public sealed class MainActivityBridge
 {
@@ -19,8 +19,25 @@ public sealed class MainActivityBridge
         this.native = native;
     }
 
-    /// <summary>A bridge over the running host's native side.</summary>
-    public static MainActivityBridge Instance => new(FrameworkContext.IsAttached ? FrameworkContext.Host.Native : null);
+    /// <summary>
+    /// The game session's bridge, made on first use; while it holds no activity, each read asks the host's player
+    /// for it again. Outside a session (nothing to ask) a bridge without a native side.
+    /// </summary>
+    public static MainActivityBridge Instance
+    {
+        get
+        {
+            if (GameSession.Running is not { } session)
+            {
+                return new MainActivityBridge(null);
+            }
+
+            var held = session.Part<Held>();
+            held.Bridge ??= new MainActivityBridge(FrameworkContext.IsAttached ? FrameworkContext.Host.Native : null);
+            _ = held.Bridge.CurrentActivity;
+            return held.Bridge;
+        }
+    }
 
     /// <summary>The application's package id, stored by <see cref="QenBase.Init(string, bool)"/>.</summary>
     public static string AndroidJavaClassName => QenBase.AppNamespace;
@@ -52,9 +69,10 @@ public sealed class MainActivityBridge
         Call(duration.ToString(CultureInfo.InvariantCulture),
             e => string.Format(CultureInfo.InvariantCulture, "Failed to call removeSplashView with duration {0}: {1}", duration, e.Message));
 
+    // Only an activity already held is called: the fetch belongs to the reads of Instance.
     private void Call(string argument, Func<Exception, string> failure)
     {
-        if (CurrentActivity is not { } activity)
+        if (currentActivity is not { } activity)
         {
             return;
         }
@@ -67,5 +85,11 @@ public sealed class MainActivityBridge
         {
             Log.Error(failure(e));
         }
+    }
+
+    /// <summary>The bridge of one game session.</summary>
+    private sealed class Held
+    {
+        public MainActivityBridge? Bridge;
     }
 }

@@ -77,6 +77,12 @@ public partial class GamePlayModule
         {
             StageId = _dataAll.stageId + 1;
         }
+        else if (record.type == GameType.Dc)
+        {
+            // The calendar's day is won with the board, not when its dialog opens.
+            ModulesContent.DailyChallengeModule?.UpdateCalendar();
+            ModulesContent.TaskModule?.CheckDailyChallenge();
+        }
 
         // The count waits for the completion flow after a climb; the flag makes sure it is still counted, once,
         // when that flow never runs (the next level start settles it).
