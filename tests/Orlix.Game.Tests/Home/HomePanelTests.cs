@@ -19,7 +19,7 @@ public sealed class HomePanelTests : HomeScope
     public void The_play_buttons_show_the_next_level_and_its_difficulty_label(int stage, string hardPage, int tagIndex)
     {
         StartIntoHome();
-        Play.StageId = stage;
+        (Play.HasShowHowToPlay, Play.StageId) = (true, stage);
         Home.UpdateUI();
 
         foreach (var button in new[] { PlayButton, Panel.GetChild<UiComponent>("btnPlay2")! })
@@ -35,6 +35,27 @@ public sealed class HomePanelTests : HomeScope
             Assert.Equal(ConfigHelper.GetGameHardLevelString(stage, Orlix.Scripts.Game.SaveData.GameType.Normal), button.GetChild<UiText>("diff")!.Text);
             Assert.Equal("false", button.GetController("GoldenCollect")!.SelectedPage);
         }
+    }
+
+    // The button starts the tutorial on a new save: it says so rather than naming level 1, which comes after it.
+    [Theory]
+    [InlineData("en", "Play", "Level 1")]
+    [InlineData("ja", "プレイ", "レベル 1")]
+    [InlineData("tl", "Laro", "Level 1")]
+    public void On_a_new_save_the_play_buttons_say_play_and_after_the_tutorial_the_level(string language, string play, string level)
+    {
+        Sdk.Language = language;
+        StartIntoHome();
+
+        foreach (var button in new[] { PlayButton, Panel.GetChild<UiComponent>("btnPlay2")! })
+        {
+            Assert.Equal((play, play), (button.GetChild<UiText>("title")!.Text, button.GetChild<UiText>("title2")!.Text));
+            Assert.Equal("False", button.GetController("HardLable")!.SelectedPage);
+        }
+
+        Play.HasShowHowToPlay = true;
+        MainGameHandler.ShowPanel(PanelType.HomePanel, "game_scr", 0f);
+        Assert.Equal(level, PlayButton.GetChild<UiText>("title")!.Text);
     }
 
     [Fact]

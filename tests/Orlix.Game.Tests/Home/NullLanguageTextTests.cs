@@ -18,10 +18,10 @@ public sealed class NullLanguageTextTests : HomeScope
     }
 
     [Theory]
-    [InlineData(Damage.PlayTextNull, "Level 1")]
-    [InlineData(Damage.WholeColumnNull, "Level 1")]
-    [InlineData(Damage.EnglishNullToo, "level_play")]
-    [InlineData(Damage.NullRow, "レベル 1")]
+    [InlineData(Damage.PlayTextNull, "Play")]
+    [InlineData(Damage.WholeColumnNull, "Play")]
+    [InlineData(Damage.EnglishNullToo, "common_play")]
+    [InlineData(Damage.NullRow, "プレイ")]
     public void A_null_text_reads_as_its_rows_english_text_and_home_opens(Damage damage, string playText)
     {
         using var copy = TestPaths.NewTempFolder();
@@ -30,7 +30,7 @@ public sealed class NullLanguageTextTests : HomeScope
             var rows = JsonNode.Parse(text)!.AsArray();
             foreach (var row in rows.Select(r => r!.AsObject()))
             {
-                var play = (string?)row["textKey"] == "level_play";
+                var play = (string?)row["textKey"] == "common_play"; // what the play button says on a new save
                 switch (damage)
                 {
                     case Damage.PlayTextNull when play:

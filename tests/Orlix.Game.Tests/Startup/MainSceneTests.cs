@@ -23,7 +23,7 @@ public sealed class MainSceneTests : StartupScope
 
         var home = MainGameHandler.HomePanel!;
         Assert.True(home.Component!.Visible);
-        Assert.Equal("Level 1", home.ShownLevel);
+        Assert.Equal("Play", home.ShownLevel); // the tutorial is next, not a numbered level
         Assert.True(MainGameHandler.IsInHomePanel);
         Assert.False(MainGameHandler.GamePanel!.Visible);
         Assert.Equal(1, MainGameHandler.HomeShowEvents);

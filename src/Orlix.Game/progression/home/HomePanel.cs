@@ -178,16 +178,28 @@ public sealed partial class HomePanel : BaseUI
 
     public void OnApplicationPause() => ChallengeEntrance?.OnApplicationPause();
 
-    /// <summary>The play buttons: next level, its difficulty and the challenge event's gold tile; the daily button.</summary>
+    /// <summary>
+    /// The play buttons: next level, its difficulty and the challenge event's gold tile ("Play" while the tutorial
+    /// is still to come, which the button starts); the daily button.
+    /// </summary>
     public void UpdateUI()
     {
         _btnDc?.Visible = ModulesContent.DailyChallengeModule?.IsOpen() == true;
         var stage = ModulesContent.GamePlayModule?.StageId ?? 1;
+        var tutorial = ModulesContent.GamePlayModule is { HasShowHowToPlay: false };
         foreach (var button in new[] { _btnPlay, _btnPlay2 })
         {
             if (button is not null)
             {
-                PlayButtonLook.ShowLevel(button, stage, GameType.Normal);
+                if (tutorial)
+                {
+                    PlayButtonLook.ShowTutorial(button);
+                }
+                else
+                {
+                    PlayButtonLook.ShowLevel(button, stage, GameType.Normal);
+                }
+
                 PlayButtonLook.ShowGoldCollect(button);
             }
         }

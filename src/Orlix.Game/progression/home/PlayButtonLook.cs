@@ -16,19 +16,27 @@ public static class PlayButtonLook
         LanguageManager.Instance.FormatText("level_play", stage);
 
     /// <summary>The level texts "title" and "title2" and the difficulty label of a stage.</summary>
-    public static void ShowLevel(UiComponent button, int stage, GameType gameType)
+    public static void ShowLevel(UiComponent button, int stage, GameType gameType) =>
+        Show(button, LevelText(stage), ConfigHelper.GetGameHardLevel(stage, gameType), ConfigHelper.GetGameHardLevelString(stage, gameType));
+
+    /// <summary>Before the tutorial is done the button starts it, not a numbered level: it says "Play", unlabelled.</summary>
+    public static void ShowTutorial(UiComponent button) =>
+        Show(button, LanguageManager.Instance.GetLanguageText(TutorialTextKey), 0, "");
+
+    /// <summary>The text on the button while the tutorial is still to be played.</summary>
+    public const string TutorialTextKey = "common_play";
+
+    private static void Show(UiComponent button, string text, int hard, string label)
     {
-        var text = LevelText(stage);
         button.GetChild<UiText>("title")?.Text = text;
         button.GetChild<UiText>("title2")?.Text = text;
-        var hard = ConfigHelper.GetGameHardLevel(stage, gameType);
         button.GetController("HardLable")?.SelectedPage = hard > 0 ? "True" : "False";
         if (hard > 0)
         {
             button.GetController("DifficultyTags")?.SelectedIndex = hard - 1;
         }
 
-        button.GetChild<UiText>("diff")?.Text = ConfigHelper.GetGameHardLevelString(stage, gameType);
+        button.GetChild<UiText>("diff")?.Text = label;
     }
 
     /// <summary>The challenge event's gold tile while the player has joined it and it is open or unlocked.</summary>

@@ -52,6 +52,7 @@ public sealed class TextFitTests : LanguageTestBase
         ("activity_start", "Activity/Activity_Panel", "btnStart", 0),
         ("challenge_start", "ChallengeActStartDialog/ChallengeActStartDialog", "btnStart", 0),
         ("level_play", "Home/HomePanel", "btnPlay.title", 1888),
+        ("common_play", "Home/HomePanel", "btnPlay.title", 0),
         ("level_hard", "Home/HomePanel", "btnPlay.diff", 0),
         ("level_extreme", "Home/HomePanel", "btnPlay.diff", 0),
         ("challenge_entrance", "Home/ChallengeActEntrance", "label", 0),

@@ -50,7 +50,10 @@ public sealed partial class WordingTests : LanguageTestBase
             || t.Contains("空いている\n牌", StringComparison.Ordinal));
     }
 
-    /// <summary>Words a native player read as something else: a "some pond", a log-in for the daily check-in, an adverb on a button.</summary>
+    /// <summary>
+    /// Words a native player read as something else: a "some pond", a log-in for the daily check-in, an adverb on a
+    /// button, a "screen" for a web page, the familiar "you" among polite texts.
+    /// </summary>
     [Theory]
     [InlineData("hi", "challenge_title_2", "कोई")]
     [InlineData("hi", "challenge_welcome_2", "कोई")]
@@ -64,6 +67,9 @@ public sealed partial class WordingTests : LanguageTestBase
     [InlineData("fr", "Home/HomePanel/Btn_DailyVictory", "Pointage")]
     [InlineData("fr", "DailyVictory/DailyVictoryBg/title", "Pointage")]
     [InlineData("it", "DailyVictory/DailyVictory/body", "check-in")]
+    [InlineData("ko", "page_not_opened", "화면")]
+    [InlineData("ru", "Common/ChallengeTipBanner/title", "найди ")]
+    [InlineData("hi", "Common/ChallengeTipBanner/title", "ढूँढो")]
     public void A_text_does_not_say_what_misleads_its_readers(string code, string key, string misleading)
     {
         var text = key.Contains('/', StringComparison.Ordinal) ? UiString(code, key) : TableText(code, key);
