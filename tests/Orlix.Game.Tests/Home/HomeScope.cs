@@ -43,6 +43,7 @@ public abstract class HomeScope : StartupScope
         RunIntoMainScene();
         Play.HasShowHowToPlay = true;
         Play.StageId = stage;
+        Home.UpdateUI(); // home shows the save as a start with it would
         for (var day = 1; day < playDay; day++)
         {
             Host.NotifyQuit();
