@@ -57,6 +57,9 @@ public sealed partial class UiTreeRenderer : IFrameRenderer, IDisposable
     /// <summary>The rectangles of the target that the last draw painted (the whole target when it drew everything).</summary>
     public IReadOnlyList<Rectangle> RedrawnAreas => painter?.LastAreas ?? [];
 
+    /// <summary>Sprites at the bottom of the last frame that its redrawn parts started from a kept picture of.</summary>
+    public int SpritesKeptBelow => painter?.KeptBelow ?? 0;
+
     /// <summary>Nodes whose drawing the last draw recorded anew; the others handed over what they recorded before.</summary>
     public int NodesRecorded { get; private set; }
 

@@ -95,6 +95,85 @@ public sealed class DamageRenderTests(OffscreenGame window) : IDisposable
     });
 
     [Fact]
+    public void While_the_top_of_a_scene_keeps_moving_each_frame_drawn_over_the_kept_bottom_is_the_picture_drawn_whole() =>
+        window.OnRenderThread(game =>
+        {
+            var root = TreeRendering.Preview("Showcase");
+            var showcase = (UiComponent)root.GetChildAt(0);
+            var shapes = root.AddChild((UiComponent)UiPackages.CreateObjectFromUrl("ui://RenderTest/Shapes")!);
+            shapes.SetScale(0.5f, 0.5f);
+            shapes.SetPosition(300, 1000);
+            UiNode Node(UiComponent parent, string path) => parent.GetChildByPath(path) ?? throw new InvalidOperationException(path);
+            var bottom = root.AddChildAt(new UiImage { Image = SwappedPackage().GetImage("tile") }, 1);
+            bottom.SetPosition(840, 560);
+            bottom.SetSize(160, 200);
+            var glow = Node(showcase, "glow");
+            var tilted = Node(shapes, "tilted");
+
+            // Each step runs for some frames; the kept bottom holds sprites once the top moved alone for a while.
+            var steps = new (string What, int Frames, bool KeepsBottom, Action Change)[]
+            {
+                ("the glow drifts over a tile", 12, true, () => glow.SetPosition(glow.X + (1 / 3f), glow.Y)),
+                ("the tile under it fades meanwhile", 4, true, () =>
+                {
+                    glow.SetPosition(glow.X + (1 / 3f), glow.Y);
+                    Node(showcase, "tinted").Alpha -= 0.1f;
+                }),
+                ("the glow goes under the tile and drifts on", 3, true, () =>
+                {
+                    if (showcase.GetChildIndex(glow) > showcase.GetChildIndex(Node(showcase, "tinted")))
+                    {
+                        showcase.AddChildAt(glow, showcase.GetChildIndex(Node(showcase, "tinted")));
+                    }
+
+                    glow.SetPosition(glow.X, glow.Y + 0.5f);
+                }),
+                ("the picture at the bottom is released", 1, false, () => UiPackages.Remove(Swapped)),
+                ("a turned masked component over the rest turns", 12, true, () => tilted.Rotation += 1),
+                ("and the bottom picture comes back under it", 2, true, () =>
+                {
+                    ((UiImage)bottom).Image = SwappedPackage().GetImage("tile");
+                    tilted.Rotation += 1;
+                }),
+                ("night falls on the whole", 1, false, () => showcase.GetController("mode")!.SelectedIndex = 1),
+            };
+
+            var device = game.GraphicsDevice;
+            using var renderer = new UiTreeRenderer(() => root, Fixtures.Content("fonts"), log);
+            renderer.Load(device);
+            using var kept = Target(device);
+            using var whole = Target(device);
+            var failures = new List<string>();
+            foreach (var (what, frames, keepsBottom, change) in steps)
+            {
+                for (var frame = 1; frame <= frames; frame++)
+                {
+                    change();
+                    device.SetRenderTarget(kept);
+                    renderer.Draw(device, Table);
+                    var below = renderer.SpritesKeptBelow;
+                    var picture = FramePng.Pixels(kept);
+                    device.SetRenderTarget(whole);
+                    renderer.Draw(device, Table);
+                    device.SetRenderTarget(null);
+                    var differing = picture.Zip(FramePng.Pixels(whole)).Count(p => p.First != p.Second);
+                    if (differing > 0)
+                    {
+                        failures.Add($"{what}, frame {frame}: {differing} pixels differ from the whole picture ({below} sprites kept below)");
+                    }
+
+                    if (frame == frames && keepsBottom != (below > 0))
+                    {
+                        failures.Add($"{what}: {below} sprites kept below at its last frame");
+                    }
+                }
+            }
+
+            Assert.True(failures.Count == 0, string.Join("\n", failures));
+            return true;
+        });
+
+    [Fact]
     public void A_frame_whose_only_change_is_a_small_node_redraws_about_that_node() => window.OnRenderThread(game =>
     {
         var root = TreeRendering.Preview("Showcase");

@@ -14,6 +14,7 @@ internal sealed class DamagePainter(GraphicsDevice device, MaskLayers layers, Sh
 {
     private readonly FrameDamage damage = new();
     private readonly DrawListPlayer player = new(device, layers, shapes);
+    private BasePicture? below;
     private RenderTarget2D? kept;
     private Rectangle keptViewport;
     private List<DrawItem> drawn = [];
@@ -21,6 +22,9 @@ internal sealed class DamagePainter(GraphicsDevice device, MaskLayers layers, Sh
 
     /// <summary>The rectangles of the bound target that the last <see cref="Paint"/> drew, in its pixels.</summary>
     public IReadOnlyList<Rectangle> LastAreas { get; private set; } = [];
+
+    /// <summary>Sprites at the bottom of the last frame that its redrawn parts started from a picture of.</summary>
+    public int KeptBelow { get; private set; }
 
     /// <summary>Whether a frame painted into <paramref name="target"/> (the one bound) is drawn into the kept picture.</summary>
     public bool Keeps(RenderTarget2D? target) => target is not null && (kept is null || kept.IsDisposed || ReferenceEquals(target, kept));
@@ -45,16 +49,28 @@ internal sealed class DamagePainter(GraphicsDevice device, MaskLayers layers, Sh
         var keeps = target is not null && ReferenceEquals(target, kept);
         var stale = keeps && (Interlocked.Exchange(ref invalidated, 0) == 1 || adopted || whole != keptViewport);
         LastAreas = keeps && !stale ? damage.Between(drawn, frame.Items, whole) : [whole];
-        if (keeps)
+        KeptBelow = 0;
+        if (!keeps)
         {
-            keptViewport = whole;
+            player.Play(frame.Items, 0, LastAreas, background, null);
+            return;
         }
 
-        player.Play(frame.Items, LastAreas, background);
-        if (keeps)
+        keptViewport = whole;
+        below ??= new BasePicture(device, player);
+        if (stale)
         {
-            drawn = frame.Swap(drawn);
+            below.Forget();
         }
+
+        if (LastAreas.Count > 0)
+        {
+            below.Update(frame.Items, stale ? 0 : BasePicture.FirstDifference(drawn, frame.Items), whole, background);
+            KeptBelow = below.Count;
+            player.Play(frame.Items, below.Count, LastAreas, background, below.Picture);
+        }
+
+        drawn = frame.Swap(drawn);
     }
 
     /// <summary>Puts every texture the kept picture was drawn from (masked layers' included) into <paramref name="shown"/>.</summary>
@@ -80,5 +96,9 @@ internal sealed class DamagePainter(GraphicsDevice device, MaskLayers layers, Sh
         }
     }
 
-    public void Dispose() => player.Dispose();
+    public void Dispose()
+    {
+        below?.Dispose();
+        player.Dispose();
+    }
 }

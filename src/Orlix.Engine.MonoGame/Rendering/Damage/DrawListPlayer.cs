@@ -7,7 +7,9 @@ namespace Orlix.Engine.MonoGame.Rendering.Damage;
 /// Draws a recorded frame into the bound target within some rectangles of it: each rectangle is filled with the
 /// background and then every item that reaches into it is drawn, scissored to it; items outside it are not even
 /// handed to the batch. A layer is drawn once a frame, the first time an item shows it, and cut to its mask's
-/// coverage. Sprites in a row with one blend and one scissor go out as one batch.
+/// coverage. Sprites in a row with one blend and one scissor go out as one batch. A rectangle may start from a
+/// picture of the sprites below <c>start</c> (<see cref="BasePicture"/>), copied texel for texel, in place of the
+/// background and those sprites.
 /// </summary>
 internal sealed class DrawListPlayer(GraphicsDevice device, MaskLayers layers, ShapeTextures shapes) : IDisposable
 {
@@ -28,17 +30,30 @@ internal sealed class DrawListPlayer(GraphicsDevice device, MaskLayers layers, S
     private readonly SpriteBatch batch = new(device);
     private readonly Dictionary<DrawLayer, RenderTarget2D> drawnLayers = [];
     private BlendState? blend;
+    private SamplerState? sampler;
     private Rectangle scissor;
 
-    public void Play(List<DrawItem> items, IReadOnlyList<Rectangle> areas, Color background)
+    /// <summary>Draws <paramref name="items"/> from <paramref name="start"/> on within <paramref name="areas"/>, over
+    /// <paramref name="under"/> (the picture of the ones before) or, when there is none, the background.</summary>
+    public void Play(List<DrawItem> items, int start, IReadOnlyList<Rectangle> areas, Color background, Texture2D? under)
     {
         var asked = 0;
         foreach (var area in areas)
         {
-            Use(BlendState.Opaque, area);
-            batch.Draw(shapes.Pixel, area, background);
-            foreach (var item in items)
+            if (under is null)
             {
+                Use(BlendState.Opaque, area);
+                batch.Draw(shapes.Pixel, area, background);
+            }
+            else
+            {
+                Use(BlendState.Opaque, area, SamplerState.PointClamp);
+                batch.Draw(under, area, area, Color.White);
+            }
+
+            for (var i = start; i < items.Count; i++)
+            {
+                var item = items[i];
                 if (item.Bounds.Intersects(area))
                 {
                     Draw(item, Rectangle.Intersect(item.Clip, area));
@@ -102,17 +117,18 @@ internal sealed class DrawListPlayer(GraphicsDevice device, MaskLayers layers, S
         return target;
     }
 
-    private void Use(BlendState state, Rectangle clip)
+    private void Use(BlendState state, Rectangle clip, SamplerState? filter = null)
     {
-        if (ReferenceEquals(blend, state) && scissor == clip)
+        filter ??= SamplerState.LinearClamp;
+        if (ReferenceEquals(blend, state) && ReferenceEquals(sampler, filter) && scissor == clip)
         {
             return;
         }
 
         End();
         device.ScissorRectangle = clip;
-        batch.Begin(SpriteSortMode.Deferred, state, SamplerState.LinearClamp, DepthStencilState.None, Scissored);
-        (blend, scissor) = (state, clip);
+        batch.Begin(SpriteSortMode.Deferred, state, filter, DepthStencilState.None, Scissored);
+        (blend, sampler, scissor) = (state, filter, clip);
     }
 
     private void End()
