@@ -69,6 +69,45 @@ public sealed class UiParticleSystemTests : IDisposable
         Assert.All(loop.Children, c => Assert.False(c.Visible));
     }
 
+    [Fact]
+    public void A_system_shown_at_fewer_pictures_a_second_moves_its_sprites_only_that_often_and_as_far_as_every_frame_would()
+    {
+        var settings = new ParticleEmitterSettings
+        {
+            Image = Sprite, Burst = 4, LifeMin = 2, LifeMax = 2, SpeedMin = 60, SpeedMax = 90, AngleMax = 360, ScaleStart = 1, ScaleEnd = 2,
+            AlphaStart = 1, AlphaEnd = 0,
+        };
+        var root = new UiRoot();
+        var everyFrame = root.AddChild(System(settings));
+        var slow = root.AddChild(System(settings));
+        slow.PicturesPerSecond = 20;
+        everyFrame.Play();
+        slow.Play();
+
+        var changedAt = new List<int>();
+        for (var frame = 1; frame <= 28; frame++)
+        {
+            var changes = slow.SubtreeChanges;
+            root.Update(1 / 60f);
+            if (slow.SubtreeChanges != changes)
+            {
+                changedAt.Add(frame);
+            }
+        }
+
+        // The first frame after the play shows the burst; then every third frame covers the three frames' time.
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => 1 + (3 * i)), changedAt);
+        var pairs = everyFrame.Children.OfType<UiImage>().Zip(slow.Children.OfType<UiImage>()).ToList();
+        Assert.Equal(4, pairs.Count);
+        Assert.All(pairs, p =>
+        {
+            Assert.Equal(p.First.X, p.Second.X, 2);
+            Assert.Equal(p.First.Y, p.Second.Y, 2);
+            Assert.Equal(p.First.ScaleX, p.Second.ScaleX, 3);
+            Assert.Equal(p.First.Alpha, p.Second.Alpha, 3);
+        });
+    }
+
     [Theory]
     [InlineData("dot", "image \"dot\" is not a ui:// URL")]
     [InlineData(Sprite, "a looping emitter needs a duration")]

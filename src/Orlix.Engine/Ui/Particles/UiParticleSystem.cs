@@ -6,7 +6,8 @@ namespace Orlix.Engine.Ui.Particles;
 /// A small particle system on the UI tree: each emitter throws image sprites from the system's origin, which then
 /// fly with their speed, gravity and drag, turn, grow and fade over their life. Sprites are children of the system
 /// and are reused once dead, so a system that plays again and again builds no new nodes after its first plays.
-/// It steps itself every frame while on stage; <see cref="Step"/> advances it by hand.
+/// It steps itself while on stage, every frame or at <see cref="PicturesPerSecond"/>; <see cref="Step"/> advances it
+/// by hand.
 /// </summary>
 public sealed class UiParticleSystem : UiComponent
 {
@@ -14,6 +15,8 @@ public sealed class UiParticleSystem : UiComponent
     private readonly Stack<UiImage> free = new();
     private readonly List<Particle> alive = [];
     private bool playing;
+    private float unstepped;
+    private bool stepNext;
 
     public UiParticleSystem(IEnumerable<ParticleEmitterSettings> settings)
     {
@@ -39,6 +42,12 @@ public sealed class UiParticleSystem : UiComponent
 
     public int AliveCount => alive.Count;
 
+    /// <summary>
+    /// How many new pictures a second the system shows (0: one every frame). Between two, the frames leave its sprites
+    /// as they are, so the picture is drawn only this often; the next step covers the time passed since the last.
+    /// </summary>
+    public int PicturesPerSecond { get; set; }
+
     /// <summary>Sprite nodes built so far, alive or waiting for reuse.</summary>
     public int SpriteNodeCount => alive.Count + free.Count;
 
@@ -46,6 +55,7 @@ public sealed class UiParticleSystem : UiComponent
     public void Play()
     {
         playing = true;
+        stepNext = true;
         foreach (var emitter in emitters)
         {
             emitter.Restart();
@@ -105,7 +115,23 @@ public sealed class UiParticleSystem : UiComponent
         playing = running;
     }
 
-    protected internal override void OnUpdate(float deltaSeconds) => Step(deltaSeconds);
+    protected internal override void OnUpdate(float deltaSeconds)
+    {
+        if (!IsAlive)
+        {
+            unstepped = 0f;
+            return;
+        }
+
+        unstepped += deltaSeconds;
+        // A frame a little short of the interval (60 frames a second do not divide every second evenly) still steps.
+        if (PicturesPerSecond <= 0 || stepNext || unstepped >= (1f / PicturesPerSecond) - 0.002f)
+        {
+            stepNext = false;
+            Step(unstepped);
+            unstepped = 0f;
+        }
+    }
 
     private void Spawn(Emitter emitter, float age)
     {

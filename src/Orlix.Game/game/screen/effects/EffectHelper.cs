@@ -59,7 +59,7 @@ public static class EffectHelper
             return null;
         }
 
-        var system = new UiParticleSystem(template.Emitters) { Name = address.AssetName };
+        var system = new UiParticleSystem(template.Emitters) { Name = address.AssetName, PicturesPerSecond = template.PicturesPerSecond };
         CreateEffectObj(holder, system);
         if (template.PlayOnAwake)
         {

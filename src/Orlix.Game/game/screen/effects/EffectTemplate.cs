@@ -18,11 +18,19 @@ public sealed record EffectTemplate
 
     public IReadOnlyList<ParticleEmitterSettings> Emitters { get; init; } = [];
 
+    /// <summary>New pictures a second the effect is shown at; 0 (the default) is every frame.</summary>
+    public int PicturesPerSecond { get; init; }
+
     /// <summary>The template in <paramref name="json"/>; an exception whose message says what is wrong when it cannot be played.</summary>
     public static EffectTemplate Parse(string json)
     {
         var template = JsonSerializer.Deserialize<EffectTemplate>(json, Options)
             ?? throw new JsonException("the template is empty");
+        if (template.PicturesPerSecond < 0)
+        {
+            throw new JsonException("picturesPerSecond is below 0");
+        }
+
         if (template.Emitters.Count == 0)
         {
             throw new JsonException("the template has no emitters");
