@@ -58,6 +58,34 @@ public sealed class BoardViewTests : ScreenScope
     }
 
     [Fact]
+    public void A_shadow_follows_its_tile_as_it_moves_grows_and_turns_and_stays_put_while_the_tile_does()
+    {
+        Open(Board10);
+        var shadow = A.GetShadow()!;
+        Host.RunSeconds(0.1);
+        var rest = new Vector2(shadow.X, shadow.Y);
+        AssertNear(shadow.GetPos(), rest);
+
+        var changes = shadow.SubtreeChanges;
+        Host.RunSeconds(0.2);
+        Assert.Equal(changes, shadow.SubtreeChanges);
+
+        foreach (var move in new Action[]
+        {
+            () => A.SetPosition(A.X + 40, A.Y - 12),
+            () => A.SetScale(1.06f, 1.06f),
+            () => A.Rotation = 5,
+        })
+        {
+            move();
+            Host.RunSeconds(0.05);
+            AssertNear(shadow.GetPos(), new Vector2(shadow.X, shadow.Y));
+        }
+
+        Assert.NotEqual(rest, new Vector2(shadow.X, shadow.Y));
+    }
+
+    [Fact]
     public void A_blocked_tile_looks_dim_unless_the_highlight_is_switched_off()
     {
         Module.OpenHighlight = true;

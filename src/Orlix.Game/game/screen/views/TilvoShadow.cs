@@ -9,7 +9,8 @@ namespace OrlixMahjong.Dialog;
 
 /// <summary>
 /// The drop shadow of a tile: a separate object in the board view, under the tile's layer, that follows its tile
-/// every frame, so it stays with the tile through drags and animations.
+/// every frame, so it stays with the tile through drags and animations. A frame in which nothing of its tile changed
+/// leaves it where it is.
 /// </summary>
 public class TilvoShadow : UiComponent
 {
@@ -23,6 +24,7 @@ public class TilvoShadow : UiComponent
     private int defaultOrder;
     private UiLoader? _shadowLoader;
     private UiComponent? _node;
+    private long _followedChanges = -1;
 
     public TilvoCard? Card => _card;
 
@@ -31,6 +33,7 @@ public class TilvoShadow : UiComponent
     public void Init(TilvoCard card, bool isGuide)
     {
         _card = card;
+        _followedChanges = -1;
         SetScale(1f, 1f);
         SetPivot(0.5f, 0.5f, asAnchor: true);
         SetSize(defaultSize.X * card.whScale, defaultSize.Y * card.whScale);
@@ -124,10 +127,19 @@ public class TilvoShadow : UiComponent
             return;
         }
 
+        // Beside its tile in one layer, the shadow's place follows from the tile's own, which counts its changes.
+        var sameLayer = _card.Parent is not null && _card.Parent == Parent;
+        if (sameLayer && _card.SubtreeChanges == _followedChanges)
+        {
+            return;
+        }
+
         var pos = GetPos();
         if (pos.X != X || pos.Y != Y)
         {
             SetPosition(pos.X, pos.Y);
         }
+
+        _followedChanges = sameLayer ? _card.SubtreeChanges : -1;
     }
 }
