@@ -94,6 +94,7 @@ public sealed class DamagedInputRunTests : IDisposable
     [Theory]
     [InlineData("ui/Common is missing", "UI package ui/Common cannot be read", "The loading screen could not be opened: the installation is damaged.")]
     [InlineData("ui/Game is missing", "UI package ui/Game cannot be read", "The home screen could not be opened: the installation is damaged.")]
+    [InlineData("a component the home screen shows is missing from the Game package", "$.components.Main_TopArea2.children[8].src: there is no component 'Btn_TopIcon' in the package", "The home screen could not be opened: the installation is damaged.")]
     [InlineData("a tile's address leaves its package", "$.components.MahjongCard.children[0].url: 'ui://../../Game/MahjongCardNode' is not a ui://package/item address", "The game board could not be opened: the installation is damaged.")]
     public void A_UI_package_a_screen_is_built_from_that_cannot_be_read_is_reported_and_the_error_screen_says_the_installation_is_damaged(
         string damage, string reported, string shown)
@@ -102,6 +103,12 @@ public sealed class DamagedInputRunTests : IDisposable
         {
             "a tile's address leaves its package" => ContentOverlay.Make(folder.File("content"), "ui/Game/package.json", text =>
                 text.Replace("\"ui://Game/MahjongCardNode\"", "\"ui://../../Game/MahjongCardNode\"", StringComparison.Ordinal)),
+            "a component the home screen shows is missing from the Game package" => ContentOverlay.Make(folder.File("content"), "ui/Game/package.json", text =>
+            {
+                var package = JsonNode.Parse(text)!;
+                package["components"]!.AsObject().Remove("Btn_TopIcon");
+                return package.ToJsonString();
+            }),
             _ => ContentOverlay.Without(folder.File("content"), damage.Split(' ')[0]),
         };
 

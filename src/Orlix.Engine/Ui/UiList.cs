@@ -208,7 +208,7 @@ public sealed partial class UiList : UiComponent
         }
 
         return UiPackages.CreateObjectFromUrl(ItemUrl)
-            ?? throw new InvalidOperationException($"{this}: the item {ItemUrl} is not in a loaded package.");
+            ?? throw new UiItemMissingException(ItemUrl, $"{this}: the item");
     }
 
     protected override void DisposeContent()

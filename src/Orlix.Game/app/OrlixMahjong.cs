@@ -113,6 +113,13 @@ public sealed class OrlixMahjong : ILifecycleListener, IDisposable
                 throw new InvalidOperationException("the home screen could not be opened");
             }
         }
+        catch (UiItemMissingException e)
+        {
+            // An item the shipped packages should hold and do not is the installation's damage, not the game's fault.
+            Host.Log.Error($"the installation is damaged: the home screen needs {e.Url}, which no loaded package holds ({e.Message})");
+            StartupErrorScreen.Show("the home screen could not be opened: the installation is damaged", Environment.LogPath);
+            return;
+        }
         catch (Exception e)
         {
             Host.Log.Exception(e, "the main scene could not be entered");

@@ -159,7 +159,7 @@ internal static class UiPackageBuilder
     {
         var url = UiUrl.TryParse(def.Src, out _, out _) ? def.Src! : package.UrlOf(def.Src!);
         var node = UiPackages.CreateObjectFromUrl(url)
-            ?? throw new InvalidOperationException($"{package.UrlOf(def.Name ?? "")}: {url} is not in a loaded package.");
+            ?? throw new UiItemMissingException(url, package.UrlOf(def.Name ?? ""));
         if (node is UiButton button)
         {
             if ((strings ?? def.Title) is { } title)
