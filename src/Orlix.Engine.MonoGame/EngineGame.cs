@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework.Input;
 using Orlix.Engine.Host;
 using Orlix.Engine.Input;
 using Orlix.Engine.MonoGame.Pacing;
+using Orlix.Engine.Files;
 
 namespace Orlix.Engine.MonoGame;
 
@@ -544,7 +545,7 @@ public sealed class EngineGame : Game
 
         try
         {
-            var icon = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(path), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            var icon = StbImageSharp.ImageResult.FromMemory(InputFile.ReadBytes(path), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
             if (!NativeCalls.SetWindowIcon(Window.Handle, icon.Data, icon.Width, icon.Height))
             {
                 host.Log.Warning($"the window icon {path} could not be set");

@@ -1,5 +1,7 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Orlix.Engine.Files;
 using Orlix.Engine.Logging;
 
 namespace Orlix.Sdk.Desktop;
@@ -38,7 +40,8 @@ internal sealed class AnalyticsFile(string? dataFolder, IHostLog log, TimeProvid
 
         try
         {
-            File.AppendAllText(Path, line.ToJsonString(LineOptions) + "\n");
+            using var file = InputFile.OpenForAppend(Path);
+            file.Write(Encoding.UTF8.GetBytes(line.ToJsonString(LineOptions) + "\n"));
             writeFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -40,6 +40,11 @@ public sealed class DamagedInputRunTests : IDisposable
     [InlineData("a level table does not parse", "table game_core_level_v1_1 does not parse", "")]
     [InlineData("a level does not parse", "level 5 of table game_core_level_v1_1 does not parse", "")]
     [InlineData("a level has an odd number of tiles", "level 5 of table game_core_level_v1_1 does not parse: its 27 tiles are an odd number", "")]
+    [InlineData("orlix.log is a named pipe", "orlix.log is not a regular file", "")]
+    [InlineData("analytics_events.jsonl is a named pipe", "analytics_events.jsonl is not a regular file", "")]
+    [InlineData("a level table is a named pipe", "asset game_core_level_v1_1 of bundle tables cannot be read, it is taken as missing", "")]
+    [InlineData("a home image is a named pipe", "bnt_home_daily4_1.png: file: ", "")]
+    [InlineData("the language table is a named pipe", "asset language_config of bundle language cannot be read, it is taken as missing", "")]
     public void A_damaged_input_is_reported_set_aside_and_the_game_reaches_its_home_screen(string damage, string reported, string setAside)
     {
         Directory.CreateDirectory(DataDir);
@@ -135,6 +140,18 @@ public sealed class DamagedInputRunTests : IDisposable
             case "ab_values.json is a named pipe":
                 MakePipe(Path.Combine(DataDir, "ab_values.json"));
                 return [];
+            case "orlix.log is a named pipe":
+                MakePipe(Path.Combine(DataDir, "orlix.log"));
+                return [];
+            case "analytics_events.jsonl is a named pipe":
+                MakePipe(Path.Combine(DataDir, "analytics_events.jsonl"));
+                return [];
+            case "a level table is a named pipe":
+                return PipeInContent("tables/game_core_level_v1_1.json");
+            case "a home image is a named pipe":
+                return PipeInContent("ui/Home/bnt_home_daily4_1.png");
+            case "the language table is a named pipe":
+                return PipeInContent("language/language_config.json");
             case "ab_values.json is a folder":
                 Directory.CreateDirectory(Path.Combine(DataDir, "ab_values.json"));
                 return [];
@@ -204,6 +221,9 @@ public sealed class DamagedInputRunTests : IDisposable
 
     private string[] DamagedContent(string relative, Func<string, string> damage) =>
         ["--content-dir", ContentOverlay.Make(folder.File("content"), relative, damage)];
+
+    private string[] PipeInContent(string relative) =>
+        ["--content-dir", ContentOverlay.Make(folder.File("content"), relative, (_, path) => MakePipe(path))];
 
     private void StorePreferences(JsonObject strings, JsonObject? ints = null) =>
         File.WriteAllText(

@@ -3,16 +3,21 @@ namespace Orlix.Tests;
 
 /// <summary>
 /// A content folder made of links to the shipped one, except for one file or folder that a test replaces with its own
-/// text or leaves out. Only the folders on the way to it are real, so the shipped content is never touched.
+/// text or another kind of entry, or leaves out. Only the folders on the way to it are real, so the shipped content is
+/// never touched.
 /// </summary>
 internal static class ContentOverlay
 {
     /// <summary>Builds the overlay at <paramref name="target"/> and returns it.</summary>
-    public static string Make(string target, string relative, Func<string, string> damage)
+    public static string Make(string target, string relative, Func<string, string> damage) =>
+        Make(target, relative, (shippedFile, path) => File.WriteAllText(path, damage(File.ReadAllText(shippedFile))));
+
+    /// <summary>Builds the overlay with <paramref name="put"/> making the entry (shipped file, path in the overlay).</summary>
+    public static string Make(string target, string relative, Action<string, string> put)
     {
         var shipped = Path.Combine(Checkout.Root, "content");
         Mirror(shipped, target, relative.Split('/'));
-        File.WriteAllText(Path.Combine(target, relative), damage(File.ReadAllText(Path.Combine(shipped, relative))));
+        put(Path.Combine(shipped, relative), Path.Combine(target, relative));
         return target;
     }
 

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework.Audio;
 using Microsoft.Xna.Framework.Media;
 using Orlix.Engine.Audio;
 using Orlix.Engine.Logging;
+using Orlix.Engine.Files;
 
 namespace Orlix.Engine.MonoGame.Audio;
 
@@ -114,7 +115,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     {
         try
         {
-            using var file = File.OpenRead(path);
+            using var file = InputFile.OpenRead(path);
             var header = new byte[12];
             return header[..file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false)];
         }

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Orlix.Engine.Host;
 using Orlix.Engine.Native;
+using Orlix.Engine.Files;
 
 namespace Orlix.Engine.MonoGame.Rendering;
 
@@ -116,7 +117,7 @@ public sealed class CoverPainter(IFrameRenderer game, NativeCover cover, string 
     private FontSystem LoadFont()
     {
         var system = new FontSystem();
-        system.AddFont(File.ReadAllBytes(Path.Combine(fontsFolder, "Normal.ttf")));
+        system.AddFont(InputFile.ReadBytes(Path.Combine(fontsFolder, "Normal.ttf"), InputFile.ContentMaxBytes));
         return system;
     }
 

@@ -3,6 +3,7 @@ using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using HarfBuzzSharp;
 using Buffer = HarfBuzzSharp.Buffer;
+using Orlix.Engine.Files;
 
 namespace Orlix.Engine.MonoGame.Text;
 
@@ -23,7 +24,7 @@ public sealed class FontFace : IDisposable
     public FontFace(string name, string path)
     {
         Name = name;
-        var data = File.ReadAllBytes(path);
+        var data = InputFile.ReadBytes(path, InputFile.ContentMaxBytes);
         blob = MappedBlob(path, data.Length);
         face = new Face(blob, 0);
         font = new Font(face);

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Orlix.Engine.Files;
 
 namespace Orlix.Engine.Audio;
 
@@ -15,7 +16,7 @@ public static class AudioFileInfo
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = InputFile.ReadBytes(path, InputFile.ContentMaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -36,6 +36,45 @@ public sealed class InputFileTests : IDisposable
         Assert.Throws<InputFileException>(() => InputFile.ReadText(path, maxBytes: 4096));
     }
 
+    [Theory]
+    [InlineData("read")]
+    [InlineData("open to read")]
+    [InlineData("append")]
+    public async Task A_named_pipe_is_refused_at_once_whether_read_or_appended_to(string use)
+    {
+        var path = folder.File("orlix.log");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        // No writer and no reader is on the pipe: an ordinary open would wait for one for ever.
+        var open = Task.Run(() => Assert.Throws<InputFileException>(() =>
+        {
+            using var file = use switch
+            {
+                "read" => new MemoryStream(InputFile.ReadBytes(path)),
+                "open to read" => InputFile.OpenRead(path),
+                _ => (Stream)InputFile.OpenForAppend(path),
+            };
+        }));
+
+        await open.WaitAsync(TimeSpan.FromSeconds(30));
+    }
+
+    [Fact]
+    public void Appending_creates_the_file_and_adds_to_its_end()
+    {
+        var path = folder.File("orlix.log");
+        foreach (var line in new[] { "first\n", "second\n" })
+        {
+            using var file = InputFile.OpenForAppend(path);
+            file.Write(System.Text.Encoding.UTF8.GetBytes(line));
+        }
+
+        Assert.Equal("first\nsecond\n", File.ReadAllText(path));
+    }
+
     [Fact]
     public void A_missing_file_is_reported_as_missing()
     {

@@ -1,3 +1,5 @@
+using Orlix.Engine.Files;
+
 namespace Orlix.Engine.Ui;
 
 /// <summary>Where a package's files come from: a folder on disk now, a downloaded package later.</summary>
@@ -33,7 +35,7 @@ public sealed class FolderFileSource(string folder) : IUiFileSource
 
     public bool Exists(string fileName) => File.Exists(PathOf(fileName));
 
-    public Stream Open(string fileName) => File.OpenRead(PathOf(fileName));
+    public Stream Open(string fileName) => InputFile.OpenRead(PathOf(fileName));
 
     // File names come from the package's own listing; anything with a folder part is refused.
     private string PathOf(string fileName)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Orlix.Engine.Files;
 
 namespace Orlix.Engine.Ui;
 
@@ -125,7 +126,7 @@ internal static class UiPackageReader
             sizes[file[..^4]] = Tolerate(
                 () =>
                 {
-                    using var stream = source.Open(file);
+                    using var stream = OpenChecked(source, file);
                     return PngHeader.ReadSize(stream)
                         ?? throw new UiPackageException(Path.Combine(source.Description, file), "header", "not a PNG image");
                 },
@@ -141,13 +142,26 @@ internal static class UiPackageReader
         var path = Path.Combine(source.Description, fileName);
         try
         {
-            using var stream = source.Open(fileName);
+            using var stream = OpenChecked(source, fileName);
             return JsonSerializer.Deserialize(stream, (JsonTypeInfo<T>)UiPackageJson.Default.GetTypeInfo(typeof(T))!);
         }
         catch (JsonException e)
         {
             var place = $"{e.Path ?? "$"} (line {(e.LineNumber ?? 0) + 1})";
             throw new UiPackageException(path, place, FirstSentence(e.Message), e);
+        }
+    }
+
+    // A pipe or a folder in a file's place is damage of that file, as a file that does not parse is.
+    private static Stream OpenChecked(IUiFileSource source, string fileName)
+    {
+        try
+        {
+            return source.Open(fileName);
+        }
+        catch (InputFileException e)
+        {
+            throw new UiPackageException(Path.Combine(source.Description, fileName), "file", e.Message, e);
         }
     }
 

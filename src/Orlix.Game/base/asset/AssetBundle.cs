@@ -1,3 +1,5 @@
+using Orlix.Engine.Files;
+
 namespace Base.Asset;
 
 /// <summary>
@@ -50,7 +52,7 @@ public sealed class AssetBundle
                 continue;
             }
 
-            bundle.Add(relative, () => File.ReadAllBytes(file));
+            bundle.Add(relative, () => InputFile.ReadBytes(file, InputFile.ContentMaxBytes));
         }
 
         return bundle;

@@ -1,5 +1,6 @@
 using Base.Encryption;
 using Orlix.Engine.Logging;
+using Orlix.Engine.Files;
 
 namespace Base.Asset.Loader;
 
@@ -62,7 +63,7 @@ public sealed class AssetLoader(string contentRoot, string? key, CipherSettings 
                 throw new FileNotFoundException($"no packed bundle at {packed}");
             }
 
-            var plain = Unscramble(File.ReadAllBytes(packed), key, ciphers);
+            var plain = Unscramble(InputFile.ReadBytes(packed, InputFile.ContentMaxBytes), key, ciphers);
             if (plain is null || plain.Length == 0)
             {
                 throw new InvalidDataException("the file does not decipher under the bundle key (wrong key or damaged file)");
@@ -73,7 +74,7 @@ public sealed class AssetLoader(string contentRoot, string? key, CipherSettings 
 
         if (File.Exists(packed))
         {
-            return AssetBundle.FromFiles(bundleName, BundleArchive.Read(File.ReadAllBytes(packed)));
+            return AssetBundle.FromFiles(bundleName, BundleArchive.Read(InputFile.ReadBytes(packed, InputFile.ContentMaxBytes)));
         }
 
         if (Directory.Exists(folder))

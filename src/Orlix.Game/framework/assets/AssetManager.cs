@@ -57,7 +57,16 @@ public sealed partial class AssetManager : Singleton<AssetManager>, ISingleton
             return null;
         }
 
-        return bundle.LoadAsset<T>(address.AssetName);
+        try
+        {
+            return bundle.LoadAsset<T>(address.AssetName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A pipe or a folder in the file's place, or a file that cannot be read: the asset is missing.
+            FrameworkContext.Log.Error($"asset {address.AssetName} of bundle {address.BundleName} cannot be read, it is taken as missing: {e.Message}");
+            return null;
+        }
     }
 
     private AssetBundle? OpenBundle(string bundleName)

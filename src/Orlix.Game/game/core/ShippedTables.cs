@@ -2,6 +2,7 @@ using Base.Asset;
 using Gen;
 using Managers.Res;
 using TileFramework;
+using Orlix.Engine.Files;
 
 namespace OrlixMahjong;
 
@@ -27,7 +28,7 @@ internal static class ShippedTables
         }
 
         var path = Path.Combine(Folder.Value, name + ".json");
-        return File.Exists(path) ? File.ReadAllText(path) : null;
+        return File.Exists(path) ? InputFile.ReadText(path, InputFile.ContentMaxBytes) : null;
     }
 
     // The program runs from its build folder; the content folder is beside it or in a parent (a source checkout).
