@@ -99,7 +99,7 @@ internal sealed class FrameBench
             {
                 pairsTapped++;
                 // For runs that end the program from outside: what the board held at any moment.
-                Console.WriteLine($"pair {pairsTapped} tapped");
+                ConsoleLine.Write(Console.Out, $"pair {pairsTapped} tapped");
             }
 
             return;

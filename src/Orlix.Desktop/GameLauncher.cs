@@ -45,7 +45,7 @@ internal static class GameLauncher
         using var heldForTheRun = folderLock;
         if (problem is not null)
         {
-            Console.Error.WriteLine($"orlix: {problem}.");
+            ConsoleLine.Write(Console.Error, $"orlix: {problem}.");
             return CannotWrite;
         }
 
@@ -197,7 +197,7 @@ internal static class GameLauncher
             using var redraw = RedrawWhenStale(host, renderer, covered, game, services.Memory, drawEveryFrame: true);
             log.Info($"frame-time run of {settings.BenchFrames} frames");
             game.Run();
-            Console.WriteLine(bench.Report());
+            ConsoleLine.Write(Console.Out, bench.Report());
         }
         else
         {

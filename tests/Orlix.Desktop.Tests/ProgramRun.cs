@@ -42,20 +42,39 @@ internal static class ProgramRun
     /// <summary>Starts the program and returns at once; the caller waits for it with <see cref="Running.WaitForExit"/>.</summary>
     public static Running Launch(params string[] arguments) => LaunchOn(display: null, arguments);
 
+    /// <summary>
+    /// Runs the program with its standard output and error sent to <paramref name="console"/> (such as /dev/full, as a
+    /// launcher that redirects into a full disk does) and waits for it; the result holds no output.
+    /// </summary>
+    public static Result StartWithConsoleTo(string console, params string[] arguments)
+    {
+        using var running = LaunchOn(display: null, new Dictionary<string, string?> { ["ORLIX_TEST_CONSOLE"] = console }, arguments,
+            shellTail: " >\"$ORLIX_TEST_CONSOLE\" 2>&1");
+        return running.WaitForExit();
+    }
+
     /// <summary>Starts the program on an X screen (such as a <see cref="VirtualDisplay"/>), or with no display when null.</summary>
     public static Running LaunchOn(string? display, params string[] arguments) => LaunchOn(display, new Dictionary<string, string?>(), arguments);
 
-    private static Running LaunchOn(string? display, IReadOnlyDictionary<string, string?> environment, string[] arguments)
+    /// <param name="shellTail">When given, a shell starts the program with this after its arguments (redirections, more arguments).</param>
+    private static Running LaunchOn(string? display, IReadOnlyDictionary<string, string?> environment, string[] arguments, string? shellTail = null)
     {
         // The quit signals start at their default handling, as from a terminal: a test runner started in the
         // background inherits SIGQUIT (and under nohup SIGHUP) ignored, and the runtime keeps an inherited ignore.
-        // env replaces itself with the program, so the process id stays the program's.
-        var start = new ProcessStartInfo("env")
+        // env replaces itself with the program, so the process id stays the program's; so does the shell before it.
+        var start = new ProcessStartInfo(shellTail is null ? "env" : "sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (shellTail is not null)
+        {
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add("exec \"$0\" \"$@\"" + shellTail);
+            start.ArgumentList.Add("env");
+        }
+
         start.ArgumentList.Add("--default-signal=HUP,INT,QUIT,TERM");
         start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(ProgramPath);

@@ -4,8 +4,9 @@ namespace Orlix.Engine.Files;
 
 /// <summary>
 /// Writes a file of the data folder so that a kill or a full disk mid-write never leaves it partial: the content goes
-/// to a temporary file beside it (path + ".tmp"), is flushed to the disk, then renamed over the old file. A write that
-/// fails removes its temporary file, so a full disk is not kept full by it, and throws the IO error.
+/// to a temporary file beside it (path + ".tmp", see <see cref="TemporaryFile"/>: what a killed run left there never
+/// blocks the write, and a link there is never written through), is flushed to the disk, then renamed over the old
+/// file. A write that fails removes its temporary file, so a full disk is not kept full by it, and throws the IO error.
 /// </summary>
 public static class AtomicFile
 {
@@ -16,7 +17,7 @@ public static class AtomicFile
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = TemporaryFile.Create(temporary))
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);

@@ -1,13 +1,16 @@
+using Orlix.Engine.Files;
+
 namespace Orlix.Engine.Logging;
 
 /// <summary>
 /// Writes log lines to the console and, when a file is given, appends them to it. A file that cannot be opened or
-/// written (a full disk) is said once on the console and dropped: the log goes on on the console alone and never
-/// stops the caller.
+/// written (a full disk, a pipe in its place) is said once on the console and dropped: the log goes on on the console
+/// alone. A console that cannot be written (the error stream sent to a full disk) is said once in the file and
+/// dropped the same way. The log never stops the caller.
 /// </summary>
 public sealed class HostLog : IHostLog, IDisposable
 {
-    private readonly TextWriter console;
+    private TextWriter? console;
     private readonly string? filePath;
     private StreamWriter? file;
     private readonly Lock gate = new();
@@ -25,14 +28,14 @@ public sealed class HostLog : IHostLog, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+            file = new StreamWriter(InputFile.OpenForAppend(filePath))
             {
                 AutoFlush = true,
             };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            this.console.WriteLine($"[warning] log file {filePath} cannot be opened: {e.Message}");
+            WriteConsole($"[warning] log file {filePath} cannot be opened: {e.Message}");
         }
     }
 
@@ -48,15 +51,8 @@ public sealed class HostLog : IHostLog, IDisposable
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{Label(level)}] {message}";
         lock (gate)
         {
-            console.WriteLine(line);
-            try
-            {
-                file?.WriteLine(line);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                DropFile(e);
-            }
+            WriteFile(line);
+            WriteConsole(line);
         }
     }
 
@@ -72,19 +68,44 @@ public sealed class HostLog : IHostLog, IDisposable
         }
     }
 
-    private void DropFile(Exception e)
+    private void WriteConsole(string line)
     {
-        console.WriteLine($"[warning] log file {filePath} cannot be written ({e.Message}); the log goes on on the error stream only");
         try
         {
-            file!.Dispose();
+            console?.WriteLine(line);
+        }
+        catch (IOException e)
+        {
+            console = null;
+            WriteFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [warning] the error stream cannot be written ({e.Message}); the log goes on in this file only");
+        }
+    }
+
+    private void WriteFile(string line)
+    {
+        try
+        {
+            file?.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DropFile(e);
+        }
+    }
+
+    private void DropFile(Exception e)
+    {
+        var broken = file!;
+        file = null;
+        WriteConsole($"[warning] log file {filePath} cannot be written ({e.Message}); the log goes on on the error stream only");
+        try
+        {
+            broken.Dispose();
         }
         catch (Exception again) when (again is IOException or UnauthorizedAccessException)
         {
             // Closing flushes the line that did not fit; the file is given up either way.
         }
-
-        file = null;
     }
 
     private static string Label(LogLevel level) => level switch

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Orlix.Engine.Files;
 using Orlix.Engine.Logging;
 
 namespace Orlix.Engine.Packages;
@@ -80,10 +81,7 @@ internal sealed class PackageCache
     public void Write(string name, byte[] bytes)
     {
         var path = PathOf(name);
-        Directory.CreateDirectory(Root);
-        var temp = path + ".tmp";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, path, overwrite: true);
+        AtomicFile.Write(path, stream => stream.Write(bytes));
     }
 
     public string? ActiveVersion

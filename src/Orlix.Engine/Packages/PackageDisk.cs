@@ -1,3 +1,5 @@
+using Orlix.Engine.Files;
+
 namespace Orlix.Engine.Packages;
 
 /// <summary>The disk the package cache is on: the room left on it and the partial file a download writes.</summary>
@@ -40,8 +42,7 @@ public sealed class PackageDisk : IPackageDisk
         }
     }
 
-    public Stream OpenPart(string path, bool append) =>
-        new FileStream(path, append ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.None);
+    public Stream OpenPart(string path, bool append) => append ? TemporaryFile.OpenToAppend(path) : TemporaryFile.Create(path);
 
     /// <summary>The write failed because the disk has no room left.</summary>
     public static bool IsFull(IOException e) => e.HResult is NoSpace or HandleDiskFull or DiskFull;

@@ -58,6 +58,27 @@ public sealed class HostLogTests : IDisposable
     }
 
     [Fact]
+    public void A_console_that_cannot_be_written_is_said_once_in_the_file_and_every_line_still_reaches_the_file()
+    {
+        var path = folder.File("orlix.log");
+        // The error stream sent to a full disk, as Console.Error is: every line written throws. (The writer is never
+        // closed: closing would throw once more for the line it still holds.)
+        using var full = new FileStream("/dev/full", FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        var console = new StreamWriter(full) { AutoFlush = true };
+        using (var log = new HostLog(LogLevel.Info, path, console))
+        {
+            IHostLog host = log;
+            host.Info("first");
+            host.Warning("second");
+            host.Error("third");
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.Single(lines, l => l.Contains("[warning] the error stream cannot be written (No space left on device", StringComparison.Ordinal));
+        Assert.All(new[] { "[info] first", "[warning] second", "[error] third" }, line => Assert.Contains(lines, l => l.EndsWith(line, StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_opened_is_reported_and_the_console_keeps_working()
     {
         var blocker = folder.File("not-a-folder");

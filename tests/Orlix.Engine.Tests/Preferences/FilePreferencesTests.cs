@@ -179,6 +179,58 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal(LogLevel.Error, Assert.Single(log.Entries).Level);
     }
 
+    [Theory]
+    [InlineData("a leftover file")]
+    [InlineData("a folder")]
+    [InlineData("a folder with a file in it")]
+    [InlineData("a named pipe")]
+    [InlineData("a link to a file outside the folder")]
+    [InlineData("a link to nowhere")]
+    public void What_a_killed_run_or_anyone_left_at_the_temporary_name_never_blocks_a_save_nor_is_written_through(string leftover)
+    {
+        var temporary = PrefsPath + ".tmp";
+        var outside = folder.Write("outside/notes.txt", "not the game's");
+        switch (leftover)
+        {
+            case "a leftover file":
+                File.WriteAllText(temporary, "{ half writ");
+                break;
+            case "a folder":
+                Directory.CreateDirectory(temporary);
+                break;
+            case "a folder with a file in it":
+                folder.Write(FilePreferences.FileName + ".tmp/kept.txt", "kept");
+                break;
+            case "a named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [temporary]))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "a link to a file outside the folder":
+                File.CreateSymbolicLink(temporary, outside);
+                break;
+            default:
+                File.CreateSymbolicLink(temporary, folder.File("nowhere/at/all"));
+                break;
+        }
+
+        var prefs = new FilePreferences(PrefsPath, log);
+        prefs.SetString("record", "saved");
+        prefs.Save();
+
+        Assert.False(prefs.SaveFailed, prefs.SaveError);
+        Assert.Equal("saved", new FilePreferences(PrefsPath, log).GetString("record"));
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        Assert.False(Path.Exists(temporary), "the temporary name is still taken");
+        if (leftover == "a folder with a file in it")
+        {
+            var aside = Assert.Single(Directory.GetDirectories(folder.Path, FilePreferences.FileName + ".tmp.damaged-*"));
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "kept.txt")));
+        }
+    }
+
     [Fact]
     public void A_second_damaged_file_in_the_same_second_does_not_overwrite_the_first_one_set_aside()
     {
@@ -210,15 +262,11 @@ public sealed class FilePreferencesTests : IDisposable
     [Fact]
     public void A_save_a_full_disk_refuses_keeps_the_values_names_what_is_unsaved_and_the_next_save_writes_them()
     {
-        if (!File.Exists("/dev/full"))
-        {
-            return;
-        }
-
         var prefs = new FilePreferences(PrefsPath, log);
         prefs.SetString("kept", "on disk");
         prefs.Save();
-        File.CreateSymbolicLink(PrefsPath + ".tmp", "/dev/full");
+        // The disk fills up as the temporary file is written (ENOSPC, the error number .NET gives a full disk).
+        prefs.BeforeReplace = () => throw new IOException("No space left on device", 28);
         prefs.SetString("record", "merge 7");
         prefs.SetInt("guide", 2);
 
@@ -231,6 +279,7 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.False(new FilePreferences(PrefsPath, new MemoryLog()).HasKey("record"));
         Assert.False(Path.Exists(PrefsPath + ".tmp"));
 
+        prefs.BeforeReplace = null;
         prefs.Save();
 
         Assert.False(prefs.SaveFailed);
