@@ -46,6 +46,28 @@ public sealed class DataFolderLockRunTests : IDisposable
         Assert.Contains("program run 2 on this data folder", next.Error, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("replaced by a new file")]
+    public void The_data_folder_stays_held_whatever_happens_to_the_lock_files_name(string change)
+    {
+        using var first = ProgramRun.Launch("--data-dir", DataDir);
+        Assert.True(ProgramRun.WaitFor(() => LogText().Contains("program run 1 on this data folder", StringComparison.Ordinal) || first.HasExited), "the first copy never started");
+        var lockFile = Path.Combine(DataDir, "orlix.lock");
+        File.Delete(lockFile);
+        if (change == "replaced by a new file")
+        {
+            File.WriteAllText(lockFile, "");
+        }
+
+        var second = ProgramRun.Start("--headless", "--frames", "30", "--data-dir", DataDir);
+
+        Assert.True(second.ExitCode == 2, second.ToString());
+        Assert.Equal($"orlix: the game is already running with the data folder {DataDir}; close that copy first, or choose another folder with --data-dir.", second.Error.Trim());
+        Assert.DoesNotContain("program run 2", LogText(), StringComparison.Ordinal);
+        Assert.False(first.HasExited, "the first copy stopped");
+    }
+
     private string LogText()
     {
         try
