@@ -32,6 +32,12 @@ internal static class GameLauncher
     /// <summary>Exit code of a request the program cannot carry out, such as a preview of an item that does not exist.</summary>
     public const int BadRequest = 1;
 
+    /// <summary>
+    /// Exit code of a run the machine cannot carry (too few files may be open, no memory, a part of the program that
+    /// does not load): nothing the player saved was set aside or written over for it.
+    /// </summary>
+    public const int MachineFault = 3;
+
     /// <summary>With --play-level the run keeps its saves here, a fresh copy of the player's, so the main line stays as it was.</summary>
     public const string PlayLevelPreferences = "preferences.play-level.json";
 
@@ -72,6 +78,11 @@ internal static class GameLauncher
             hostLog.Error(e.Message);
             return BadRequest;
         }
+        catch (Exception e) when (EnvironmentFault.Is(e))
+        {
+            hostLog.Error($"the program stopped: {EnvironmentFault.Describe(e)}; nothing was set aside");
+            return MachineFault;
+        }
         catch (Exception e)
         {
             hostLog.Exception(e, "the program stopped on an unexpected error");
@@ -85,6 +96,11 @@ internal static class GameLauncher
     private static string? StartProblem(RunSettings settings, string dataFolder, out DataFolderLock? folderLock)
     {
         folderLock = null;
+        if (WritableCheck.NotUtf8Problem("data folder", dataFolder) is { } name)
+        {
+            return $"{name}, or choose another with --data-dir";
+        }
+
         if (!settings.NoSave)
         {
             string? lockProblem = null;
@@ -155,7 +171,7 @@ internal static class GameLauncher
         host.RunFrames(settings.Frames is { } frames ? (int)Math.Min(frames, int.MaxValue) : int.MaxValue);
         host.NotifyQuit();
         log.Info($"headless run ended after {host.Time.FrameCount} frames");
-        return 0;
+        return FaultExit(host, log) ?? 0;
     }
 
     private static int RunWindow(RunSettings settings, string dataFolder, IPreferences preferences, IHostLog log, SystemInfo system)
@@ -207,6 +223,11 @@ internal static class GameLauncher
 
         host.NotifyQuit();
         log.Info($"window closed after {game.FramesRun} frames, {game.DrawnFrames} drawn");
+        if (FaultExit(host, log) is { } stopped)
+        {
+            return stopped;
+        }
+
         if (settings.ScreenshotPath is { } shot)
         {
             if (game.ScreenshotError is { } error)
@@ -219,6 +240,18 @@ internal static class GameLauncher
         }
 
         return 0;
+    }
+
+    // A fault of the machine ended the run: said last, where someone reading the log or the console looks first.
+    private static int? FaultExit(EngineHost host, IHostLog log)
+    {
+        if (host.Fault is not { } fault)
+        {
+            return null;
+        }
+
+        log.Error($"the program stopped: {fault}");
+        return MachineFault;
     }
 
     /// <summary>The first window: the asked-for size, or the default made to fit the screen; the game's title and icon.</summary>

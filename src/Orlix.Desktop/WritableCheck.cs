@@ -6,6 +6,15 @@ namespace Orlix.Desktop;
 /// </summary>
 internal static class WritableCheck
 {
+    /// <summary>
+    /// Why a path given to the program cannot be used as given, or null: bytes of a name that are not UTF-8 reach the
+    /// program as U+FFFD, so it would open another file or folder than the one given (a new, empty one).
+    /// </summary>
+    public static string? NotUtf8Problem(string what, string path) =>
+        path.Contains('\uFFFD', StringComparison.Ordinal)
+            ? $"the {what} {path} is not named in UTF-8 (\uFFFD stands for the bytes that are not), so this program cannot open it as given; rename it"
+            : null;
+
     /// <summary>Why the data folder cannot hold the game's files, or null when it can.</summary>
     public static string? DataFolderProblem(string folder) =>
         FolderProblem(folder) is { } reason ? $"the data folder {folder} cannot be written ({reason})" : null;
@@ -19,6 +28,11 @@ internal static class WritableCheck
         }
 
         var full = Path.GetFullPath(path);
+        if (NotUtf8Problem("screenshot path", full) is { } name)
+        {
+            return name;
+        }
+
         if (Directory.Exists(full))
         {
             return $"the screenshot path {full} is a folder";

@@ -49,29 +49,48 @@ internal static class ProgramRun
     public static Result StartWithConsoleTo(string console, params string[] arguments)
     {
         using var running = LaunchOn(display: null, new Dictionary<string, string?> { ["ORLIX_TEST_CONSOLE"] = console }, arguments,
-            shellTail: " >\"$ORLIX_TEST_CONSOLE\" 2>&1");
+            shell: "exec \"$0\" \"$@\" >\"$ORLIX_TEST_CONSOLE\" 2>&1");
+        return running.WaitForExit();
+    }
+
+    /// <summary>Runs the program with at most <paramref name="openFiles"/> files open at once (`ulimit -n`) and waits for it.</summary>
+    public static Result StartWithOpenFileLimit(int openFiles, params string[] arguments)
+    {
+        using var running = LaunchOn(display: null, new Dictionary<string, string?> { ["ORLIX_TEST_LIMIT"] = openFiles.ToString(System.Globalization.CultureInfo.InvariantCulture) },
+            arguments, shell: "ulimit -n \"$ORLIX_TEST_LIMIT\" && exec \"$0\" \"$@\"");
+        return running.WaitForExit();
+    }
+
+    /// <summary>
+    /// Runs the program with one more argument made of raw bytes, which a .NET string cannot carry: the output of
+    /// printf for <paramref name="printfFormat"/> (such as "/tmp/data-\\377", a byte that is not UTF-8).
+    /// </summary>
+    public static Result StartWithRawArgument(string printfFormat, params string[] arguments)
+    {
+        using var running = LaunchOn(display: null, new Dictionary<string, string?> { ["ORLIX_TEST_RAW"] = printfFormat }, arguments,
+            shell: "exec \"$0\" \"$@\" \"$(printf \"$ORLIX_TEST_RAW\")\"");
         return running.WaitForExit();
     }
 
     /// <summary>Starts the program on an X screen (such as a <see cref="VirtualDisplay"/>), or with no display when null.</summary>
     public static Running LaunchOn(string? display, params string[] arguments) => LaunchOn(display, new Dictionary<string, string?>(), arguments);
 
-    /// <param name="shellTail">When given, a shell starts the program with this after its arguments (redirections, more arguments).</param>
-    private static Running LaunchOn(string? display, IReadOnlyDictionary<string, string?> environment, string[] arguments, string? shellTail = null)
+    /// <param name="shell">When given, a shell script that starts the program as `exec "$0" "$@"` (with redirections, limits, more arguments).</param>
+    private static Running LaunchOn(string? display, IReadOnlyDictionary<string, string?> environment, string[] arguments, string? shell = null)
     {
         // The quit signals start at their default handling, as from a terminal: a test runner started in the
         // background inherits SIGQUIT (and under nohup SIGHUP) ignored, and the runtime keeps an inherited ignore.
         // env replaces itself with the program, so the process id stays the program's; so does the shell before it.
-        var start = new ProcessStartInfo(shellTail is null ? "env" : "sh")
+        var start = new ProcessStartInfo(shell is null ? "env" : "sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (shellTail is not null)
+        if (shell is not null)
         {
             start.ArgumentList.Add("-c");
-            start.ArgumentList.Add("exec \"$0\" \"$@\"" + shellTail);
+            start.ArgumentList.Add(shell);
             start.ArgumentList.Add("env");
         }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Orlix.Engine.Host;
 using Orlix.Engine.Logging;
 
 namespace Orlix.Engine.Files;
@@ -34,8 +35,9 @@ public sealed class DataFileReader(IHostLog log, TimeProvider clock, bool movesF
             using var document = JsonDocument.Parse(InputFile.ReadText(path), options);
             return new DataFileRead<T>(DataFileOutcome.Read, parse(document.RootElement), null);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException
-            or NotSupportedException or KeyNotFoundException or ArithmeticException)
+        // A fault of the machine (too many open files, no memory) says nothing of the file: it is the caller's to stop on.
+        catch (Exception e) when (!EnvironmentFault.Is(e) && e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException
+            or FormatException or NotSupportedException or KeyNotFoundException or ArithmeticException)
         {
             return Damaged<T>(path, $"{path} is damaged: not {holds} ({e.Message})", otherwise, setAside && movesFiles);
         }

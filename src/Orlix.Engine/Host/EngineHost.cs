@@ -91,6 +91,16 @@ public class EngineHost
         Wakes.FromOtherThread();
     }
 
+    /// <summary>Why the run was stopped for a fault of the machine (<see cref="StopForFault"/>), or null.</summary>
+    public string? Fault { get; private set; }
+
+    /// <summary>Ends the run after this frame for a fault of the machine, not of the game's data; the first reason stays.</summary>
+    public void StopForFault(string reason)
+    {
+        Fault ??= reason;
+        RequestQuit();
+    }
+
     /// <summary>Runs one frame of the given real duration.</summary>
     public void RunFrame(float unscaledDeltaSeconds)
     {
@@ -142,7 +152,10 @@ public class EngineHost
         ForEachListener(l => l.OnFocus(focused));
     }
 
-    /// <summary>The program is ending: listeners hear it once, then the preferences are made durable.</summary>
+    /// <summary>
+    /// The program is ending: listeners hear it once, then the preferences are made durable (unless a fault of the
+    /// machine stopped the run: what it could not read must not be written over).
+    /// </summary>
     public void NotifyQuit()
     {
         if (quitNotified)
@@ -152,7 +165,10 @@ public class EngineHost
 
         quitNotified = true;
         ForEachListener(l => l.OnQuit());
-        Preferences.Save();
+        if (Fault is null)
+        {
+            Preferences.Save();
+        }
     }
 
     // Native code covers the game: the game's phases wait, real time passes, native messages arrive, touches go to

@@ -186,7 +186,7 @@ public sealed class FilePreferencesTests : IDisposable
     [InlineData("a named pipe")]
     [InlineData("a link to a file outside the folder")]
     [InlineData("a link to nowhere")]
-    public void What_a_killed_run_or_anyone_left_at_the_temporary_name_never_blocks_a_save_nor_is_written_through(string leftover)
+    public async Task What_a_killed_run_or_anyone_left_at_the_temporary_name_never_blocks_a_save_nor_is_written_through(string leftover)
     {
         var temporary = PrefsPath + ".tmp";
         var outside = folder.Write("outside/notes.txt", "not the game's");
@@ -218,7 +218,8 @@ public sealed class FilePreferencesTests : IDisposable
 
         var prefs = new FilePreferences(PrefsPath, log);
         prefs.SetString("record", "saved");
-        prefs.Save();
+        // A pipe nobody reads would hold a plain open for ever.
+        await Task.Run(prefs.Save).WaitAsync(TimeSpan.FromSeconds(20));
 
         Assert.False(prefs.SaveFailed, prefs.SaveError);
         Assert.Equal("saved", new FilePreferences(PrefsPath, log).GetString("record"));

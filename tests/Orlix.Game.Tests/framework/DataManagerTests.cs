@@ -276,6 +276,33 @@ public sealed class DataManagerTests : FrameworkTestBase
         Assert.Equal(1, store.Saves);
     }
 
+    [Theory]
+    [InlineData("a missing assembly", "a part of the program could not be loaded")]
+    [InlineData("too many open files", "the machine refused to open a file")]
+    [InlineData("out of memory", "the machine ran out of memory")]
+    public void A_record_the_machine_fails_to_read_is_left_as_stored_nothing_is_saved_and_the_run_stops(string fault, string said)
+    {
+        const string Key = "__Option_Fixtures.MachineFaultRecord";
+        var stored = Convert.ToBase64String(Encoding.UTF8.GetBytes($$"""{"fault":"{{fault}}"}"""));
+        store.SetString(Key, stored);
+        var sample = Data.GetOption<SampleRecord>();
+        store.Written.Clear();
+
+        Data.GetOption<MachineFaultRecord>();
+        sample.data.level = 9;
+        sample.SetDirty(true);
+        Host.RunFrames(2);
+        Host.NotifyQuit();
+
+        Assert.Equal(stored, store.GetString(Key));
+        Assert.False(store.HasKey(Key + ".damaged"));
+        Assert.Empty(store.Written);
+        Assert.Equal(0, store.Saves);
+        Assert.True(Host.QuitRequested);
+        Assert.Contains($"saved record {Key} could not be read: {said}", Host.Fault, StringComparison.Ordinal);
+        Assert.EndsWith("nothing was set aside or saved", Host.Fault, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_second_damaged_value_does_not_overwrite_the_first_one_kept_aside()
     {

@@ -58,6 +58,35 @@ public class ThirdRecord
     public string text = "";
 }
 
+/// <summary>
+/// A record whose reading fails as the machine fails under it: its stored {"fault": ...} names the fault, thrown
+/// as the runtime throws it.
+/// </summary>
+[DataOptionKey("__Option_Fixtures.MachineFaultRecord")]
+[System.Text.Json.Serialization.JsonConverter(typeof(MachineFaultConverter))]
+public class MachineFaultRecord
+{
+    public int value;
+}
+
+public sealed class MachineFaultConverter : System.Text.Json.Serialization.JsonConverter<MachineFaultRecord>
+{
+    public override MachineFaultRecord Read(ref System.Text.Json.Utf8JsonReader reader, Type typeToConvert, System.Text.Json.JsonSerializerOptions options)
+    {
+        using var stored = System.Text.Json.JsonDocument.ParseValue(ref reader);
+        const string Assembly = "System.Text.RegularExpressions, Version=10.0.0.0, Culture=neutral, PublicKeyToken=b03f5f7f11d50a3a";
+        throw stored.RootElement.GetProperty("fault").GetString() switch
+        {
+            "a missing assembly" => new FileNotFoundException($"Could not load file or assembly '{Assembly}'. The system cannot find the file specified.", Assembly),
+            "too many open files" => new TypeInitializationException("Cache", new IOException("Too many open files", 24)),
+            _ => new OutOfMemoryException(),
+        };
+    }
+
+    public override void Write(System.Text.Json.Utf8JsonWriter writer, MachineFaultRecord value, System.Text.Json.JsonSerializerOptions options) =>
+        writer.WriteRawValue("{}");
+}
+
 public class RecordWithoutKey
 {
     public int value;

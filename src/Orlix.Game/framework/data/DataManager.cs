@@ -144,6 +144,14 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
                 option.SetDirty(true);
             }
         }
+        catch (Exception e) when (EnvironmentFault.Is(e))
+        {
+            // The machine failed, not the save: the stored value stays as it is, and nothing more is saved in this
+            // run, so the record the game could not read is never written over by a new one.
+            _savingStopped = true;
+            option.storeObject = option.CreateDefault();
+            Host.StopForFault($"saved record {option.name} could not be read: {EnvironmentFault.Describe(e)}; nothing was set aside or saved");
+        }
         catch (Exception e)
         {
             var aside = PreferenceSetAside.Keep(Preferences, option.name);
@@ -268,7 +276,7 @@ public sealed class DataManager : Singleton<DataManager>, ISingleton
     // focus loss and quit wait until the file is written.
     private void FlushIfNeeded(bool inBackground = false)
     {
-        if (!_needFlushData)
+        if (!_needFlushData || _savingStopped)
         {
             return;
         }
