@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Orlix.Desktop.Tests;
@@ -9,8 +8,6 @@ namespace Orlix.Desktop.Tests;
 /// </summary>
 public sealed class LeftoverTemporaryRunTests : IDisposable
 {
-    private const string RunRecordKey = "__Option_Orlix.Desktop.ProgramRunData";
-
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -46,20 +43,12 @@ public sealed class LeftoverTemporaryRunTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("could not be saved", run.Error, StringComparison.Ordinal);
-        Assert.Equal(1, StoredRunCount());
+        Assert.Equal(1, SavedRecordRunTests.StoredRunCount(DataDir));
         using (var notifications = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "notifications.json"))))
         {
             Assert.Equal(JsonValueKind.Array, notifications.RootElement.ValueKind);
         }
 
         Assert.Equal("not the game's", File.ReadAllText(outside));
-    }
-
-    private int StoredRunCount()
-    {
-        using var preferences = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "preferences.json")));
-        var stored = preferences.RootElement.GetProperty("strings").GetProperty(RunRecordKey).GetString()!;
-        using var record = JsonDocument.Parse(Encoding.UTF8.GetString(Convert.FromBase64String(stored)));
-        return record.RootElement.GetProperty("runCount").GetInt32();
     }
 }

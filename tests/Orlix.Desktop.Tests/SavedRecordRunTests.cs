@@ -16,9 +16,12 @@ public sealed class SavedRecordRunTests : IDisposable
 
     private string LogText => File.ReadAllText(Path.Combine(DataDir, "orlix.log"));
 
-    private int StoredRunCount()
+    private int StoredRunCount() => StoredRunCount(DataDir);
+
+    /// <summary>The program's run count as saved in the data folder's preferences.json.</summary>
+    internal static int StoredRunCount(string dataDir)
     {
-        using var preferences = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "preferences.json")));
+        using var preferences = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "preferences.json")));
         var stored = preferences.RootElement.GetProperty("strings").GetProperty(RunRecordKey).GetString()!;
         using var record = JsonDocument.Parse(Encoding.UTF8.GetString(Convert.FromBase64String(stored)));
         return record.RootElement.GetProperty("runCount").GetInt32();
