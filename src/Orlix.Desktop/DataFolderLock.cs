@@ -32,28 +32,29 @@ internal sealed class DataFolderLock : IDisposable
     {
         var path = Path.Combine(folder, FileName);
         Directory.CreateDirectory(folder);
-        FileStream file;
+        // The folder first: a copy refused by it makes no lock file in place of a deleted one.
+        FolderLock held;
         try
         {
-            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
+            held = FolderLock.Take(folder);
         }
-        catch (IOException e) when (HeldByAnother(e))
+        catch (IOException e) when (FolderLock.IsHeldByAnother(e))
         {
             throw new DataFolderInUseException(folder, e);
         }
 
         try
         {
-            return new DataFolderLock(file, FolderLock.Take(folder));
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1), held);
         }
-        catch (IOException e) when (FolderLock.IsHeldByAnother(e))
+        catch (IOException e) when (HeldByAnother(e))
         {
-            file.Dispose();
+            held.Dispose();
             throw new DataFolderInUseException(folder, e);
         }
         catch
         {
-            file.Dispose();
+            held.Dispose();
             throw;
         }
     }

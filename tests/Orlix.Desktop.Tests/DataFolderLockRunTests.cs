@@ -65,6 +65,7 @@ public sealed class DataFolderLockRunTests : IDisposable
         Assert.True(second.ExitCode == 2, second.ToString());
         Assert.Equal($"orlix: the game is already running with the data folder {DataDir}; close that copy first, or choose another folder with --data-dir.", second.Error.Trim());
         Assert.DoesNotContain("program run 2", LogText(), StringComparison.Ordinal);
+        Assert.Equal(change == "deleted", !File.Exists(lockFile));
         Assert.False(first.HasExited, "the first copy stopped");
     }
 
