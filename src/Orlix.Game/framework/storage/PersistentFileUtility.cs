@@ -1,3 +1,4 @@
+using Orlix.Engine.Files;
 using Orlix.Engine.Host;
 
 namespace TileFramework;
@@ -21,17 +22,18 @@ public static class PersistentFileUtility
         if (!File.Exists(full))
         {
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllText(full, "");
             DebugUtility.Log(Tag, "SaveFile create file:" + full);
         }
 
+        // Never through a pipe or a link left at the name, and a rewrite never leaves a half file.
         if (append)
         {
-            File.AppendAllText(full, content);
+            using var file = InputFile.OpenForAppend(full);
+            file.Write(System.Text.Encoding.UTF8.GetBytes(content));
         }
         else
         {
-            File.WriteAllText(full, content);
+            AtomicFile.WriteText(full, content);
         }
 
         DebugUtility.Log(Tag, "SaveFile open file:" + full + " length:" + content.Length);
@@ -46,7 +48,7 @@ public static class PersistentFileUtility
             return defaultValue;
         }
 
-        var text = File.ReadAllText(full);
+        var text = InputFile.ReadText(full);
         DebugUtility.Log(Tag, "LoadFile file:" + full + " length:" + text.Length);
         return text;
     }
