@@ -99,7 +99,7 @@ internal sealed class FrameBench
             {
                 pairsTapped++;
                 // For runs that end the program from outside: what the board held at any moment.
-                ConsoleLine.Write(Console.Out, $"pair {pairsTapped} tapped");
+                ConsoleWriter.Out.WriteLine($"pair {pairsTapped} tapped");
             }
 
             return;

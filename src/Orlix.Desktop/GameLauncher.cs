@@ -51,7 +51,7 @@ internal static class GameLauncher
         using var heldForTheRun = folderLock;
         if (problem is not null)
         {
-            ConsoleLine.Write(Console.Error, $"orlix: {problem}.");
+            ConsoleWriter.Error.WriteLine($"orlix: {problem}.");
             return CannotWrite;
         }
 
@@ -213,7 +213,7 @@ internal static class GameLauncher
             using var redraw = RedrawWhenStale(host, renderer, covered, game, services.Memory, drawEveryFrame: true);
             log.Info($"frame-time run of {settings.BenchFrames} frames");
             game.Run();
-            ConsoleLine.Write(Console.Out, bench.Report());
+            ConsoleWriter.Out.WriteLine(bench.Report());
         }
         else
         {

@@ -4,8 +4,10 @@ using Orlix.Desktop;
 // fail to load at any moment, reported as missing.
 if (OpenFileCheck.Problem() is { } problem)
 {
-    ConsoleLine.Write(Console.Error, $"orlix: {problem}.");
+    ConsoleWriter.Error.WriteLine($"orlix: {problem}.");
     return GameLauncher.MachineFault;
 }
 
-return CommandLineOptions.CreateRoot(GameLauncher.Run).Parse(args).Invoke();
+// Help and usage errors are printed as everything else is: a console that cannot be written loses them, nothing more.
+return CommandLineOptions.CreateRoot(GameLauncher.Run).Parse(args)
+    .Invoke(new System.CommandLine.InvocationConfiguration { Output = ConsoleWriter.Out, Error = ConsoleWriter.Error });

@@ -27,6 +27,16 @@ public sealed class HostileEnvironmentRunTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, "--help")]
+    [InlineData(1, "--headless --bench-frames 30")]
+    public void Help_and_usage_errors_on_a_full_console_end_with_their_own_exit_codes(int exitCode, string arguments)
+    {
+        var run = ProgramRun.StartWithConsoleTo("/dev/full", arguments.Split(' '));
+
+        Assert.True(run.ExitCode == exitCode, run.ToString());
+    }
+
+    [Theory]
     [InlineData(80)]
     [InlineData(64)]
     public void With_too_few_files_allowed_open_the_game_says_so_and_stops_before_it_touches_the_saves(int openFiles)
