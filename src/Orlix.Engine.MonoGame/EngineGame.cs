@@ -290,6 +290,13 @@ public sealed class EngineGame : Game
             OnWindowResized(size);
         }
 
+        var state = Mouse.GetState();
+        if (!minimized)
+        {
+            // The wheel scrolls the window under the mouse, as other windows do, focused or not.
+            mouse.UpdateWheel(state.ScrollWheelValue, state.Position, letterbox, host.Pointer);
+        }
+
         if (IsActive && !minimized)
         {
             if (fullScreenAsked)
@@ -297,7 +304,6 @@ public sealed class EngineGame : Game
                 ToggleFullScreen();
             }
 
-            var state = Mouse.GetState();
             var released = mouse.Releases;
             mouse.Update(buttonChanges, state.LeftButton == ButtonState.Pressed, state.Position, letterbox, host.Pointer);
             if (TraceTaps && mouse.Releases != released)

@@ -6,14 +6,19 @@ namespace Orlix.Engine.MonoGame;
 /// <summary>
 /// Turns the left mouse button into touch 0, as on a phone: a press on the picture begins a touch, moving
 /// while held moves it, and releasing ends it. A press on the letterbox bars is ignored; a held touch that
-/// leaves the picture keeps going, clamped to its edge.
+/// leaves the picture keeps going, clamped to its edge. The wheel turned over the picture scrolls what is under
+/// the mouse (<see cref="PointerPhase.Wheel"/>).
 /// </summary>
 public sealed class MouseTouch
 {
     public const int TouchId = 0;
 
+    /// <summary>MonoGame's wheel count for one notch.</summary>
+    public const int WheelCountPerNotch = 120;
+
     private bool touching;
     private Vector2 last;
+    private int? wheelCount;
 
     /// <summary>The button is held: a finger is on the glass.</summary>
     public bool IsTouching => touching;
@@ -62,6 +67,21 @@ public sealed class MouseTouch
         {
             last = point;
             queue.Post(new PointerEvent(PointerPhase.Moved, TouchId, point.X, point.Y));
+        }
+    }
+
+    /// <summary>
+    /// Reads one poll of the wheel's count (MonoGame's, which grows as the wheel turns away from the user) and
+    /// posts the turn since the last poll at the mouse's point, when that is on the picture.
+    /// </summary>
+    public void UpdateWheel(int count, Point windowPosition, Letterbox letterbox, PointerQueue queue)
+    {
+        var turned = count - (wheelCount ?? count);
+        wheelCount = count;
+        var point = letterbox.ToDesign(windowPosition);
+        if (turned != 0 && Letterbox.IsInside(point))
+        {
+            queue.Post(new PointerEvent(PointerPhase.Wheel, TouchId, point.X, point.Y, -(float)turned / WheelCountPerNotch));
         }
     }
 

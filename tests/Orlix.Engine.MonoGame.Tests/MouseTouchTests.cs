@@ -83,6 +83,24 @@ public class MouseTouchTests
         Assert.Equal(1, touch.Releases);
     }
 
+    [Theory]
+    // MonoGame's count grows by 120 a notch turned away from the user: the list goes back towards its start.
+    [InlineData(120, 100, 600, -1f)]
+    [InlineData(-360, 100, 600, 3f)]
+    // Half a notch (a fine-grained wheel or touchpad) is half a step.
+    [InlineData(-60, 100, 600, 0.5f)]
+    // Over the bars there is no picture to scroll.
+    [InlineData(-120, 100, 50, null)]
+    public void The_wheel_turned_over_the_picture_is_a_wheel_event_at_the_mouse_in_design_space(int turned, int x, int y, float? notches)
+    {
+        touch.UpdateWheel(1000, new Point(x, y), box, host.Pointer); // the count the window started with is no turn
+        touch.UpdateWheel(1000 + turned, new Point(x, y), box, host.Pointer);
+        touch.UpdateWheel(1000 + turned, new Point(x, y), box, host.Pointer);
+        host.RunFrames(1);
+
+        Assert.Equal(notches is { } n ? [new PointerEvent(PointerPhase.Wheel, 0, 2 * x, 2 * (y - 120), n)] : [], events);
+    }
+
     private void Poll(bool pressed, int x, int y)
     {
         touch.Update(pressed, new Point(x, y), box, host.Pointer);

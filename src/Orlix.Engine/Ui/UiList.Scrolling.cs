@@ -10,6 +10,11 @@ public sealed partial class UiList
     /// <summary>Distance a finger travels before the touch counts as a drag of the list (and not a tap).</summary>
     public const float DragThreshold = 10f;
 
+    /// <summary>How far one notch of the mouse wheel scrolls a list that is not made of pages.</summary>
+    public const float WheelStep = 160f;
+
+    private const float WheelSeconds = 0.12f;
+
     private const float SettleSeconds = 0.3f;
     private const float CoastSeconds = 0.3f;
     private const float VelocityWindow = 0.1f;
@@ -22,6 +27,7 @@ public sealed partial class UiList
     private bool movingToPage;
     private UiController? pageController;
     private Tween? scrollTween;
+    private float scrollTarget;
 
     /// <summary>A finger is dragging the list now.</summary>
     public bool IsDragging { get; private set; }
@@ -54,6 +60,35 @@ public sealed partial class UiList
     /// <summary>Scrolls to a position at once, or over <paramref name="seconds"/>.</summary>
     public void SetScrollPos(float pos, float seconds = 0f) => ScrollTo(Math.Clamp(pos, 0f, MaxScrollPos), seconds, Ease.OutQuad);
 
+    /// <summary>
+    /// The mouse wheel turned over the list: a list of pages turns one page a notch, any other scrolls by
+    /// <see cref="WheelStep"/> a notch (positive notches towards the end). False when the list cannot move that way,
+    /// so the wheel goes to the list around it; a list held by a finger takes the wheel and stays where it is.
+    /// </summary>
+    public bool ScrollByWheel(float notches)
+    {
+        if (IsDragging)
+        {
+            return true;
+        }
+
+        // Notches that come while the last ones are still being scrolled to go on from where that scroll goes.
+        var from = IsScrolling ? scrollTarget : scrollPos;
+        if (notches == 0f || (notches < 0f ? from <= 0f : from >= MaxScrollPos))
+        {
+            return false;
+        }
+
+        if (pageController is { } pages && ViewSize > 0)
+        {
+            pages.SelectedIndex = Math.Clamp(pages.SelectedIndex + Math.Sign(notches), 0, pages.PageCount - 1);
+            return true;
+        }
+
+        ScrollTo(Math.Clamp(from + notches * WheelStep, 0f, MaxScrollPos), WheelSeconds, Ease.OutQuad);
+        return true;
+    }
+
     /// <summary>Scrolls just enough for the item to be wholly in view; nothing when it already is.</summary>
     public void ScrollToView(int index, float seconds = 0f)
     {
@@ -79,6 +114,7 @@ public sealed partial class UiList
     private void ScrollTo(float target, float seconds, Ease ease)
     {
         StopScroll();
+        scrollTarget = target;
         if (seconds <= 0f || target == scrollPos)
         {
             MoveTo(target);

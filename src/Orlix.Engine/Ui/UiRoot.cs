@@ -68,6 +68,21 @@ public sealed class UiRoot : UiComponent
     public void DispatchTouch(UiTouchPhase phase, int touchId, float x, float y) =>
         touches.Dispatch(phase, touchId, new Vector2(x, y));
 
+    /// <summary>
+    /// The mouse wheel turned over a point: the innermost list there that can move that way scrolls (a list that is
+    /// at its end, or does not scroll, leaves it to the list around it).
+    /// </summary>
+    public void DispatchWheel(float x, float y, float notches)
+    {
+        for (var node = HitTest(x, y); node is not null; node = node.Parent)
+        {
+            if (node is UiList list && list.ScrollByWheel(notches))
+            {
+                return;
+            }
+        }
+    }
+
     /// <summary>Keeps the touch from ending in a click (a list does this once a finger drag begins).</summary>
     public void CancelClick(int touchId) => touches.CancelClick(touchId);
 

@@ -171,4 +171,53 @@ public sealed class UiListTests : IDisposable
         manager.Update(1f);
         Assert.Equal(2, pages.SelectedIndex);
     }
+    [Theory]
+    // 100 rows of 110 in a 330-high view: up to 10660. A notch is WheelStep; notches in a row add up.
+    [InlineData(0f, new[] { 1f }, UiList.WheelStep)]
+    [InlineData(0f, new[] { 1f, 1f, 1f }, 3 * UiList.WheelStep)]
+    [InlineData(1000f, new[] { -2f }, 1000f - (2 * UiList.WheelStep))]
+    // The ends hold: back from the start, or past the end.
+    [InlineData(0f, new[] { -1f }, 0f)]
+    [InlineData(10600f, new[] { 5f }, 10660f)]
+    public void The_wheel_scrolls_the_list_by_a_step_a_notch_within_its_ends(float from, float[] notches, float to)
+    {
+        list.SetVirtual();
+        list.NumItems = 100;
+        list.SetScrollPos(from);
+
+        foreach (var turn in notches)
+        {
+            root.DispatchWheel(100, 150, turn);
+            manager.Update(0.02f);
+        }
+
+        manager.Update(1f);
+        Assert.Equal(to, list.ScrollPos, 0.01f);
+    }
+
+    [Fact]
+    public void The_wheel_turns_a_list_of_pages_a_page_a_notch_and_a_list_at_its_end_leaves_it_to_the_list_around_it()
+    {
+        list.Layout = UiListLayout.Row;
+        list.SetSize(500, 100);
+        list.ColumnGap = 0;
+        var pages = new UiController("months");
+        for (var i = 0; i < 5; i++)
+        {
+            pages.AddPage(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        list.PageController = pages;
+        list.AnimatePageChanges = false;
+        list.NumItems = 5;
+        // A short list inside the first page's row, which cannot scroll at all.
+        var inner = ((UiComponent)list.GetItemObject(0)!).AddChild(new UiList { ItemUrl = "ui://Rank/Row" });
+        inner.SetSize(500, 100);
+        inner.NumItems = 1;
+
+        root.DispatchWheel(100, 50, 1f);
+        Assert.Equal((1, 500f), (pages.SelectedIndex, list.ScrollPos));
+        root.DispatchWheel(100, 50, -3f);
+        Assert.Equal((0, 0f), (pages.SelectedIndex, list.ScrollPos));
+    }
 }

@@ -1,3 +1,4 @@
+using Orlix.Engine.Input;
 using Orlix.Engine.Ui;
 using Orlix.Game.Tests.Support;
 using Orlix.Scripts.Game.SaveData;
@@ -133,6 +134,31 @@ public sealed class JourneyScreenTests : ScreenScope
         Assert.Equal(Math.Min(2 * (list.ContentSize / 5), list.MaxScrollPos), list.ScrollPos, 0.01);
         Assert.True(list.GetItemObject(4) is { } first && first.Y + list.Y + first.Height <= map.Component!.Height);
         Assert.Equal(Map.currentLevel, Journey.LastSeeLevel);
+    }
+
+    [Fact]
+    public void The_map_follows_the_mouse_wheel_over_it_and_its_picture_moves_with_the_path()
+    {
+        UIManager.Instance.OpenUI<ActivityMapDialog>();
+        UIManager.Instance.CloseUIImmediately(typeof(ActivityMapDialog));
+        Journey.SetActivityLevel(10);
+        Map.currentActivityLevelId = 10;
+        Journey.SetActivityLevel(11);
+        var map = UIManager.Instance.OpenUI<ActivityMapDialog>()!;
+        Host.RunSeconds(5); // the replay of the won step and the path's scroll to the open level are over
+        var list = map.LevelList!;
+        var background = map.Component!.GetChild<UiList>("bgList")!;
+        Assert.True(list.MaxScrollPos > UiList.WheelStep, $"the path of {list.NumItems} levels does not scroll");
+        var (from, backgroundFrom) = (list.ScrollPos, background.ScrollPos);
+
+        // Towards the end when there is room, else back: a notch either way moves the path a step.
+        var notch = from + UiList.WheelStep <= list.MaxScrollPos ? 1f : -1f;
+        var at = list.GlobalCentre();
+        Host.Pointer.Post(new PointerEvent(PointerPhase.Wheel, 0, at.X, at.Y, notch));
+        Host.RunSeconds(0.5);
+
+        Assert.Equal(from + (notch * UiList.WheelStep), list.ScrollPos, 0.5f);
+        Assert.NotEqual(backgroundFrom, background.ScrollPos);
     }
 
     [Fact]

@@ -98,7 +98,17 @@ public static class UiStage
             }
 
             var host = FrameworkContext.Host;
-            hooks.Add(host.Pointer.AddReceiver(e => uiRoot.DispatchTouch(PhaseOf(e.Phase), e.Id, e.X, e.Y)));
+            hooks.Add(host.Pointer.AddReceiver(e =>
+            {
+                if (e.Phase == PointerPhase.Wheel)
+                {
+                    uiRoot.DispatchWheel(e.X, e.Y, e.WheelNotches);
+                }
+                else
+                {
+                    uiRoot.DispatchTouch(PhaseOf(e.Phase), e.Id, e.X, e.Y);
+                }
+            }));
             hooks.Add(host.Keyboard.AddReceiver(e => uiRoot.DispatchKeyboard(e.Text, e.Backspace)));
             tweenManager.Wakes = host.Wakes;
             hooks.Add(host.OnFrame(FramePhase.Tweens, () =>
