@@ -45,6 +45,8 @@ public sealed class DamagedInputRunTests : IDisposable
     [InlineData("a level table is a named pipe", "asset game_core_level_v1_1 of bundle tables cannot be read, it is taken as missing", "")]
     [InlineData("a home image is a named pipe", "bnt_home_daily4_1.png: file: ", "")]
     [InlineData("the language table is a named pipe", "asset language_config of bundle language cannot be read, it is taken as missing", "")]
+    [InlineData("the resource server settings are a named pipe", "resource_server.json is not a regular file", "")]
+    [InlineData("the cipher settings are a named pipe", "ciphers.json is not a regular file", "")]
     public void A_damaged_input_is_reported_set_aside_and_the_game_reaches_its_home_screen(string damage, string reported, string setAside)
     {
         Directory.CreateDirectory(DataDir);
@@ -152,6 +154,10 @@ public sealed class DamagedInputRunTests : IDisposable
                 return PipeInContent("ui/Home/bnt_home_daily4_1.png");
             case "the language table is a named pipe":
                 return PipeInContent("language/language_config.json");
+            case "the resource server settings are a named pipe":
+                return PipeInContent("resources/resource_server.json");
+            case "the cipher settings are a named pipe":
+                return PipeInContent("resources/ciphers.json");
             case "ab_values.json is a folder":
                 Directory.CreateDirectory(Path.Combine(DataDir, "ab_values.json"));
                 return [];

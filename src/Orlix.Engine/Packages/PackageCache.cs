@@ -67,14 +67,14 @@ internal sealed class PackageCache
 
     private static string HashOf(string path)
     {
-        using var stream = File.OpenRead(path);
+        using var stream = InputFile.OpenRead(path);
         return Convert.ToHexStringLower(SHA256.HashData(stream));
     }
 
     public byte[]? Read(string name)
     {
         var path = PackageNames.ResolveUnder(Root, name);
-        return path is not null && File.Exists(path) ? File.ReadAllBytes(path) : null;
+        return path is not null && File.Exists(path) ? InputFile.ReadBytes(path, InputFile.ContentMaxBytes) : null;
     }
 
     /// <summary>Writes through a temporary file and a rename, so a cut-off write never leaves a half file under the name.</summary>

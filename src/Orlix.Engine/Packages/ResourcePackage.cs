@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Orlix.Engine.Files;
 using Orlix.Engine.Ui;
 
 namespace Orlix.Engine.Packages;
@@ -202,7 +203,7 @@ public sealed class ResourcePackage
 
         Stream stream = bundle.Masked
             ? (services?.DecryptionServices ?? throw new PackageException("a masked bundle needs a decryption service")).OpenBundle(bundle.Name, path)
-            : File.OpenRead(path);
+            : InputFile.OpenRead(path);
         return new ZipArchive(stream, ZipArchiveMode.Read, leaveOpen: false);
     }
 

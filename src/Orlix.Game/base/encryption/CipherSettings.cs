@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Orlix.Engine.Files;
 using Orlix.Engine.Logging;
 
 namespace Base.Encryption;
@@ -33,7 +34,7 @@ public sealed class CipherSettings
         var path = Path.Combine(resourceFolder, FileName);
         try
         {
-            return Parse(File.ReadAllText(path));
+            return Parse(InputFile.ReadText(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using Base.Encryption;
+using Orlix.Engine.Files;
 using Orlix.Engine.Logging;
 
 namespace Base.Project;
@@ -46,7 +47,7 @@ public sealed class ProjectInfo
             var name = Path.GetFileNameWithoutExtension(asset);
             var key = new EncryptKey(Caesar.Encrypt(name[AssetPrefix.Length..], ciphers.SettingsKeyShift));
             keyValue = key.ToString();
-            var plain = Yaxx.Decrypt(File.ReadAllBytes(asset), key.XxTeaKey())
+            var plain = Yaxx.Decrypt(InputFile.ReadBytes(asset), key.XxTeaKey())
                 ?? throw new InvalidDataException("the settings bytes do not decipher under the key of their name");
             var dict = JsonSerializer.Deserialize(Encoding.UTF8.GetString(plain), BaseJsonContext.Default.DictionaryInt32JsonElement)
                 ?? throw new InvalidDataException("the settings text holds null");

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Orlix.Engine.Files;
 using TileFramework;
 
 namespace HotUpdate.Orlix.HotUpdate;
@@ -74,7 +75,7 @@ public static class StreamingAssetsHelper
 
         try
         {
-            return JsonSerializer.Deserialize<BuildinFileManifest>(File.ReadAllText(path), Options);
+            return JsonSerializer.Deserialize<BuildinFileManifest>(InputFile.ReadText(path, InputFile.ContentMaxBytes), Options);
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {

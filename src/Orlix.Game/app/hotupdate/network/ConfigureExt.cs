@@ -1,5 +1,6 @@
 using TileFramework;
 using System.Text.Json;
+using Orlix.Engine.Files;
 using Orlix.Engine.Logging;
 using Orlix.Engine.Packages;
 
@@ -63,7 +64,7 @@ public static class ConfigureExt
     {
         try
         {
-            return JsonSerializer.Deserialize<Settings>(File.ReadAllText(path), Options) ?? new Settings();
+            return JsonSerializer.Deserialize<Settings>(InputFile.ReadText(path), Options) ?? new Settings();
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {
