@@ -18,7 +18,7 @@ namespace Orlix.Tools.Preview;
 /// </summary>
 public sealed class GameShots : ShotScript, IDisposable
 {
-    private readonly HostLog log = new(LogLevel.Warning);
+    private readonly HostLog log;
     private readonly string data = Directory.CreateTempSubdirectory("orlix-shots-").FullName;
     private readonly IDisposable sdk;
     private readonly GameSession session;
@@ -28,9 +28,11 @@ public sealed class GameShots : ShotScript, IDisposable
     /// <param name="clock">The day the game sees from its start; the real one when none.</param>
     /// <param name="prepareData">Writes files into the data folder before the SDK reads it (its settings).</param>
     /// <param name="offscreen">False: the window opens on the display the environment names.</param>
+    /// <param name="logLevel">From which level the log goes to the console's error stream.</param>
     public GameShots(string repositoryRoot, string language = "en", TimeProvider? clock = null, Action<string>? prepareData = null,
-        bool offscreen = true)
+        bool offscreen = true, LogLevel logLevel = LogLevel.Warning)
     {
+        log = new HostLog(logLevel);
         Content = Path.Combine(Path.GetFullPath(repositoryRoot), "content");
         prepareData?.Invoke(data);
         DisplayDriver.Prepare(offscreenRequested: offscreen);

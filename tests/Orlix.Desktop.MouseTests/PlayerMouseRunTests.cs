@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Base.Utils;
+using HotUpdate.Orlix.HotUpdate.NetWork;
 using Orlix.Desktop.Tests;
 using Orlix.Engine.Ui;
 using Orlix.Tools.Preview;
@@ -14,29 +15,49 @@ using TileFramework;
 namespace Orlix.Desktop.MouseTests;
 
 /// <summary>
-/// A list follows the mouse as it follows a finger: in a real window on a virtual X screen, with the mouse of the X
-/// server (xdotool), the player taps from the home screen to the challenge ranking, turns the wheel over it and drags
-/// it slowly. Needs Xvfb and xdotool; without them there is no mouse to move.
+/// A player's session by the mouse, in a real window on a virtual X screen with the mouse of the X server
+/// (xdotool): from the home screen to the challenge ranking, which follows the wheel and a slow drag as it follows a
+/// finger; then from the home options to the terms page on a machine whose page opener finds no browser, which is
+/// said in a toast while the opener's own lines stay off the console. One test: a process holds one window. Needs
+/// Xvfb and xdotool; without them there is no mouse to move.
 /// </summary>
-public sealed class ListMouseRunTests
+public sealed class PlayerMouseRunTests : IDisposable
 {
     private const float DesignPerPixel = 2f; // the 540×960 window shows the 1080×1920 picture at half size
+    private const string Terms = "https://orlix.example.com/terms.html";
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void The_ranking_scrolls_by_the_wheel_and_by_a_slow_drag_of_the_mouse()
+    public void The_ranking_follows_the_wheel_and_a_slow_drag_and_a_page_without_a_browser_is_a_toast_off_the_console()
     {
         using var display = VirtualDisplay.TryStart();
-        if (display is null || !Mouse.Exists())
+        if (!OperatingSystem.IsLinux() || display is null || !Mouse.Exists())
         {
             return;
         }
 
-        using var shots = new GameShots(Checkout.Root, offscreen: false);
+        // An opener that finds no browser says so at length, as xdg-open does, and ends with 3.
+        var bin = folder.File("bin");
+        Directory.CreateDirectory(bin);
+        var opener = Path.Combine(bin, "xdg-open");
+        File.WriteAllText(opener, "#!/bin/sh\nfor i in $(seq 19); do echo \"xdg-open: line $i: www-browser: not found\" >&2; done\nexit 3\n");
+        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        Environment.SetEnvironmentVariable("PATH", bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH"));
+        var console = new StringWriter();
+        var error = Console.Error;
+        Console.SetError(console);
+
+        using var shots = new GameShots(Checkout.Root, offscreen: false, logLevel: Orlix.Engine.Logging.LogLevel.Info);
         ChallengeActRankDialog? ranking = null;
         float? afterWheel = null, afterWheelBack = null, duringDrag = null;
         Process? drag = null;
         shots.UntilLoaded();
         shots.Do(JoinTheChallenge);
+        // The harness keeps no data folder, and without one the start-up reads no page addresses: read as it would.
+        shots.Do(() => ConfigureExt.Load(Path.Combine(Checkout.Root, "content", "resources"), null, shots.Host.Log));
         shots.Wait(2.5);
         shots.Do(() => Mouse.Run(display.Name, $"mousemove --window %1 {At(Entrance().GlobalCentre())} click 1"));
         shots.Until(() => (ranking = UIManager.Instance.GetUI<ChallengeActRankDialog>()) is { IsEntering: false, RankList.Touchable: true });
@@ -56,13 +77,33 @@ public sealed class ListMouseRunTests
         shots.Do(() => duringDrag = ranking!.RankList!.ScrollPos);
         shots.Do(() => Mouse.Run(display.Name, "mouseup 1"));
         shots.Wait(1);
-        shots.Run();
+        shots.Do(() => Mouse.Run(display.Name, $"mousemove --window %1 {At(ranking!.Component!.GetChildByPath("btnClose")!.GlobalCentre())} click 1"));
+        shots.Until(() => UIManager.Instance.GetUI<ChallengeActRankDialog>() is null);
+        shots.Wait(1);
+        shots.Do(() => Mouse.Run(display.Name, $"mousemove --window %1 {At(MainGameHandler.HomePanel!.Component!.GetChild("btnSettings")!.GlobalCentre())} click 1"));
+        shots.Until(() => UIManager.Instance.GetUI<HomeSettingDialog>() is not null);
+        shots.Wait(1);
+        shots.Do(() => Mouse.Run(display.Name, $"mousemove --window %1 {At(UIManager.Instance.GetUI<HomeSettingDialog>()!.Component!.GetChild("n73")!.GlobalCentre())} click 1"));
+        shots.Until(() => BigTips.CountedTips.Any(t => t.msg == "The page could not be opened: " + Terms));
+        shots.Wait(1);
+        try
+        {
+            shots.Run();
+        }
+        finally
+        {
+            Console.SetError(error);
+        }
 
         Assert.NotNull(ranking);
         Assert.Equal(3 * UiList.WheelStep, afterWheel!.Value, 1f);
         Assert.Equal(2 * UiList.WheelStep, afterWheelBack!.Value, 1f);
         // The list moved with the mouse, by as much as the mouse moved, while the button was held.
         Assert.InRange(duringDrag!.Value - afterWheelBack.Value, 0.8f * 120 * DesignPerPixel, 1.05f * 120 * DesignPerPixel);
+        // The opener's end is a warning with its code; its lines are the developers' (debug), off the console.
+        var logged = console.ToString();
+        Assert.Contains($"the browser did not open {Terms}: xdg-open ended with code 3", logged, StringComparison.Ordinal);
+        Assert.DoesNotContain("www-browser", logged, StringComparison.Ordinal);
     }
 
     private static UiNode Entrance() => (UiNode)MainGameHandler.HomePanel!.ChallengeEntrance!;
