@@ -61,7 +61,10 @@ public sealed partial class QuitAtRestRunTests : IDisposable
         Assert.True(took < AtOnce, $"{request} took {took.TotalSeconds:F2} s to end the program\n{result}");
         if (request != "close")
         {
-            Assert.Contains($"SIG{request.Split(' ')[0]} received: quitting", result.Error, StringComparison.Ordinal);
+            var signals = request.Split(' ');
+            Assert.Contains($"SIG{signals[0]} received: quitting", result.Error, StringComparison.Ordinal);
+            // The later ones found the quit under way and waited for its save.
+            Assert.Equal(signals.Length > 1, result.Error.Contains("received: already quitting, waiting for the quit save", StringComparison.Ordinal));
         }
     }
 
