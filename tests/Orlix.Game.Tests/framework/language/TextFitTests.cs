@@ -140,7 +140,7 @@ public sealed class TextFitTests : LanguageTestBase
     private string LongestTileName() =>
         TileFaceNames.Keys.Select(k => Language.GetLanguageText(k).Replace("{0}", "9", StringComparison.Ordinal)).MaxBy(n => n.Length)!;
 
-    // Why a text does not fit, or null. A one-line text: wider than its box, or (when its box grows with it) beyond
+    // Why a text does not fit, or null. A one-line text: wider (with its outline) than its box, or (when its box grows with it) beyond
     // its parent. A text in a taller box of fixed size: more wrapped lines than the box is high.
     private static string? Overflow(ShapedRunCache shaped, UiText text)
     {
@@ -160,7 +160,8 @@ public sealed class TextFitTests : LanguageTestBase
                 : null;
         }
 
-        var width = shaped.Layout(text.EffectiveFont, text.FontSize, plain, 0).Size.X;
+        // The outline is drawn round the glyphs, outside the shaped width.
+        var width = shaped.Layout(text.EffectiveFont, text.FontSize, plain, 0).Size.X + (2 * text.OutlineWidth);
         if (text.AutoSize == UiAutoSize.None)
         {
             var room = OnRibbon(text) ? text.Width - (2 * RibbonTail) : text.Width;
