@@ -136,6 +136,28 @@ public sealed class CalendarTests : HomeScope
         Assert.Equal(("1", "0"), (Cell(4).StatusPage, Cell(10).StatusPage));
     }
 
+    // A month whose 1st is a Sunday begins in the grid's second row; the page lifts it so no empty week shows.
+    [Theory]
+    [InlineData("en", 2026, 11, true)]
+    [InlineData("ar", 2026, 11, true)]
+    [InlineData("en", 2026, 12, false)]
+    [InlineData("ja", 2025, 6, true)]
+    public void A_month_opens_with_a_row_of_its_own_days_at_the_top(string language, int year, int month, bool sundayFirst)
+    {
+        Sdk.Language = language;
+        OpenCalendarOn(new DateTimeOffset(year, month, 15, 10, 0, 0, TimeSpan.Zero));
+        var list = Calendar!.Calendar!.GetChild<UiList>("listMonths")!;
+        var top = list.GlobalCentre().Y - (list.Height / 2);
+        var shown = ShownMonth.Cells.Where(c => c.GlobalCentre().Y > top && c.GlobalCentre().Y < top + list.Height).ToList();
+        var firstRow = shown.Where(c => Math.Abs(c.GlobalCentre().Y - shown.Min(o => o.GlobalCentre().Y)) < 1).ToList();
+
+        Assert.Equal(sundayFirst ? "1" : "0", ShownMonth.GetController("c1")!.SelectedPage);
+        Assert.Equal(7, firstRow.Count);
+        Assert.Contains(firstRow, c => c.InPageMonth && c.itemDate.Day == 1);
+        Assert.Equal(top + (Cell(1).Height / 2), Cell(1).GlobalCentre().Y, 1);
+        Assert.All(Enumerable.Range(1, DateTime.DaysInMonth(year, month)).Select(Cell), c => Assert.InRange(c.GlobalCentre().Y, top, top + list.Height));
+    }
+
     [Fact]
     public void The_arrows_page_through_the_months_and_back_goes_home_forgetting_the_page()
     {
