@@ -1,9 +1,11 @@
 namespace Orlix.Engine.MonoGame.Text;
 
 /// <summary>
-/// Where a line may break in a paragraph, as its readers expect: after spaces; between two characters of Chinese,
-/// Japanese or Korean, except before closing marks, small kana and the long-vowel mark and after opening brackets;
-/// between Thai words, found with <see cref="ThaiWords"/>; never inside a shaped cluster.
+/// Where a line may break in a paragraph, as its readers expect: after spaces; between two characters of Chinese
+/// or Japanese, except before closing marks, small kana and the long-vowel mark and after opening brackets, and in
+/// Japanese never inside a katakana word, before the kana that end a word or between a number and what it counts;
+/// Korean only at spaces, its words kept whole; between Thai words, found with <see cref="ThaiWords"/>; never
+/// inside a shaped cluster. A word longer than the line is still cut (<see cref="MayCut"/>).
 /// </summary>
 public static class LineBreaker
 {
@@ -65,8 +67,27 @@ public static class LineBreaker
             return false;
         }
 
-        return IsWide(before) || IsWide(after);
+        return (IsWide(before) || IsWide(after)) && !KeepsTogether(before, after);
     }
+
+    /// <summary>
+    /// Characters of one word in a script written without spaces: Hangul beside anything (Korean breaks at spaces),
+    /// a katakana word, a word and the hiragana that end it (inflections and particles), a number and its counter.
+    /// </summary>
+    private static bool KeepsTogether(char before, char after) =>
+        IsHangul(before) || IsHangul(after)
+        || (IsKatakana(before) && IsKatakana(after))
+        || (IsHiragana(after) && (IsHiragana(before) || IsKatakana(before) || IsIdeograph(before) || char.IsAsciiLetterOrDigit(before)))
+        || (char.IsAsciiDigit(before) && (IsKatakana(after) || IsIdeograph(after)));
+
+    private static bool IsHangul(char c) => c is >= '\uAC00' and <= '\uD7A3' or >= '\u1100' and <= '\u11FF' or >= '\u3130' and <= '\u318F';
+
+    // The middle dot (U+30FB) separates katakana words; the long-vowel mark (U+30FC) belongs to one.
+    private static bool IsKatakana(char c) => c is >= '\u30A1' and <= '\u30FA' or '\u30FC' or >= '\u31F0' and <= '\u31FF' or >= '\uFF66' and <= '\uFF9F';
+
+    private static bool IsHiragana(char c) => c is >= '\u3041' and <= '\u309F';
+
+    private static bool IsIdeograph(char c) => c is >= '\u4E00' and <= '\u9FFF' or >= '\u3400' and <= '\u4DBF' or >= '\uF900' and <= '\uFAFF' or '\u3005';
 
     private static IEnumerable<(int From, int To)> ThaiStretches(string text)
     {

@@ -51,6 +51,41 @@ public sealed class TextLayoutTests : IDisposable
         Assert.Equal("Supercalifragilistic", string.Concat(word.Lines.Select(l => l.Text)));
     }
 
+    /// <summary>
+    /// Japanese lines break between words, not inside a katakana word nor before the kana that end a word; Korean
+    /// lines break at spaces only. At every width the text is whole again when its lines are joined.
+    /// </summary>
+    [Theory]
+    [InlineData("Ja", "ジャーニーが終わる前にマップのレベルをクリアしよう。途中で宝箱も待っているよ！")]
+    [InlineData("Ja", "クリアしたレベルのテーマ牌が集まります。最初の3レベルは得点が2倍！")]
+    [InlineData("Ko", "점수는 레벨을 클리어할 때 계산돼요. 받은 아이템은 가방에 보관되며 언제든 쓸 수 있어요.")]
+    public void Japanese_and_korean_lines_break_between_words(string family, string text)
+    {
+        for (var width = 200f; width <= 900f; width += 25f)
+        {
+            var lines = Shaped.Layout(family, 40, [(text, null)], width).Lines;
+            Assert.Equal(text.Replace(" ", "", StringComparison.Ordinal), string.Concat(lines.Select(l => l.Text.Replace(" ", "", StringComparison.Ordinal))));
+            var end = 0;
+            foreach (var line in lines.SkipLast(1))
+            {
+                end = text.IndexOf(line.Text, end, StringComparison.Ordinal) + line.Text.Length;
+                var (before, after) = (text[end - 1], text[end]);
+                var where = $"\"{line.Text}｜\" at {width}";
+                Assert.False(Katakana(before) && Katakana(after), "inside a katakana word: " + where);
+                Assert.False(after is >= 'ぁ' and <= 'ゖ' && "。、！？」".IndexOf(before) < 0, "before a word's ending kana: " + where);
+                Assert.False(char.IsAsciiDigit(before), "between a number and its counter: " + where);
+                Assert.False(family == "Ko" && after != ' ' && before != ' ', "inside a Korean word: " + where);
+            }
+        }
+
+        // A word longer than the line is still cut.
+        var word = Shaped.Layout("Ko", 40, [("아이템보관함가방", null)], 120f);
+        Assert.True(word.Lines.Count > 1);
+        Assert.All(word.Lines, l => Assert.True(l.Width <= 120f));
+    }
+
+    private static bool Katakana(char c) => c is >= 'ァ' and <= 'ヺ' or 'ー';
+
     [Fact]
     public void Colour_runs_survive_wrapping_in_order()
     {
