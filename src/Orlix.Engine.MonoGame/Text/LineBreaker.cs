@@ -77,7 +77,7 @@ public static class LineBreaker
     private static bool KeepsTogether(char before, char after) =>
         IsHangul(before) || IsHangul(after)
         || (IsKatakana(before) && IsKatakana(after))
-        || (IsHiragana(after) && (IsHiragana(before) || IsKatakana(before) || IsIdeograph(before) || char.IsAsciiLetterOrDigit(before)))
+        || (IsHiragana(after) && (IsHiragana(before) || IsKatakana(before) || IsIdeograph(before) || char.IsAsciiLetterOrDigit(before) || before is '%' or '％'))
         || (char.IsAsciiDigit(before) && (IsKatakana(after) || IsIdeograph(after)));
 
     private static bool IsHangul(char c) => c is >= '\uAC00' and <= '\uD7A3' or >= '\u1100' and <= '\u11FF' or >= '\u3130' and <= '\u318F';
