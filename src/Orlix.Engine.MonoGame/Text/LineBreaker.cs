@@ -3,7 +3,8 @@ namespace Orlix.Engine.MonoGame.Text;
 /// <summary>
 /// Where a line may break in a paragraph, as its readers expect: after spaces; between two characters of Chinese
 /// or Japanese, except before closing marks, small kana and the long-vowel mark and after opening brackets, and in
-/// Japanese never inside a katakana word, before the kana that end a word or between a number and what it counts;
+/// Japanese never inside a katakana or kanji word, before the kana that end a word or between a number and what it
+/// counts;
 /// Korean only at spaces, its words kept whole; between Thai words, found with <see cref="ThaiWords"/>; never
 /// inside a shaped cluster. A word longer than the line is still cut (<see cref="MayCut"/>).
 /// </summary>
@@ -16,9 +17,10 @@ public static class LineBreaker
     public static List<(int From, int To)> Pieces(string text, bool[] clusterStarts)
     {
         var allowed = new bool[text.Length + 1];
+        var japanese = text.Any(c => IsHiragana(c) || IsKatakana(c));
         for (var i = 1; i < text.Length; i++)
         {
-            allowed[i] = Allowed(text, i);
+            allowed[i] = Allowed(text, i, japanese);
         }
 
         foreach (var (from, to) in ThaiStretches(text))
@@ -43,12 +45,19 @@ public static class LineBreaker
         return pieces;
     }
 
-    /// <summary>Whether a word too long for a line may be cut before i: between clusters, and not inside a Thai syllable's marks.</summary>
+    /// <summary>
+    /// Whether a word too long for a line may be cut before i: between clusters, not inside a Thai syllable's marks,
+    /// and not before a closing mark, small kana or long-vowel mark nor after an opening bracket.
+    /// </summary>
     public static bool MayCut(string text, bool[] clusterStarts, int i) =>
-        i >= text.Length || (clusterStarts[i] && !char.IsLowSurrogate(text[i]) && (i == 0 || !ThaiBindsAcross(text[i - 1], text[i])));
+        i >= text.Length || (clusterStarts[i] && !char.IsLowSurrogate(text[i])
+            && (i == 0 || !(ThaiBindsAcross(text[i - 1], text[i]) || NoBreakBefore.Contains(text[i]) || NoBreakAfter.Contains(text[i - 1]))));
 
-    /// <summary>Whether a line may start at i, by the characters on either side (Thai is decided by its words).</summary>
-    private static bool Allowed(string text, int i)
+    /// <summary>
+    /// Whether a line may start at i, by the characters on either side (Thai is decided by its words). A paragraph
+    /// with kana is Japanese, where kanji written together make one word.
+    /// </summary>
+    private static bool Allowed(string text, int i, bool japanese)
     {
         var before = text[i - 1];
         var after = text[i];
@@ -67,7 +76,7 @@ public static class LineBreaker
             return false;
         }
 
-        return (IsWide(before) || IsWide(after)) && !KeepsTogether(before, after);
+        return (IsWide(before) || IsWide(after)) && !KeepsTogether(before, after) && !(japanese && IsIdeograph(before) && IsIdeograph(after));
     }
 
     /// <summary>

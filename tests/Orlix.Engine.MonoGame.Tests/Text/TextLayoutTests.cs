@@ -58,6 +58,7 @@ public sealed class TextLayoutTests : IDisposable
     [Theory]
     [InlineData("Ja", "ジャーニーが終わる前にマップのレベルをクリアしよう。途中で宝箱も待っているよ！")]
     [InlineData("Ja", "クリアしたレベルのテーマ牌が集まります。最初の3レベルは得点が2倍！")]
+    [InlineData("Ja", "毎日新しいテーマ牌が登場します。ホーム画面から今日のチャレンジに参加しよう。")]
     [InlineData("Ko", "점수는 레벨을 클리어할 때 계산돼요. 받은 아이템은 가방에 보관되며 언제든 쓸 수 있어요.")]
     public void Japanese_and_korean_lines_break_between_words(string family, string text)
     {
@@ -72,6 +73,7 @@ public sealed class TextLayoutTests : IDisposable
                 var (before, after) = (text[end - 1], text[end]);
                 var where = $"\"{line.Text}｜\" at {width}";
                 Assert.False(Katakana(before) && Katakana(after), "inside a katakana word: " + where);
+                Assert.False(before is >= '一' and <= '鿿' && after is >= '一' and <= '鿿', "inside a kanji word: " + where);
                 Assert.False(after is >= 'ぁ' and <= 'ゖ' && "。、！？」".IndexOf(before) < 0, "before a word's ending kana: " + where);
                 Assert.False(char.IsAsciiDigit(before), "between a number and its counter: " + where);
                 Assert.False(family == "Ko" && after != ' ' && before != ' ', "inside a Korean word: " + where);

@@ -10,8 +10,8 @@ namespace Orlix.Game.Tests.Framework.Language;
 
 /// <summary>
 /// Every shipped Japanese and Korean text, laid out with the shipped fonts at the size and width of each wrapped
-/// text field of the UI packages, breaks its lines between words: Japanese never inside a katakana word, before the
-/// kana that end a word or after a number, Korean only at spaces.
+/// text field of the UI packages, breaks its lines between words: Japanese never inside a katakana or kanji word,
+/// before the kana that end a word or after a number, Korean only at spaces.
 /// </summary>
 public sealed partial class LineBreakTextTests : LanguageTestBase
 {
@@ -103,6 +103,7 @@ public sealed partial class LineBreakTextTests : LanguageTestBase
                 var wrong = code == "ko"
                     ? before != ' ' && after != ' ' ? "inside a word" : null
                     : Katakana(before) && Katakana(after) ? "inside a katakana word"
+                    : Kanji(before) && Kanji(after) ? "inside a kanji word"
                     : Hiragana(after) && "。、！？」』）".IndexOf(before) < 0 && before != ' ' ? "before a word's ending kana"
                     : char.IsAsciiDigit(before) && after != ' ' ? "after a number" : null;
                 if (wrong is not null)
@@ -114,6 +115,8 @@ public sealed partial class LineBreakTextTests : LanguageTestBase
     }
 
     private static bool Katakana(char c) => c is >= 'ァ' and <= 'ヺ' or 'ー';
+
+    private static bool Kanji(char c) => c is >= '\u4E00' and <= '\u9FFF' or '々';
 
     private static bool Hiragana(char c) => c is >= 'ぁ' and <= 'ゖ';
 
