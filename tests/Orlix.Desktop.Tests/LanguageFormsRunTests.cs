@@ -22,7 +22,6 @@ public sealed class LanguageFormsRunTests
         using var shots = new GameShots(Checkout.Root, "de", new FixedMoment(new DateTimeOffset(2026, 11, 20, 10, 0, 0, TimeSpan.Zero)));
         string? newSave = null, playAfter = null, result = null;
         float dayOneTop = 0, listTop = 0;
-        var host = shots.Host;
         shots.Until(() => ModulesContent.GamePlayModule is not null);
         shots.Do(() => ModulesContent.GamePlayModule!.AddRetentionPlayDays(DeviceClock.LocalNow.AddDays(-2)));
         shots.UntilLoaded();
@@ -53,30 +52,7 @@ public sealed class LanguageFormsRunTests
         // Level 4 won by taps on the pairs the hint shows.
         shots.Tap(() => MainGameHandler.HomePanel!.PlayButton);
         shots.Wait(3);
-        var pending = new Queue<UiNode>();
-        shots.Until(() =>
-        {
-            if (UIManager.Instance.GetUI<CompleteDialog>() is not null)
-            {
-                return true;
-            }
-
-            if (pending.Count > 0 && host.Time.FrameCount % 20 == 0)
-            {
-                var at = pending.Dequeue().GlobalCentre();
-                host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
-                host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));
-            }
-            else if (pending.Count == 0 && host.Time.FrameCount % 40 == 0 && !UIManager.Instance.IsMaskShown
-                && ModulesContent.GamePlayModule!.GetHintPair() is { } pair)
-            {
-                var layer = MainGameHandler.GamePanel!.GameLayer;
-                pending.Enqueue(layer.Cards[pair.p1]);
-                pending.Enqueue(layer.Cards[pair.p2]);
-            }
-
-            return false;
-        }, seconds: 300);
+        shots.PlayToWin();
         shots.Wait(3.3);
         shots.Do(() => result = UIManager.Instance.GetUI<CompleteDialog>()!.Component!.GetChildByPath<UiText>("node.percent")!.DisplayText);
         shots.Run();

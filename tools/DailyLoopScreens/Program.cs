@@ -85,38 +85,7 @@ shots.Wait(0.8);
 // A main-line level won: the level-complete dialog shows the task it completed.
 shots.Tap(() => MainGameHandler.HomePanel!.PlayButton);
 shots.Wait(3);
-var pending = new Queue<UiNode>();
-shots.Until(() =>
-{
-    if (UIManager.Instance.GetUI<CompleteDialog>() is not null)
-    {
-        return true;
-    }
-
-    if (pending.Count > 0 && host.Time.FrameCount % 20 == 0)
-    {
-        var card = pending.Dequeue();
-        var at = card.GlobalCentre();
-        host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
-        host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));
-    }
-    else if (pending.Count == 0 && host.Time.FrameCount % 40 == 0 && !UIManager.Instance.IsMaskShown)
-    {
-        var layer = MainGameHandler.GamePanel!.GameLayer;
-        if (ModulesContent.GamePlayModule!.GetHintPair() is { } pair)
-        {
-            pending.Enqueue(layer.Cards[pair.p1]);
-            pending.Enqueue(layer.Cards[pair.p2]);
-        }
-        else if (UIManager.Instance.GetUI<NoMoreMatchDialog>()?.Component?.GetChild("btnShuffle2") is { } shuffle)
-        {
-            PropsHandler.AddProps(PropsType.Shuffle, 1);
-            pending.Enqueue(shuffle);
-        }
-    }
-
-    return false;
-}, seconds: 600);
+shots.PlayToWin();
 shots.Wait(3.3);
 Shot("complete");
 

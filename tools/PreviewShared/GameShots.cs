@@ -3,10 +3,15 @@ using Base;
 using Base.Utils;
 using Orlix.Engine.Audio;
 using Orlix.Engine.Host;
+using Orlix.Engine.Input;
 using Orlix.Engine.Logging;
 using Orlix.Engine.MonoGame;
 using Orlix.Engine.Preferences;
+using Orlix.Engine.Ui;
 using Orlix.Sdk.Desktop;
+using OrlixMahjong;
+using OrlixMahjong.Dialog;
+using OrlixMahjong.Handlers;
 using TileFramework;
 using Main = OrlixMahjong.OrlixMahjong;
 
@@ -57,6 +62,45 @@ public sealed class GameShots : ShotScript, IDisposable
 
     /// <summary>Waits until the start-up is over and the game has run <paramref name="seconds"/> seconds in all.</summary>
     public void UntilLoaded(double seconds = 0) => Until(() => Main.IsInit && Host.Time.UnscaledTime >= seconds);
+
+    /// <summary>
+    /// Plays the running board to its end as a player would: taps on the pairs the hint shows, a pair every few
+    /// frames, and a dead board shuffled with a prop; waits until the level-complete dialog opens.
+    /// </summary>
+    public void PlayToWin(double seconds = 600)
+    {
+        var pending = new Queue<UiNode>();
+        Until(() =>
+        {
+            if (UIManager.Instance.GetUI<CompleteDialog>() is not null)
+            {
+                return true;
+            }
+
+            if (pending.Count > 0 && Host.Time.FrameCount % 20 == 0)
+            {
+                var at = pending.Dequeue().GlobalCentre();
+                Host.Pointer.Post(new PointerEvent(PointerPhase.Began, 0, at.X, at.Y));
+                Host.Pointer.Post(new PointerEvent(PointerPhase.Ended, 0, at.X, at.Y));
+            }
+            else if (pending.Count == 0 && Host.Time.FrameCount % 40 == 0 && !UIManager.Instance.IsMaskShown)
+            {
+                var layer = MainGameHandler.GamePanel!.GameLayer;
+                if (ModulesContent.GamePlayModule!.GetHintPair() is { } pair)
+                {
+                    pending.Enqueue(layer.Cards[pair.p1]);
+                    pending.Enqueue(layer.Cards[pair.p2]);
+                }
+                else if (UIManager.Instance.GetUI<NoMoreMatchDialog>()?.Component?.GetChild("btnShuffle2") is { } shuffle)
+                {
+                    PropsHandler.AddProps(PropsType.Shuffle, 1);
+                    pending.Enqueue(shuffle);
+                }
+            }
+
+            return false;
+        }, seconds, "the level-complete dialog");
+    }
 
     public void Dispose()
     {
