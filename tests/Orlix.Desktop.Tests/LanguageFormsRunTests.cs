@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Base.Utils;
-using Orlix.Engine.Input;
 using Orlix.Engine.Ui;
 using Orlix.Tools.Preview;
 using OrlixMahjong;

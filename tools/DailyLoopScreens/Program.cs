@@ -1,6 +1,4 @@
-using System.Numerics;
 using Base.Utils;
-using Orlix.Engine.Input;
 using Orlix.Engine.Ui;
 using Orlix.Tools.Preview;
 using OrlixMahjong;
