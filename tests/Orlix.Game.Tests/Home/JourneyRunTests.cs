@@ -59,11 +59,19 @@ public sealed class JourneyRunTests : HomeScope, IDisposable
         RunSeconds(3);
     }
 
-    private void Quit()
+    private void Quit(bool killed = false)
     {
-        DataManager.Instance.SaveAllDataNow();
-        RunFrames(2);
-        Relaunch();
+        if (killed)
+        {
+            RelaunchAfterKill();
+        }
+        else
+        {
+            DataManager.Instance.SaveAllDataNow();
+            RunFrames(2);
+            Relaunch();
+        }
+
         DeviceClock.Current = new FixedClock(JourneyEvent.FirstEventDay);
         RunIntoMainScene();
         RunSeconds(2);
@@ -129,6 +137,13 @@ public sealed class JourneyRunTests : HomeScope, IDisposable
     /// <summary>Plays the journey board by taps until the win dialog opens.</summary>
     private void PlayUntilWon(Action? afterMerge = null)
     {
+        PlayToTheGoal(afterMerge);
+        Assert.True(RunUntil(() => Open<ActivityCompleteDialog>() is not null, 600), "the win dialog did not open");
+    }
+
+    /// <summary>Plays the journey board by taps until the pair that meets its goal.</summary>
+    private void PlayToTheGoal(Action? afterMerge = null)
+    {
         foreach (var (p1, p2) in PlanClearing())
         {
             if (Open<ActivityCompleteDialog>() is not null || Journey.isFinish)
@@ -140,11 +155,12 @@ public sealed class JourneyRunTests : HomeScope, IDisposable
             Tap(Board.GameLayer.Cards[p2]);
             Assert.True(Play.gameInfo.infos[p1].IsDispose, $"the pair at {p1} and {p2} did not merge");
             afterMerge?.Invoke();
-            RunSeconds(0.6f);
-            RunUntil(() => !UIManager.Instance.IsMaskShown || Journey.isFinish, 300);
+            if (!Journey.isFinish)
+            {
+                RunSeconds(0.6f);
+                RunUntil(() => !UIManager.Instance.IsMaskShown || Journey.isFinish, 300);
+            }
         }
-
-        Assert.True(RunUntil(() => Open<ActivityCompleteDialog>() is not null, 600), "the win dialog did not open");
     }
 
     [Fact]
@@ -263,6 +279,36 @@ public sealed class JourneyRunTests : HomeScope, IDisposable
         Assert.Contains(counted, Board.ScoreActivityComp!.GetChild<UiText>("Target_no")!.Text, StringComparison.Ordinal);
         RunSeconds(2.5f);
         Assert.Contains(counted, Board.ScoreActivityComp.GetChild<UiText>("Target_no")!.Text, StringComparison.Ordinal);
+    }
+
+    // The game ends while the won board still shows its finish: just after the goal's pair, or while the rest of
+    // the board collects itself. The next start finds the level done, counted once, and its map offers the next.
+    [Theory]
+    [InlineData(0.1, true)]
+    [InlineData(0.6, false)]
+    [InlineData(3.0, true)]
+    public void A_journey_level_won_by_taps_stays_won_once_when_the_game_ends_during_its_finish(double seconds, bool killed)
+    {
+        StartRun();
+        Play.StageId = JourneyModule.LimitLevel + 1;
+        Play.HasShowHowToPlay = true;
+        Quit();
+        Assert.True(RunUntil(() => Open<ActivityDialog>() is not null, 300), "the journey intro was not shown");
+        Tap(Open<ActivityDialog>()!.Component!.GetChild("btnClose")!);
+        Quit();
+        var won = Play.FinishGameCount;
+        Journey.SetActivityLevel(1);
+        PlayFromTheMap(1);
+
+        PlayToTheGoal();
+        RunSeconds((float)seconds);
+        Assert.Null(Open<ActivityCompleteDialog>());
+        Quit(killed);
+
+        Assert.Equal((2, 1, won + 1), (Map.currentLevel, Map.currentActivityLevelId, Play.FinishGameCount));
+        PlayFromTheMap(2);
+        Assert.True(MainGameHandler.IsInGamePanel);
+        Assert.Equal((GameType.Activity, true, won + 1), (Play.gameType, Play.gameInfo.isNewGame, Play.FinishGameCount));
     }
 
     void IDisposable.Dispose()
