@@ -56,6 +56,45 @@ public sealed class QuitAndSaveRunTests : IDisposable
         Assert.True(saved >= settled, $"{saved} merges on disk, {settled} tapped more than a second before the kill");
     }
 
+    // Level 1's first pair leaves few enough tiles for an unbroken chain's final collect: that pair wins the level.
+    // The program ends while the win still shows (just after the pair, or during the collect), by a quit signal
+    // with its quit save or by a kill; the next start on those saves offers level 2 with the win counted once.
+    [Theory]
+    [InlineData("TERM", 0.1)]
+    [InlineData("KILL", 0.6)]
+    [InlineData("TERM", 2.0)]
+    public void A_level_won_just_before_the_program_ends_is_kept_and_counted_once_at_the_next_start(string signal, double seconds)
+    {
+        using var run = ProgramRun.Launch("--play-level", "1", "--bench-frames", "100000", "--data-dir", DataDir);
+        Assert.True(ProgramRun.WaitFor(() => Tapped(run.OutputLines, TimeSpan.MaxValue) >= 1 || run.HasExited), "no pair was ever tapped");
+        var won = run.OutputLines.First(l => l.Line == "pair 1 tapped").At + TimeSpan.FromSeconds(seconds);
+        if (won > run.Elapsed)
+        {
+            Thread.Sleep(won - run.Elapsed);
+        }
+
+        run.Signal(signal);
+        var ended = run.WaitForExit();
+        Assert.True(signal == "KILL" ? ended.ExitCode != 0 : ended.ExitCode == 0, ended.ToString());
+        Assert.Equal((2, 1), Progress(PlayLevelSaves));
+
+        // The next start of the game on what the disk held.
+        File.Copy(PlayLevelSaves, Path.Combine(DataDir, "preferences.json"), overwrite: true);
+        var next = ProgramRun.Start("--headless", "--frames", "300", "--data-dir", DataDir);
+
+        Assert.True(next.ExitCode == 0, next.ToString());
+        Assert.Equal((2, 1), Progress(Path.Combine(DataDir, "preferences.json")));
+    }
+
+    // The saved stage the home screen offers and the count of won games.
+    private static (int Stage, int Won) Progress(string preferences)
+    {
+        using var progress = Record(preferences, ProgressKey);
+        Assert.NotNull(progress);
+        var root = progress.RootElement;
+        return (root.GetProperty("stageId").GetInt32(), root.GetProperty("finishGameCount").GetInt32());
+    }
+
     // The pairs the frame-time run had tapped by a moment of the run.
     private static int Tapped(IEnumerable<(TimeSpan At, string Line)> lines, TimeSpan by) =>
         lines.Where(l => l.At <= by && l.Line.StartsWith("pair ", StringComparison.Ordinal) && l.Line.EndsWith(" tapped", StringComparison.Ordinal))
