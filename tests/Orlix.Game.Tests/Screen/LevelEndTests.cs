@@ -118,6 +118,26 @@ public sealed class LevelEndTests : ScreenScope
         Assert.Empty(GameErrors);
     }
 
+    // The last two tiles lie on each other: the player reaches only the upper one, so they merge by themselves
+    // after the last tapped pair, and the level is won as by a tap.
+    [Fact]
+    public void The_last_two_tiles_lying_on_each_other_merge_by_themselves_and_win_the_level()
+    {
+        Module.OpenAutoComplete = false;
+        Open(Join([Entry(0, 0, 0, 1), Entry(0, 0, 8, 1), Entry(0, 0, 16, 2), Entry(1, 0, 16, 2)]), Stage);
+        var finished = Module.FinishGameCount;
+
+        TakePair(View(0, 0, 0), View(0, 0, 8));
+        Assert.Equal(LevelOutcomeKind.LastPairMerge, Module.Outcome.Kind);
+        Assert.False(Board.AutoMergedLastTwo(Module.Outcome)); // the tapped pair's tiles still show
+        Host.RunSeconds(0.4);
+        Assert.Single(Record.stepRecords);
+
+        Assert.True(Host.RunUntil(() => Complete is not null, 600), $"{Board.CardCount} tiles left");
+        Assert.Equal(2, Record.stepRecords.Count);
+        Assert.Equal((Stage + 1, finished + 1), (Module.StageId, Module.FinishGameCount));
+    }
+
     [Fact]
     public void The_play_button_starts_the_next_level_on_a_fresh_board()
     {

@@ -129,9 +129,12 @@ public partial class GameLayer
         }, "ActivityFinish", 1);
     }
 
-    /// <summary>The last two tiles of a board lying on each other merge by themselves, once no other tile shows.</summary>
+    /// <summary>
+    /// The last two tiles of a board lying on each other merge by themselves once no other tile shows; true when they
+    /// did (the check comes back after that merge's animation).
+    /// </summary>
     public bool AutoMergedLastTwo(LevelOutcome outcome) =>
-        outcome is { Kind: LevelOutcomeKind.LastPairMerge, Pair: { } pair } && (_cards.Count > outcome.TilesLeft || AutoMergedTwoCard(pair));
+        outcome is { Kind: LevelOutcomeKind.LastPairMerge, Pair: { } pair } && _cards.Count == outcome.TilesLeft && AutoMergedTwoCard(pair);
 
     /// <summary>
     /// As on any board; on a clip board the level's rules let a single free tile merge with its partner from five
