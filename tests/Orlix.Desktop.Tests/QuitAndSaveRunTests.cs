@@ -57,15 +57,23 @@ public sealed class QuitAndSaveRunTests : IDisposable
     }
 
     // Level 1's first pair leaves few enough tiles for an unbroken chain's final collect: that pair wins the level.
-    // The program ends while the win still shows (just after the pair, or during the collect), by a quit signal
-    // with its quit save or by a kill; the next start on those saves offers level 2 with the win counted once.
+    // The program ends while the win still shows (just after the pair, or during the collect), by a window close
+    // or a quit signal with its quit save, or by a kill; the next start on those saves offers level 2 with the win
+    // counted once.
     [Theory]
     [InlineData("TERM", 0.1)]
+    [InlineData("close", 0.1)]
     [InlineData("KILL", 0.6)]
     [InlineData("TERM", 2.0)]
     public void A_level_won_just_before_the_program_ends_is_kept_and_counted_once_at_the_next_start(string signal, double seconds)
     {
-        using var run = ProgramRun.Launch("--play-level", "1", "--bench-frames", "100000", "--data-dir", DataDir);
+        using var display = signal == "close" ? VirtualDisplay.TryStart(forThisProcess: false) : null;
+        if (signal == "close" && display is null)
+        {
+            return; // a close request needs a window system
+        }
+
+        using var run = ProgramRun.LaunchOn(display?.Name, "--play-level", "1", "--bench-frames", "100000", "--data-dir", DataDir);
         Assert.True(ProgramRun.WaitFor(() => Tapped(run.OutputLines, TimeSpan.MaxValue) >= 1 || run.HasExited), "no pair was ever tapped");
         var won = run.OutputLines.First(l => l.Line == "pair 1 tapped").At + TimeSpan.FromSeconds(seconds);
         if (won > run.Elapsed)
@@ -73,7 +81,15 @@ public sealed class QuitAndSaveRunTests : IDisposable
             Thread.Sleep(won - run.Elapsed);
         }
 
-        run.Signal(signal);
+        if (display is not null)
+        {
+            Assert.True(WindowCloseRequest.Send(display.Name, run.Id), "the program has no window on the screen");
+        }
+        else
+        {
+            run.Signal(signal);
+        }
+
         var ended = run.WaitForExit();
         Assert.True(signal == "KILL" ? ended.ExitCode != 0 : ended.ExitCode == 0, ended.ToString());
         Assert.Equal((2, 1), Progress(PlayLevelSaves));

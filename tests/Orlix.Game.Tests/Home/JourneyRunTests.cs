@@ -134,6 +134,18 @@ public sealed class JourneyRunTests : HomeScope, IDisposable
         return plan;
     }
 
+    /// <summary>A player past the journey's stage gate meets its intro at a start, closes it, and starts the game again.</summary>
+    private void EnterPastTheIntro()
+    {
+        StartRun();
+        Play.StageId = JourneyModule.LimitLevel + 1;
+        Play.HasShowHowToPlay = true;
+        Quit();
+        Assert.True(RunUntil(() => Open<ActivityDialog>() is not null, 300), "the journey intro was not shown");
+        Tap(Open<ActivityDialog>()!.Component!.GetChild("btnClose")!);
+        Quit();
+    }
+
     /// <summary>Plays the journey board by taps until the win dialog opens.</summary>
     private void PlayUntilWon(Action? afterMerge = null)
     {
@@ -252,13 +264,7 @@ public sealed class JourneyRunTests : HomeScope, IDisposable
     [InlineData(5, GameFinishType.BackCard)]
     public void Goal_tiles_fly_into_the_goal_panel_which_shows_the_goal_reached_as_the_win_dialog_opens(int level, GameFinishType kind)
     {
-        StartRun();
-        Play.StageId = JourneyModule.LimitLevel + 1;
-        Play.HasShowHowToPlay = true;
-        Quit();
-        Assert.True(RunUntil(() => Open<ActivityDialog>() is not null, 300), "the journey intro was not shown");
-        Tap(Open<ActivityDialog>()!.Component!.GetChild("btnClose")!);
-        Quit();
+        EnterPastTheIntro();
         Journey.SetActivityLevel(level);
         PlayFromTheMap(level);
         Assert.Equal(kind, JourneyModule.FinishType);
@@ -289,13 +295,7 @@ public sealed class JourneyRunTests : HomeScope, IDisposable
     [InlineData(3.0, true)]
     public void A_journey_level_won_by_taps_stays_won_once_when_the_game_ends_during_its_finish(double seconds, bool killed)
     {
-        StartRun();
-        Play.StageId = JourneyModule.LimitLevel + 1;
-        Play.HasShowHowToPlay = true;
-        Quit();
-        Assert.True(RunUntil(() => Open<ActivityDialog>() is not null, 300), "the journey intro was not shown");
-        Tap(Open<ActivityDialog>()!.Component!.GetChild("btnClose")!);
-        Quit();
+        EnterPastTheIntro();
         var won = Play.FinishGameCount;
         Journey.SetActivityLevel(1);
         PlayFromTheMap(1);

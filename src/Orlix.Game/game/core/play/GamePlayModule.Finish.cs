@@ -2,8 +2,8 @@ using Orlix.Scripts.Game.Chess;
 using Orlix.Scripts.Game.SaveData;
 using OrlixMahjong.Handlers;
 using OrlixMahjong.Modules;
-using TileFramework;
 using Platform.Analyze;
+using TileFramework;
 
 namespace OrlixMahjong;
 
