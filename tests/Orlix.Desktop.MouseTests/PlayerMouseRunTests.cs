@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Base.Utils;
-using HotUpdate.Orlix.HotUpdate.NetWork;
 using Orlix.Desktop.Tests;
 using Orlix.Engine.Ui;
 using Orlix.Tools.Preview;
@@ -56,8 +55,6 @@ public sealed class PlayerMouseRunTests : IDisposable
         Process? drag = null;
         shots.UntilLoaded();
         shots.Do(JoinTheChallenge);
-        // The harness keeps no data folder, and without one the start-up reads no page addresses: read as it would.
-        shots.Do(() => ConfigureExt.Load(Path.Combine(Checkout.Root, "content", "resources"), null, shots.Host.Log));
         shots.Wait(2.5);
         shots.Do(() => Mouse.Run(display.Name, $"mousemove --window %1 {At(Entrance().GlobalCentre())} click 1"));
         shots.Until(() => (ranking = UIManager.Instance.GetUI<ChallengeActRankDialog>()) is { IsEntering: false, RankList.Touchable: true });

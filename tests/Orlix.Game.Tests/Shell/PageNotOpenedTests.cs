@@ -1,4 +1,3 @@
-using HotUpdate.Orlix.HotUpdate.NetWork;
 using Orlix.Engine.Logging;
 using Orlix.Game.Tests.Support;
 using OrlixMahjong.Dialog;
@@ -32,7 +31,6 @@ public sealed class PageNotOpenedTests : ShellScope
 
         Programs = new RecordingLauncher(starts: opener != Opener.IsMissing, exitCode: opener == Opener.FindsNoBrowser ? 3 : 0);
         StartOnClock();
-        ConfigureExt.Load(Path.Combine(TestPaths.RepoRoot, "content", "resources"), null, Log);
 
         Tap(Home.Component!.GetChild("btnSettings")!);
         RunSeconds(0.5f);

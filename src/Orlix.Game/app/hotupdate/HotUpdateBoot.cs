@@ -30,7 +30,6 @@ public static class HotUpdateBoot
             return;
         }
 
-        ConfigureExt.Load(environment.ResourceFolder, environment.ResourceServer, main.Host.Log);
         StreamingAssetsHelper.SetRoot(Path.Combine(environment.ContentRoot, StreamingAssetsDefine.RootFolderName));
         PatchEventBus.Clear();
         var packages = new AssetPackageManager(

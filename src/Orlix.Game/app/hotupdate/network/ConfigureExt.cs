@@ -9,7 +9,7 @@ namespace HotUpdate.Orlix.HotUpdate.NetWork;
 /// <summary>
 /// Where the resource server is: its address, the storage bucket, the game's folder in it and the resource
 /// version folder, and the deadline of each of its downloads; also the addresses of the privacy, terms and store pages. Read from "resource_server.json"
-/// among the built-in resources at the start of the hot update; the program's --resource-server option replaces
+/// among the built-in resources at the start of every run; the program's --resource-server option replaces
 /// the address. An empty address means there is no server, and
 /// the hot update fails at its first request.
 /// </summary>
