@@ -91,6 +91,38 @@ public sealed class WinKeptAtQuitTests : HomeScope
         Assert.Equal((won + 2, Stage + 2), (Play.FinishGameCount, Play.StageId));
     }
 
+    // A new player's third tutorial level ends the tutorial: its win is kept as any level's.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tutorial_won_by_taps_stays_done_when_the_game_ends_just_after_its_last_pair(bool killed)
+    {
+        StartIntoHome();
+        Tap(Home.PlayButton!);
+        for (var level = 1; level <= 3; level++)
+        {
+            Assert.True(RunUntil(() => Play.gameType == GameType.Guide && !Play.IsMatchAll() && Layer.CardCount > 0, 900), $"tutorial level {level} never came");
+            TapPairsUntil(() => Play.IsMatchAll());
+        }
+
+        RunSeconds(0.1f);
+        if (killed)
+        {
+            RelaunchAfterKill();
+        }
+        else
+        {
+            Relaunch();
+        }
+
+        RunIntoMainScene();
+        WaitForTouch();
+        Assert.True(Play.HasShowHowToPlay);
+        Tap(Home.PlayButton!);
+        Assert.True(RunUntil(() => Layer.CardCount > 0, 600), "no board after the tutorial");
+        Assert.Equal((GameType.Normal, 1), (Play.gameType, Play.CurGameDataMap!.stageId));
+    }
+
     // The calendar's day, picked and started from home.
     private void OpenTheDay()
     {
