@@ -35,6 +35,10 @@ public sealed class DamageDrawingRunTests
         shots.Wait(1.5);
         shots.Tap(() => FreeTiles().First());
         shots.WaitFrames(10);
+        shots.Do(() => check!.HeldSelection = true);
+        // Held long enough for the board under the selected tile's glow to be kept apart.
+        shots.WaitFrames(40);
+        shots.Do(() => check!.HeldSelection = false);
         shots.Tap(() => FreeTiles().First()); // the selected tile again: no longer selected
         shots.Do(() => TapFreePair());
         shots.WaitFrames(40);
@@ -48,6 +52,8 @@ public sealed class DamageDrawingRunTests
         Assert.InRange(check.Whole, 1, check.Frames / 4);
         Assert.True(check.Frames >= 100, $"{check.Frames} frames drawn");
         Assert.Equal(display is null ? 0 : check.Frames - 1, check.WindowFrames);
+        // The glow's parts started from the kept picture of the board under it, not from the table.
+        Assert.True(check.MostKeptBelowWhileSelected > 100, $"{check.MostKeptBelowWhileSelected} sprites kept below the glow");
     }
 
     private static IEnumerable<TilvoCard> FreeTiles() =>
@@ -74,6 +80,11 @@ public sealed class DamageDrawingRunTests
 
         public int Whole { get; private set; }
 
+        /// <summary>Set while one tile stays selected.</summary>
+        public bool HeldSelection { get; set; }
+
+        public int MostKeptBelowWhileSelected { get; private set; }
+
         /// <summary>Frames before which the window's back buffer was compared with the last picture.</summary>
         public int WindowFrames { get; private set; }
 
@@ -96,6 +107,11 @@ public sealed class DamageDrawingRunTests
             if (renderer.RedrawnAreas is [var area] && area == kept.Bounds)
             {
                 Whole++;
+            }
+
+            if (HeldSelection)
+            {
+                MostKeptBelowWhileSelected = Math.Max(MostKeptBelowWhileSelected, renderer.SpritesKeptBelow);
             }
 
             var areas = string.Join(" ", renderer.RedrawnAreas);
