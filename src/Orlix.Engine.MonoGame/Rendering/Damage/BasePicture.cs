@@ -16,6 +16,9 @@ internal sealed class BasePicture(GraphicsDevice device, DrawListPlayer player) 
     /// <summary>Frames over which the bottom must have stayed put to be kept.</summary>
     private const int Steady = 8;
 
+    /// <summary>The share of the picture that the sprites taken in by one frame may cover, summed.</summary>
+    private const int GrowthShareDivisor = 4;
+
     private readonly FrameDamage damage = new();
     private readonly int[] changedFrom = new int[Steady];
     private List<DrawItem> drawn = [];
@@ -44,6 +47,11 @@ internal sealed class BasePicture(GraphicsDevice device, DrawListPlayer player) 
     {
         changedFrom[frames++ % Steady] = firstChange;
         var keep = frames < Steady ? 0 : changedFrom.Min();
+        if (keep > drawn.Count)
+        {
+            keep = Growth(items, drawn.Count, keep, whole);
+        }
+
         if (keep == 0)
         {
             drawn.Clear();
@@ -72,6 +80,24 @@ internal sealed class BasePicture(GraphicsDevice device, DrawListPlayer player) 
         }
 
         (drawn, next) = (next, drawn);
+    }
+
+    // Taking in the whole board at once would draw it into the picture in one frame (a frame's time on a busy
+    // board, after every merge): a frame takes in sprites covering a quarter of the picture, the next ones the rest.
+    private static int Growth(List<DrawItem> items, int from, int to, Rectangle whole)
+    {
+        var allowed = (long)whole.Width * whole.Height / GrowthShareDivisor;
+        for (var i = from; i < to; i++)
+        {
+            var covered = Rectangle.Intersect(items[i].Bounds, whole);
+            allowed -= (long)covered.Width * covered.Height;
+            if (allowed < 0)
+            {
+                return Math.Max(i, from + 1);
+            }
+        }
+
+        return to;
     }
 
     /// <summary>Where two frames' sprites first differ (the shorter one's length when one starts the other).</summary>
