@@ -1,14 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Base.Utils;
 using Orlix.Desktop.Tests;
 using Orlix.Engine.Ui;
 using Orlix.Tools.Preview;
-using OrlixMahjong;
 using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
-using OrlixMahjong.Modules;
 using TileFramework;
 
 namespace Orlix.Desktop.MouseTests;
@@ -54,7 +51,7 @@ public sealed class PlayerMouseRunTests : IDisposable
         float? afterWheel = null, afterWheelBack = null, duringDrag = null;
         Process? drag = null;
         shots.UntilLoaded();
-        shots.Do(JoinTheChallenge);
+        shots.Do(() => ChallengeDay.SetUpPlayer(joined: true));
         shots.Wait(2.5);
         shots.Do(() => Mouse.Run(display.Name, $"mousemove --window %1 {At(Entrance().GlobalCentre())} click 1"));
         shots.Until(() => (ranking = UIManager.Instance.GetUI<ChallengeActRankDialog>()) is { IsEntering: false, RankList.Touchable: true });
@@ -104,23 +101,6 @@ public sealed class PlayerMouseRunTests : IDisposable
     }
 
     private static UiNode Entrance() => (UiNode)MainGameHandler.HomePanel!.ChallengeEntrance!;
-
-    // A player past level 20 who joined today's challenge, as the event's own start would leave them.
-    private static void JoinTheChallenge()
-    {
-        DeviceClock.Current = new FixedMoment(new DateTimeOffset(2025, 1, 10, 12, 0, 0, TimeSpan.Zero));
-        var play = ModulesContent.GamePlayModule!;
-        play.HasShowHowToPlay = true;
-        play.StageId = 21;
-        var challenge = ModulesContent.ChallengeActivityModule!;
-        challenge.ClearLastCircleData();
-        challenge.ShowStartToday = true;
-        challenge.IsOldPlayer = true;
-        challenge.IsJoin = true;
-        challenge.GenerateRankData();
-        challenge.AddCollectCardNum(14);
-        MainGameHandler.HomePanel?.OnEnter(null, 0);
-    }
 
     // The window's pixel of a point of the design picture.
     private static string At(Vector2 design) =>

@@ -1,11 +1,9 @@
-using Base.Utils;
 using Orlix.Scripts.Dialog;
 using Orlix.Scripts.Game.Chess;
 using Orlix.Scripts.Game.SaveData;
 using Orlix.Tools.Preview;
 using OrlixMahjong;
 using OrlixMahjong.Dialog;
-using OrlixMahjong.Handlers;
 using OrlixMahjong.Modules;
 using TileFramework;
 
@@ -25,11 +23,7 @@ var seconds = args.Length > 3 && float.TryParse(args[3], System.Globalization.Cu
 using var shots = new GameShots(args.Length > 4 ? args[4] : ".", language);
 var script = new Screens(screen);
 shots.UntilLoaded();
-shots.Do(() =>
-{
-    DeviceClock.Current = Screens.Noon;
-    script.SetUpPlayer();
-});
+shots.Do(script.SetUpPlayer);
 shots.Wait(2.5); // the home entry
 shots.Do(script.Open);
 shots.Wait(seconds);
@@ -42,28 +36,13 @@ internal sealed class Screens(string screen)
 {
     public static readonly string[] All = ["entrance", "start", "ranking", "climb", "profile", "rules"];
 
-    public static readonly TimeProvider Noon = new FixedMoment(new DateTimeOffset(2025, 1, 10, 12, 0, 0, TimeSpan.Zero));
-
     private static ChallengeActivityModule Challenge => ModulesContent.ChallengeActivityModule!;
 
     public void SetUpPlayer()
     {
-        var play = ModulesContent.GamePlayModule!;
-        play.HasShowHowToPlay = true;
-        play.StageId = 21;
         ModulesContent.PlayerInfoModule!.PlayerName = "MeiLi2";
         ModulesContent.PlayerInfoModule.PlayerHeadIconId = 5;
-        Challenge.ClearLastCircleData();
-        Challenge.ShowStartToday = true;
-        Challenge.IsOldPlayer = true;
-        if (screen is "entrance" or "ranking" or "climb")
-        {
-            Challenge.IsJoin = true;
-            Challenge.GenerateRankData();
-            Challenge.AddCollectCardNum(14);
-        }
-
-        MainGameHandler.HomePanel?.OnEnter(null, 0);
+        ChallengeDay.SetUpPlayer(joined: screen is "entrance" or "ranking" or "climb");
     }
 
     public void Open()
