@@ -116,6 +116,10 @@ public partial class UiText : UiNode, IUiColored, IUiTitled
     public System.Numerics.Vector2 MeasureText() =>
         Measurer.Measure(UiRichText.StripTags(displayText), EffectiveFont, fontSize, autoSize == UiAutoSize.Height ? Width : 0f);
 
+    /// <summary>Size of the display text's lines as they are drawn: wrapped at the box's width unless the box follows the text's width.</summary>
+    public System.Numerics.Vector2 MeasureLines() =>
+        Measurer.Measure(UiRichText.StripTags(displayText), EffectiveFont, fontSize, autoSize == UiAutoSize.Both ? 0f : Width);
+
     protected void Refresh()
     {
         displayText = ApplyTemplate(ShownText);

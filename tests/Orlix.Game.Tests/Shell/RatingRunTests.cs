@@ -1,5 +1,7 @@
-using System.Text.Json.Nodes;
 using Orlix.Engine.Input;
+using Orlix.Engine.MonoGame.Text;
+using Orlix.Engine.Ui;
+using Orlix.Game.Tests.Support;
 using OrlixMahjong;
 using OrlixMahjong.Dialog;
 using OrlixMahjong.Handlers;
@@ -68,6 +70,31 @@ public sealed class RatingRunTests : ShellScope
         RunSeconds(1);
         Assert.Null(UIManager.Instance.GetUI<EvaluateDialog>());
         Assert.Single(Events(), e => e.Name == "rate_show");
+    }
+
+    [Fact]
+    public void Five_stars_on_a_machine_without_a_browser_say_so_in_a_toast_that_shows_the_whole_store_address()
+    {
+        const string Store = "https://play.google.com/store/apps/details?id=com.orlix.mahjong";
+        Programs = new RecordingLauncher(starts: false);
+        StartOnClock();
+        using var fonts = FontLibrary.Load(Path.Combine(TestPaths.RepoRoot, "content", "fonts"), Log);
+        var shaped = new ShapedRunCache(fonts);
+        UiText.Measurer = new ShapedMeasurer(shaped);
+        Play.HasShowHowToPlay = true;
+        WinLevel9AndPlayOn();
+        var prompt = UIManager.Instance.GetUI<EvaluateDialog>();
+        Assert.NotNull(prompt);
+        Assert.True(RunUntil(() => !UIManager.Instance.IsMaskShown, 900));
+        RunSeconds(1);
+
+        Tap(prompt.Component!.GetChildByPath("star_node.star_gray5")!);
+        Assert.True(RunUntil(() => BigTips.CountedTips.Count > 0, 120), "no toast after five stars");
+
+        Assert.Equal([Store], Programs.Started.Select(s => s.Arguments.Single()));
+        var toast = BigTips.CountedTips[^1];
+        Assert.Equal("The page could not be opened: " + Store, toast.msg);
+        Assert.Null(ToastLines.Fault(toast, shaped, Store));
     }
 
     [Fact]

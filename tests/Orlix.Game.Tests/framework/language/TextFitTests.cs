@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Orlix.Engine.MonoGame.Text;
 using Orlix.Engine.Ui;
 using Orlix.Game.Tests.Support;
@@ -193,15 +192,6 @@ public sealed class TextFitTests : LanguageTestBase
             {
                 yield return found;
             }
-        }
-    }
-
-    private sealed class ShapedMeasurer(ShapedRunCache shaped) : ITextMeasurer
-    {
-        public Vector2 Measure(string text, string font, float fontSize, float wrapWidth)
-        {
-            var size = shaped.Layout(font, fontSize, [(text, null)], wrapWidth).Size;
-            return new Vector2(size.X, size.Y);
         }
     }
 }

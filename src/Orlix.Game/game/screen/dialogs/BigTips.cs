@@ -29,7 +29,13 @@ public class BigTips : UiComponent
     /// <summary>The toasts that count for the stacking rule now, oldest first.</summary>
     public static IReadOnlyList<BigTips> CountedTips => Own._bigTipsList;
 
-    /// <summary>The message: the title text, and the bubble's text "n63" when there is one.</summary>
+    /// <summary>Room kept above and below the toast's lines: what its bubble leaves round the two lines it is drawn for.</summary>
+    public const float LineMargin = 16;
+
+    /// <summary>
+    /// The message: the title text, and the bubble's text "n63" when there is one. A title of more lines than the
+    /// toast is drawn for (a long address) makes it taller, the bubble round all its lines; set it after the font.
+    /// </summary>
     public string msg
     {
         get => GetChild<UiText>("title")?.Text ?? GetChild<UiText>("n63")?.Text ?? "";
@@ -38,6 +44,8 @@ public class BigTips : UiComponent
             if (GetChild<UiText>("title") is { } title)
             {
                 title.Text = value;
+                // The bubble and the title follow the toast's height.
+                SetSize(Width, Math.Max(Height, title.MeasureLines().Y + (2 * LineMargin)));
             }
         }
     }
@@ -54,9 +62,9 @@ public class BigTips : UiComponent
             return null;
         }
 
+        LanguageManager.Instance?.RefreshDefaultFont(tips);
         tips.msg = msg;
         UIManager.Instance.TopLayer.AddChild(tips);
-        LanguageManager.Instance?.RefreshDefaultFont(tips);
         return tips;
     }
 
