@@ -139,11 +139,7 @@ public sealed class JourneyScreenTests : ScreenScope
     [Fact]
     public void The_map_follows_the_mouse_wheel_over_it_and_its_picture_moves_with_the_path()
     {
-        UIManager.Instance.OpenUI<ActivityMapDialog>();
-        UIManager.Instance.CloseUIImmediately(typeof(ActivityMapDialog));
-        Journey.SetActivityLevel(10);
-        Map.currentActivityLevelId = 10;
-        Journey.SetActivityLevel(11);
+        WinTheTenthStep();
         var map = UIManager.Instance.OpenUI<ActivityMapDialog>()!;
         Host.RunSeconds(5); // the replay of the won step and the path's scroll to the open level are over
         var list = map.LevelList!;
@@ -164,11 +160,7 @@ public sealed class JourneyScreenTests : ScreenScope
     [Fact]
     public void A_won_step_replays_once_and_the_path_grows_to_the_next_chest()
     {
-        UIManager.Instance.OpenUI<ActivityMapDialog>();
-        UIManager.Instance.CloseUIImmediately(typeof(ActivityMapDialog));
-        Journey.SetActivityLevel(10);
-        Map.currentActivityLevelId = 10;
-        Journey.SetActivityLevel(11);
+        WinTheTenthStep();
 
         var map = UIManager.Instance.OpenUI<ActivityMapDialog>()!;
         Assert.True(map.IsFromGame);
@@ -333,5 +325,15 @@ public sealed class JourneyScreenTests : ScreenScope
         Assert.Equal(60, Goal.GetChild<UiText>("Target_Description")!.FontSize);
         Assert.False(Goal.GetChild("Target_no")!.Visible);
         Assert.False(Goal.GetChildByPath("n45.icon1")!.Visible);
+    }
+
+    /// <summary>The map seen once, then its tenth step won: the next opening replays that step.</summary>
+    private void WinTheTenthStep()
+    {
+        UIManager.Instance.OpenUI<ActivityMapDialog>();
+        UIManager.Instance.CloseUIImmediately(typeof(ActivityMapDialog));
+        Journey.SetActivityLevel(10);
+        Map.currentActivityLevelId = 10;
+        Journey.SetActivityLevel(11);
     }
 }
