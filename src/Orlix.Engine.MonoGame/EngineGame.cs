@@ -67,14 +67,18 @@ public sealed class EngineGame : Game
     private bool firstFrameShown;
     private DateTime? releaseRead;
 
-    public EngineGame(EngineHost host, WindowOptions options, IFrameRenderer? renderer = null, IPacingClock? clock = null)
+    /// <param name="clock">
+    /// Makes the pacer's clock from what tells that a press or release has arrived unread; the machine's clock when none.
+    /// </param>
+    public EngineGame(EngineHost host, WindowOptions options, IFrameRenderer? renderer = null, Func<Func<bool>, IPacingClock>? clock = null)
     {
         this.host = host;
         this.options = options;
         // Work on another thread that has something for a frame ends the rest through SDL's queue.
         host.Wakes.Interrupt = NativeCalls.PushWake;
         Renderer = renderer;
-        pacer = new FramePacer(clock ?? new SystemPacingClock(() => buttons.HasChanges));
+        Func<bool> pressArrived = () => buttons.HasChanges;
+        pacer = new FramePacer(clock?.Invoke(pressArrived) ?? new SystemPacingClock(pressArrived));
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,

@@ -18,7 +18,7 @@ public sealed class OffscreenGame : IDisposable
         {
             DisplayDriver.Prepare(offscreenRequested: true);
             Host = new EngineHost(new MemoryPreferences(), Log, HeadlessHost.DefaultSystem);
-            Game = new EngineGame(Host, new WindowOptions(), Renderer);
+            Game = new EngineGame(Host, new WindowOptions(), Renderer, pressArrived => Clock = new SteppedWindowClock(pressArrived));
             Game.RunOneFrame();
         });
     }
@@ -26,6 +26,9 @@ public sealed class OffscreenGame : IDisposable
     public MemoryLog Log { get; } = new();
 
     public MarkRenderer Renderer { get; } = new();
+
+    /// <summary>The window's clock: the machine's, or stepped by the window's waits alone.</summary>
+    internal SteppedWindowClock Clock { get; private set; } = null!;
 
     public EngineHost Host { get; private set; } = null!;
 

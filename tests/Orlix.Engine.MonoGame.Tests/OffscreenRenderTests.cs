@@ -123,11 +123,12 @@ public sealed class OffscreenRenderTests(OffscreenGame window) : IDisposable
         var pushed = false;
         var frames = 0;
         var centre = new Point(WindowOptions.DefaultWidth / 2, WindowOptions.DefaultHeight / 2);
+        // Time passes only as the window waits: a frame that a busy machine draws slowly is never late for the next.
+        using (window.Clock.Stepped())
         using (KeepDrawing())
         using (window.Host.OnFrame(FramePhase.Draw, () =>
         {
-            // At the end of a frame: the press and release come while the window waits for the next one. The first
-            // frames set up the rasteriser's shaders and may take longer than a step on their own.
+            // At the end of a frame: the press and release come while the window waits for the next one.
             if (!pushed && ++frames == WarmFrames)
             {
                 pushed = true;
