@@ -33,12 +33,7 @@ public sealed class DamageRenderTests(OffscreenGame window) : IDisposable
     [Fact]
     public void After_every_change_of_a_scene_the_kept_picture_is_the_picture_drawn_whole() => window.OnRenderThread(game =>
     {
-        var root = TreeRendering.Preview("Showcase");
-        var showcase = (UiComponent)root.GetChildAt(0);
-        var shapes = root.AddChild((UiComponent)UiPackages.CreateObjectFromUrl("ui://RenderTest/Shapes")!);
-        shapes.SetScale(0.5f, 0.5f);
-        shapes.SetPosition(300, 1000);
-        UiNode Node(UiComponent parent, string path) => parent.GetChildByPath(path) ?? throw new InvalidOperationException(path);
+        var root = ShowcaseAndShapes(out var showcase, out var shapes);
         var swappedImage = root.AddChild(new UiImage { Image = SwappedPackage().GetImage("tile") });
         swappedImage.SetPosition(700, 1500);
         swappedImage.SetSize(160, 200);
@@ -74,14 +69,7 @@ public sealed class DamageRenderTests(OffscreenGame window) : IDisposable
         foreach (var (what, expected, change) in steps)
         {
             change();
-            device.SetRenderTarget(kept);
-            renderer.Draw(device, Table);
-            var redrawn = renderer.RedrawnAreas.ToList();
-            var picture = FramePng.Pixels(kept);
-            device.SetRenderTarget(whole);
-            renderer.Draw(device, Table);
-            device.SetRenderTarget(null);
-            var differing = picture.Zip(FramePng.Pixels(whole)).Count(p => p.First != p.Second);
+            var differing = DrawKeptAndWhole(renderer, device, kept, whole, out var redrawn, out _);
             var got = redrawn.Count == 0 ? Redraw.Nothing : redrawn is [var one] && one == kept.Bounds ? Redraw.Whole : Redraw.Part;
             if (differing > 0 || got != expected)
             {
@@ -98,12 +86,7 @@ public sealed class DamageRenderTests(OffscreenGame window) : IDisposable
     public void While_the_top_of_a_scene_keeps_moving_each_frame_drawn_over_the_kept_bottom_is_the_picture_drawn_whole() =>
         window.OnRenderThread(game =>
         {
-            var root = TreeRendering.Preview("Showcase");
-            var showcase = (UiComponent)root.GetChildAt(0);
-            var shapes = root.AddChild((UiComponent)UiPackages.CreateObjectFromUrl("ui://RenderTest/Shapes")!);
-            shapes.SetScale(0.5f, 0.5f);
-            shapes.SetPosition(300, 1000);
-            UiNode Node(UiComponent parent, string path) => parent.GetChildByPath(path) ?? throw new InvalidOperationException(path);
+            var root = ShowcaseAndShapes(out var showcase, out var shapes);
             var bottom = root.AddChildAt(new UiImage { Image = SwappedPackage().GetImage("tile") }, 1);
             bottom.SetPosition(840, 560);
             bottom.SetSize(160, 200);
@@ -149,14 +132,7 @@ public sealed class DamageRenderTests(OffscreenGame window) : IDisposable
                 for (var frame = 1; frame <= frames; frame++)
                 {
                     change();
-                    device.SetRenderTarget(kept);
-                    renderer.Draw(device, Table);
-                    var below = renderer.SpritesKeptBelow;
-                    var picture = FramePng.Pixels(kept);
-                    device.SetRenderTarget(whole);
-                    renderer.Draw(device, Table);
-                    device.SetRenderTarget(null);
-                    var differing = picture.Zip(FramePng.Pixels(whole)).Count(p => p.First != p.Second);
+                    var differing = DrawKeptAndWhole(renderer, device, kept, whole, out _, out var below);
                     if (differing > 0)
                     {
                         failures.Add($"{what}, frame {frame}: {differing} pixels differ from the whole picture ({below} sprites kept below)");
@@ -303,6 +279,34 @@ public sealed class DamageRenderTests(OffscreenGame window) : IDisposable
     {
         UiPackages.Remove(Swapped);
         folder.Dispose();
+    }
+
+    /// <summary>The showcase scene with the shapes scene over its lower half, at half size.</summary>
+    private static UiRoot ShowcaseAndShapes(out UiComponent showcase, out UiComponent shapes)
+    {
+        var root = TreeRendering.Preview("Showcase");
+        showcase = (UiComponent)root.GetChildAt(0);
+        shapes = root.AddChild((UiComponent)UiPackages.CreateObjectFromUrl("ui://RenderTest/Shapes")!);
+        shapes.SetScale(0.5f, 0.5f);
+        shapes.SetPosition(300, 1000);
+        return root;
+    }
+
+    private static UiNode Node(UiComponent parent, string path) => parent.GetChildByPath(path) ?? throw new InvalidOperationException(path);
+
+    /// <summary>Draws the frame into the kept picture, then whole into a second one: the pixels in which they differ.</summary>
+    private static int DrawKeptAndWhole(UiTreeRenderer renderer, GraphicsDevice device, RenderTarget2D kept, RenderTarget2D whole,
+        out List<Rectangle> redrawn, out int keptBelow)
+    {
+        device.SetRenderTarget(kept);
+        renderer.Draw(device, Table);
+        redrawn = renderer.RedrawnAreas.ToList();
+        keptBelow = renderer.SpritesKeptBelow;
+        var picture = FramePng.Pixels(kept);
+        device.SetRenderTarget(whole);
+        renderer.Draw(device, Table);
+        device.SetRenderTarget(null);
+        return picture.Zip(FramePng.Pixels(whole)).Count(p => p.First != p.Second);
     }
 
     private static RenderTarget2D Target(GraphicsDevice device) =>
