@@ -27,6 +27,9 @@ public sealed class DamageDrawingRunTests
         using var shots = new GameShots(Checkout.Root, offscreen: display is null)
         {
             Drawing = (renderer, drawing) => check = new WholePictureCheck(renderer, drawing, checkWindow: display is not null),
+            // Each picture a step after the last, as on an idle machine: a busy one would draw fewer frames, each
+            // covering more change, and more of them whole.
+            SteppedFrames = true,
         };
         shots.UntilLoaded();
         shots.WaitFrames(20);

@@ -5,6 +5,7 @@ using Orlix.Engine.Host;
 using Orlix.Engine.Input;
 using Orlix.Engine.Logging;
 using Orlix.Engine.MonoGame;
+using Orlix.Engine.MonoGame.Pacing;
 using Orlix.Engine.MonoGame.Rendering;
 using Orlix.Engine.Ui;
 using TileFramework;
@@ -30,6 +31,12 @@ public abstract class ShotScript
     /// that looks at every picture wraps it.
     /// </summary>
     public Func<UiTreeRenderer, IFrameRenderer, IFrameRenderer> Drawing { get; init; } = (_, drawing) => drawing;
+
+    /// <summary>
+    /// Frames come one step apart in game time however long the machine takes to draw them
+    /// (<see cref="SteppedPacingClock"/>), for a test that counts what the frames drew; false: the machine's clock.
+    /// </summary>
+    public bool SteppedFrames { get; init; }
 
     protected abstract string Content { get; }
 
@@ -113,7 +120,8 @@ public abstract class ShotScript
         var fonts = Path.Combine(Content, "fonts");
         using var renderer = new UiTreeRenderer(() => UiStage.Root, fonts, Log);
         using var cover = new CoverPainter(renderer, Host.Native.Cover, fonts);
-        using var game = new EngineGame(Host, new WindowOptions { Width = 540, Height = 960 }, Drawing(renderer, cover));
+        using var game = new EngineGame(Host, new WindowOptions { Width = 540, Height = 960 }, Drawing(renderer, cover),
+            SteppedFrames ? pressArrived => new SteppedPacingClock(pressArrived) : null);
         window = game;
         using var driver = Host.OnFrame(FramePhase.Draw, () =>
         {

@@ -12,7 +12,9 @@ internal static class LevelClearing
     /// <summary>
     /// Hands each pair still to merge to <paramref name="merge"/>, then runs <paramref name="settle"/>; gives the
     /// number of tiles of the layout. The star tile's match takes a bonus pair by itself; a tile whose partner went
-    /// that way waits for the next tile of its face whose partner went too (freeing tiles only frees more).
+    /// that way waits for the next tile of its face whose partner went too (freeing tiles only frees more). The bonus
+    /// pair is the generator's choice and a waiting tile stays on the board: some choices leave a later tile blocked
+    /// or the board dead, so the caller seeds the generator (RandomUtil.Seed) before the board is dealt.
     /// </summary>
     public static int Clear(GamePlayModule module, Action<CardPos, CardPos> merge, Action settle)
     {
