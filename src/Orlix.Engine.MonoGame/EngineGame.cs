@@ -19,7 +19,11 @@ namespace Orlix.Engine.MonoGame;
 /// </summary>
 public sealed class EngineGame : Game
 {
-    /// <summary>Frames without anything to draw after which the screen counts as at rest.</summary>
+    /// <summary>
+    /// Frames without anything to draw after which the screen counts as at rest. A frame that draws only a new picture
+    /// of something paced below the frame rate (<see cref="WakeSchedule.PacedPicture"/>) counts as one: the screen
+    /// rests between such pictures and wakes for each.
+    /// </summary>
     public const int QuietAfterFrames = 30;
 
     /// <summary>
@@ -249,7 +253,8 @@ public sealed class EngineGame : Game
 
         ApplyFrameRate();
         moving = !minimized && (NeedsRedraw || needsPresent || wholeFramesLeft > 0);
-        quietFrames = moving || mouse.IsTouching ? 0 : quietFrames + 1;
+        var pacedOnly = moving && !needsPresent && wholeFramesLeft == 0 && host.Wakes.PacedPictureShown;
+        quietFrames = (moving && !pacedOnly) || mouse.IsTouching ? 0 : quietFrames + 1;
         // MonoGame deletes the GL objects disposed meanwhile (released textures, a picture remade at a new size)
         // only when the buffers are swapped: where frames are shown without a swap, a screen coming to rest swaps.
         swapAtRest = !minimized && quietFrames == QuietAfterFrames && present!.ShowsInPlace;

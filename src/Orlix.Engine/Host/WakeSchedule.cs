@@ -13,6 +13,13 @@ public sealed class WakeSchedule(HostTime time)
 
     private double? next;
 
+    /// <summary>
+    /// Whether something that shows its pictures at a pace of its own, below the frame rate (an effect's sparks),
+    /// showed one in the frame that ran last. A screen where only such pictures change rests between them, as one
+    /// where nothing does: each asks for the moment of its next picture.
+    /// </summary>
+    public bool PacedPictureShown { get; private set; }
+
     /// <summary>Real seconds from the frame that ran last to the earliest moment asked for; null when none was.</summary>
     public double? Delay => next is { } at ? Math.Max(0, at - time.UnscaledTime) : null;
 
@@ -46,6 +53,16 @@ public sealed class WakeSchedule(HostTime time)
     /// </summary>
     public void NextFrame() => In(0);
 
+    /// <summary>
+    /// Something paced below the frame rate shows a new picture in this frame and asks for its next one after this
+    /// many seconds of game time; the frames in between change nothing of it.
+    /// </summary>
+    public void PacedPicture(double nextInGameSeconds)
+    {
+        PacedPictureShown = true;
+        InGameTime(nextInGameSeconds);
+    }
+
     /// <summary>Something can only be polled: asks to be looked at again after <see cref="PollInterval"/>.</summary>
     public void Poll() => In(PollInterval);
 
@@ -56,5 +73,9 @@ public sealed class WakeSchedule(HostTime time)
     public void FromOtherThread() => Interrupt?.Invoke();
 
     /// <summary>A frame begins: what was asked for the frame before has been answered by it.</summary>
-    internal void BeginFrame() => next = null;
+    internal void BeginFrame()
+    {
+        next = null;
+        PacedPictureShown = false;
+    }
 }

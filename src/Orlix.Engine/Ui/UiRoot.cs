@@ -28,6 +28,9 @@ public sealed class UiRoot : UiComponent
     /// <summary>Seconds of <see cref="Update"/> steps so far: the clock of drags and flicks.</summary>
     public double Time { get; private set; }
 
+    /// <summary>Where nodes that change at moments of their own ask for the frames of those moments; none in a bare tree.</summary>
+    public WakeSchedule? Wakes { get; set; }
+
     /// <summary>Fingers down now.</summary>
     public int TouchCount => touches.Count;
 

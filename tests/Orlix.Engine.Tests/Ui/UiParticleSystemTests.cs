@@ -1,3 +1,4 @@
+using Orlix.Engine.Host;
 using Orlix.Engine.Ui;
 using Orlix.Engine.Ui.Particles;
 
@@ -77,7 +78,9 @@ public sealed class UiParticleSystemTests : IDisposable
             Image = Sprite, Burst = 4, LifeMin = 2, LifeMax = 2, SpeedMin = 60, SpeedMax = 90, AngleMax = 360, ScaleStart = 1, ScaleEnd = 2,
             AlphaStart = 1, AlphaEnd = 0,
         };
-        var root = new UiRoot();
+        var time = new HostTime();
+        var wakes = new WakeSchedule(time);
+        var root = new UiRoot { Wakes = wakes };
         var everyFrame = root.AddChild(System(settings));
         var slow = root.AddChild(System(settings));
         slow.PicturesPerSecond = 20;
@@ -85,18 +88,33 @@ public sealed class UiParticleSystemTests : IDisposable
         slow.Play();
 
         var changedAt = new List<int>();
+        var pacedAt = new List<int>();
+        var asked = new List<double>();
         for (var frame = 1; frame <= 28; frame++)
         {
             var changes = slow.SubtreeChanges;
+            time.BeginFrame(1 / 60f);
+            wakes.BeginFrame();
             root.Update(1 / 60f);
             if (slow.SubtreeChanges != changes)
             {
                 changedAt.Add(frame);
             }
+
+            if (wakes.PacedPictureShown)
+            {
+                pacedAt.Add(frame);
+            }
+
+            asked.Add(wakes.Delay ?? double.NaN);
         }
 
         // The first frame after the play shows the burst; then every third frame covers the three frames' time.
         Assert.Equal(Enumerable.Range(0, 10).Select(i => 1 + (3 * i)), changedAt);
+        // Each of its pictures tells the window it is paced, and every frame asks for the moment of the next one, so
+        // a window at rest wakes for each picture and for nothing between.
+        Assert.Equal(changedAt, pacedAt);
+        Assert.All(asked.Select((delay, i) => (delay, since: i % 3)), a => Assert.Equal((3 - a.since) / 60.0, a.delay, 4));
         var pairs = everyFrame.Children.OfType<UiImage>().Zip(slow.Children.OfType<UiImage>()).ToList();
         Assert.Equal(4, pairs.Count);
         Assert.All(pairs, p =>

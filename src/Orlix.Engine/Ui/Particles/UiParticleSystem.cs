@@ -124,12 +124,27 @@ public sealed class UiParticleSystem : UiComponent
         }
 
         unstepped += deltaSeconds;
-        // A frame a little short of the interval (60 frames a second do not divide every second evenly) still steps.
-        if (PicturesPerSecond <= 0 || stepNext || unstepped >= (1f / PicturesPerSecond) - 0.002f)
+        if (PicturesPerSecond <= 0)
         {
             stepNext = false;
             Step(unstepped);
             unstepped = 0f;
+            return;
+        }
+
+        // A frame a little short of the interval (60 frames a second do not divide every second evenly) still steps;
+        // a screen resting until the next picture asks for the whole interval, so a wake a little early steps too.
+        var interval = 1f / PicturesPerSecond;
+        if (stepNext || unstepped >= interval - 0.002f)
+        {
+            stepNext = false;
+            Step(unstepped);
+            unstepped = 0f;
+            Root?.Wakes?.PacedPicture(interval);
+        }
+        else
+        {
+            Root?.Wakes?.InGameTime(interval - unstepped);
         }
     }
 

@@ -111,6 +111,7 @@ public static class UiStage
             }));
             hooks.Add(host.Keyboard.AddReceiver(e => uiRoot.DispatchKeyboard(e.Text, e.Backspace)));
             tweenManager.Wakes = host.Wakes;
+            uiRoot.Wakes = host.Wakes;
             hooks.Add(host.OnFrame(FramePhase.Tweens, () =>
             {
                 uiRoot.Update(host.Time.DeltaTime);
