@@ -64,7 +64,7 @@ public static class ConfigureExt
     {
         try
         {
-            return JsonSerializer.Deserialize<Settings>(InputFile.ReadText(path), Options) ?? new Settings();
+            return JsonSerializer.Deserialize(InputFile.ReadText(path), ResourceServerJson.Default.Settings) ?? new Settings();
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {
@@ -72,8 +72,6 @@ public static class ConfigureExt
             return new Settings();
         }
     }
-
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 
     public sealed class Settings
     {
