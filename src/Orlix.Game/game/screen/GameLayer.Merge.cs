@@ -133,13 +133,12 @@ public partial class GameLayer
                 Leave(card2, tw.ScaleTo(ShrinkSeconds, ImpactScale));
             }
         }));
-        FinishMergeAfter(ApartSeconds + slam + ShrinkSeconds, uses);
+        FinishMergeAfter(ApartSeconds + slam + ShrinkSeconds);
     }
 
     /// <summary>The variant without movement, for a pair the game takes itself: the tiles shrink away where they lie.</summary>
     public void PlayMergeNoAnimation(TilvoCard card1, TilvoCard card2, MergeResult result, bool autoCollected, MergeType mergeType)
     {
-        var uses = new MergeUses(card1, card2);
         var midX = ((card1.X + (card1.Width / 2)) + (card2.X + (card1.Width / 2))) / 2;
         var midY = ((card1.Y + (card1.Height / 2)) + (card2.Y + (card1.Height / 2))) / 2;
         PivotOnInnerEdges(card1, card2);
@@ -148,7 +147,7 @@ public partial class GameLayer
         Impact(feedback, particleAtEachTile: true);
         Leave(card1, tw.ScaleTo(VanishSeconds, 0f, Ease.InBack));
         Leave(card2, tw.ScaleTo(VanishSeconds, 0f, Ease.InBack));
-        FinishMergeAfter(VanishFinishSeconds, uses);
+        FinishMergeAfter(VanishFinishSeconds);
     }
 
     /// <summary>
@@ -182,7 +181,7 @@ public partial class GameLayer
     /// <summary>
     /// Takes a tile view off the board (the end of its leaving animation) and gives it back to the pool. The last
     /// view to leave brings the end checks, whatever else was under way: a pair that vanishes without moving (a
-    /// star tile's bonus pair) leaves before its merge's own end step, which then finds its views reused.
+    /// star tile's bonus pair) can leave before its merge's own end step.
     /// </summary>
     public void RemoveCard(TilvoCard card)
     {
@@ -230,14 +229,20 @@ public partial class GameLayer
         })));
     }
 
-    private void FinishMergeAfter(float seconds, MergeUses uses) =>
+    // The end step belongs to the board it was planned on, not to the pair's views: they shrink away at the same
+    // moment and, within one frame, may already be back in the pool; skipping the step then left a dead board
+    // without its end checks.
+    private void FinishMergeAfter(float seconds)
+    {
+        var board = _board;
         MainGameHandler.timer.SetTimer(seconds, () =>
         {
-            if (uses.StillCurrent(this))
+            if (board == _board)
             {
                 OnFinishMergeAnim();
             }
         }, "MergeEnd" + (++mergeKey), 1);
+    }
 
     /// <summary>The end of every merge animation: the tiles the pair freed light up, and the end checks follow.</summary>
     public void OnFinishMergeAnim()
