@@ -16,11 +16,6 @@ namespace Orlix.Game.Tests.Home;
 /// </summary>
 public sealed class DailyLoopTests : HomeScope
 {
-    // A day whose board the hint's own pairs clear to the end (greedy play dead-ends on some boards).
-    private const int PickedDay = 4;
-
-    private static readonly DateTimeOffset FirstDay = new(2026, 3, 9, 10, 0, 0, TimeSpan.Zero);
-
     private TaskModule Tasks => ModulesContent.TaskModule!;
 
     private DailyChallengeModule Daily => ModulesContent.DailyChallengeModule!;
@@ -28,7 +23,7 @@ public sealed class DailyLoopTests : HomeScope
     [Fact]
     public void A_day_of_tasks_a_task_gift_and_a_daily_challenge_played_from_the_calendar()
     {
-        StartOnPlayDay(3, FirstDay);
+        StartOnPlayDay(3, DailyMonthStart);
         Assert.True(Panel.GetChild("btnTask")!.Visible);
         Assert.Matches(@"^\d\d:\d\d:\d\d$", Home.TaskTimeText);
 
@@ -93,23 +88,23 @@ public sealed class DailyLoopTests : HomeScope
         RunSeconds(1f);
         var calendar = UIManager.Instance.GetUI<DailyChallengeDialog>()!;
         Assert.Equal("03/2026", calendar.Calendar!.MonthText);
-        var third = DayCell(calendar, PickedDay);
+        var third = DayCell(calendar, ClearedDailyDay.Day);
         Tap(third);
-        Assert.Equal(new DateTime(2026, 3, PickedDay), Daily.selectDayDate.Date);
+        Assert.Equal(ClearedDailyDay, Daily.selectDayDate.Date);
         Assert.Equal("1", third.StatusPage);
         Assert.Equal("Play", calendar.StartButtonText);
 
         Tap(calendar.Component!.GetChild("btnStart")!);
         Assert.Equal(GameType.Dc, Play.gameType);
-        Assert.Equal(Daily.DayIndexOf(new DateTime(2026, 3, PickedDay)), Play.gameInfo.stageId);
+        Assert.Equal(Daily.DayIndexOf(ClearedDailyDay), Play.gameInfo.stageId);
         WinRunningLevel();
         Assert.True(RunUntil(() => !UIManager.Instance.IsMaskShown, 300));
         Tap(UIManager.Instance.GetUI<CompleteDialog>()!.Component!.GetChildByPath("node.btnContinue")!);
         RunSeconds(2f);
 
         calendar = UIManager.Instance.GetUI<DailyChallengeDialog>()!;
-        Assert.Equal(1, Daily.GetCompletedStatus(new DateTime(2026, 3, PickedDay)));
-        Assert.Equal("1", DayCell(calendar, PickedDay).WonPage);
+        Assert.Equal(1, Daily.GetCompletedStatus(ClearedDailyDay));
+        Assert.Equal("1", DayCell(calendar, ClearedDailyDay.Day).WonPage);
         Assert.Equal(DateTime.MinValue, Daily.challengeDate);
         Assert.Empty(Errors);
     }

@@ -16,6 +16,12 @@ public abstract class HomeScope : StartupScope
 
     protected GamePlayModule Play => ModulesContent.GamePlayModule!;
 
+    /// <summary>A first start in the month of <see cref="ClearedDailyDay"/>, so that its calendar shows that day.</summary>
+    protected static readonly DateTimeOffset DailyMonthStart = new(2026, 3, 9, 10, 0, 0, TimeSpan.Zero);
+
+    /// <summary>A day whose daily board the hint's own pairs clear to the end (greedy play dead-ends on some boards).</summary>
+    protected static readonly DateTime ClearedDailyDay = new(2026, 3, 4);
+
     /// <summary>Starts the game into home and waits until home takes touches.</summary>
     protected void StartIntoHome()
     {

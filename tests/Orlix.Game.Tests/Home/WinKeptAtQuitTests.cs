@@ -15,9 +15,6 @@ namespace Orlix.Game.Tests.Home;
 public sealed class WinKeptAtQuitTests : HomeScope
 {
     private const int Stage = 4;
-    private const int PickedDay = 4;
-
-    private static readonly DateTimeOffset FirstDay = new(2026, 3, 9, 10, 0, 0, TimeSpan.Zero);
 
     public enum End
     {
@@ -38,10 +35,9 @@ public sealed class WinKeptAtQuitTests : HomeScope
     [InlineData(GameType.Dc, End.DuringFinalCollect, 0.5, false)]
     public void A_level_won_by_taps_stays_won_once_when_the_game_ends_during_its_finish(GameType kind, End end, double seconds, bool killed)
     {
-        StartOnPlayDay(3, FirstDay, stage: Stage);
+        StartOnPlayDay(3, DailyMonthStart, stage: Stage);
         Play.OpenAutoComplete = end == End.DuringFinalCollect;
         var won = Play.FinishGameCount;
-        var day = new DateTime(2026, 3, PickedDay);
         if (kind == GameType.Dc)
         {
             OpenTheDay();
@@ -78,7 +74,7 @@ public sealed class WinKeptAtQuitTests : HomeScope
         Assert.Equal((won + 1, kind == GameType.Normal ? Stage + 1 : Stage), (Play.FinishGameCount, Play.StageId));
         if (kind == GameType.Dc)
         {
-            Assert.Equal(1, Daily.GetCompletedStatus(day));
+            Assert.Equal(1, Daily.GetCompletedStatus(ClearedDailyDay));
             return;
         }
 
@@ -129,7 +125,7 @@ public sealed class WinKeptAtQuitTests : HomeScope
         Tap(Panel.GetChild("Btn_Daily")!);
         RunSeconds(1f);
         var calendar = UIManager.Instance.GetUI<DailyChallengeDialog>()!;
-        Tap(DayCell(calendar, PickedDay));
+        Tap(DayCell(calendar, ClearedDailyDay.Day));
         Tap(calendar.Component!.GetChild("btnStart")!);
     }
 }
