@@ -48,7 +48,7 @@ public sealed class HostLog : IHostLog, IDisposable
             return;
         }
 
-        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{Label(level)}] {message}";
+        var line = Stamped(level, message);
         lock (gate)
         {
             WriteFile(line);
@@ -77,7 +77,7 @@ public sealed class HostLog : IHostLog, IDisposable
         catch (IOException e)
         {
             console = null;
-            WriteFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [warning] the error stream cannot be written ({e.Message}); the log goes on in this file only");
+            WriteFile(Stamped(LogLevel.Warning, $"the error stream cannot be written ({e.Message}); the log goes on in this file only"));
         }
     }
 
@@ -107,6 +107,8 @@ public sealed class HostLog : IHostLog, IDisposable
             // Closing flushes the line that did not fit; the file is given up either way.
         }
     }
+
+    private static string Stamped(LogLevel level, string message) => $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{Label(level)}] {message}";
 
     private static string Label(LogLevel level) => level switch
     {
