@@ -18,13 +18,7 @@ public static partial class OpenFileLimit
     /// </summary>
     public static ulong? Raise()
     {
-        if (OperatingSystem.IsWindows())
-        {
-            return null;
-        }
-
-        var resource = OperatingSystem.IsMacOS() ? 8 : 7;
-        if (getrlimit(resource, out var limit) != 0)
+        if (Read() is not { } limit)
         {
             return null;
         }
@@ -33,7 +27,7 @@ public static partial class OpenFileLimit
         {
             // macOS refuses more than OPEN_MAX files however high the hard limit is.
             var raised = limit with { Current = OperatingSystem.IsMacOS() ? Math.Min(limit.Maximum, 10240) : limit.Maximum };
-            if (setrlimit(resource, raised) == 0)
+            if (setrlimit(Resource, raised) == 0)
             {
                 limit = raised;
             }
@@ -43,8 +37,7 @@ public static partial class OpenFileLimit
     }
 
     /// <summary>The limit as it stands; null where it cannot be read.</summary>
-    public static ulong? Current() =>
-        !OperatingSystem.IsWindows() && getrlimit(OperatingSystem.IsMacOS() ? 8 : 7, out var limit) == 0 ? limit.Current : null;
+    public static ulong? Current() => Read()?.Current;
 
     /// <summary>How many files the process holds open now; null where the system does not list them.</summary>
     public static int? OpenNow()
@@ -59,6 +52,11 @@ public static partial class OpenFileLimit
             return (int?)Math.Min(Current() ?? int.MaxValue, int.MaxValue);
         }
     }
+
+    // RLIMIT_NOFILE (macOS and Linux numbers).
+    private static int Resource => OperatingSystem.IsMacOS() ? 8 : 7;
+
+    private static ResourceLimit? Read() => !OperatingSystem.IsWindows() && getrlimit(Resource, out var limit) == 0 ? limit : null;
 
     [StructLayout(LayoutKind.Sequential)]
     private record struct ResourceLimit(ulong Current, ulong Maximum);
