@@ -65,12 +65,6 @@ public sealed partial class CompleteDialog : NewBoardClosingDialog
         var isDc = module?.IsDC == true;
         var stage = module?.StageId ?? 1;
         AudioManager.Instance.PlaySound(AudioIds.SucceedPaneWindows);
-        if (isDc)
-        {
-            ModulesContent.DailyChallengeModule?.UpdateCalendar();
-            ModulesContent.TaskModule?.CheckDailyChallenge();
-        }
-
         MainGameHandler.effectLayer?.BreakFlyScoreAnim();
         ShowScore();
         _giftComp = _mainNode?.GetChild<UiComponent>("giftBar");
